@@ -44,15 +44,25 @@ public sealed class Stats
     public void SetWeaponProps(int minDmg, int maxDmg, float blockChance, float critical, float slash, float thrust, float crush) =>
         weaponStats = new WeaponStats
         {
-            minDamage = minDmg, maxDamage = maxDmg, blockChance = blockChance, critical = critical,
-            slash = slash, thrust = thrust, crush = crush,
+            minDamage = minDmg,
+            maxDamage = maxDmg,
+            blockChance = blockChance,
+            critical = critical,
+            slash = slash,
+            thrust = thrust,
+            crush = crush,
         };
 
     public void SetShieldProps(int minDmg, int maxDmg, float blockChance, float parry, float slash, float thrust, float crush) =>
         shieldStats = new ShieldStats
         {
-            minDamage = minDmg, maxDamage = maxDmg, blockChance = blockChance, parry = parry,
-            slash = slash, thrust = thrust, crush = crush,
+            minDamage = minDmg,
+            maxDamage = maxDmg,
+            blockChance = blockChance,
+            parry = parry,
+            slash = slash,
+            thrust = thrust,
+            crush = crush,
         };
 
     public void SetArmorProps(int armor, float evade, float damageReduction, float slashResist, float thrustResist, float crushResist)
