@@ -1,0 +1,18 @@
+namespace Varlen.Engine.Rendering;
+
+/// <summary>An off-screen target a camera draws into, shown by UI raw images (live previews, portraits).</summary>
+public sealed class RenderTexture(int width, int height, int samples = 4) : Texture
+{
+    public override int Width { get; } = Math.Max(1, width);
+
+    public override int Height { get; } = Math.Max(1, height);
+
+    /// <summary>Multisample count asked for; the renderer falls back to none.</summary>
+    public int Samples { get; } = samples;
+
+    /// <summary>Set by the renderer after each frame drawn into it, for the UI to re-sample.</summary>
+    public void MarkDrawn() => Version++;
+
+    /// <summary>When set, the renderer reads the pixels back after drawing (headless captures, icon bakes).</summary>
+    public Action<SkiaSharp.SKBitmap>? ReadBack { get; set; }
+}
