@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using Varlen.Game.Net.Session;
+
+namespace Varlen.Game.Net;
+
+/// <summary>Source-generated JSON of the session and connection messages.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never)]
+[JsonSerializable(typeof(CSInitSession))]
+internal sealed partial class NetJsonContext : JsonSerializerContext
+{
+}
