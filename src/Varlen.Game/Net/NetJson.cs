@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Varlen.Game.Net.Snapshots;
+using Varlen.Game.Data;
 
 namespace Varlen.Game.Net;
 
