@@ -44,7 +44,7 @@ public class Camera : Component
 
     public static IReadOnlyList<Camera> All => Registry;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Registry.Add(this);
         // Stable: equal depths keep the order they were enabled in.
@@ -53,7 +53,7 @@ public class Camera : Component
         Registry.AddRange(sorted);
     }
 
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnDisable() => Registry.Remove(this);
 
     public float Aspect(float targetWidth, float targetHeight) =>
         targetWidth * Viewport.Z / Math.Max(1f, targetHeight * Viewport.W);

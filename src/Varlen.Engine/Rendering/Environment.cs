@@ -50,7 +50,7 @@ public class Environment : Component
 
     public static Environment? Current => Registry.Count > 0 ? Registry[^1] : null;
 
-    protected internal override void OnEnable() => Registry.Add(this);
+    protected override void OnEnable() => Registry.Add(this);
 
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnDisable() => Registry.Remove(this);
 }

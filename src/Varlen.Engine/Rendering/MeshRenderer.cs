@@ -28,7 +28,7 @@ public class MeshRenderer : Component
 
     static MeshRenderer() => Runtime.OnReset(Registry.Clear);
 
-    protected internal override void OnEnable() => Registry.Add(this);
+    protected override void OnEnable() => Registry.Add(this);
 
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnDisable() => Registry.Remove(this);
 }

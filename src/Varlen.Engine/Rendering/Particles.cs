@@ -47,7 +47,7 @@ public class ParticleRenderer : Component
 
     public static IReadOnlyList<ParticleRenderer> All => Registry;
 
-    protected internal override void OnEnable() => Registry.Add(this);
+    protected override void OnEnable() => Registry.Add(this);
 
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnDisable() => Registry.Remove(this);
 }

@@ -51,19 +51,33 @@ public abstract class Component
     public T AddComponent<T>() where T : Component, new() => Node.AddComponent<T>();
 
     /// <summary>The creation step; runs once, when the object is first active.</summary>
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
-    protected internal virtual void OnEnable() { }
+    internal void RunCreate() => OnCreate();
 
-    protected internal virtual void OnStart() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void OnUpdate() { }
+    internal void RunEnable() => OnEnable();
 
-    protected internal virtual void OnLateUpdate() { }
+    protected virtual void OnStart() { }
 
-    protected internal virtual void OnDisable() { }
+    internal void RunStart() => OnStart();
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnUpdate() { }
+
+    internal void RunUpdate() => OnUpdate();
+
+    protected virtual void OnLateUpdate() { }
+
+    internal void RunLateUpdate() => OnLateUpdate();
+
+    protected virtual void OnDisable() { }
+
+    internal void RunDisable() => OnDisable();
+
+    protected virtual void OnDestroy() { }
+
+    internal void RunDestroy() => OnDestroy();
 
     /// <summary>Starts a step routine owned by this component. It stops when the component is destroyed,
     /// and, unless <paramref name="runWhileHidden"/>, when its object is hidden.</summary>

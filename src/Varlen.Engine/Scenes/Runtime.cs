@@ -152,8 +152,8 @@ public sealed class Runtime
         for (var i = 0; i < _live.Count; i++)
         {
             var c = _live[i];
-            if (c.EnabledCalled && c.Started && Overrides(c, nameof(Component.OnUpdate)))
-                Call(c, static c => c.OnUpdate(), "update");
+            if (c.EnabledCalled && c.Started && Overrides(c, "OnUpdate"))
+                Call(c, static c => c.RunUpdate(), "update");
         }
         Routines.Tick();
         RunSystems(FramePhase.Update);
@@ -161,8 +161,8 @@ public sealed class Runtime
         for (var i = 0; i < _live.Count; i++)
         {
             var c = _live[i];
-            if (c.EnabledCalled && c.Started && Overrides(c, nameof(Component.OnLateUpdate)))
-                Call(c, static c => c.OnLateUpdate(), "late update");
+            if (c.EnabledCalled && c.Started && Overrides(c, "OnLateUpdate"))
+                Call(c, static c => c.RunLateUpdate(), "late update");
         }
         RunSystems(FramePhase.Late);
         EndOfFrame();
@@ -195,7 +195,7 @@ public sealed class Runtime
             if (c.Started || !c.EnabledCalled || !c.IsAlive)
                 continue;
             c.Started = true;
-            Call(c, static c => c.OnStart(), "start");
+            Call(c, static c => c.RunStart(), "start");
         }
         _startQueue.RemoveAll(c => c.Started || !c.IsAlive);
     }
@@ -302,7 +302,7 @@ public sealed class Runtime
     private void Create(Component c)
     {
         c.Created = true;
-        Call(c, static c => c.OnCreate(), "create");
+        Call(c, static c => c.RunCreate(), "create");
     }
 
     private void EnableCall(Component c)
@@ -315,7 +315,7 @@ public sealed class Runtime
         }
         if (!c.Started)
             _startQueue.Add(c);
-        Call(c, static c => c.OnEnable(), "enable");
+        Call(c, static c => c.RunEnable(), "enable");
     }
 
     private void DisableCall(Component c)
@@ -323,7 +323,7 @@ public sealed class Runtime
         c.EnabledCalled = false;
         // Stays in the live list until the end of the frame, so a quick re-enable never lists it twice.
         _livePruneNeeded = true;
-        Call(c, static c => c.OnDisable(), "disable");
+        Call(c, static c => c.RunDisable(), "disable");
     }
 
     internal void DestroyNode(Node node)
@@ -387,7 +387,7 @@ public sealed class Runtime
             DisableCall(c);
         Routines.StopOwnedBy(c);
         if (c.Created)
-            Call(c, static c => c.OnDestroy(), "destroy");
+            Call(c, static c => c.RunDestroy(), "destroy");
         c.IsAlive = false;
         c.DropOwned();
         if (detach)
@@ -461,6 +461,45 @@ public sealed class Runtime
         {
             if (c is T t && c.EnabledCalled && c.IsAlive && !c.IsDestroying)
                 return t;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a component of type T on an active object of any loaded scene, including one whose
+    /// creation step has not run yet (a scene being activated).</summary>
+    public T? FindInLoadedScenes<T>() where T : class
+    {
+        var found = FindActive<T>();
+        if (found is not null)
+            return found;
+        foreach (var scene in Scenes.Loaded.Append(Scenes.PersistentScene))
+        {
+            if (!scene.IsActivated)
+                continue;
+            foreach (var root in scene.Roots)
+            {
+                var c = Search<T>(root);
+                if (c is not null)
+                    return c;
+            }
+        }
+        return null;
+    }
+
+    private static T? Search<T>(Node node) where T : class
+    {
+        if (!node.ActiveSelf || !node.IsAlive || node.IsDestroying)
+            return null;
+        foreach (var c in node.Components)
+        {
+            if (c is T t && c.Enabled && c.IsAlive && !c.IsDestroying)
+                return t;
+        }
+        foreach (var child in node.Children)
+        {
+            var found = Search<T>(child);
+            if (found is not null)
+                return found;
         }
         return null;
     }

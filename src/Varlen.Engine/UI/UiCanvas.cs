@@ -26,13 +26,13 @@ public partial class UiCanvas : Component
     /// <summary>Canvases enabled, lowest sort order first; equal orders keep their enabling order.</summary>
     public static IReadOnlyList<UiCanvas> All => Registry;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Registry.Add(this);
         Resort();
     }
 
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnDisable() => Registry.Remove(this);
 
     internal static void Resort()
     {

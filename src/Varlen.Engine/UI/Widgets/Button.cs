@@ -58,14 +58,14 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
     /// <summary>True while the pointer holds it down.</summary>
     public bool IsPressed => _pressed;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Target ??= Node.GetComponent<Graphic>();
         _group = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
         Refresh();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pressed = false;
         _hover = false;

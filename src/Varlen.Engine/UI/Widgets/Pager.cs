@@ -82,7 +82,7 @@ public class Pager : ScrollView
         }
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (IsDragging || _target is not { } t)
             return;

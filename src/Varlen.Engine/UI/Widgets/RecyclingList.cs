@@ -79,9 +79,9 @@ public sealed class RecyclingList : Component
         Place();
     }
 
-    protected internal override void OnStart() => Place();
+    protected override void OnStart() => Place();
 
-    protected internal override void OnLateUpdate() => Place();
+    protected override void OnLateUpdate() => Place();
 
     private void Layout()
     {

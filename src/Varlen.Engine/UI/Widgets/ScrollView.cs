@@ -141,7 +141,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         SetContent(Clamp(pos));
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (_dragging)
             return;

@@ -49,7 +49,7 @@ public class Toggle : Button
             ValueChanged.Raise(on);
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         base.OnCreate();
         OnGraphic?.SetActive(_isOn);
