@@ -84,19 +84,19 @@ public sealed partial class Animator : Component
     /// <summary>Forgets the bone bindings, for a rig whose bones were replaced.</summary>
     public void Rebind() => _skeleton?.Rebind();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Node.Runtime.System<AnimationSystem>().Add(this);
         StartLayers();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Node.Runtime.GetSystem<AnimationSystem>()?.Remove(this);
         StopLayers();
     }
 
-    protected internal override void OnDestroy() => StopLayers();
+    protected override void OnDestroy() => StopLayers();
 
     // --- parameters ---------------------------------------------------------------------------
 
