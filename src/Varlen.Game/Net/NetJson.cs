@@ -26,6 +26,9 @@ public static class NetJson
             TypeInfoResolver = JsonTypeInfoResolver.Combine([NetJsonContext.Default, StateJsonContext.Default, .. more]),
             IncludeFields = true,
             DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.Never,
+            IgnoreReadOnlyFields = true,
+            IgnoreReadOnlyProperties = true,
+            NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
             MaxDepth = 64,
         };
     }

@@ -1,0 +1,168 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Varlen.Server;
+
+/// <summary>The database of the data folder could not be read; it is left exactly as it was found.</summary>
+public sealed class StoreDamagedException(string path, Exception inner)
+    : Exception("The account database " + path + " cannot be read; it has been left as it is.", inner)
+{
+    public string DatabasePath { get; } = path;
+}
+
+/// <summary>Another process already serves this data folder.</summary>
+public sealed class DataFolderInUseException(string folder)
+    : Exception("Another copy is already using the data folder " + folder + ".")
+{
+}
+
+/// <summary>
+/// The accounts in one SQLite file: each account's stored state as one JSON text, the hashes of the device
+/// secrets that may open it, and the hashes of the platform identities linked to it. Every write is committed
+/// before it returns, in a journal that survives a killed process. One process per data folder.
+/// </summary>
+public sealed class AccountStore : IDisposable
+{
+    public const string DatabaseName = "accounts.db";
+    private const string LockName = "accounts.lock";
+
+    private readonly SqliteConnection db;
+    private readonly FileStream folderLock;
+
+    public AccountStore(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        try
+        {
+            folderLock = new FileStream(System.IO.Path.Combine(dataDir, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            throw new DataFolderInUseException(dataDir);
+        }
+        Path = System.IO.Path.Combine(dataDir, DatabaseName);
+        try
+        {
+            db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
+            db.Open();
+            Execute("PRAGMA journal_mode=WAL;");
+            Execute("PRAGMA synchronous=FULL;");
+            using (var check = db.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check;";
+                var result = check.ExecuteScalar() as string;
+                if (result != "ok")
+                    throw new InvalidDataException(result ?? "no answer");
+            }
+            Execute("""
+                CREATE TABLE IF NOT EXISTS accounts (
+                    code INTEGER PRIMARY KEY AUTOINCREMENT,
+                    created INTEGER NOT NULL,
+                    data TEXT NULL);
+                CREATE TABLE IF NOT EXISTS secrets (
+                    hash TEXT PRIMARY KEY,
+                    code INTEGER NOT NULL REFERENCES accounts(code));
+                CREATE TABLE IF NOT EXISTS identities (
+                    kind INTEGER NOT NULL,
+                    hash TEXT NOT NULL,
+                    code INTEGER NOT NULL REFERENCES accounts(code),
+                    PRIMARY KEY (kind, hash));
+                """);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            db?.Dispose();
+            folderLock.Dispose();
+            throw new StoreDamagedException(Path, e);
+        }
+    }
+
+    /// <summary>The database file.</summary>
+    public string Path { get; }
+
+    /// <summary>A one-way hash of a secret or identity; only this is stored.</summary>
+    public static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+
+    /// <summary>Makes an account with no state yet, opened by the given secret (if any) and linked to an identity (if any).</summary>
+    public int Create(long createdMs, string? secretHash, (int Kind, string Hash)? identity = null)
+    {
+        using var tx = db.BeginTransaction();
+        using var insert = Command("INSERT INTO accounts (created, data) VALUES ($t, NULL); SELECT last_insert_rowid();", ("$t", createdMs));
+        insert.Transaction = tx;
+        var code = Convert.ToInt32(insert.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        if (secretHash != null)
+            Run(tx, "INSERT OR REPLACE INTO secrets (hash, code) VALUES ($h, $c);", ("$h", secretHash), ("$c", code));
+        if (identity is { } id)
+            Run(tx, "INSERT OR REPLACE INTO identities (kind, hash, code) VALUES ($k, $h, $c);", ("$k", id.Kind), ("$h", id.Hash), ("$c", code));
+        tx.Commit();
+        return code;
+    }
+
+    public bool Exists(int code) => Scalar("SELECT 1 FROM accounts WHERE code = $c;", ("$c", code)) != null;
+
+    /// <summary>True when the secret's hash opens the account.</summary>
+    public bool SecretOpens(int code, string secretHash) =>
+        Scalar("SELECT 1 FROM secrets WHERE hash = $h AND code = $c;", ("$h", secretHash), ("$c", code)) != null;
+
+    /// <summary>Lets a device secret open an account (a sign-in on that device).</summary>
+    public void AddSecret(int code, string secretHash)
+    {
+        using var tx = db.BeginTransaction();
+        Run(tx, "INSERT OR REPLACE INTO secrets (hash, code) VALUES ($h, $c);", ("$h", secretHash), ("$c", code));
+        tx.Commit();
+    }
+
+    /// <summary>The account linked to a platform identity, or 0.</summary>
+    public int FindIdentity(int kind, string identityHash) =>
+        Scalar("SELECT code FROM identities WHERE kind = $k AND hash = $h;", ("$k", kind), ("$h", identityHash)) is long code ? (int)code : 0;
+
+    /// <summary>The stored state's JSON text, or null when the first upload never arrived.</summary>
+    public string? Load(int code) => Scalar("SELECT data FROM accounts WHERE code = $c;", ("$c", code)) as string;
+
+    /// <summary>Replaces the stored state and commits.</summary>
+    public void Save(int code, string json)
+    {
+        using var tx = db.BeginTransaction();
+        var changed = Run(tx, "UPDATE accounts SET data = $d WHERE code = $c;", ("$d", json), ("$c", code));
+        if (changed != 1)
+            throw new InvalidOperationException("No account " + code);
+        tx.Commit();
+    }
+
+    public void Dispose()
+    {
+        db.Dispose();
+        folderLock.Dispose();
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private object? Scalar(string sql, params (string Name, object Value)[] args)
+    {
+        using var command = Command(sql, args);
+        var value = command.ExecuteScalar();
+        return value is DBNull ? null : value;
+    }
+
+    private int Run(SqliteTransaction tx, string sql, params (string Name, object Value)[] args)
+    {
+        using var command = Command(sql, args);
+        command.Transaction = tx;
+        return command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Command(string sql, params (string Name, object Value)[] args)
+    {
+        var command = db.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in args)
+            command.Parameters.AddWithValue(name, value);
+        return command;
+    }
+}
