@@ -31,6 +31,14 @@ public sealed class CoreWorld : IDisposable
             Warnings.Add(text);
     }
 
+    /// <summary>Takes the error lines seen so far, so they do not fail the test.</summary>
+    public List<string> ExpectErrors()
+    {
+        var copy = _errors.ToList();
+        _errors.Clear();
+        return copy;
+    }
+
     public void Frames(int n)
     {
         for (var i = 0; i < n; i++)
