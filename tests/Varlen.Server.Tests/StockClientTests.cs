@@ -27,6 +27,15 @@ public sealed class StockClientTests : IAsyncLifetime
         ConnectionTimeout = TimeSpan.FromSeconds(5),
     });
 
+    // The stock client can return from ConnectAsync before its connected event; wait for the event itself.
+    private static async Task Connect(SocketIOClient.SocketIO client)
+    {
+        var connected = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        client.OnConnected += (_, _) => connected.TrySetResult();
+        await client.ConnectAsync();
+        await connected.Task.WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
     private static async Task<JsonElement> Ask(SocketIOClient.SocketIO client, string eventName, object body)
     {
         var answer = new TaskCompletionSource<JsonElement>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -41,7 +50,7 @@ public sealed class StockClientTests : IAsyncLifetime
     public async Task A_stock_client_opens_an_account_stores_a_change_and_reads_it_back()
     {
         using var client = Client();
-        await client.ConnectAsync();
+        await Connect(client);
 
         var session = await Ask(client, "cs_init_session", new { code = 0, deviceId = "install-secret-1", clientTime = 1L });
         Assert.Equal(0, session.GetProperty("initType").GetInt32());
@@ -65,14 +74,14 @@ public sealed class StockClientTests : IAsyncLifetime
     public async Task A_second_login_tells_the_first_connection_which_then_can_write_nothing()
     {
         using var first = Client();
-        await first.ConnectAsync();
+        await Connect(first);
         var code = (await Ask(first, "cs_init_session", new { code = 0, deviceId = "secret-a" })).GetProperty("code").GetInt32();
         await Ask(first, "INIT_NETWORK_DATA", new { data = new { unitData = new { gold = 1 } } });
         var told = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         first.On("login_other_device", _ => told.TrySetResult());
 
         using var second = Client();
-        await second.ConnectAsync();
+        await Connect(second);
         var wrong = await Ask(second, "cs_init_session", new { code, deviceId = "not-the-secret" });
         Assert.Equal(-1, wrong.GetProperty("initType").GetInt32());
         Assert.False(told.Task.IsCompleted);
