@@ -76,3 +76,16 @@ public enum WeaponType : short
     OneHanded = 0, Dual = 1, LongSword = 2, BigHammer = 3, Spear = 4, NoWeapon = 5, OneWeapon = 6, OneShield = 7,
     FlailDual = 8, FlailShield = 9, FlailOne = 10, Polearm = 11,
 }
+
+/// <summary>How an item tile of a picker or list shows its item.</summary>
+public enum ItemUIStatus
+{
+    New = 0, Normal = 1, Locked = 2, Used = 3, Replaceable = 4, View = 5,
+}
+
+/// <summary>The traits a part can be rolled with.</summary>
+public enum TraitProperty : ushort
+{
+    Damage = 0, BlockChance = 1, CriticalChance = 2, ComboEffectiveness = 3, FirstTraitEffectiveness = 4,
+    DeflectChance = 5, Armor = 6, Evade = 7, DamageReduction = 8, SecondTraitEffectiveness = 9,
+}
