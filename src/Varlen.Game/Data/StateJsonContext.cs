@@ -10,6 +10,7 @@ using Varlen.Game.Data.Previews;
 using Varlen.Game.Data.Quests;
 using Varlen.Game.Data.Shop;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net.Messages;
 
 namespace Varlen.Game.Data;
 
@@ -43,6 +44,50 @@ namespace Varlen.Game.Data;
 [JsonSerializable(typeof(ShopGemGoldData))]
 [JsonSerializable(typeof(TavernChallengeData))]
 [JsonSerializable(typeof(VillageQuestData))]
+[JsonSerializable(typeof(CSUpdatePlayerRank))]
+[JsonSerializable(typeof(CSInitPreviewNode))]
+[JsonSerializable(typeof(CSUpdateWorker))]
+[JsonSerializable(typeof(CSSetDoneHarvestingStats))]
+[JsonSerializable(typeof(CSCompleteTavernChallenge))]
+[JsonSerializable(typeof(CSUpdateVillageQuestProgress))]
+[JsonSerializable(typeof(CSUpdateCrew))]
+[JsonSerializable(typeof(CSUpdateBattleCrew))]
+[JsonSerializable(typeof(CSUpdateCastleRoomsCrew))]
+[JsonSerializable(typeof(CSCharacterEquip))]
+[JsonSerializable(typeof(CSSetShowFace))]
+[JsonSerializable(typeof(CSUpgradeMercenaryLevel))]
+[JsonSerializable(typeof(CSResetMercenaryTrade))]
+[JsonSerializable(typeof(CSUpdateTimestamp))]
+[JsonSerializable(typeof(CSUpdateGold))]
+[JsonSerializable(typeof(CSUpdateGem))]
+[JsonSerializable(typeof(CSUpdateWood))]
+[JsonSerializable(typeof(CSUpdateStone))]
+[JsonSerializable(typeof(CSUpdateChallengePoint))]
+[JsonSerializable(typeof(CSUpdateCollectedCards))]
+[JsonSerializable(typeof(CSUpdateUsedCardList))]
+[JsonSerializable(typeof(CSUpdateUsedComboList))]
+[JsonSerializable(typeof(SCUpdatePlayerRank))]
+[JsonSerializable(typeof(SCInitPreviewNode))]
+[JsonSerializable(typeof(SCUpdateWorker))]
+[JsonSerializable(typeof(SCSetDoneHarvestingStats))]
+[JsonSerializable(typeof(SCCompleteTavernChallenge))]
+[JsonSerializable(typeof(SCUpdateVillageQuestProgress))]
+[JsonSerializable(typeof(SCUpdateCrew))]
+[JsonSerializable(typeof(SCUpdateBattleCrew))]
+[JsonSerializable(typeof(SCUpdateCastleRoomsCrew))]
+[JsonSerializable(typeof(SCCharacterEquip))]
+[JsonSerializable(typeof(SCSetShowFace))]
+[JsonSerializable(typeof(SCUpgradeMercenaryLevel))]
+[JsonSerializable(typeof(SCResetMercenaryTrade))]
+[JsonSerializable(typeof(SCUpdateTimestamp))]
+[JsonSerializable(typeof(SCUpdateGold))]
+[JsonSerializable(typeof(SCUpdateGem))]
+[JsonSerializable(typeof(SCUpdateWood))]
+[JsonSerializable(typeof(SCUpdateStone))]
+[JsonSerializable(typeof(SCUpdateChallengePoint))]
+[JsonSerializable(typeof(SCUpdateCollectedCards))]
+[JsonSerializable(typeof(SCUpdateUsedCardList))]
+[JsonSerializable(typeof(SCUpdateUsedComboList))]
 public sealed partial class StateJsonContext : JsonSerializerContext
 {
 }

@@ -1,0 +1,60 @@
+namespace Varlen.Game.Net.Messages;
+
+// Castle workers and harvests, and the daily quests of the tavern and the village.
+
+/// <summary>"update_worker": a room's whole worker record, man id to the ticks he began working there (-1 gone).</summary>
+public sealed class CSUpdateWorker(short roomId, IEnumerable<KeyValuePair<int, long>> workers) : CSMessage
+{
+    public short roomId = roomId;
+    public OrderedDictionary<int, long> workers = new(workers);
+
+    public override string GetEvent() => "update_worker";
+}
+
+/// <summary>"done_harvesting_stats": what a finished harvest made and how much.</summary>
+public sealed class CSSetDoneHarvestingStats(short roomId, short idDone, int doneQuantity) : CSMessage
+{
+    public short roomId = roomId;
+    public short idDone = idDone;
+    public int doneQuantity = doneQuantity;
+
+    public override string GetEvent() => "done_harvesting_stats";
+}
+
+/// <summary>"complete_tavern_challenge": the position of the challenge won.</summary>
+public sealed class CSCompleteTavernChallenge(int index) : CSMessage
+{
+    public int index = index;
+
+    public override string GetEvent() => "complete_tavern_challenge";
+}
+
+/// <summary>"update_village_quest_progress": a quest's progress after one more step.</summary>
+public sealed class CSUpdateVillageQuestProgress(short key, short value, bool complete) : CSMessage
+{
+    public int key = key;
+    public short value = value;
+    public bool complete = complete;
+
+    public override string GetEvent() => "update_village_quest_progress";
+}
+
+public sealed class SCUpdateWorker : SCHookReply
+{
+    public override string GetEvent() => "update_worker";
+}
+
+public sealed class SCSetDoneHarvestingStats : SCHookReply
+{
+    public override string GetEvent() => "done_harvesting_stats";
+}
+
+public sealed class SCCompleteTavernChallenge : SCHookReply
+{
+    public override string GetEvent() => "complete_tavern_challenge";
+}
+
+public sealed class SCUpdateVillageQuestProgress : SCHookReply
+{
+    public override string GetEvent() => "update_village_quest_progress";
+}
