@@ -1,0 +1,46 @@
+using System.Text;
+
+namespace Varlen.Engine.Text;
+
+/// <summary>
+/// Where a line may break. Words break at spaces. Chinese, Japanese and Thai have no spaces between
+/// words and no dictionary here, so they break between any two characters, keeping closing
+/// punctuation off the start of a line and opening punctuation off its end.
+/// </summary>
+internal static class BreakRules
+{
+    private const string NoBreakBefore = ")]},.;:!?%'\"…‥、。，．：；！？）］｝〕〉》」』】〙〗〟’”ｰ～ー・ゝゞヽヾぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ々〻";
+    private const string NoBreakAfter = "([{（［｛〔〈《「『【〘〖〝‘“";
+
+    /// <summary>A space that lines may break after; no-break spaces are not.</summary>
+    public static bool IsSpace(char c) =>
+        c is not ('\n' or '\u00A0' or '\u202F' or '\u2007') && (char.IsWhiteSpace(c) || c == '\u200B');
+
+    /// <summary>Scripts written without spaces between words.</summary>
+    public static bool BreaksAnywhere(int c) =>
+        Fonts.IsHan(c) || c is (>= 0x3040 and <= 0x30FF) or (>= 0x31F0 and <= 0x31FF)
+            or (>= 0x0E00 and <= 0x0EFF) or (>= 0x1780 and <= 0x17FF) or (>= 0x1000 and <= 0x109F);
+
+    /// <summary>May a line break between the grapheme that starts at <paramref name="previous"/> and
+    /// the one that starts at <paramref name="at"/>?</summary>
+    public static bool CanBreakBefore(string text, int previous, int at)
+    {
+        var c = text[at];
+        var before = text[at - 1];
+        if (IsSpace(c) || before == '\n')
+            return false;
+        if (IsSpace(before))
+            return true;
+        if (NoBreakBefore.Contains(c) || NoBreakAfter.Contains(text[previous]))
+            return false;
+        var here = CodepointAt(text, at);
+        var there = CodepointAt(text, previous);
+        if (BreaksAnywhere(here) || BreaksAnywhere(there))
+            return true;
+        // A hyphen inside a word, as in long compounds.
+        return before is '-' or '\u2010' && previous > 0 && char.IsLetter(text[previous - 1]) && char.IsLetter(c);
+    }
+
+    public static int CodepointAt(string text, int index) =>
+        Rune.TryGetRuneAt(text, index, out var rune) ? rune.Value : text[index];
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using SkiaSharp;
+using Varlen.Engine.Rendering;
+using Varlen.Engine.Text;
+
+namespace Varlen.Engine.Tests.Text;
+
+/// <summary>A canvas-sized sheet of labels in every script the game ships, drawn the way the renderer
+/// draws them: each label's own pixels placed at whole pixels.</summary>
+internal static class SampleSheet
+{
+    public static readonly Picture Coin = new(64, 64, (c, w, h) =>
+    {
+        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(0xff, 0xc0, 0x4d) };
+        using var ink = new SKPaint { IsAntialias = true, Color = new SKColor(0x1c, 0x14, 0x10), Style = SKPaintStyle.Stroke, StrokeWidth = 5 };
+        c.DrawCircle(w / 2, h / 2, w / 2 - 4, fill);
+        c.DrawCircle(w / 2, h / 2, w / 2 - 4, ink);
+        c.DrawCircle(w / 2, h / 2, w / 4, ink);
+    }, "coin");
+
+    public static readonly Picture Gem = new(64, 64, (c, w, h) =>
+    {
+        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(0x58, 0xae, 0xf5) };
+        using var ink = new SKPaint { IsAntialias = true, Color = new SKColor(0x1c, 0x14, 0x10), Style = SKPaintStyle.Stroke, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round };
+        c.Translate(w / 2, h / 2);
+        c.Scale(0.8f, 1f);
+        c.RotateDegrees(45);
+        var r = new SKRect(-w / 3, -h / 3, w / 3, h / 3);
+        c.DrawRect(r, fill);
+        c.DrawRect(r, ink);
+    }, "gem");
+
+    public static readonly (string Text, TextStyle Style)[] Labels =
+    [
+        ("Varlen, the Iron Captain", Outlined(64)),
+        ("Sharpen your blade and ready the crew for the march on the northern keep.", Dark(36)),
+        ("Русский: Кузнец выковал новый меч", Outlined(40)),
+        ("Tiếng Việt: Hiệp sĩ đã sẵn sàng ra trận", Outlined(40)),
+        ("简体中文：铁匠铺已经升级，新的武器等待着你。", Outlined(40) with { Language = "zh-Hans" }),
+        ("繁體中文：鐵匠鋪已經升級", Outlined(40) with { Language = "zh-Hant" }),
+        ("日本語：鍛冶屋で新しい剣を鍛えましょう。", Outlined(40)),
+        ("한국어: 대장장이가 새 검을 만들었습니다", Outlined(40)),
+        ("ภาษาไทย: ช่างตีเหล็กได้ตีดาบเล่มใหม่แล้ว", Outlined(40)),
+        ("Türkçe · Français · Português · Español", Dark(36)),
+        ("Price 1,250 <sprite=0>   Gems 40 <sprite=1>", Outlined(44)),
+        ("<color=#0f0>+12</color> Attack  <color=#f00>-3</color> Armour  <color=#ffc04d><b>Legendary</b></color>", Outlined(40) with { Weight = FontWeight.SemiBold }),
+        ("<size=35>CRITICAL</size>\n<size=72>1234</size>", Outlined(48) with { Align = TextAlign.Centre, Color = Color.Hex("#ffe08a") }),
+        ("Small 30 units, the smallest the game uses", Outlined(30)),
+        ("Shadowed and outlined", Outlined(56) with { Shadow = new TextShadow(new Vector2(0, 6), Color.Hex("#1c1410").WithAlpha(0.6f), 4) }),
+        ("Unknown <tag> and a < sign stay as written", Dark(34)),
+    ];
+
+    public static TextStyle Outlined(float size) => new() { Size = size, OutlineWidth = Math.Max(2, size / 12) };
+
+    public static TextStyle Dark(float size) => new() { Size = size, Color = Color.Hex("#3b2616") };
+
+    public static SpriteSet Sprites => new([Coin, Gem]);
+
+    /// <summary>The sheet at <paramref name="pixelsPerUnit"/> (0.5 for 540x960, 1 for 1080x1920).</summary>
+    public static SKBitmap Draw(float pixelsPerUnit)
+    {
+        var w = (int)(Engine.UI.UiCanvas.Width * pixelsPerUnit);
+        var h = (int)(Engine.UI.UiCanvas.Height * pixelsPerUnit);
+        var sheet = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(sheet);
+        using (var slate = new SKPaint { Color = new SKColor(0x2f, 0x38, 0x48) })
+            canvas.DrawRect(0, 0, w, h, slate);
+        var y = 40f;
+        foreach (var (text, style) in Labels)
+        {
+            var box = new Vector2(1000, float.PositiveInfinity);
+            var layout = TextLayout.Create(text, style, box, Sprites);
+            var parchment = style.OutlineWidth == 0;
+            if (parchment)
+            {
+                using var paper = new SKPaint { Color = new SKColor(0xf6, 0xe9, 0xc9) };
+                canvas.DrawRect(30 * pixelsPerUnit, (y - 8) * pixelsPerUnit, 1020 * pixelsPerUnit, (layout.Size.Y + 16) * pixelsPerUnit, paper);
+            }
+            using var texture = new TextTexture(layout);
+            var pixels = texture.Pixels(pixelsPerUnit)!;
+            canvas.DrawBitmap(pixels, MathF.Round((40 + texture.Left) * pixelsPerUnit), MathF.Round((y + texture.Top) * pixelsPerUnit), new SKSamplingOptions(SKFilterMode.Nearest), null);
+            y += layout.Size.Y + 34;
+        }
+        return sheet;
+    }
+
+    public static void Save(SKBitmap bitmap, string path)
+    {
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+}
