@@ -49,7 +49,7 @@ public sealed class BossSheet : Sheet<short, BossSheet>
 }
 
 /// <summary>What one kind of enemy gets in one chapter: its power budget and the configuration rows to draw from.</summary>
-public abstract class EnemyChapterConfigSheet<TSelf> : Sheet<short, TSelf>
+public abstract class EnemyChapterConfigSheet<TSelf> : Sheet<short, TSelf>, IEnemyChapterConfig
     where TSelf : EnemyChapterConfigSheet<TSelf>
 {
     public short id;
@@ -63,6 +63,15 @@ public abstract class EnemyChapterConfigSheet<TSelf> : Sheet<short, TSelf>
     public ushort[] deckIdRatio = [];
 
     public override short Key => id;
+
+    int IEnemyChapterConfig.EquipmentPower => equipmentPower;
+    short IEnemyChapterConfig.DeckPower => deckPower;
+    ushort[] IEnemyChapterConfig.WeaponIdSet => weaponIdSet;
+    ushort[] IEnemyChapterConfig.WeaponIdRatio => weaponIdRatio;
+    ushort[] IEnemyChapterConfig.ArmorIdSet => armorIdSet;
+    ushort[] IEnemyChapterConfig.ArmorIdRatio => armorIdRatio;
+    ushort[] IEnemyChapterConfig.DeckIdSet => deckIdSet;
+    ushort[] IEnemyChapterConfig.DeckIdRatio => deckIdRatio;
 }
 
 /// <summary>Chapter configuration of the Varlen-type enemies.</summary>
@@ -75,7 +84,7 @@ public sealed class EMercenaryChapterConfigSheet : EnemyChapterConfigSheet<EMerc
 public sealed class EBossChapterConfigSheet : EnemyChapterConfigSheet<EBossChapterConfigSheet>;
 
 /// <summary>Weights of an enemy's weapon style, weapons, shield and armour set.</summary>
-public abstract class EnemyEquipConfigSheet<TSelf> : Sheet<short, TSelf>
+public abstract class EnemyEquipConfigSheet<TSelf> : Sheet<short, TSelf>, IEnemyEquipConfig
     where TSelf : EnemyEquipConfigSheet<TSelf>
 {
     public short id;
@@ -88,6 +97,14 @@ public abstract class EnemyEquipConfigSheet<TSelf> : Sheet<short, TSelf>
     public ushort[] setRatio = [];
 
     public override short Key => id;
+
+    ushort[] IEnemyEquipConfig.Ratio => ratio;
+    ushort[] IEnemyEquipConfig.GreatWeaponRatio => greatWeaponRatio;
+    ushort[] IEnemyEquipConfig.DualRWeaponRatio => dualRWeaponRatio;
+    ushort[] IEnemyEquipConfig.DualLWeaponRatio => dualLWeaponRatio;
+    ushort[] IEnemyEquipConfig.OneWeaponRatio => oneWeaponRatio;
+    ushort[] IEnemyEquipConfig.ShieldRatio => shieldRatio;
+    ushort[] IEnemyEquipConfig.SetRatio => setRatio;
 }
 
 /// <summary>Equipment weights of the enemy mercenaries.</summary>
@@ -100,7 +117,7 @@ public sealed class EVarlenEquipConfigSheet : EnemyEquipConfigSheet<EVarlenEquip
 public sealed class EBossEquipConfigSheet : EnemyEquipConfigSheet<EBossEquipConfigSheet>;
 
 /// <summary>Weights over the card classes of an enemy deck's first and second class.</summary>
-public abstract class EnemyDeckConfigSheet<TSelf> : Sheet<short, TSelf>
+public abstract class EnemyDeckConfigSheet<TSelf> : Sheet<short, TSelf>, IEnemyDeckConfig
     where TSelf : EnemyDeckConfigSheet<TSelf>
 {
     public short id;
@@ -108,6 +125,9 @@ public abstract class EnemyDeckConfigSheet<TSelf> : Sheet<short, TSelf>
     public ushort[] secondRatio = [];
 
     public override short Key => id;
+
+    ushort[] IEnemyDeckConfig.FirstRatio => firstRatio;
+    ushort[] IEnemyDeckConfig.SecondRatio => secondRatio;
 }
 
 /// <summary>Deck weights of the enemy mercenaries.</summary>
