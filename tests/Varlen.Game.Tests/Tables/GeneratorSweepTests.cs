@@ -1,0 +1,138 @@
+using Varlen.Engine.Core;
+using Varlen.Game.Battle.Rules;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Generators;
+using Varlen.Game.Data.Tables;
+
+namespace Varlen.Game.Tests.Tables;
+
+/// <summary>Runs the generators over every chapter and enemy kind of the shipped tables.</summary>
+[Collection(StaticTableCollection.Name)]
+public sealed class GeneratorSweepTests
+{
+    private const int RollsPerCase = 150;
+
+    public GeneratorSweepTests()
+    {
+        ShippedTables.EnsureLoaded();
+        Rule.InitRule();
+    }
+
+    [Fact]
+    public void Every_enemy_of_every_chapter_is_sound_and_gear_rises_with_the_chapter()
+    {
+        var faults = new List<string>();
+        for (short kind = 0; kind < 3; kind++)
+        {
+            var previous = 0.0;
+            for (short chapter = 0; chapter < TableLint.Chapters; chapter++)
+            {
+                Rng.SeedShared(chapter * 31 + kind);
+                var power = 0.0;
+                for (var roll = 0; roll < RollsPerCase; roll++)
+                {
+                    var place = $"kind {kind}, chapter {chapter}, roll {roll}";
+                    var keys = EnemyGenerator.FindEquip(kind, chapter, out var health);
+                    if (health <= 0)
+                        faults.Add($"{place}: health {health}");
+                    var parts = PartsOf(keys, place, faults);
+                    // From chapter 1 on every share fits the factor ladder; copper Common gear means it fell through.
+                    if (chapter >= 1 && parts.Any(p => p.rarity == 0 && p.quality == 0))
+                        faults.Add($"{place}: copper Common gear, a share fell outside the ladder");
+                    power += parts.Sum(p => Helper.GetPartPower(p.id, p.quality, 0)) + health;
+
+                    var deck = EnemyGenerator.FindDeck(kind, chapter, out var combos, out var favCombo, out var favCards);
+                    CheckDeck(place, deck, combos, favCombo, favCards, faults);
+                }
+
+                power /= RollsPerCase;
+                if (power <= previous)
+                    faults.Add($"kind {kind}, chapter {chapter}: mean power {power:F0} does not rise above {previous:F0}");
+                previous = power;
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(40)));
+    }
+
+    [Fact]
+    public void Every_mercenary_for_sale_is_sound()
+    {
+        Rng.SeedShared(5);
+        var faults = new List<string>();
+        var templates = new HashSet<short>();
+        for (var roll = 0; roll < 500; roll++)
+        {
+            var man = MercenaryGenerator.GetMercenary(out var idSheet);
+            templates.Add(idSheet);
+            var place = $"mercenary roll {roll}, template {idSheet}";
+            var parts = PartsOf(man.keys!, place, faults);
+            if (parts.Select(p => (p.rarity, p.quality)).Distinct().Count() != 1)
+                faults.Add($"{place}: parts of different rarity or quality");
+            if (man.deck![0] / 10 != BuyMercenarySheet.Get((ushort)idSheet).firstClass)
+                faults.Add($"{place}: the deck does not start with the template's class");
+            CheckDeck(place, [.. man.deck], man.combos!, man.favCombo, man.favCards!, faults);
+            if (man.faceId is < 0 or > 10 || string.IsNullOrEmpty(man.name))
+                faults.Add($"{place}: face {man.faceId}, name '{man.name}'");
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(40)));
+        Assert.Equal(10, templates.Count);
+    }
+
+    private static List<(short id, short quality, ushort rarity)> PartsOf(EquipmentKey keys, string place, List<string> faults)
+    {
+        var parts = new List<(short, short, ushort)>();
+        if (!WeaponUpgradeSheet.dictionary.TryGetValue((short)keys.keyWeapon, out var weapon))
+        {
+            faults.Add($"{place}: weapon key {keys.keyWeapon} is no weapon row");
+            return parts;
+        }
+
+        var right = CharacterPartSheet.Get(weapon.weaponId);
+        parts.Add((right.id, weapon.quality, right.rarity));
+        if (keys.keyShield >= 0)
+        {
+            var (x, quality) = Helper.Decode(keys.keyShield);
+            var left = CharacterPartSheet.dictionary.GetValueOrDefault((short)(x % 10000));
+            var fits = left is not null && (x / 10000 == 1 ? left.partType == 2 && !left.twoHanded : x / 10000 == 2 && left.partType == 3);
+            if (right.twoHanded || !fits)
+                faults.Add($"{place}: left hand {keys.keyShield} does not fit beside part {right.id}");
+            else
+                parts.Add((left!.id, (short)quality, left.rarity));
+        }
+        else if (!right.twoHanded)
+        {
+            faults.Add($"{place}: a one-handed weapon with an empty left hand");
+        }
+
+        foreach (var (key, slot) in new[] { (keys.keyHelmet, 0), (keys.keyChest, 1), (keys.keyGlove, 4), (keys.keyBoot, 5) })
+        {
+            if (!ArmorUpgradeSheet.dictionary.TryGetValue((short)key, out var armour) || CharacterPartSheet.Get(armour.armorId).partType != slot)
+            {
+                faults.Add($"{place}: armour key {key} does not fit slot {slot}");
+                continue;
+            }
+
+            parts.Add((armour.armorId, armour.quality, CharacterPartSheet.Get(armour.armorId).rarity));
+        }
+
+        return parts;
+    }
+
+    private static void CheckDeck(string place, List<short> deck, List<short> combos, short favCombo, List<short> favCards, List<string> faults)
+    {
+        if (deck.Count != 20 || deck.Distinct().Count() != 20 || deck.Select(c => c / 10).Distinct().Count() != 2)
+            faults.Add($"{place}: deck of {deck.Count} cards, classes {string.Join(", ", deck.Select(c => c / 10).Distinct())}");
+        if (combos.Count != 6 || combos.Distinct().Count() != 6 || combos.Any(c => c is < 0 or > 30))
+            faults.Add($"{place}: combos {string.Join(", ", combos)}");
+        if (!combos.Contains(favCombo))
+            faults.Add($"{place}: favourite {favCombo} is not among the combos");
+        var pattern = Rule.GetRule(favCombo).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            .Select(d => (ushort)(d - '1')).Order();
+        var types = favCards.Select(c => CardSheet.Get(c).attackType).Order();
+        if (favCards.Count != 4 || favCards.Distinct().Count() != 4 || !favCards.All(deck.Contains) || !types.SequenceEqual(pattern))
+            faults.Add($"{place}: favourite cards {string.Join(", ", favCards)} do not play combo {favCombo}");
+    }
+}
