@@ -1,7 +1,154 @@
+using System.Globalization;
+using SkiaSharp;
+using Varlen.Desktop.Platform;
+using Varlen.Engine.Core;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Events;
+
 namespace Varlen.Desktop;
 
-/// <summary>The program: opens the window and runs the game.</summary>
+/// <summary>The program: reads the command line, opens the window and runs the game.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Seconds of frames a smoke run draws before its screenshot.</summary>
+    private const double SmokeSeconds = 2.0;
+
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Varlen: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+
+        string dataDir;
+        try
+        {
+            dataDir = DataFolder.Ensure(options.DataDir ?? DataFolder.Default());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Varlen: cannot use the data folder '{options.DataDir ?? DataFolder.Default()}': {e.Message}");
+            return 1;
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+                ReportCrash(dataDir, ex);
+        };
+
+        try
+        {
+            return Run(options, dataDir);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Varlen: {e.Message}");
+            return 1;
+        }
+        catch (Exception e)
+        {
+            ReportCrash(dataDir, e);
+            return 3;
+        }
+    }
+
+    private static void ReportCrash(string dataDir, Exception e)
+    {
+        var path = DataFolder.WriteCrashLog(dataDir, e);
+        Console.Error.WriteLine(path is null
+            ? $"Varlen stopped on an error and could not write its log: {e.Message}"
+            : $"Varlen stopped on an error; the details are in {path}");
+    }
+
+    private static int Run(DesktopOptions options, string dataDir)
+    {
+        Log.Line += (level, text) =>
+        {
+            if (level >= LogLevel.Warning)
+                Console.Error.WriteLine($"[{level}] {text}");
+        };
+
+        var catalog = DesktopScenes.Catalog();
+        var sceneName = options.Scene ?? catalog.NameAt(0)!;
+        if (catalog.IndexOf(sceneName) < 0)
+        {
+            Console.Error.WriteLine($"Varlen: no scene named '{sceneName}'; there are: {string.Join(", ", catalog.Names)}");
+            return 2;
+        }
+
+        using var host = new DesktopHost("Varlen", options.Size);
+        host.Audio = SdlAudio.Open();
+        var clock = new SystemClock();
+        var runtime = Boot(clock, catalog, sceneName);
+        _ = dataDir;
+
+        if (options.SmokeFile is null)
+        {
+            host.Run(runtime, clock);
+            runtime.Shutdown();
+            return 0;
+        }
+
+        var frames = 0;
+        var colours = 0;
+        host.Run(runtime, clock, (h, seconds) =>
+        {
+            frames++;
+            if (seconds < SmokeSeconds)
+                return false;
+            var shot = h.Capture();
+            colours = DistinctColours(shot, 64);
+            SavePng(shot, options.SmokeFile);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"smoke: {frames} frames in {seconds:0.0} s, {h.Renderer.Stats}, saved {options.SmokeFile}"));
+            return true;
+        });
+        runtime.Shutdown();
+        if (!File.Exists(options.SmokeFile))
+            return 1;
+        if (colours < 16)
+        {
+            Console.Error.WriteLine($"smoke: the frame is blank ({colours} colours)");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Distinct colours in the picture, counted up to <paramref name="enough"/>.</summary>
+    private static int DistinctColours(SKBitmap bitmap, int enough)
+    {
+        var seen = new HashSet<uint>();
+        var px = bitmap.GetPixelSpan();
+        for (var i = 0; i + 3 < px.Length && seen.Count < enough; i += 4 * 97)
+            seen.Add(BitConverter.ToUInt32(px.Slice(i, 4)));
+        return seen.Count;
+    }
+
+    /// <summary>A fresh world with the UI systems, showing <paramref name="scene"/>.</summary>
+    public static Runtime Boot(IMonotonicClock clock, SceneCatalog catalog, string scene)
+    {
+        var runtime = Runtime.Boot(clock, catalog);
+        runtime.System<UiInput>();
+        runtime.System<UiSystem>();
+        runtime.Scenes.Load(scene);
+        return runtime;
+    }
+
+    public static void SavePng(SKBitmap bitmap, string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        var temp = full + ".tmp";
+        using (var stream = File.Create(temp))
+            data.SaveTo(stream);
+        File.Move(temp, full, overwrite: true);
+        bitmap.Dispose();
+    }
 }

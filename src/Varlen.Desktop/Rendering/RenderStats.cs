@@ -1,0 +1,34 @@
+namespace Varlen.Desktop.Rendering;
+
+/// <summary>What the last frame cost: draw calls and triangles over every pass, for tests and the bench.</summary>
+public sealed class RenderStats
+{
+    public int DrawCalls { get; private set; }
+
+    public int Triangles { get; private set; }
+
+    /// <summary>Cameras drawn, including those into render textures.</summary>
+    public int Cameras { get; private set; }
+
+    /// <summary>UI quads drawn (two triangles each).</summary>
+    public int UiQuads { get; private set; }
+
+    public int Particles { get; private set; }
+
+    internal void Reset() => DrawCalls = Triangles = Cameras = UiQuads = Particles = 0;
+
+    internal void Draw(int triangles)
+    {
+        DrawCalls++;
+        Triangles += triangles;
+    }
+
+    internal void Camera() => Cameras++;
+
+    internal void Ui(int triangles) => UiQuads += triangles / 2;
+
+    internal void Particle(int count) => Particles += count;
+
+    public override string ToString() =>
+        $"{DrawCalls} draws, {Triangles} triangles, {Cameras} cameras, {UiQuads} UI quads, {Particles} particles";
+}

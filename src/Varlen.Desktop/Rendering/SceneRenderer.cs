@@ -1,0 +1,379 @@
+using System.Numerics;
+using Silk.NET.OpenGL;
+using Varlen.Engine.Rendering;
+using Environment = Varlen.Engine.Rendering.Environment;
+using Texture = Varlen.Engine.Rendering.Texture;
+
+namespace Varlen.Desktop.Rendering;
+
+/// <summary>Draws the 3D scene for one camera: sky, toon-lit opaque meshes, ink hulls, transparent
+/// meshes back to front, then particles. Reads the scene and never changes it.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Maps the 0..1 clip depth of System.Numerics projections to GL's -1..1.</summary>
+    public static readonly Matrix4x4 GlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    private const int FramesBeforeEviction = 600;
+
+    private static readonly Environment FallbackEnvironment = new();
+
+    private readonly GL _gl;
+    private readonly TextureCache _textures;
+    private readonly RenderStats _stats;
+    private readonly ShaderProgram _mesh;
+    private readonly ShaderProgram _depth;
+    private readonly ShaderProgram _sky;
+    private readonly uint _emptyVao;
+    private readonly ShadowMap _shadow;
+    private readonly ParticleDrawer _particles;
+    private readonly Dictionary<int, GpuMesh> _meshes = [];
+    private readonly List<MeshRenderer> _opaque = [];
+    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = [];
+    private readonly Matrix4x4[] _bones = new Matrix4x4[Shaders.MaxBones];
+    private readonly List<int> _evict = [];
+    private Environment? _shadowEnvironment;
+    private bool _shadowReady;
+    private int _frame;
+
+    public SceneRenderer(GL gl, TextureCache textures, RenderStats stats)
+    {
+        _gl = gl;
+        _textures = textures;
+        _stats = stats;
+        _mesh = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.MeshFragment, "mesh");
+        _depth = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.DepthFragment, "depth");
+        _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
+        _emptyVao = gl.GenVertexArray();
+        _shadow = new ShadowMap(gl);
+        _particles = new ParticleDrawer(gl, textures, stats);
+        _mesh.Use();
+        _mesh.Set("uTexture", 0);
+        _mesh.Set("uShadowMap", 1);
+    }
+
+    /// <summary>Call once a frame before the cameras: the shadow map is redrawn on first need.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _shadowReady = false;
+        _shadowEnvironment = null;
+    }
+
+    /// <summary>Draws <paramref name="camera"/> into the bound framebuffer within <paramref name="rect"/>
+    /// (pixels, origin bottom left). <paramref name="clearWhenClear"/> clears to transparent when the camera
+    /// has neither sky nor background (render textures must not keep last frame's picture).</summary>
+    public void Draw(Camera camera, uint framebuffer, (int X, int Y, int W, int H) rect, bool clearWhenClear)
+    {
+        var env = camera.Environment ?? Environment.Current ?? FallbackEnvironment;
+        if (env.Shadows && (!_shadowReady || _shadowEnvironment != env))
+        {
+            DrawShadowMap(env);
+            _shadowReady = true;
+            _shadowEnvironment = env;
+        }
+
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        _gl.Viewport(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
+        _gl.Enable(EnableCap.ScissorTest);
+        _gl.Scissor(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
+        _gl.DepthMask(true);
+        _gl.ColorMask(true, true, true, true);
+
+        var aspect = rect.W / (float)Math.Max(1, rect.H);
+        var view = camera.View;
+        var viewProj = view * camera.Projection(aspect) * GlDepth;
+        var cameraPos = camera.Node.Position;
+
+        if (camera.DrawSky)
+        {
+            _gl.Clear(ClearBufferMask.DepthBufferBit);
+            DrawSky(env, viewProj);
+        }
+        else if (camera.Background.A > 0 || clearWhenClear)
+        {
+            var b = camera.Background;
+            _gl.ClearColor(b.R * b.A, b.G * b.A, b.B * b.A, b.A);
+            _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        }
+        else
+        {
+            _gl.Clear(ClearBufferMask.DepthBufferBit);
+        }
+
+        Collect(camera, cameraPos);
+        _mesh.Use();
+        SetLighting(env, viewProj, cameraPos);
+
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.Disable(EnableCap.Blend);
+        foreach (var r in _opaque)
+            DrawMesh(r, outline: false);
+
+        // Ink: the back faces of a slightly fattened copy, flat coloured.
+        _gl.Enable(EnableCap.CullFace);
+        _gl.CullFace(TriangleFace.Front);
+        foreach (var r in _opaque)
+        {
+            if (r.Material!.Outline > 0)
+                DrawMesh(r, outline: true);
+        }
+        _gl.CullFace(TriangleFace.Back);
+
+        if (_transparent.Count > 0)
+        {
+            _gl.Enable(EnableCap.Blend);
+            _gl.DepthMask(false);
+            foreach (var (r, _) in _transparent)
+            {
+                if (r.Material!.Shading == Shading.Additive)
+                    _gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
+                else
+                    _gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+                DrawMesh(r, outline: false);
+            }
+            _gl.DepthMask(true);
+        }
+
+        _particles.Draw(camera, view, viewProj);
+
+        _gl.Disable(EnableCap.Blend);
+        _gl.Disable(EnableCap.CullFace);
+        _gl.Disable(EnableCap.DepthTest);
+        _gl.Disable(EnableCap.ScissorTest);
+        _stats.Camera();
+    }
+
+    private void Collect(Camera camera, Vector3 cameraPos)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var mask = camera.CullingMask;
+        foreach (var r in MeshRenderer.All)
+        {
+            if (!Drawable(r) || (mask & (1 << (r.Node.Layer & 31))) == 0)
+                continue;
+            var m = r.Material!;
+            if (m.Transparent || m.Shading == Shading.Additive || r.Tint.A < 0.999f)
+                _transparent.Add((r, Vector3.DistanceSquared(cameraPos, WorldCenter(r))));
+            else
+                _opaque.Add(r);
+        }
+        // Stable: equal keys keep their registry order.
+        if (_transparent.Count > 1)
+        {
+            var sorted = _transparent.OrderBy(t => t.Renderer.SortOrder).ThenByDescending(t => t.Distance).ToList();
+            _transparent.Clear();
+            _transparent.AddRange(sorted);
+        }
+    }
+
+    private static bool Drawable(MeshRenderer r) =>
+        r.Visible && r.Mesh is { } mesh && mesh.Indices.Length >= 3 && r.Material is not null && r.IsActiveAndEnabled;
+
+    private static Vector3 WorldCenter(MeshRenderer r) => Vector3.Transform(r.Mesh!.Bounds.Center, r.Node.WorldMatrix);
+
+    private void DrawSky(Environment env, Matrix4x4 viewProj)
+    {
+        Matrix4x4.Invert(viewProj, out var inverse);
+        _sky.Use();
+        _sky.Set("uInverseViewProj", inverse);
+        _sky.Set("uTop", Rgb(env.SkyTop));
+        _sky.Set("uHorizon", Rgb(env.SkyHorizon));
+        _sky.Set("uGround", Rgb(Color.Lerp(env.HazeColor, env.SkyHorizon, 0.5f)));
+        _gl.Disable(EnableCap.DepthTest);
+        _gl.DepthMask(false);
+        _gl.BindVertexArray(_emptyVao);
+        _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        _gl.DepthMask(true);
+        _stats.Draw(1);
+    }
+
+    private void SetLighting(Environment env, Matrix4x4 viewProj, Vector3 cameraPos)
+    {
+        var toLight = env.KeyDirection.LengthSquared() > 1e-8f ? -Vector3.Normalize(env.KeyDirection) : Vector3.UnitY;
+        _mesh.Set("uViewProj", viewProj);
+        _mesh.Set("uCameraPos", cameraPos);
+        _mesh.Set("uLightDir", toLight);
+        _mesh.Set("uKey", Rgb(env.KeyColor) * env.KeyIntensity);
+        _mesh.Set("uFill", Rgb(env.FillColor) * env.FillIntensity);
+        _mesh.Set("uRim", Rgb(env.RimColor) * env.RimIntensity);
+        _mesh.Set("uAmbient", Rgb(env.Ambient));
+        _mesh.Set("uHazeColor", Rgb(env.HazeColor));
+        _mesh.Set("uHaze", new Vector2(env.HazeStart, env.HazeEnd));
+        _mesh.Set("uShadowViewProj", _shadowMatrix);
+        _mesh.Set("uShadowTexel", 1f / ShadowMap.Size);
+        _mesh.Set("uShadowNormalOffset", Math.Max(0.5f, env.ShadowExtent) * 2f / ShadowMap.Size * 1.5f);
+        _mesh.Set("uShadowStrength", Math.Clamp(env.ShadowStrength, 0f, 1f));
+        _gl.ActiveTexture(TextureUnit.Texture1);
+        _gl.BindTexture(TextureTarget.Texture2D, _shadow.Texture);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        _shadowsOn = env.Shadows;
+    }
+
+    private bool _shadowsOn;
+
+    private void DrawMesh(MeshRenderer r, bool outline)
+    {
+        var mesh = r.Mesh!;
+        var m = r.Material!;
+        var gpu = Gpu(mesh);
+        if (gpu.IndexCount == 0)
+            return;
+        SetTransform(_mesh, r);
+
+        var color = m.Color * r.Tint;
+        if (outline)
+        {
+            _mesh.Set("uMode", 2);
+            _mesh.Set("uInflate", m.Outline);
+            _mesh.Set("uColor", m.OutlineColor.WithAlpha(m.OutlineColor.A * r.Tint.A).ToVector4());
+            _mesh.Set("uHasTexture", false);
+            _mesh.Set("uFog", !m.NoFog);
+        }
+        else
+        {
+            _mesh.Set("uMode", m.Shading switch { Shading.Unlit => 1, Shading.Additive => 3, _ => 0 });
+            _mesh.Set("uInflate", 0f);
+            _mesh.Set("uColor", color.ToVector4());
+            _mesh.Set("uMetal", m.Metal);
+            _mesh.Set("uGloss", m.Gloss);
+            _mesh.Set("uEmission", m.Emission);
+            _mesh.Set("uDoubleSided", m.DoubleSided);
+            _mesh.Set("uFog", !m.NoFog);
+            _mesh.Set("uShadows", _shadowsOn && m.ReceivesShadows);
+            _mesh.Set("uHasTexture", m.Texture is not null);
+            if (m.Texture is not null)
+            {
+                _gl.BindTexture(TextureTarget.Texture2D, _textures.Get(m.Texture, 1f));
+            }
+            if (m.DoubleSided)
+                _gl.Disable(EnableCap.CullFace);
+            else
+                _gl.Enable(EnableCap.CullFace);
+        }
+        DrawElements(gpu);
+    }
+
+    private unsafe void DrawElements(GpuMesh gpu)
+    {
+        _gl.BindVertexArray(gpu.Vao);
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)gpu.IndexCount, DrawElementsType.UnsignedInt, null);
+        _stats.Draw(gpu.IndexCount / 3);
+    }
+
+    /// <summary>Rigid: the object's world matrix. Skinned: per bone, mesh space to the bone's bind space
+    /// (the bind pose) and then out by the bone's world matrix; the result is already in world space.</summary>
+    private void SetTransform(ShaderProgram program, MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        var skinned = mesh.IsSkinned && r.Bones.Length > 0 && mesh.BindPoses.Length > 0;
+        program.Set("uSkinned", skinned);
+        if (skinned)
+        {
+            var n = Math.Min(Math.Min(r.Bones.Length, mesh.BindPoses.Length), Shaders.MaxBones);
+            for (var i = 0; i < n; i++)
+                _bones[i] = mesh.BindPoses[i] * r.Bones[i].WorldMatrix;
+            for (var i = n; i < Shaders.MaxBones; i++)
+                _bones[i] = r.Node.WorldMatrix;
+            program.Set("uBones[0]", _bones);
+        }
+        else
+        {
+            var world = r.Node.WorldMatrix;
+            program.Set("uModel", world);
+            // Normals follow the inverse transpose, so squashed objects still light right.
+            var normal = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
+            program.Set("uNormalMatrix", normal);
+        }
+    }
+
+    private void DrawShadowMap(Environment env)
+    {
+        _shadow.Aim(env.KeyDirection, env.ShadowCenter, Math.Max(0.5f, env.ShadowExtent));
+        var lightViewProj = _shadow.ViewProjection * GlDepth;
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _shadow.Fbo);
+        _gl.Viewport(0, 0, ShadowMap.Size, ShadowMap.Size);
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.DepthMask(true);
+        _gl.Clear(ClearBufferMask.DepthBufferBit);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.Disable(EnableCap.Blend);
+        // Back faces into the map: thin walls lit from the front do not shadow themselves.
+        _gl.Enable(EnableCap.CullFace);
+        _gl.CullFace(TriangleFace.Front);
+        _gl.Enable(EnableCap.PolygonOffsetFill);
+        _gl.PolygonOffset(1.1f, 2f);
+        _depth.Use();
+        _depth.Set("uViewProj", lightViewProj);
+        _depth.Set("uInflate", 0f);
+        foreach (var r in MeshRenderer.All)
+        {
+            if (!Drawable(r) || !r.Material!.CastsShadows || r.Material.Transparent || r.Material.Shading == Shading.Additive)
+                continue;
+            var gpu = Gpu(r.Mesh!);
+            if (gpu.IndexCount == 0)
+                continue;
+            if (r.Material.DoubleSided)
+                _gl.Disable(EnableCap.CullFace);
+            else
+                _gl.Enable(EnableCap.CullFace);
+            SetTransform(_depth, r);
+            DrawElements(gpu);
+        }
+        _gl.Disable(EnableCap.PolygonOffsetFill);
+        _gl.CullFace(TriangleFace.Back);
+        _gl.Disable(EnableCap.CullFace);
+        // The stored matrix is the one the mesh shader samples with.
+        _shadowMatrix = lightViewProj;
+        _mesh.Use();
+        _mesh.Set("uShadowViewProj", _shadowMatrix);
+    }
+
+    private Matrix4x4 _shadowMatrix = Matrix4x4.Identity;
+
+    private GpuMesh Gpu(Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh.Id, out var gpu))
+        {
+            gpu = new GpuMesh(_gl);
+            _meshes[mesh.Id] = gpu;
+        }
+        if (gpu.Version != mesh.Version)
+            gpu.Upload(mesh);
+        gpu.LastUsedFrame = _frame;
+        return gpu;
+    }
+
+    /// <summary>Frees meshes nothing has drawn for a while.</summary>
+    public void Evict()
+    {
+        _evict.Clear();
+        foreach (var (id, g) in _meshes)
+        {
+            if (_frame - g.LastUsedFrame > FramesBeforeEviction)
+                _evict.Add(id);
+        }
+        foreach (var id in _evict)
+        {
+            _meshes[id].Dispose();
+            _meshes.Remove(id);
+        }
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        foreach (var g in _meshes.Values)
+            g.Dispose();
+        _meshes.Clear();
+        _mesh.Dispose();
+        _depth.Dispose();
+        _sky.Dispose();
+        _shadow.Dispose();
+        _particles.Dispose();
+        _gl.DeleteVertexArray(_emptyVao);
+    }
+}

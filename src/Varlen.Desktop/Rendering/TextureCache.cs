@@ -1,0 +1,193 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+using Varlen.Engine.Rendering;
+using Texture = Varlen.Engine.Rendering.Texture;
+
+namespace Varlen.Desktop.Rendering;
+
+/// <summary>
+/// GL textures for the scene's textures. A picture is uploaded at the pixels-per-unit first asked for and
+/// again when its version changes or a larger size is needed; a render texture is its target's resolved
+/// colour. Textures unused for a while are freed.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private const int FramesBeforeEviction = 600;
+
+    private sealed class Entry
+    {
+        public uint Handle;
+        public int Version = -1;
+        public float PixelsPerUnit;
+        public int LastUsedFrame;
+    }
+
+    private readonly GL _gl;
+    private readonly Dictionary<int, Entry> _pictures = [];
+    private readonly Dictionary<int, RenderTarget> _targets = [];
+    private readonly List<int> _evict = [];
+    private readonly int _maxSamples;
+    private int _frame;
+
+    public TextureCache(GL gl)
+    {
+        _gl = gl;
+        _maxSamples = gl.GetInteger(GLEnum.MaxSamples);
+        White = Make(1, 1, [0xff, 0xff, 0xff, 0xff], smooth: false, repeat: false);
+        Dot = MakeDot(32);
+    }
+
+    /// <summary>A white pixel for untextured draws.</summary>
+    public uint White { get; }
+
+    /// <summary>A soft round spot for particles without a texture.</summary>
+    public uint Dot { get; }
+
+    public int Uploads { get; private set; }
+
+    public void BeginFrame() => _frame++;
+
+    public RenderTarget Target(RenderTexture texture)
+    {
+        if (_targets.TryGetValue(texture.Id, out var t) && !t.Matches(texture))
+        {
+            t.Dispose();
+            _targets.Remove(texture.Id);
+            t = null;
+        }
+        if (t is null)
+        {
+            t = new RenderTarget(_gl, texture, _maxSamples);
+            _targets[texture.Id] = t;
+        }
+        t.LastUsedFrame = _frame;
+        return t;
+    }
+
+    /// <summary>The GL texture to sample for <paramref name="texture"/>, drawn at
+    /// <paramref name="pixelsPerUnit"/> screen pixels per texture unit; the white pixel when it has none.</summary>
+    public uint Get(Texture? texture, float pixelsPerUnit = 1f)
+    {
+        if (texture is null)
+            return White;
+        if (texture is RenderTexture rt)
+            return Target(rt).Texture;
+        if (!_pictures.TryGetValue(texture.Id, out var e))
+        {
+            e = new Entry();
+            _pictures[texture.Id] = e;
+        }
+        e.LastUsedFrame = _frame;
+        var ppu = Math.Max(pixelsPerUnit, 0.05f);
+        if (e.Handle != 0 && e.Version == texture.Version && ppu <= e.PixelsPerUnit + 1e-3f)
+            return e.Handle;
+        var pixels = texture.Pixels(ppu);
+        if (pixels is null)
+            return e.Handle != 0 ? e.Handle : White;
+        if (e.Handle == 0)
+            e.Handle = _gl.GenTexture();
+        Upload(e.Handle, pixels, texture.Smooth, texture.Repeat);
+        e.Version = texture.Version;
+        e.PixelsPerUnit = ppu;
+        Uploads++;
+        return e.Handle;
+    }
+
+    private unsafe void Upload(uint handle, SKBitmap bitmap, bool smooth, bool repeat)
+    {
+        _gl.BindTexture(TextureTarget.Texture2D, handle);
+        using var rgba = bitmap.ColorType == SKColorType.Rgba8888 ? null : bitmap.Copy(SKColorType.Rgba8888);
+        var src = rgba ?? bitmap;
+        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, src.RowBytes / 4);
+        _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)src.Width, (uint)src.Height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)src.GetPixels());
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        _gl.GenerateMipmap(TextureTarget.Texture2D);
+        Parameters(smooth, repeat, mipmaps: true);
+    }
+
+    private void Parameters(bool smooth, bool repeat, bool mipmaps)
+    {
+        var min = smooth ? (mipmaps ? TextureMinFilter.LinearMipmapLinear : TextureMinFilter.Linear) : TextureMinFilter.Nearest;
+        var mag = smooth ? TextureMagFilter.Linear : TextureMagFilter.Nearest;
+        var wrap = repeat ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge;
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)min);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)mag);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)wrap);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)wrap);
+    }
+
+    private unsafe uint Make(int w, int h, byte[] rgba, bool smooth, bool repeat)
+    {
+        var handle = _gl.GenTexture();
+        _gl.BindTexture(TextureTarget.Texture2D, handle);
+        fixed (byte* p = rgba)
+            _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        Parameters(smooth, repeat, mipmaps: false);
+        return handle;
+    }
+
+    private uint MakeDot(int size)
+    {
+        var px = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var a = Math.Clamp(1f - d, 0f, 1f);
+                a = a * a * (3f - 2f * a);
+                var b = (byte)MathF.Round(a * 255f);
+                var i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = px[i + 3] = b; // premultiplied white
+            }
+        }
+        return Make(size, size, px, smooth: true, repeat: false);
+    }
+
+    /// <summary>Frees textures and targets nothing has used for a while.</summary>
+    public void Evict()
+    {
+        _evict.Clear();
+        foreach (var (id, e) in _pictures)
+        {
+            if (_frame - e.LastUsedFrame > FramesBeforeEviction)
+                _evict.Add(id);
+        }
+        foreach (var id in _evict)
+        {
+            if (_pictures[id].Handle != 0)
+                _gl.DeleteTexture(_pictures[id].Handle);
+            _pictures.Remove(id);
+        }
+        _evict.Clear();
+        foreach (var (id, t) in _targets)
+        {
+            if (_frame - t.LastUsedFrame > FramesBeforeEviction)
+                _evict.Add(id);
+        }
+        foreach (var id in _evict)
+        {
+            _targets[id].Dispose();
+            _targets.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _pictures.Values)
+        {
+            if (e.Handle != 0)
+                _gl.DeleteTexture(e.Handle);
+        }
+        foreach (var t in _targets.Values)
+            t.Dispose();
+        _pictures.Clear();
+        _targets.Clear();
+        _gl.DeleteTexture(White);
+        _gl.DeleteTexture(Dot);
+    }
+}
