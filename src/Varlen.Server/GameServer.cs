@@ -156,7 +156,7 @@ public sealed class GameServer : ISocketHandler, IDisposable
             // The code is shown on screen, so it is only a name: the device's secret is what opens it.
             if (secretHash == null || !Store.SecretOpens(code, secretHash))
             {
-                Reply(session, Protocol.InitSession, new JsonObject { ["code"] = 0, ["timezoneOffset"] = ZoneOffsetMs(), ["initType"] = Protocol.InitFailed }, SCStatus.Error);
+                Reply(session, Protocol.InitSessionReply, new JsonObject { ["code"] = 0, ["timezoneOffset"] = ZoneOffsetMs(), ["initType"] = Protocol.InitFailed }, SCStatus.Error);
                 return;
             }
             initType = Protocol.LoginCode;
@@ -172,7 +172,7 @@ public sealed class GameServer : ISocketHandler, IDisposable
         if (Account(code) == null)
             initType = Protocol.CreateNew;
         Hold(session, code, secretHash);
-        Reply(session, Protocol.InitSession, new JsonObject
+        Reply(session, Protocol.InitSessionReply, new JsonObject
         {
             ["code"] = code,
             ["timezoneOffset"] = ZoneOffsetMs(),
@@ -271,9 +271,17 @@ public sealed class GameServer : ISocketHandler, IDisposable
     private void Refuse(ServerSession session, string eventName, string reason)
     {
         OnRefused?.Invoke(eventName, reason);
-        if (eventName == Protocol.SubscribeTopicAnswer)
-            return;
-        Reply(session, eventName, [], SCStatus.Error);
+        switch (eventName)
+        {
+            case Protocol.SubscribeTopicAnswer:
+                return;
+            case Protocol.InitSession:
+                Reply(session, Protocol.InitSessionReply, new JsonObject { ["code"] = 0, ["timezoneOffset"] = ZoneOffsetMs(), ["initType"] = Protocol.InitFailed }, SCStatus.Error);
+                return;
+            default:
+                Reply(session, eventName, [], SCStatus.Error);
+                return;
+        }
     }
 
     private void Reply(ServerSession session, string eventName, JsonObject fields, SCStatus status = SCStatus.Success)

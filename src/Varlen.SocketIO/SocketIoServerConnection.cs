@@ -20,7 +20,7 @@ public sealed class SocketIoServerConnection : ISocketPeer
     private readonly CancellationTokenSource cancel;
     private volatile bool joined;
     private volatile bool gone;
-    private long lastPong;
+    private TaskCompletionSource? awaitedPong;
 
     private SocketIoServerConnection(WebSocket ws, ISocketHandler handler, SocketIoServerOptions options, CancellationToken token)
     {
@@ -124,7 +124,6 @@ public sealed class SocketIoServerConnection : ISocketPeer
     private async Task PingAsync()
     {
         var token = cancel.Token;
-        Interlocked.Exchange(ref lastPong, Environment.TickCount64);
         using (var join = CancellationTokenSource.CreateLinkedTokenSource(token))
         {
             join.CancelAfter(options.ConnectTimeout);
@@ -143,10 +142,11 @@ public sealed class SocketIoServerConnection : ISocketPeer
         while (true)
         {
             await Task.Delay(options.PingInterval, token).ConfigureAwait(false);
-            var sent = Environment.TickCount64;
+            var pong = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            Volatile.Write(ref awaitedPong, pong);
             outgoing.Writer.TryWrite(EnginePacket.Encode(EnginePacketType.Ping));
-            await Task.Delay(options.PingTimeout, token).ConfigureAwait(false);
-            if (Interlocked.Read(ref lastPong) < sent)
+            // The next ping follows the pong by one interval, so a client hears one at least that often.
+            if (await Task.WhenAny(pong.Task, Task.Delay(options.PingTimeout, token)).ConfigureAwait(false) != pong.Task)
                 return;
         }
     }
@@ -164,7 +164,7 @@ public sealed class SocketIoServerConnection : ISocketPeer
             switch (type)
             {
                 case EnginePacketType.Pong:
-                    Interlocked.Exchange(ref lastPong, Environment.TickCount64);
+                    Volatile.Read(ref awaitedPong)?.TrySetResult();
                     break;
                 case EnginePacketType.Ping:
                     outgoing.Writer.TryWrite(EnginePacket.Encode(EnginePacketType.Pong, data));

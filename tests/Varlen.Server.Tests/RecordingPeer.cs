@@ -29,7 +29,8 @@ internal sealed class RecordingPeer(GameServer server) : ISocketPeer
     {
         var before = Received.Count;
         server.OnEvent(this, eventName, body);
-        return Received.Skip(before).Where(r => r.Event == eventName).Select(r => r.Body).LastOrDefault();
+        var replyName = eventName == "cs_init_session" ? "sc_init_session" : eventName;
+        return Received.Skip(before).Where(r => r.Event == replyName).Select(r => r.Body).LastOrDefault();
     }
 
     public JsonObject Ask(string eventName, JsonObject body) => Ask(eventName, body.ToJsonString())!;

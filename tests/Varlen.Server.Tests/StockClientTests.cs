@@ -38,11 +38,13 @@ public sealed class StockClientTests : IAsyncLifetime
 
     private static async Task<JsonElement> Ask(SocketIOClient.SocketIO client, string eventName, object body)
     {
+        // A session request is the one answered under another name.
+        var replyName = eventName == "cs_init_session" ? "sc_init_session" : eventName;
         var answer = new TaskCompletionSource<JsonElement>(TaskCreationOptions.RunContinuationsAsynchronously);
-        client.On(eventName, response => answer.TrySetResult(response.GetValue<JsonElement>(0)));
+        client.On(replyName, response => answer.TrySetResult(response.GetValue<JsonElement>(0)));
         await client.EmitAsync(eventName, body);
         var reply = await answer.Task.WaitAsync(TimeSpan.FromSeconds(5));
-        client.Off(eventName);
+        client.Off(replyName);
         return reply;
     }
 

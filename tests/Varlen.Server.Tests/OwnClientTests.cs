@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+using Varlen.SocketIO;
+
+namespace Varlen.Server.Tests;
+
+/// <summary>The game's own reconnecting client against the real server.</summary>
+public sealed class OwnClientTests
+{
+    private static readonly SocketIoClientOptions Quick = new()
+    {
+        ReconnectionDelay = TimeSpan.FromMilliseconds(50),
+        ReconnectionDelayMax = TimeSpan.FromMilliseconds(200),
+        JitterSeed = 1,
+    };
+
+    private static async Task Until(Func<bool> condition, int seconds = 10, [System.Runtime.CompilerServices.CallerLineNumber] int line = 0)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > end)
+                throw new TimeoutException("line " + line);
+            await Task.Delay(10);
+        }
+    }
+
+    [Fact]
+    public async Task It_holds_a_session_request_until_open_and_comes_back_after_the_server_restarts()
+    {
+        using var dir = new TempDir();
+        var first = await EmbeddedServer.StartAsync(dir.Path, options: new SocketIoServerOptions { PingInterval = TimeSpan.FromMilliseconds(100), PingTimeout = TimeSpan.FromMilliseconds(200) });
+        var port = first.Uri.Port;
+        var opens = new ConcurrentQueue<bool>();
+        var closes = 0;
+        var received = new ConcurrentQueue<(string, string?)>();
+        using var client = new SocketIoClient(first.Uri, Quick);
+        client.Opened += again => opens.Enqueue(again);
+        client.Closed += _ => Interlocked.Increment(ref closes);
+        client.EventReceived += (name, body) => received.Enqueue((name, body));
+
+        Assert.False(client.Emit("update_gold", "{}", holdWhileClosed: false));
+        Assert.True(client.Emit("cs_init_session", """{"code":0,"deviceId":"abc"}""", holdWhileClosed: true));
+        client.Open();
+        await Until(() => received.Any(r => r.Item1 == "sc_init_session"));
+        Assert.Equal([false], opens);
+        // Pings keep it open well past the server's silence limit.
+        await Task.Delay(700);
+        Assert.True(client.IsOpen);
+        Assert.Equal(0, closes);
+
+        await first.DisposeAsync();
+        await Until(() => closes == 1);
+        Assert.False(client.IsOpen);
+        await using var second = await EmbeddedServer.StartAsync(dir.Path, port);
+        await Until(() => opens.Count == 2);
+        Assert.True(opens.Last());
+        Assert.True(client.Emit("get_time", "{}", holdWhileClosed: false));
+        await Until(() => received.Any(r => r.Item1 == "get_time"));
+        var time = JsonNode.Parse(received.Last(r => r.Item1 == "get_time").Item2!)!;
+        Assert.True((long)time["timeServer"]! > 0);
+    }
+
+    [Fact]
+    public void The_reconnection_delays_double_up_to_the_longest_and_stay_within_the_randomisation()
+    {
+        var options = new SocketIoClientOptions();
+        var random = new Random(5);
+        foreach (var (attempt, baseMs) in new[] { (1, 1000.0), (2, 2000.0), (3, 4000.0), (4, 5000.0), (40, 5000.0) })
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                var ms = options.DelayFor(attempt, random).TotalMilliseconds;
+                Assert.InRange(ms, baseMs * 0.5, Math.Min(baseMs * 1.5, 5000));
+            }
+        }
+        Assert.Equal(int.MaxValue, options.ReconnectionAttempts);
+        Assert.Equal(20000, options.ConnectTimeout.TotalMilliseconds);
+    }
+}
