@@ -89,3 +89,9 @@ public enum TraitProperty : ushort
     Damage = 0, BlockChance = 1, CriticalChance = 2, ComboEffectiveness = 3, FirstTraitEffectiveness = 4,
     DeflectChance = 5, Armor = 6, Evade = 7, DamageReduction = 8, SecondTraitEffectiveness = 9,
 }
+
+/// <summary>The kinds of fighter animation whose reach the animation tables give.</summary>
+public enum AnimationType
+{
+    Hit = 0, Block = 1, Dodge = 2, Attack = 3, Combo = 4,
+}
