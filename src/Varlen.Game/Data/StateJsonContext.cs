@@ -6,6 +6,7 @@ using Varlen.Game.Data.Cards;
 using Varlen.Game.Data.Castle;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Player;
 using Varlen.Game.Data.Previews;
 using Varlen.Game.Data.Quests;
 using Varlen.Game.Data.Shop;
@@ -44,6 +45,8 @@ namespace Varlen.Game.Data;
 [JsonSerializable(typeof(ShopGemGoldData))]
 [JsonSerializable(typeof(TavernChallengeData))]
 [JsonSerializable(typeof(VillageQuestData))]
+[JsonSerializable(typeof(TutorialData))]
+[JsonSerializable(typeof(PlayerCustomize))]
 [JsonSerializable(typeof(CSUpdatePlayerRank))]
 [JsonSerializable(typeof(CSInitPreviewNode))]
 [JsonSerializable(typeof(CSUpdateWorker))]

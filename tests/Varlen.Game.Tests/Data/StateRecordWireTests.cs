@@ -141,6 +141,8 @@ public class StateRecordWireTests
         var village = new VillageQuestData();
         village.quests.Add(new VillageQuest { id = 0, questType = 4, value = 2, isTwoHanded = true });
         WireRoundTrip.Check(tavern);
+        Assert.Equal("{\"completeTutorial\":true,\"triggered\":[4,1]}", WireRoundTrip.Write(new Varlen.Game.Data.Player.TutorialData { completeTutorial = true, triggered = [4, 1] }));
+        WireRoundTrip.Check(new Varlen.Game.Data.Player.PlayerCustomize { colorIndex = 2, logoIndex = 200 });
         Assert.Equal("{\"quests\":[{\"id\":0,\"questType\":4,\"value\":2,\"isTwoHanded\":true,\"completed\":false}]}", WireRoundTrip.Write(village));
     }
 
