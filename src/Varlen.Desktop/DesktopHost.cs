@@ -89,11 +89,22 @@ public sealed unsafe class DesktopHost : IDisposable
         SdlEvents.SyncScreen(Window);
     }
 
+    /// <summary>When set, each draw waits for the GPU to finish so <see cref="LastDrawSeconds"/> is the
+    /// real cost of the frame (bench and smoke runs only: it stalls the pipeline).</summary>
+    public bool MeasureDraws { get; set; }
+
+    /// <summary>Seconds the last <see cref="Draw"/> took, GPU included when <see cref="MeasureDraws"/> is set.</summary>
+    public double LastDrawSeconds { get; private set; }
+
     /// <summary>Draws the current state of the world into the back buffer.</summary>
     public void Draw()
     {
         var (w, h) = Window.PixelSize;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Renderer.Render(w, h);
+        if (MeasureDraws)
+            Window.Gl.Finish();
+        LastDrawSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     /// <summary>The back buffer as drawn by the last <see cref="Draw"/>; call before <see cref="Present"/>.</summary>

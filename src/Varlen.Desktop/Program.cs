@@ -96,16 +96,21 @@ public static class Program
 
         var frames = 0;
         var colours = 0;
+        var drawSeconds = 0.0;
+        host.MeasureDraws = true;
         host.Run(runtime, clock, (h, seconds) =>
         {
             frames++;
+            // The first frames compile shaders and upload meshes; time the ones after.
+            if (frames > 3)
+                drawSeconds += h.LastDrawSeconds;
             if (seconds < SmokeSeconds)
                 return false;
             var shot = h.Capture();
             colours = DistinctColours(shot, 64);
             SavePng(shot, options.SmokeFile);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"smoke: {frames} frames in {seconds:0.0} s, {h.Renderer.Stats}, saved {options.SmokeFile}"));
+                $"smoke: {frames} frames in {seconds:0.0} s, {drawSeconds * 1000 / Math.Max(1, frames - 3):0.0} ms a draw at {h.Window.PixelSize.Width}x{h.Window.PixelSize.Height} ({h.Renderer.Device}), {h.Renderer.Stats}, saved {options.SmokeFile}"));
             return true;
         });
         runtime.Shutdown();

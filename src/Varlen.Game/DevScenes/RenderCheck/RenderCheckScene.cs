@@ -274,7 +274,7 @@ public static class RenderCheckScene
         var canvas = new Node("Canvas").AddComponent<UiCanvas>();
         var ink = new Node("Frame Ink", canvas.Node).AddComponent<Image>();
         ink.Color = C("#1c1410");
-        ink.Rect.Place(Anchor.Top, new Vector2(560, 560), new Vector2(0, -90), Anchor.Top);
+        ink.Rect.Place(Anchor.TopLeft, new Vector2(440, 440), new Vector2(48, -48), Anchor.TopLeft);
         var wood = new Node("Frame Wood", ink.Node).AddComponent<Image>();
         wood.Color = C("#6b4428");
         wood.Rect.Fill(8, 8, 8, 8);
