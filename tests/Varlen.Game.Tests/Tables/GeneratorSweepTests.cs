@@ -11,8 +11,6 @@ namespace Varlen.Game.Tests.Tables;
 [Collection(StaticTableCollection.Name)]
 public sealed class GeneratorSweepTests
 {
-    private const int RollsPerCase = 150;
-
     public GeneratorSweepTests()
     {
         ShippedTables.EnsureLoaded();
@@ -21,6 +19,54 @@ public sealed class GeneratorSweepTests
 
     [Fact]
     public void Every_enemy_of_every_chapter_is_sound_and_gear_rises_with_the_chapter()
+    {
+        var faults = GeneratorSweep.Enemies();
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(40)));
+    }
+
+    [Fact]
+    public void Every_mercenary_for_sale_is_sound()
+    {
+        var faults = GeneratorSweep.Mercenaries(out var templates);
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(40)));
+        Assert.Equal(10, templates);
+    }
+
+    [Fact]
+    public void A_budget_off_the_ladder_fails_the_sweep()
+    {
+        var folder = Directory.CreateTempSubdirectory("tables").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(Deserializer.ShippedFolder))
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            var path = Path.Combine(folder, "EBossChapterConfig.csv");
+            var lines = File.ReadAllLines(path);
+            lines[10] = "9,60000000" + lines[10][lines[10].IndexOf(',', 2)..]; // chapter 9's bosses far above the ladder
+            File.WriteAllLines(path, lines);
+            Deserializer.Release();
+            Deserializer.Deserialize(SerializableSet.FromFolder(folder));
+
+            var faults = GeneratorSweep.Enemies();
+
+            Assert.NotEmpty(faults);
+            Assert.All(faults, f => Assert.StartsWith("kind 2, chapter 9", f));
+            Assert.Contains(faults, f => f.EndsWith("copper Common gear, a share fell outside the ladder", StringComparison.Ordinal));
+        }
+        finally
+        {
+            ShippedTables.Restore();
+            Directory.Delete(folder, true);
+        }
+    }
+}
+
+/// <summary>Rolls every generator many times and lists what a player would find wrong with the men it made.</summary>
+public static class GeneratorSweep
+{
+    private const int RollsPerCase = 150;
+
+    public static List<string> Enemies()
     {
         var faults = new List<string>();
         for (short kind = 0; kind < 3; kind++)
@@ -53,11 +99,10 @@ public sealed class GeneratorSweepTests
             }
         }
 
-        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(40)));
+        return faults;
     }
 
-    [Fact]
-    public void Every_mercenary_for_sale_is_sound()
+    public static List<string> Mercenaries(out int templatesSeen)
     {
         Rng.SeedShared(5);
         var faults = new List<string>();
@@ -77,8 +122,8 @@ public sealed class GeneratorSweepTests
                 faults.Add($"{place}: face {man.faceId}, name '{man.name}'");
         }
 
-        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(40)));
-        Assert.Equal(10, templates.Count);
+        templatesSeen = templates.Count;
+        return faults;
     }
 
     private static List<(short id, short quality, ushort rarity)> PartsOf(EquipmentKey keys, string place, List<string> faults)

@@ -17,7 +17,8 @@ public sealed class LoaderTests
         clock.Stop();
 
         Assert.Equal(83, TableCatalog.All.Count);
-        Assert.All(TableCatalog.All, t => Assert.True(t.Count > 0, $"{t.Name} is empty"));
+        Assert.All(TableCatalog.All, t => Assert.True(t.Count > 0 && t.Count == t.RowsOf(set).Count, $"{t.Name} holds {t.Count} rows"));
+        Assert.Throws<KeyNotFoundException>(() => PlayerSheet.Get((short)(PlayerSheet.dictionary.Keys.Max() + 1)));
         Assert.True(clock.ElapsedMilliseconds < 150, $"loading took {clock.ElapsedMilliseconds} ms");
         ShippedTables.Restore();
     }

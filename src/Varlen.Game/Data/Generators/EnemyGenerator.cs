@@ -24,7 +24,7 @@ public static class EnemyGenerator
     public const int LeftWeaponOffset = 10000, ShieldOffset = 20000;
 
     /// <summary>Armour keys used when no stat row fits: the first helmet, chest, glove and boot rows.</summary>
-    private static readonly int[] ArmourFallback = [0, 150, 300, 450];
+    internal static readonly int[] ArmourFallback = [0, 150, 300, 450];
 
     private static List<float> _mapper = [];
 

@@ -69,7 +69,8 @@ public static class MercenaryGenerator
         {
             var set = Helper.RandomInRatio(ratios[piece]);
             var baseId = Mapping.ArmourOfSet(set)[piece].baseId;
-            keys[piece] = Mapping.ArmourRowKey(baseId + rarity, quality) ?? 0;
+            // Without a stat row the slot takes its own first row, not key 0, which is a helmet.
+            keys[piece] = Mapping.ArmourRowKey(baseId + rarity, quality) ?? EnemyGenerator.ArmourFallback[piece];
         }
 
         (idH, idC, idG, idB) = (keys[0], keys[1], keys[2], keys[3]);

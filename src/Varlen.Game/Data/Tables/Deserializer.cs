@@ -32,6 +32,9 @@ public static class Deserializer
             Deserialize(set());
     }
 
+    /// <summary>Start-up's load: the shipped table files, unless the tables are filled already.</summary>
+    public static void EnsureShippedFilled() => EnsureFilled(() => SerializableSet.FromFolder(ShippedFolder));
+
     /// <summary>Empties every table, in load order; the step before a second load in one process.</summary>
     public static void Release()
     {
