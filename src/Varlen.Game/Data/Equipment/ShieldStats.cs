@@ -26,6 +26,9 @@ public sealed partial class ShieldStats
         crush = clone.crush;
     }
 
+    /// <summary>One damage roll; never below 5.</summary>
+    public int Damage => StatMath.RollDamage(minDamage, maxDamage);
+
     public void Clear()
     {
         minDamage = maxDamage = 0;
