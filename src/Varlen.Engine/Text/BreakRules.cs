@@ -33,6 +33,10 @@ internal static class BreakRules
             return true;
         if (NoBreakBefore.Contains(c) || NoBreakAfter.Contains(text[previous]))
             return false;
+        // Thai vowels written before their consonant stay with it, and those after stay with theirs,
+        // so lines break near syllables.
+        if (before is >= '\u0E40' and <= '\u0E44' || c is '\u0E30' or '\u0E32' or '\u0E33' or '\u0E45' or '\u0E46' or '\u0E2F')
+            return false;
         var here = CodepointAt(text, at);
         var there = CodepointAt(text, previous);
         if (BreaksAnywhere(here) || BreaksAnywhere(there))

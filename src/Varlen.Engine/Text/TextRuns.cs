@@ -134,8 +134,8 @@ internal sealed class TextRuns
                 next = face;
             else
                 next = Fonts.For(cp, weight, heavier, language) ?? Fonts.Primary(weight, heavier);
-            // Each word is its own run, which is what the shape cache keeps.
-            var wordStart = i > segmentStart && BreakRules.IsSpace(text[i - 1]) && !space;
+            // Each word and each gap between words is its own run, which is what the shape cache keeps.
+            var wordStart = i > segmentStart && BreakRules.IsSpace(text[i - 1]) != space;
             if (face is null || next != face || !sameLook || wordStart)
             {
                 Flush(face, segmentStart, i);

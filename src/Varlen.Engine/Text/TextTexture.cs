@@ -139,7 +139,7 @@ public sealed class TextTexture : Texture, IDisposable
 
     private static SKPaint Stroke(SKPaint paint, float width)
     {
-        paint.Style = SKPaintStyle.StrokeAndFill;
+        paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = width * 2;
         paint.StrokeJoin = SKStrokeJoin.Round;
         return paint;
@@ -232,7 +232,8 @@ public sealed class TextTexture : Texture, IDisposable
         }
         if (ink.IsEmpty)
             ink = new SKRect(0, 0, 1, 1);
-        var pad = Math.Max(0, style.OutlineWidth) + 1;
+        // Room for the outline and for one pixel of smoothing at half scale (the smallest window).
+        var pad = Math.Max(0, style.OutlineWidth) + 3;
         ink.Inflate(pad, pad);
         if (style.Shadow is { } shadow)
         {

@@ -12,6 +12,10 @@ public class TextSamplesTests
         using var sheet = SampleSheet.Draw(scale);
         var path = Path.Combine(AppContext.BaseDirectory, file);
         SampleSheet.Save(sheet, path);
+        // A 1:1 corner of the sheet, to judge sharpness without the viewer scaling it.
+        using var corner = new SkiaSharp.SKBitmap();
+        Assert.True(sheet.ExtractSubset(corner, new SkiaSharp.SKRectI(0, (int)(500 * scale), (int)(1080 * scale), (int)(1100 * scale))));
+        SampleSheet.Save(corner, Path.ChangeExtension(path, ".detail.png"));
         Assert.True(File.Exists(path));
     }
 }
