@@ -50,6 +50,20 @@ for set_name, titles in (("Leather", ("Hardened", "Ranger's", "Shadowstalker", "
     for piece in ("Helm", "Cuirass", "Gauntlets", "Greaves"):
         MAKES.append(tuple(f"{t} {piece}" for t in titles))
 
+# What the item is, for the shop's tiles and the designers.
+ITEM_TEXT = [
+    "A short blade for quick, piercing strikes.", "A straight one-handed blade that cuts and guards.",
+    "A spiked ball on a chain: hard to aim, harder to stop.", "A one-handed axe that bites through cloth and mail.",
+    "A war hammer that dents helmets and bones alike.", "A long ash shaft with a steel point; strikes first.",
+    "An axe blade, a hook and a spike on a pole.", "A two-handed blade as long as a man is tall.",
+    "A broad axe that needs both hands and no mercy.", "A maul that shakes a man inside his armour.",
+    "A small round shield, light enough to parry with.", "A tall shield pointed at the foot, the knight's choice.",
+    "A wall of oak and iron that stops nearly anything.",
+]
+for set_text in ("Boiled leather: light, quiet and easy to move in.", "Riveted rings that turn a blade's edge.",
+                 "Forged steel plates: heavy, and very hard to pierce."):
+    ITEM_TEXT += [set_text] * 4
+
 # Weapon and shield stats of the Common copper make: min, max, block, critical or parry, slash, thrust, crush.
 WEAPON_BASE = [
     (13, 19, 2, 16, 30, 70, 0),    # dagger: quick, crits, pierces
@@ -103,7 +117,7 @@ def character_parts():
         for r in range(5):
             shown = name if r == 0 else MAKES[index][r - 1]
             stem = name.lower().replace(" ", "_")
-            rows.append((index * 5 + r, shown, f"{stem}_{r}", f"{RARITY_NAMES[r]} {name.lower()}",
+            rows.append((index * 5 + r, shown, f"{stem}_{r}", ITEM_TEXT[index],
                          part, kind, slot_index, anim, two, r))
     write("CharacterPart", ["id", "name", "fileName", "description", "partType", "weaponKind", "idPrefab",
                             "animationCategory", "twoHanded", "rarity"], rows)
