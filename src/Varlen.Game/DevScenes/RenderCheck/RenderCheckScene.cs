@@ -1,4 +1,8 @@
 using System.Numerics;
+using Varlen.Art.Equipment;
+using Varlen.Art.Figures;
+using Varlen.Art.Materials;
+using Varlen.Art.Rigs;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
@@ -53,6 +57,7 @@ public static class RenderCheckScene
         Rocks(world, toon);
         Tree(world, toon, new Vector3(-1.75f, 0, -0.6f));
         Fire(world, toon, new Vector3(0.25f, 0, 1.65f));
+        Guard(world, new Vector3(-0.95f, 0, 1.75f));
         Backdrop(toon);
 
         var main = new Node("Main Camera").AddComponent<Camera>();
@@ -60,13 +65,13 @@ public static class RenderCheckScene
         main.Node.Position = new Vector3(1.4f, 9.2f, 15.5f);
         main.Node.LookAt(new Vector3(0, 2.9f, 0));
 
-        // The close-up circles the barrel and draws into a texture the UI shows.
+        // The close-up circles the guard and draws into a texture the UI shows.
         var closeUp = new RenderTexture(512, 512, samples: 4);
         var close = new Node("Close-up Camera").AddComponent<Camera>();
         close.Depth = -1;
         close.FieldOfView = 30f;
         close.Target = closeUp;
-        close.Node.AddComponent(new Orbit { Center = new Vector3(1.45f, 0.55f, 0.75f), Radius = 3.2f, Height = 1.1f, Start = 0.6f });
+        close.Node.AddComponent(new Orbit { Center = new Vector3(-0.95f, 0.8f, 1.75f), Radius = 2.6f, Height = 0.5f, Start = 0.3f });
 
         // Top-down map in the lower right corner of the window.
         var map = new Node("Map Camera").AddComponent<Camera>();
@@ -182,6 +187,22 @@ public static class RenderCheckScene
             var coin = TestShapes.Lathe("coin", 12, new Ring(0f, 0f, Color.White), new Ring(0.14f, 0f, Color.White), new Ring(0.13f, 0.05f, Color.White), new Ring(0f, 0.05f, Color.White));
             Draw(barrel.Node, "Coin", coin, gold, new Vector3(0.05f * i - 0.04f, 1.08f + 0.05f * i, 0.02f * i));
         }
+    }
+
+    /// <summary>A man from the art kit, skinned to his rig: chain shirt, helmet, gloves, boots and a sword.</summary>
+    private static void Guard(Node world, Vector3 at)
+    {
+        var figure = Figure.Create(world, "Guard");
+        figure.Node.LocalPosition = at;
+        figure.Node.LocalEuler = new Vector3(0, 25, 0);
+        figure.Node.LocalScale = new Vector3(0.8f);
+        figure.Wear(Faces.Get(2));
+        figure.Wear(ItemModels.Get(Item.ChainChest, 2), Metals.Steel);
+        figure.Wear(ItemModels.Get(Item.PlateHelmet, 2), Metals.Steel);
+        figure.Wear(ItemModels.Get(Item.LeatherGloves, 1));
+        figure.Wear(ItemModels.Get(Item.LeatherBoots, 1));
+        figure.Wear(ItemModels.Get(Item.Sword, 3), Metals.Silver);
+        figure.Node.AddComponent(new GuardIdle { Figure = figure });
     }
 
     private static void Rocks(Node world, Material toon)
