@@ -13,7 +13,7 @@ namespace Varlen.Game.Data.Previews;
 public sealed partial class PreviewDataHandler : PersistentSingleton<PreviewDataHandler>
 {
     /// <summary>Weights of the fourth reward's kind: ingots, molds, an equipment part.</summary>
-    public static readonly int[] EQUIPMENT_X_REWARD_RATIO = [2, 2, 6];
+    public static readonly ushort[] EQUIPMENT_X_REWARD_RATIO = [2, 2, 6];
 
     private List<ChapterPreviewData>? _chapters;
 
