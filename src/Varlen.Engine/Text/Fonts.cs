@@ -48,7 +48,7 @@ internal static class Fonts
 
     private static FontFace? Search(int codepoint, FontWeight weight, bool heavier, string language)
     {
-        var familyKey = ((int)weight, heavier, IsHan(codepoint) ? language : "");
+        var familyKey = ((int)weight, heavier, IsHan(codepoint) ? HanLanguage(language) : "");
         if (!Found.TryGetValue(familyKey, out var found))
             Found[familyKey] = found = [];
         foreach (var known in found)
@@ -88,6 +88,14 @@ internal static class Fonts
     private static bool SameFace(SKTypeface a, SKTypeface b) =>
         ReferenceEquals(a, b) || (a.FamilyName == b.FamilyName && a.FontWeight == b.FontWeight
             && a.FontSlant == b.FontSlant && a.FontWidth == b.FontWidth && a.GlyphCount == b.GlyphCount);
+
+    // Font matching knows Chinese by region ("zh-CN", "zh-TW") better than by script.
+    private static string HanLanguage(string language) => language.ToLowerInvariant() switch
+    {
+        "zh" or "zh-hans" or "zh-sg" => "zh-CN",
+        "zh-hant" or "zh-mo" => "zh-TW",
+        _ => language,
+    };
 
     public static bool IsHan(int c) =>
         c is (>= 0x4E00 and <= 0x9FFF) or (>= 0x3400 and <= 0x4DBF) or (>= 0x20000 and <= 0x2FA1F) or (>= 0xF900 and <= 0xFAFF)

@@ -15,6 +15,7 @@ public sealed class TextBlock : IDisposable
     private SpriteSet? _sprites;
     private TextLayout? _layout;
     private TextTexture? _texture;
+    private (float Width, Vector2 Size)? _preferred;
 
     public TextBlock(string text = "", TextStyle? style = null, Vector2? box = null, SpriteSet? sprites = null)
     {
@@ -58,6 +59,7 @@ public sealed class TextBlock : IDisposable
                 return;
             _sprites = value;
             _layout = null;
+            _preferred = null;
         }
     }
 
@@ -84,8 +86,14 @@ public sealed class TextBlock : IDisposable
     }
 
     /// <summary>The size the text wants when wrapped at <paramref name="maxWidth"/> (no box height).</summary>
-    public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity) =>
-        TextLayout.Measure(_text, _style, maxWidth, _sprites);
+    public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
+    {
+        if (_preferred is { } last && last.Width.Equals(maxWidth))
+            return last.Size;
+        var size = TextLayout.Measure(_text, _style, maxWidth, _sprites);
+        _preferred = (maxWidth, size);
+        return size;
+    }
 
     private void Change<T>(ref T field, T value)
         where T : class
@@ -94,6 +102,7 @@ public sealed class TextBlock : IDisposable
             return;
         field = value;
         _layout = null;
+        _preferred = null;
     }
 
     public void Dispose() => _texture?.Dispose();

@@ -198,14 +198,16 @@ public sealed class TextLayout
     }
 
     // Baselines: the first at its ascent, each next one (descent above + ascent) times the spacing further.
-    private float LinesHeight(List<RawLine> lines, int count, float size)
+    private float LinesHeight(List<RawLine> lines, int count, float size) => LinesHeight(_runs, lines, count, size);
+
+    private static float LinesHeight(TextRuns runs, List<RawLine> lines, int count, float size)
     {
         if (count == 0)
             return 0;
-        var p = _runs.Primary;
+        var p = runs.Primary;
         var baseline = p.Ascent * lines[0].Factor * size;
         for (var k = 1; k < count; k++)
-            baseline += (p.Descent * lines[k - 1].Factor + p.Ascent * lines[k].Factor) * size * Style.LineSpacing;
+            baseline += (p.Descent * lines[k - 1].Factor + p.Ascent * lines[k].Factor) * size * runs.Style.LineSpacing;
         return baseline + p.Descent * lines[count - 1].Factor * size;
     }
 
@@ -226,14 +228,7 @@ public sealed class TextLayout
                 if (float.IsFinite(box.X) && l.Width > box.X + Slack)
                     return false;
             }
-            if (!float.IsFinite(box.Y))
-                return true;
-            var p = runs.Primary;
-            var height = p.Ascent * lines[0].Factor * size;
-            for (var k = 1; k < lines.Count; k++)
-                height += (p.Descent * lines[k - 1].Factor + p.Ascent * lines[k].Factor) * size * style.LineSpacing;
-            height += p.Descent * lines[^1].Factor * size;
-            return height <= box.Y + Slack;
+            return !float.IsFinite(box.Y) || LinesHeight(runs, lines, lines.Count, size) <= box.Y + Slack;
         }
         if (Fits(max))
             return max;
@@ -360,9 +355,10 @@ public sealed class TextLayout
 
     private Rendering.Color ColorOf(int i) => _runs.SpanAt(i).Color ?? Style.Color;
 
+    // Cuts the line back, at whole characters and before any spaces, until "…" fits after it.
     private (int Cut, float Width) FitEllipsis(ref RawLine r)
     {
-        var (face, run, factor) = EllipsisRun(Math.Max(r.Start, Math.Min(r.ContentEnd, _advance.Length) - 1));
+        var (_, run, factor) = EllipsisRun(Math.Max(r.Start, Math.Min(r.ContentEnd, _advance.Length) - 1));
         var width = run.Advances.Sum() * factor * FontSize;
         var room = float.IsFinite(Box.X) ? Box.X : float.PositiveInfinity;
         var cut = r.ContentEnd;
@@ -381,7 +377,6 @@ public sealed class TextLayout
                 w -= _advance[cut];
             }
         }
-        _ = face;
         r = r with { Width = Math.Max(0, w) + width };
         return (cut, width);
     }
@@ -405,7 +400,7 @@ public sealed class TextLayout
         var pen = x;
         for (var g = 0; g < run.Glyphs.Length; g++)
         {
-            glyphs.Add(new LayoutGlyph(run.Glyphs[g], pen + run.OffsetsX[g] * s, baseline + run.OffsetsY[g] * s, s, cut, ordinal, color) { Face = face });
+            glyphs.Add(new LayoutGlyph(run.Glyphs[g], pen + run.OffsetsX[g] * s, baseline + run.OffsetsY[g] * s, s, anchor, ordinal, color) { Face = face });
             pen += run.Advances[g] * s;
         }
     }

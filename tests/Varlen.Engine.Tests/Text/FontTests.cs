@@ -73,4 +73,14 @@ public class FontTests
         Assert.NotEqual("Inter", FamilyOf('검'));
         Assert.NotEqual(FamilyOf('剑'), FamilyOf('ด'));
     }
+
+    [Fact]
+    public void Han_characters_take_the_forms_of_the_language_asked_for()
+    {
+        string FamilyFor(string? language) =>
+            TextLayout.Create("鐵", new TextStyle { Language = language }, new(float.PositiveInfinity, float.PositiveInfinity)).Glyphs[0].FamilyName;
+        Assert.NotEqual(FamilyFor("ja"), FamilyFor("zh-Hant"));
+        Assert.NotEqual(FamilyFor("zh-Hans"), FamilyFor("zh-Hant"));
+        Assert.Equal(FamilyFor("ja"), TextLayout.Create("鐵です", new TextStyle(), new(float.PositiveInfinity, float.PositiveInfinity)).Glyphs[0].FamilyName);
+    }
 }

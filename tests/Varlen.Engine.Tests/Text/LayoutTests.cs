@@ -204,4 +204,16 @@ public class LayoutTests
         TextLayout.Create("gained Gold", Style with { Color = Engine.Rendering.Color.Black }, Unbounded);
         Assert.Equal(before, (int)shaped.GetValue(null)!);
     }
+
+    [Fact]
+    public void Empty_text_still_has_a_line_for_the_caret()
+    {
+        using var block = new TextBlock("", Style, new(300, 100));
+        Assert.Single(block.Layout.Lines);
+        Assert.Equal(0, block.Layout.CharacterCount);
+        Assert.True(block.Layout.Size.Y > 0);
+        Assert.Equal(0, block.Layout.IndexAt(new(10, 10)));
+        Assert.Equal(block.Layout.Lines[0].Top, block.Layout.Caret(0).Top);
+        Assert.NotNull(block.Texture.Pixels(1));
+    }
 }
