@@ -89,6 +89,9 @@ public sealed partial class TableLint
                 Check(ratio, column, units.All(u => u > 0), "a unit of 0 points gives an endless reward");
         }
 
+        foreach (var twin in rewards.GroupBy(r => (r.chapter, r.nodeType, r.groupValue)).Where(g => g.Count() > 1))
+            Report(twin.Last(), "id", $"repeats chapter {twin.Key.chapter}, node type {twin.Key.nodeType}, group {twin.Key.groupValue}; only the first row is ever paid");
+
         // No single credit may pass the wallet's limit, or the whole reward is dropped.
         foreach (var reward in rewards)
         {
@@ -128,6 +131,13 @@ public sealed partial class TableLint
         RequireShortKeys<TutorialPlayerSheet>(2, "crew member");
         foreach (var man in players)
             CheckTutorialParts(man, man.equipIds, man.equipQualities, man.health);
+
+        // The mercenary who joins after the last tutorial fight wears these parts.
+        foreach (var (id, slot) in new (short, ushort)[] { (105, 0), (110, 1), (10, 2), (115, 4), (120, 5) })
+        {
+            if (CharacterPartSheet.dictionary.GetValueOrDefault(id)?.partType != slot)
+                ReportTable<CharacterPartSheet>($"part {id} must exist for slot {slot}: the tutorial's last mercenary wears it");
+        }
 
         var map = TutorialMapSheet.dictionary.Values.ToList();
         RequireShortKeys<TutorialMapSheet>(Math.Max(3, map.Count), "node");

@@ -23,7 +23,8 @@ public sealed partial class TableLint
                 Check(part, "partType", part.partType == ItemPartType(item), $"is {part.partType}, item {item} is part type {ItemPartType(item)}");
             Check(part, "twoHanded", part.twoHanded == item is >= 5 and <= 9, "only the spear, polearm and great weapons are two-handed");
             if (part.twoHanded)
-                Within(part, "animationCategory", part.animationCategory, 0, 11);
+                Check(part, "animationCategory", part.animationCategory is 2 or 3 or 4 or 11,
+                    $"{part.animationCategory} is not a two-handed animation set (long sword, big hammer, spear, polearm)");
             if (part.partType == 2)
                 Check(part, "weaponKind", part.weaponKind == item, $"is {part.weaponKind}, item {item} is weapon kind {item}");
         }
