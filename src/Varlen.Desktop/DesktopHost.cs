@@ -16,14 +16,17 @@ namespace Varlen.Desktop;
 /// </summary>
 public sealed unsafe class DesktopHost : IDisposable
 {
-    /// <summary>Frame pacing when the swap does not wait for the display.</summary>
-    private const double FallbackFrameSeconds = 1.0 / 60.0;
+    /// <summary>The shortest frame the loop runs, whatever the swap does.</summary>
+    private const double FrameSeconds = 1.0 / 60.0;
 
     private bool _quit;
 
-    public DesktopHost(string title = "Varlen", (int Width, int Height)? size = null, bool hidden = false)
+    /// <param name="size">Window size in points; null opens it portrait, as tall as the display allows.</param>
+    /// <param name="hidden">Open no visible window.</param>
+    /// <param name="offscreen">Need no display server at all (captures on a build machine).</param>
+    public DesktopHost(string title = "Varlen", (int Width, int Height)? size = null, bool hidden = false, bool offscreen = false)
     {
-        Window = new SdlWindow(title, size, hidden);
+        Window = new SdlWindow(title, size, hidden, offscreen);
         Renderer = new GlRenderer(Window.Gl);
         Host.Headless = false;
         Host.QuitRequested += RequestQuit;
@@ -116,6 +119,15 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public void Present() => Window.Swap();
 
+    /// <summary>Draws the world as it stands, captures it and shows it: one frame of a tour.</summary>
+    public SKBitmap Snapshot()
+    {
+        Draw();
+        var shot = Capture();
+        Present();
+        return shot;
+    }
+
     /// <summary>
     /// Runs the world until the window closes or the game quits: events, fixed steps for the real time
     /// passed (the world caps the catch-up), draw, present. <paramref name="afterDraw"/> sees each frame
@@ -143,12 +155,10 @@ public sealed unsafe class DesktopHost : IDisposable
             if (afterDraw is not null && afterDraw(this, clock.Seconds - start))
                 break;
             Present();
-            if (!Window.VSync)
-            {
-                var spare = FallbackFrameSeconds - (clock.Seconds - frameStart);
-                if (spare > 0.001)
-                    Thread.Sleep(TimeSpan.FromSeconds(spare));
-            }
+            // Some drivers return from the swap at once even with vsync on; never spin faster than 60 a second.
+            var spare = FrameSeconds - (clock.Seconds - frameStart);
+            if (spare > 0.001)
+                Thread.Sleep(TimeSpan.FromSeconds(spare));
         }
     }
 

@@ -26,8 +26,11 @@ public sealed unsafe class SdlWindow : IDisposable
 
     /// <param name="size">Window size in points; null sizes it from the display.</param>
     /// <param name="hidden">No visible window (offscreen captures).</param>
-    public SdlWindow(string title, (int Width, int Height)? size, bool hidden)
+    /// <param name="offscreen">Draw with no display server at all (SDL's offscreen video driver).</param>
+    public SdlWindow(string title, (int Width, int Height)? size, bool hidden, bool offscreen = false)
     {
+        if (offscreen)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new WindowUnavailableException($"no display to open a window on ({SDL_GetError()})");
 

@@ -100,7 +100,7 @@ internal sealed class SceneRenderer : IDisposable
             _gl.Clear(ClearBufferMask.DepthBufferBit);
         }
 
-        Collect(camera, cameraPos);
+        Collect(camera, cameraPos, new Frustum(viewProj));
         _mesh.Use();
         SetLighting(env, viewProj, cameraPos);
 
@@ -144,14 +144,14 @@ internal sealed class SceneRenderer : IDisposable
         _stats.Camera();
     }
 
-    private void Collect(Camera camera, Vector3 cameraPos)
+    private void Collect(Camera camera, Vector3 cameraPos, Frustum frustum)
     {
         _opaque.Clear();
         _transparent.Clear();
         var mask = camera.CullingMask;
         foreach (var r in MeshRenderer.All)
         {
-            if (!Drawable(r) || (mask & (1 << (r.Node.Layer & 31))) == 0)
+            if (!Drawable(r) || (mask & (1 << (r.Node.Layer & 31))) == 0 || !InView(r, frustum))
                 continue;
             var m = r.Material!;
             if (m.Transparent || m.Shading == Shading.Additive || r.Tint.A < 0.999f)
@@ -166,6 +166,19 @@ internal sealed class SceneRenderer : IDisposable
             _transparent.Clear();
             _transparent.AddRange(sorted);
         }
+    }
+
+    /// <summary>Rigid meshes outside the view are skipped; skinned ones move with their bones and are
+    /// always drawn.</summary>
+    private static bool InView(MeshRenderer r, in Frustum frustum)
+    {
+        var mesh = r.Mesh!;
+        if (mesh.IsSkinned && r.Bones.Length > 0)
+            return true;
+        var b = mesh.Bounds;
+        // Outlines reach a little past the mesh.
+        var grow = new Vector3(r.Material!.Outline);
+        return frustum.Sees(new Bounds(b.Min - grow, b.Max + grow).Transform(r.Node.WorldMatrix));
     }
 
     private static bool Drawable(MeshRenderer r) =>
@@ -308,9 +321,10 @@ internal sealed class SceneRenderer : IDisposable
         _depth.Use();
         _depth.Set("uViewProj", lightViewProj);
         _depth.Set("uInflate", 0f);
+        var frustum = new Frustum(lightViewProj);
         foreach (var r in MeshRenderer.All)
         {
-            if (!Drawable(r) || !r.Material!.CastsShadows || r.Material.Transparent || r.Material.Shading == Shading.Additive)
+            if (!Drawable(r) || !r.Material!.CastsShadows || r.Material.Transparent || r.Material.Shading == Shading.Additive || !InView(r, frustum))
                 continue;
             var gpu = Gpu(r.Mesh!);
             if (gpu.IndexCount == 0)
