@@ -105,6 +105,7 @@ internal static partial class Recipes
         var s = new Stage(len + 0.3);
         var roar = Gen.BrownNoise(len, r);
         Filt.Low(roar, 700);
+        Filt.High(roar, 90);
         Env.Points(roar, (0, 0), (0.3, 1), (len - 0.4, 0.8), (len, 0));
         s.Add(Env.Normalize(roar, 1f), 0, 0.6);
         s.Add(Crackle(r, len, 55, 2800), 0, 0.3, -0.3);
@@ -118,6 +119,7 @@ internal static partial class Recipes
         var s = new Stage(len + 0.4);
         var rumble = Gen.BrownNoise(len, r);
         Filt.Low(rumble, 260);
+        Filt.High(rumble, 50);
         Env.Apply(rumble, t => 0.75 + 0.25 * Math.Sin(2 * Math.PI * 4.3 * t + 0.8 * Math.Sin(2 * Math.PI * 0.7 * t)));
         s.Add(Env.Normalize(rumble, 1f), 0, 0.45);
         for (var at = 0.1; at < len - 0.3; at += 0.58)

@@ -119,11 +119,12 @@ public sealed class AudioMixer
     {
         ArgumentNullException.ThrowIfNull(clip);
         clip.Prepare();
+        AudioVoice voice;
         lock (_gate)
         {
             SyncIdle();
             MakeRoomFor(clip);
-            var voice = new AudioVoice(this, clip, group ?? Effects, ++_serial)
+            voice = new AudioVoice(this, clip, group ?? Effects, ++_serial)
             {
                 Volume = volume,
                 Pitch = pitch,
@@ -136,9 +137,13 @@ public sealed class AudioMixer
                 voice.SetFade(1f, fadeInSeconds);
             }
             _voices.Add(voice);
-            return voice;
         }
+        Started?.Invoke(voice);
+        return voice;
     }
+
+    /// <summary>Raised on the calling thread for every voice started (tools and tests listen).</summary>
+    public event Action<AudioVoice>? Started;
 
     /// <summary>True while any voice of <paramref name="clip"/> sounds and is not stopping.</summary>
     public bool IsPlaying(AudioClip clip)
