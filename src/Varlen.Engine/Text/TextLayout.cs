@@ -133,9 +133,9 @@ public sealed class TextLayout
         }
     }
 
-    /// <summary>A line before placing: its characters, content end (no trailing spaces), width and
-    /// the largest size factor on it.</summary>
-    private record struct RawLine(int Start, int End, int ContentEnd, float Width, float Factor);
+    /// <summary>A line before placing: its characters, content end (no trailing spaces), width, and
+    /// its height above and below the baseline at the style's size (times the size to get units).</summary>
+    private record struct RawLine(int Start, int End, int ContentEnd, float Width, float Ascent, float Descent);
 
     private static void Break(TextRuns runs, float[] advance, float width, List<RawLine> lines)
     {
@@ -189,12 +189,20 @@ public sealed class TextLayout
         var width = 0f;
         for (var k = start; k < contentEnd; k++)
             width += advance[k];
-        var factor = 0f;
+        float ascent = 0, descent = 0;
         for (var k = start; k < end; k++)
-            factor = Math.Max(factor, runs.Factor[k]);
-        if (factor == 0)
-            factor = start < runs.Factor.Length ? runs.Factor[start] : runs.Factor.Length > 0 ? runs.Factor[^1] : 1;
-        return new RawLine(start, end, contentEnd, Math.Max(0, width), factor);
+        {
+            ascent = Math.Max(ascent, runs.Ascent[k] * runs.Factor[k]);
+            descent = Math.Max(descent, runs.Descent[k] * runs.Factor[k]);
+        }
+        if (ascent == 0)
+        {
+            // An empty line is as tall as the size around it.
+            var factor = start < runs.Factor.Length ? runs.Factor[start] : runs.Factor.Length > 0 ? runs.Factor[^1] : 1;
+            ascent = runs.Primary.Ascent * factor;
+            descent = runs.Primary.Descent * factor;
+        }
+        return new RawLine(start, end, contentEnd, Math.Max(0, width), ascent, descent);
     }
 
     // Baselines: the first at its ascent, each next one (descent above + ascent) times the spacing further.
@@ -204,11 +212,10 @@ public sealed class TextLayout
     {
         if (count == 0)
             return 0;
-        var p = runs.Primary;
-        var baseline = p.Ascent * lines[0].Factor * size;
+        var baseline = lines[0].Ascent * size;
         for (var k = 1; k < count; k++)
-            baseline += (p.Descent * lines[k - 1].Factor + p.Ascent * lines[k].Factor) * size * runs.Style.LineSpacing;
-        return baseline + p.Descent * lines[count - 1].Factor * size;
+            baseline += (lines[k - 1].Descent + lines[k].Ascent) * size * runs.Style.LineSpacing;
+        return baseline + lines[count - 1].Descent * size;
     }
 
     private static float FitSize(TextRuns runs, Vector2 box)
@@ -280,14 +287,13 @@ public sealed class TextLayout
             TextVerticalAlign.Bottom => Box.Y - height,
             _ => 0,
         };
-        var p = _runs.Primary;
         var baseline = top;
         for (var k = 0; k < shown; k++)
         {
             var r = raw[k];
-            var ascent = p.Ascent * r.Factor * size;
-            var descent = p.Descent * r.Factor * size;
-            baseline += k == 0 ? ascent : (p.Descent * raw[k - 1].Factor * size + ascent) * style.LineSpacing;
+            var ascent = r.Ascent * size;
+            var descent = r.Descent * size;
+            baseline += k == 0 ? ascent : (raw[k - 1].Descent * size + ascent) * style.LineSpacing;
             var x = style.Align switch
             {
                 TextAlign.Centre => (alignWidth - r.Width) / 2,

@@ -41,6 +41,10 @@ internal sealed class TextRuns
         Ordinal = new int[n];
         SpanOf = new int[n];
         Primary = Fonts.Primary(style.Weight);
+        Ascent = new float[n];
+        Descent = new float[n];
+        Array.Fill(Ascent, Primary.Ascent);
+        Array.Fill(Descent, Primary.Descent);
         var baseSize = Math.Max(0.01f, style.Size);
         for (var s = 0; s < rich.Spans.Count; s++)
         {
@@ -65,6 +69,12 @@ internal sealed class TextRuns
     public float[] Em { get; }
 
     public float[] Factor { get; }
+
+    /// <summary>Height above and below the baseline of each character's face, in ems; never less
+    /// than Inter's, so a line of fallback text is at least as roomy as one in Inter.</summary>
+    public float[] Ascent { get; }
+
+    public float[] Descent { get; }
 
     public CharKind[] Kind { get; }
 
@@ -169,6 +179,11 @@ internal sealed class TextRuns
         if (face is null || end <= start)
             return;
         var run = Shaper.Shape(face, Rich.Text.AsSpan(start, end - start));
+        for (var k = start; k < end; k++)
+        {
+            Ascent[k] = Math.Max(Primary.Ascent, face.Ascent);
+            Descent[k] = Math.Max(Primary.Descent, face.Descent);
+        }
         var cluster = -1;
         var pen = 0f;
         for (var g = 0; g < run.Glyphs.Length; g++)
