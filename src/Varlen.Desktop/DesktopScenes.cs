@@ -1,10 +1,10 @@
 using Varlen.Engine.Scenes;
-using Varlen.Game.DevScenes.RenderCheck;
+using Varlen.Game.Scenes;
 
 namespace Varlen.Desktop;
 
-/// <summary>The scenes the program can open; the first is where it starts.</summary>
+/// <summary>The scenes the program can open: the game's own list, whose first is where it starts.</summary>
 public static class DesktopScenes
 {
-    public static SceneCatalog Catalog() => new SceneCatalog().Add(RenderCheckScene.Name, RenderCheckScene.Build);
+    public static SceneCatalog Catalog() => GameScenes.Catalog();
 }

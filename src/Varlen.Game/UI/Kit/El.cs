@@ -157,6 +157,31 @@ public class El<T> : El where T : Component
         change(Widget);
         return this;
     }
+
+    // The same shaping calls, keeping the widget's type so that As(out T) can follow them.
+    public new El<T> Size(float width, float height) => Keep(base.Size(width, height));
+
+    public new El<T> Width(float width) => Keep(base.Width(width));
+
+    public new El<T> Height(float height) => Keep(base.Height(height));
+
+    public new El<T> Flex(float share = 1) => Keep(base.Flex(share));
+
+    public new El<T> Fill(float left = 0, float bottom = 0, float right = 0, float top = 0) => Keep(base.Fill(left, bottom, right, top));
+
+    public new El<T> At(Vector2 anchor, float x = 0, float y = 0) => Keep(base.At(anchor, x, y));
+
+    public new El<T> At(Vector2 anchor, Vector2 pivot, float x = 0, float y = 0) => Keep(base.At(anchor, pivot, x, y));
+
+    public new El<T> Named(string name) => Keep(base.Named(name));
+
+    public new El<T> Hidden() => Keep(base.Hidden());
+
+    public new El<T> Under(Node parent) => Keep(base.Under(parent));
+
+    public new El<T> With<TC>(TC component) where TC : Component => Keep(base.With(component));
+
+    private El<T> Keep(El _) => this;
 }
 
 /// <summary>A container whose children are added in an initialiser.</summary>

@@ -37,6 +37,15 @@ public static class Skin
 
     private static readonly SKColor InkSk = Sk(Palette.Ink);
 
+    /// <summary>A gold ring laid over a chosen tile.</summary>
+    public static Sprite SelectionRing => Get("ring", () => new Sprite(new Picture(96, 96, (c, w, h) =>
+    {
+        using var ink = Stroke(InkSk, 12);
+        c.DrawRoundRect(6, 6, w - 12, h - 12, 20, 20, ink);
+        using var gold = Stroke(Sk(Palette.GoldLight), 7);
+        c.DrawRoundRect(6, 6, w - 12, h - 12, 20, 20, gold);
+    }, "selection-ring"), new Vector4(30)));
+
     /// <summary>A plain white square for tinted fills (dims, flashes, bars).</summary>
     public static Sprite White => Get("white", () => new Sprite(new Picture(8, 8, (c, w, h) => c.Clear(SKColors.White), "white")));
 

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Varlen.Engine.Rendering;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
+using Varlen.Game.DevScenes.RenderCheck;
+using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Popups;
+using Column = Varlen.Game.UI.Kit.Column;
+using Environment = Varlen.Engine.Rendering.Environment;
+using Row = Varlen.Game.UI.Kit.Row;
+
+namespace Varlen.Game.DevScenes.Kit;
+
+/// <summary>
+/// A developer scene that shows every piece of the widget kit on one screen, a live 3D preview in a
+/// render texture, and a dialog that opens another on top of itself.
+/// </summary>
+public static class KitScene
+{
+    public const string Name = "Kit";
+
+    public const string DialogName = "KitDialogPopup";
+
+    public static void Build(Scene scene)
+    {
+        GameContent.EnsureText();
+        var preview = Preview();
+        var ui = UI.Kit.Kit.SceneCanvas();
+        var (canvas, popups, bind) = (ui.Canvas, ui.Popups, ui.Bind);
+        bind.storePopups.Add(new PopupTemplate(DialogName, ItemDialog));
+        bind.storePopups.Add(new PopupTemplate(SecondName, SecondDialog));
+
+        var page = new El("Page", canvas.Node).Fill();
+        page.Node.AddComponent(new Image { Sprite = Skin.White, Color = Color.Hex("#7a9a62") });
+
+        var column = new Column(gap: Space.Wide, padding: Space.Edge, stretch: true, name: "Content")
+        {
+            UI.Kit.Kit.Term("dev_kit", UI.Kit.Kit.Bright(TextSize.Huge)).Height(110),
+            new Row(gap: Space.Normal)
+            {
+                UI.Kit.Kit.Button("dev_equip", ButtonStyle.Confirm, 300),
+                UI.Kit.Kit.PriceButton(300).Set(p => p.Set(1200, null)),
+                UI.Kit.Kit.Button("ok", ButtonStyle.Neutral, 200),
+                UI.Kit.Kit.Button("locked", ButtonStyle.Disabled, 200),
+            }.Height(Metrics.ButtonHeight),
+            Tiles().Height(Metrics.Tile + 20),
+            new Row(gap: Space.Normal)
+            {
+                UI.Kit.Kit.Bar(Color.Hex("#e8473a"), 480).Set(b => b.Set(344, 400)),
+                UI.Kit.Kit.Bar(Color.Hex("#58aef5"), 480).Set(b => b.Set(73, 100)),
+            }.Height(50),
+            UI.Kit.Kit.Tabs(1000, 90, "equipment", "deck", "combo").Height(90),
+            new Row(gap: Space.Wide)
+            {
+                PreviewBox(preview),
+                Field(),
+            }.Height(420),
+            UI.Kit.Kit.Button("dev_open_dialog", ButtonStyle.Gold, 600, onClick: () => VossikManager.Instance?.OpenPopup(DialogName)),
+        };
+        column.Fill();
+        column.Node.SetParent(page.Node);
+        popups.Node.SetAsLastSibling();
+        ui.Manager.Node.SetAsLastSibling();
+    }
+
+    private static El Tiles()
+    {
+        var row = new Row(gap: Space.Normal);
+        for (var rarity = 0; rarity < 5; rarity++)
+        {
+            var r = rarity;
+            row.Add(UI.Kit.Kit.ItemTile().Set(t =>
+            {
+                t.Set(Skin.Star(true), r, "+" + (r + 1));
+                t.Stars.Node.SetActive(true);
+                t.Stars.Set(r, 5);
+                t.NewMark.Show(r == 2, 3);
+                t.Selected = r == 3;
+            }));
+        }
+        return row;
+    }
+
+    private static El PreviewBox(RenderTexture preview)
+    {
+        var box = new Stack("Preview");
+        box.Size(420, 420);
+        box.Add(UI.Kit.Kit.Panel(Skin.Slate).Fill());
+        box.Add(UI.Kit.Kit.View(preview).Fill(12, 12, 12, 12));
+        box.Add(UI.Kit.Kit.Term("dev_preview", UI.Kit.Kit.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 16).Size(380, 44));
+        return box;
+    }
+
+    private static El Field()
+    {
+        var box = new Stack("NameField");
+        box.Size(520, 110);
+        box.Add(UI.Kit.Kit.Panel(Skin.Parchment, blocks: true).Fill());
+        var text = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(TextSize.Large)).Fill(24, 10, 24, 10);
+        box.Add(text);
+        var hint = UI.Kit.Kit.Term("dev_type_here", UI.Kit.Kit.Dark(TextSize.Body) with { Color = Palette.Muted }).Fill(24, 10, 24, 10);
+        box.Add(hint);
+        var caret = UI.Kit.Kit.Panel(Skin.White, Palette.TextOnParchment).Named("Caret").Under(text.Node);
+        box.Node.AddComponent(new TextField { TextLabel = text.Widget, Placeholder = hint.Widget, Caret = caret.Rect, CharacterLimit = 16 });
+        return box;
+    }
+
+    private static Popup ItemDialog(Node parent) => UI.Kit.Kit.Dialog(DialogName, "equipment", dialog =>
+        new Column(gap: Space.Normal)
+        {
+            new Row(gap: Space.Wide)
+            {
+                UI.Kit.Kit.ItemTile(200).Set(t => t.Set(Skin.Star(true), 3, "+4")),
+                new Column(gap: Space.Tight, align: 0f)
+                {
+                    UI.Kit.Kit.Term("dev_steel_sword", UI.Kit.Kit.Dark(TextSize.Title)).Height(70),
+                    UI.Kit.Kit.Term("epic", UI.Kit.Kit.Bright(TextSize.Small)).Size(160, 48),
+                }.Width(560),
+            }.Height(210),
+            StatRow("damage", "58 - 91"),
+            StatRow("block", "14.0%"),
+            StatRow("critical", "9.5%"),
+            new Row(gap: Space.Normal)
+            {
+                UI.Kit.Kit.Button("dev_open_another", ButtonStyle.Confirm, 400, onClick: () => VossikManager.Instance?.OpenPopup(SecondName)),
+                UI.Kit.Kit.PriceButton(400).Set(p => p.Set(1200, null)),
+            }.Height(Metrics.ButtonHeight),
+        }.Fit(), parent: parent);
+
+    public const string SecondName = "KitSecondPopup";
+
+    private static Popup SecondDialog(Node parent) => UI.Kit.Kit.Dialog(SecondName, "ok", dialog =>
+        new Column(gap: Space.Normal)
+        {
+            UI.Kit.Kit.Term("dev_stack_depth", UI.Kit.Kit.Dark(TextSize.Large, Engine.Text.TextAlign.Centre), 2).Height(80),
+            UI.Kit.Kit.Button("ok", ButtonStyle.Confirm, 300, onClick: () => VossikManager.Instance?.Back()),
+        }.Fit(), width: 760, parent: parent);
+
+    private static El StatRow(string term, string value) => new Stack("Stat:" + term)
+    {
+        UI.Kit.Kit.Panel(Skin.Row).Fill(),
+        UI.Kit.Kit.Term(term, UI.Kit.Kit.Dark(TextSize.Body)).Fill(24, 0, 300, 0),
+        UI.Kit.Kit.Text(value, UI.Kit.Kit.Dark(TextSize.Body, Engine.Text.TextAlign.Right)).Fill(300, 0, 24, 0),
+    }.Height(70);
+
+    /// <summary>A camera looking at a small prop, drawing into a texture for the UI.</summary>
+    private static RenderTexture Preview()
+    {
+        var env = new Node("Environment").AddComponent<Environment>();
+        env.ShadowExtent = 2f;
+        var target = new RenderTexture(512, 512);
+        var prop = new Node("Prop");
+        var mesh = TestShapes.Lathe("keg", 18,
+            new Ring(0.0f, 0.0f, Color.Hex("#7a4a26")),
+            new Ring(0.42f, 0.0f, Color.Hex("#7a4a26")),
+            new Ring(0.52f, 0.5f, Color.Hex("#9a6232")),
+            new Ring(0.42f, 1.0f, Color.Hex("#7a4a26")),
+            new Ring(0.0f, 1.0f, Color.Hex("#6b4022")));
+        prop.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material("keg") { Outline = 0.03f } });
+        prop.AddComponent<Spin>();
+        var cam = new Node("PreviewCamera") { LocalPosition = new Vector3(0, 1.2f, 2.6f) };
+        cam.LookAt(new Vector3(0, 0.5f, 0));
+        cam.AddComponent(new Camera { Target = target, FieldOfView = 35 });
+        return target;
+    }
+
+    /// <summary>Turns its object slowly so the preview is plainly live.</summary>
+    private sealed class Spin : Component
+    {
+        protected override void OnUpdate() =>
+            Node.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, Engine.Core.Time.DeltaTime * 0.8f);
+    }
+}

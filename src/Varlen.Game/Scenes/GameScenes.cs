@@ -1,0 +1,13 @@
+using Varlen.Engine.Scenes;
+using Varlen.Game.DevScenes.Kit;
+using Varlen.Game.DevScenes.RenderCheck;
+
+namespace Varlen.Game.Scenes;
+
+/// <summary>Every scene of the game in build order; the first is where the program starts.</summary>
+public static class GameScenes
+{
+    public static SceneCatalog Catalog() => new SceneCatalog()
+        .Add(KitScene.Name, KitScene.Build)
+        .Add(RenderCheckScene.Name, RenderCheckScene.Build);
+}
