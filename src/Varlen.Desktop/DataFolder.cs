@@ -50,9 +50,11 @@ public static class DataFolder
             var dir = Ensure(folder ?? Path.GetTempPath());
             var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             var path = Path.Combine(dir, $"crash-{stamp}.log");
+            for (var n = 2; File.Exists(path); n++)
+                path = Path.Combine(dir, $"crash-{stamp}-{n}.log");
             var text = $"Varlen stopped on an unhandled error at {DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture)}\n" +
                 $"{System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {System.Environment.Version}\n\n{error}\n";
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
             if (!OperatingSystem.IsWindows())
                 options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
             using (var stream = new FileStream(path, options))

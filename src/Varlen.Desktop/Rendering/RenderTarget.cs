@@ -19,6 +19,7 @@ internal sealed class RenderTarget : IDisposable
         _gl = gl;
         Width = texture.Width;
         Height = texture.Height;
+        Requested = texture.Samples;
         Samples = Math.Clamp(texture.Samples, 1, Math.Max(1, maxSamples));
 
         Texture = gl.GenTexture();
@@ -86,7 +87,10 @@ internal sealed class RenderTarget : IDisposable
 
     public int LastUsedFrame { get; set; }
 
-    public bool Matches(RenderTexture t) => t.Width == Width && t.Height == Height;
+    private int Requested { get; }
+
+    /// <summary>False once the texture asks for another size or sample count: the target is remade.</summary>
+    public bool Matches(RenderTexture t) => t.Width == Width && t.Height == Height && t.Samples == Requested;
 
     /// <summary>Copies the multisampled picture into the texture.</summary>
     public void Resolve()

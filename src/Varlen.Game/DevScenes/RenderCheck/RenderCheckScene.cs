@@ -21,8 +21,8 @@ public static class RenderCheckScene
     public const string Name = "RenderCheck";
 
     /// <summary>Ink outline widths in world units.</summary>
-    private const float Ink = 0.035f;
-    private const float ThinInk = 0.02f;
+    private const float Ink = 0.05f;
+    private const float ThinInk = 0.028f;
 
     /// <summary>The far hills and plain; the map camera leaves them out.</summary>
     private const int BackdropLayer = 1;
@@ -34,17 +34,17 @@ public static class RenderCheckScene
         var env = new Node("Environment").AddComponent<Environment>();
         env.KeyDirection = Vector3.Normalize(new Vector3(0.62f, -0.66f, -0.42f));
         env.KeyColor = C("#ffe9c4");
-        env.KeyIntensity = 1.05f;
+        env.KeyIntensity = 0.92f;
         env.FillColor = C("#7f9cc8");
-        env.FillIntensity = 0.32f;
+        env.FillIntensity = 0.3f;
         env.RimColor = C("#ffe2a8");
         env.RimIntensity = 0.5f;
-        env.Ambient = C("#4a4050");
-        env.SkyTop = C("#5f95cf");
-        env.SkyHorizon = C("#f6dcae");
-        env.HazeColor = C("#eed9b4");
-        env.HazeStart = 14f;
-        env.HazeEnd = 60f;
+        env.Ambient = C("#3e3848");
+        env.SkyTop = C("#4f93dc");
+        env.SkyHorizon = C("#f9d49c");
+        env.HazeColor = C("#cfd9d6");
+        env.HazeStart = 22f;
+        env.HazeEnd = 110f;
         env.ShadowExtent = 4.5f;
         env.ShadowCenter = new Vector3(0, 0.8f, 0);
         env.ShadowStrength = 0.75f;
@@ -62,8 +62,8 @@ public static class RenderCheckScene
 
         var main = new Node("Main Camera").AddComponent<Camera>();
         main.FieldOfView = 40f;
-        main.Node.Position = new Vector3(1.4f, 9.2f, 15.5f);
-        main.Node.LookAt(new Vector3(0, 2.9f, 0));
+        main.Node.Position = new Vector3(1.4f, 7.4f, 16.5f);
+        main.Node.LookAt(new Vector3(0, 3.1f, 0));
 
         // The close-up circles the guard and draws into a texture the UI shows.
         var closeUp = new RenderTexture(512, 512, samples: 4);
@@ -270,14 +270,14 @@ public static class RenderCheckScene
     private static void Backdrop(Material toon)
     {
         var hills = new Node("Hills");
-        var field = C("#8fa85e");
+        var field = C("#5f9a3c");
         var plain = TestShapes.Lathe("plain", 32, new Ring(0f, -0.7f, field), new Ring(90f, -0.7f, field), new Ring(0f, -0.7f, field));
         hills.Layer = BackdropLayer;
         Draw(hills, "Plain", plain, new Material("plain") { CastsShadows = false, ReceivesShadows = false }).Node.Layer = BackdropLayer;
         ReadOnlySpan<(Vector3 At, float R, float H, string Hex)> list =
         [
-            (new(-14f, -0.6f, -30f), 9f, 5f, "#7aa35a"), (new(8f, -0.6f, -38f), 12f, 7f, "#6d9a55"),
-            (new(24f, -0.6f, -26f), 8f, 4f, "#86ad62"), (new(-30f, -0.6f, -44f), 14f, 8f, "#6a9456"),
+            (new(-16f, -0.6f, -48f), 10f, 5f, "#5c9346"), (new(10f, -0.6f, -62f), 16f, 10f, "#7088b0"),
+            (new(26f, -0.6f, -44f), 9f, 4.5f, "#66a14c"), (new(-34f, -0.6f, -70f), 18f, 12f, "#7890b8"),
         ];
         foreach (var (at, r, h, hex) in list)
         {
