@@ -111,8 +111,14 @@ public static partial class ModelPainter
         var world = new Vector3[n];
         var normals = new Vector3[n];
         Pose(r, mesh, world, normals);
-        var material = r.Material!;
-        var baseColor = material.Color * r.Tint;
+        Draw(frame, mesh, r.Material!, r.Tint, world, normals, viewProj, view, id);
+    }
+
+    private static void Draw(Frame frame, Mesh mesh, Material material, EngineColor tint, Vector3[] world, Vector3[] normals,
+        Matrix4x4 viewProj, PaintView view, int id)
+    {
+        var n = mesh.Positions.Length;
+        var baseColor = material.Color * tint;
         var eyeDir = Vector3.Normalize(view.Eye - view.Target);
         var sx = new float[n];
         var sy = new float[n];

@@ -12,6 +12,9 @@ namespace Varlen.Art.Pictures;
 /// world units tall.</summary>
 public readonly record struct PaintView(Vector3 Eye, Vector3 Target, float Fov = 0f, float Size = 2f)
 {
+    /// <summary>Turns the picture about its centre, in degrees (a weapon on the diagonal).</summary>
+    public float Roll { get; init; }
+
     /// <summary>A view from <paramref name="direction"/> that frames <paramref name="bounds"/> with a margin.</summary>
     public static PaintView Framing(Bounds bounds, Vector3 direction, float margin = 1.15f)
     {
@@ -66,10 +69,29 @@ public static partial class ModelPainter
         }
         return frame.Resolve(width, height, outline * Supersample, background);
     }
+    /// <summary>A picture of meshes standing at rest (no nodes needed): icons and portraits.</summary>
+    public static SKBitmap Render(IReadOnlyList<(Mesh Mesh, Material Material)> meshes, PaintView view, int width, int height,
+        EngineColor? background = null, float outline = -1f)
+    {
+        if (outline < 0)
+            outline = MathF.Max(1.5f, width / 110f);
+        var frame = new Frame(width * Supersample, height * Supersample);
+        var viewProj = ViewProjection(view, width / (float)height);
+        var id = 0;
+        foreach (var (mesh, material) in meshes)
+        {
+            if (mesh.Positions.Length == 0)
+                continue;
+            var normals = mesh.Normals.Length == mesh.Positions.Length ? mesh.Normals : new Vector3[mesh.Positions.Length];
+            Draw(frame, mesh, material, EngineColor.White, mesh.Positions, normals, viewProj, view, ++id);
+        }
+        return frame.Resolve(width, height, outline * Supersample, background);
+    }
+
     private static Matrix4x4 ViewProjection(PaintView v, float aspect)
     {
         var up = MathF.Abs(Vector3.Normalize(v.Eye - v.Target).Y) > 0.98f ? Vector3.UnitZ : Vector3.UnitY;
-        var look = Matrix4x4.CreateLookAt(v.Eye, v.Target, up);
+        var look = Matrix4x4.CreateLookAt(v.Eye, v.Target, up) * Matrix4x4.CreateRotationZ(v.Roll * MathF.PI / 180f);
         var proj = v.Fov > 0
             ? Matrix4x4.CreatePerspectiveFieldOfView(v.Fov * MathF.PI / 180f, aspect, 0.05f, 500f)
             : Matrix4x4.CreateOrthographic(v.Size * aspect, v.Size, 0.05f, 500f);

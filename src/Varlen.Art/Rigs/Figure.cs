@@ -20,6 +20,11 @@ public sealed class Figure : Component
         figure.Rig = Skeleton.Man.Build(node);
         var body = Figures.Body.Base.Spawn(node);
         Bind(body, node);
+        var grip = node.AddComponent<TwoHandGrip>();
+        grip.UpperArm = figure.Bone(ManBones.UpperArm + ManBones.Left);
+        grip.LowerArm = figure.Bone(ManBones.LowerArm + ManBones.Left);
+        grip.Hand = figure.Bone(ManBones.Hand + ManBones.Left);
+        grip.Grip = figure.Bone(ManBones.Weapon + ManBones.Right);
         return figure;
     }
 

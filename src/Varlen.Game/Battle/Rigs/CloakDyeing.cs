@@ -1,0 +1,111 @@
+using System.Numerics;
+using Varlen.Art.Pictures;
+using Varlen.Art.Rigs;
+using Varlen.Engine.Rendering;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Player;
+
+namespace Varlen.Game.Battle.Rigs;
+
+/// <summary>
+/// The cloak's per-figure properties ("_BaseColor", "_SubColor", "_BaseMap_ST"), and the rule that dyes
+/// it: the palette entry's cloak and logo colours, and the logo's cell in a five by two atlas.
+/// </summary>
+public sealed class CloakProperties : Engine.Scenes.Component
+{
+    public Color BaseColor { get; private set; } = Color.White;
+
+    public Color SubColor { get; private set; } = Color.White;
+
+    /// <summary>Scale (x, y) and offset (z, w) into the logo atlas.</summary>
+    public Vector4 BaseMapST { get; private set; } = new(1, 1, 0, 0);
+
+    /// <summary>The logo cell the offset points at, after the texture's wrapping.</summary>
+    public int Logo
+    {
+        get
+        {
+            var column = (int)MathF.Round(Frac(BaseMapST.Z) * 5f) % 5;
+            var row = (int)MathF.Round(Frac(BaseMapST.W) * 2f) % 2;
+            return row * 5 + column;
+        }
+    }
+
+    public void SetColors(Color main, Color sub)
+    {
+        BaseColor = main;
+        SubColor = sub;
+        Apply();
+    }
+
+    public void SetLogo(byte logo)
+    {
+        BaseMapST = new Vector4(1, 1, logo / 5f, logo / 5 * 0.5f);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (GetComponent<MeshRenderer>() is { } r)
+            r.Material = CloakDye.Dyed(BaseColor, SubColor, Logo);
+    }
+
+    private static float Frac(float v) => v - MathF.Floor(v);
+}
+
+/// <summary>Dyes a figure's cloak with a palette colour and a logo.</summary>
+public static class CloakDyeing
+{
+    public const int Colours = 5;
+    public const int Logos = 10;
+
+    /// <summary>The player's own colour and logo.</summary>
+    public static void AsPlayer(SkinnedMeshRenderer? cloak)
+    {
+        var cache = PlayerDataCache.Instance;
+        Dye(cloak, cache.ColorIndex, cache.LogoIndex);
+    }
+
+    /// <summary>A random colour and logo, never the player's (an enemy hero).</summary>
+    public static void AsEnemy(SkinnedMeshRenderer? cloak)
+    {
+        var cache = PlayerDataCache.Instance;
+        Dye(cloak, Helper.RandomIgnore(cache.ColorIndex, Colours), Helper.RandomIgnore(cache.LogoIndex, Logos));
+    }
+
+    public static void Dye(SkinnedMeshRenderer? cloak, byte color, byte logo)
+    {
+        if (cloak is null)
+            return;
+        var p = Properties(cloak);
+        var (main, sub) = ColorsOf(color);
+        p.SetColors(main, sub);
+        p.SetLogo(logo);
+    }
+
+    /// <summary>Changes only the colours, keeping the logo.</summary>
+    public static void Recolour(SkinnedMeshRenderer? cloak, byte color)
+    {
+        if (cloak is null)
+            return;
+        var (main, sub) = ColorsOf(color);
+        Properties(cloak).SetColors(main, sub);
+    }
+
+    public static void Relogo(SkinnedMeshRenderer? cloak, byte logo)
+    {
+        if (cloak is not null)
+            Properties(cloak).SetLogo(logo);
+    }
+
+    public static CloakProperties Properties(SkinnedMeshRenderer cloak) =>
+        cloak.GetComponent<CloakProperties>() ?? cloak.Node.AddComponent<CloakProperties>();
+
+    /// <summary>The palette entry's colours; white beyond the palette.</summary>
+    public static (Color Main, Color Sub) ColorsOf(byte index)
+    {
+        var essential = ArtCatalogues.Essential;
+        return (essential.GetCloakColor(index), essential.GetLogoColor(index));
+    }
+}
