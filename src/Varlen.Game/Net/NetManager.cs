@@ -51,10 +51,6 @@ public sealed class NetManager
     /// <summary>Set by "login_other_device"; stays set for the rest of the process.</summary>
     public bool OtherDeviceConnected;
 
-    /// <summary>Runs on the main thread when the link comes back, before <see cref="OnReconnected"/>; the session
-    /// layer re-opens the session there, so it goes before anything else.</summary>
-    public Action? BeforeReconnected;
-
     private NetManager() => LoadEvents(typeof(SCMessage).Assembly);
 
     /// <summary>Drops the network layer's state, so a test can boot the game again in the same process.</summary>
@@ -107,7 +103,10 @@ public sealed class NetManager
         try
         {
             if (manager.Emit(eventName, NetJson.Write(message), holdWhileClosed))
+            {
+                Session.NetSession.NoteSent(message);
                 return true;
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -187,7 +186,8 @@ public sealed class NetManager
             return;
         }
         NetLog.Debug("Reconnected");
-        BeforeReconnected?.Invoke();
+        // The session is re-opened before anything else can be sent.
+        Session.NetSession.OnLinkBack(this);
         OnReconnected.Raise();
     }
 

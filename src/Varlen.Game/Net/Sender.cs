@@ -60,7 +60,7 @@ public static class Sender
     // a screen only waits for that reply.
     private static void SendSession(NetManager net, CSInitSession message, bool important)
     {
-        if (NetSession.Opened)
+        if (NetSession.HasOpened)
         {
             if (!net.IsOnline())
                 return;
