@@ -3,6 +3,7 @@ using SkiaSharp;
 using Varlen.Desktop.Platform;
 using Varlen.Engine.Core;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Storage;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Events;
 
@@ -27,11 +28,11 @@ public static class Program
         string dataDir;
         try
         {
-            dataDir = DataFolder.Ensure(options.DataDir ?? DataFolder.Default());
+            dataDir = DataFolder.Ensure(Path.GetFullPath(options.DataDir ?? DataFolder.Default));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Varlen: cannot use the data folder '{options.DataDir ?? DataFolder.Default()}': {e.Message}");
+            Console.Error.WriteLine($"Varlen: cannot use the data folder '{options.DataDir ?? DataFolder.Default}': {e.Message}");
             return 1;
         }
 
@@ -59,7 +60,7 @@ public static class Program
 
     private static void ReportCrash(string dataDir, Exception e)
     {
-        var path = DataFolder.WriteCrashLog(dataDir, e);
+        var path = CrashLog.Write(dataDir, e);
         Console.Error.WriteLine(path is null
             ? $"Varlen stopped on an error and could not write its log: {e.Message}"
             : $"Varlen stopped on an error; the details are in {path}");
@@ -81,11 +82,14 @@ public static class Program
             return 2;
         }
 
+        // The device store (settings, guest code) lives beside the logs; an unreadable one is set aside
+        // and says so on the log.
+        DeviceStore.Current = new DeviceStore(dataDir);
+
         using var host = new DesktopHost("Varlen", options.Size);
         host.Audio = SdlAudio.Open();
         var clock = new SystemClock();
         var runtime = Boot(clock, catalog, sceneName);
-        _ = dataDir;
 
         if (options.SmokeFile is null)
         {
