@@ -19,6 +19,7 @@ public sealed class TextTexture : Texture, IDisposable
     private TextLayout _layout;
     private int _visible = int.MaxValue;
     private SKBitmap? _bitmap;
+    private SKBitmap? _scratch;
     private float _bitmapScale;
     private int _bitmapVersion = -1;
 
@@ -87,15 +88,22 @@ public sealed class TextTexture : Texture, IDisposable
             if (_bitmap is null || _bitmap.Width != w || _bitmap.Height != h)
             {
                 _bitmap?.Dispose();
+                _scratch?.Dispose();
                 _bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+                _scratch = new SKBitmap(new SKImageInfo(w, h, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
             }
-            using (var canvas = new SKCanvas(_bitmap))
+            // Skia draws several times faster in the platform's own byte order; one swizzle after is cheap.
+            using (var canvas = new SKCanvas(_scratch))
             {
                 canvas.Clear(SKColors.Transparent);
                 canvas.Scale(w / (float)Width, h / (float)Height);
                 canvas.Translate(-Left, -Top);
                 Draw(canvas, pixelsPerUnit);
             }
+            using (var from = _scratch!.PeekPixels())
+            using (var to = _bitmap.PeekPixels())
+                from.ReadPixels(to);
+            _bitmap.NotifyPixelsChanged();
             _bitmapScale = pixelsPerUnit;
             _bitmapVersion = Version;
             Rasterised++;
@@ -262,7 +270,9 @@ public sealed class TextTexture : Texture, IDisposable
         lock (_sync)
         {
             _bitmap?.Dispose();
+            _scratch?.Dispose();
             _bitmap = null;
+            _scratch = null;
             _font.Dispose();
         }
     }

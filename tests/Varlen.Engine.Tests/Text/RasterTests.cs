@@ -118,33 +118,33 @@ public class RasterTests(ITestOutputHelper output)
         // 40 characters shown, the sprite one of them.
         string Label(int i) => $"Reward {i % 10}: 1,250 <sprite=0> <color=#7fd05a>+12</color> attack for a crew!";
         var sprites = new SpriteSet([SampleSheet.Coin]);
+        // A label whose text changes, as a counter or a price does: new layout, same texture.
+        using var block = new TextBlock("", style, box, sprites);
         double Run(int count, bool raster)
         {
             var watch = Stopwatch.StartNew();
             for (var i = 0; i < count; i++)
             {
-                var layout = TextLayout.Create(Label(i), style, box, sprites);
+                block.Text = Label(i);
                 if (raster)
-                {
-                    using var texture = new TextTexture(layout);
-                    texture.Pixels(1);
-                }
+                    block.Texture.Pixels(1);
+                else
+                    _ = block.Layout;
             }
             return watch.Elapsed.TotalMilliseconds / count;
         }
         Run(50, true);
         var layoutOnly = Enumerable.Range(0, 5).Select(_ => Run(200, false)).Order().ElementAt(2);
         var both = Enumerable.Range(0, 5).Select(_ => Run(200, true)).Order().ElementAt(2);
-        var atHalf = new TextTexture(TextLayout.Create(Label(0), style, box, sprites));
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < 200; i++)
         {
-            atHalf.VisibleCharacters = i % 40;
-            atHalf.Pixels(0.5f);
+            block.VisibleCharacters = i % 40;
+            block.Texture.Pixels(0.5f);
         }
         var rasterHalf = watch.Elapsed.TotalMilliseconds / 200;
-        Assert.Equal(40, TextLayout.Create(Label(0), style, box, sprites).CharacterCount);
-        output.WriteLine($"40 characters: layout {layoutOnly * 1000:F0} us, layout+raster at 1080 {both * 1000:F0} us, raster at 540 {rasterHalf * 1000:F0} us");
+        Assert.Equal(40, block.Layout.CharacterCount);
+        output.WriteLine($"40 characters: layout {layoutOnly * 1000:F0} us, layout+raster at 1080 {both * 1000:F0} us, typewriter raster at 540 {rasterHalf * 1000:F0} us");
         Assert.True(both < 1.0, $"layout and raster took {both:F3} ms");
     }
 }

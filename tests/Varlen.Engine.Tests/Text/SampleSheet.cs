@@ -69,7 +69,7 @@ internal static class SampleSheet
         using var canvas = new SKCanvas(sheet);
         using (var slate = new SKPaint { Color = new SKColor(0x2f, 0x38, 0x48) })
             canvas.DrawRect(0, 0, w, h, slate);
-        var y = 40f;
+        var y = 30f;
         foreach (var (text, style, width, height) in Labels)
         {
             var box = new Vector2(width, height);
@@ -83,7 +83,7 @@ internal static class SampleSheet
             using var texture = new TextTexture(layout);
             var pixels = texture.Pixels(pixelsPerUnit)!;
             canvas.DrawBitmap(pixels, MathF.Round((40 + texture.Left) * pixelsPerUnit), MathF.Round((y + texture.Top) * pixelsPerUnit), new SKSamplingOptions(SKFilterMode.Nearest), null);
-            y += (float.IsFinite(box.Y) ? box.Y : layout.Size.Y) + 34;
+            y += (float.IsFinite(box.Y) ? box.Y : layout.Size.Y) + 22;
         }
         return sheet;
     }
