@@ -24,4 +24,7 @@ public sealed class VillageQuestData
     public List<VillageQuest> quests = [];
 
     public void Init() => quests = [];
+
+    /// <summary>Appends a quest of the kind with what it asks for rolled.</summary>
+    public void AddQuest(short id, short questType) => quests.Add(new VillageQuest(id, questType));
 }

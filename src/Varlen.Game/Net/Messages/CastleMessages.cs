@@ -1,3 +1,6 @@
+using Varlen.Game.Data.Quests;
+using Varlen.Game.Data.Shop;
+
 namespace Varlen.Game.Net.Messages;
 
 // Castle workers and harvests, and the daily quests of the tavern and the village.
@@ -19,6 +22,18 @@ public sealed class CSSetDoneHarvestingStats(short roomId, short idDone, int don
     public int doneQuantity = doneQuantity;
 
     public override string GetEvent() => "done_harvesting_stats";
+}
+
+/// <summary>"reset_quest": the day's quests and both markets, the quest handler's own records.</summary>
+public sealed class CSResetQuest : CSMessage
+{
+    public short markedRank = QuestDataHandler.Instance.GetMarkedRank();
+    public TavernChallengeData tavernChallenge = QuestDataHandler.Instance.GetAllChallengesData();
+    public ShopEquipmentData tavernMarket = QuestDataHandler.Instance.GetTavernMarket();
+    public VillageQuestData villageQuest = QuestDataHandler.Instance.GetAllVillageQuestsData();
+    public ShopEquipmentData villageMarket = QuestDataHandler.Instance.GetVillageMarket();
+
+    public override string GetEvent() => "reset_quest";
 }
 
 /// <summary>"complete_tavern_challenge": the position of the challenge won.</summary>
@@ -47,6 +62,11 @@ public sealed class SCUpdateWorker : SCHookReply
 public sealed class SCSetDoneHarvestingStats : SCHookReply
 {
     public override string GetEvent() => "done_harvesting_stats";
+}
+
+public sealed class SCResetQuest : SCSilentReply
+{
+    public override string GetEvent() => "reset_quest";
 }
 
 public sealed class SCCompleteTavernChallenge : SCHookReply
