@@ -5,6 +5,7 @@ using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
 using Varlen.Game.DevScenes.RenderCheck;
+using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
 using Column = Varlen.Game.UI.Kit.Column;
@@ -29,8 +30,7 @@ public static class KitScene
         var preview = Preview();
         var ui = UI.Kit.Kit.SceneCanvas();
         var (canvas, popups, bind) = (ui.Canvas, ui.Popups, ui.Bind);
-        bind.storePopups.Add(new PopupTemplate(DialogName, ItemDialog));
-        bind.storePopups.Add(new PopupTemplate(SecondName, SecondDialog));
+        PopupCatalog.Register(bind, Name);
 
         var page = new El("Page", canvas.Node).Fill();
         page.Node.AddComponent(new Image { Sprite = Skin.White, Color = Color.Hex("#7a9a62") });
@@ -107,6 +107,7 @@ public static class KitScene
         return box;
     }
 
+    [PopupBuilder(DialogName, Name)]
     private static Popup ItemDialog(Node parent) => UI.Kit.Kit.Dialog(DialogName, "equipment", dialog =>
         new Column(gap: Space.Normal)
         {
@@ -131,6 +132,7 @@ public static class KitScene
 
     public const string SecondName = "KitSecondPopup";
 
+    [PopupBuilder(SecondName, Name)]
     private static Popup SecondDialog(Node parent) => UI.Kit.Kit.Dialog(SecondName, "ok", dialog =>
         new Column(gap: Space.Normal)
         {
