@@ -114,6 +114,12 @@ public sealed class TextTexture : Texture, IDisposable
     /// <summary>Draws the text onto <paramref name="canvas"/> in box units (for pictures that hold text).</summary>
     public void Draw(SKCanvas canvas, float pixelsPerUnit)
     {
+        lock (_sync)
+            DrawLocked(canvas, pixelsPerUnit);
+    }
+
+    private void DrawLocked(SKCanvas canvas, float pixelsPerUnit)
+    {
         var layout = _layout;
         var style = layout.Style;
         canvas.Save();
@@ -125,12 +131,13 @@ public sealed class TextTexture : Texture, IDisposable
             canvas.Save();
             canvas.Translate(shadow.Offset.X, shadow.Offset.Y);
             paint.Color = ToSk(shadow.Color);
-            if (shadow.Blur > 0)
-                paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur / 2);
+            using var blur = shadow.Blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur / 2) : null;
+            paint.MaskFilter = blur;
+            // One pass, so a see-through shadow is not darker where outline and fill would overlap.
             if (style.OutlineWidth > 0)
-                Glyphs(canvas, Stroke(paint, style.OutlineWidth), false);
-            paint.Style = SKPaintStyle.Fill;
+                Stroke(paint, style.OutlineWidth).Style = SKPaintStyle.StrokeAndFill;
             Glyphs(canvas, paint, false);
+            paint.Style = SKPaintStyle.Fill;
             paint.MaskFilter = null;
             canvas.Restore();
         }
