@@ -24,9 +24,9 @@ public sealed class TweenSystem : IFrameSystem
         {
             var n = 0;
             foreach (var t in _running)
-                n += Live(t) ? 1 : 0;
+                n += Running(t) ? 1 : 0;
             foreach (var t in _added)
-                n += Live(t) ? 1 : 0;
+                n += Running(t) ? 1 : 0;
             return n;
         }
     }
@@ -75,12 +75,12 @@ public sealed class TweenSystem : IFrameSystem
     {
         foreach (var t in _running)
         {
-            if (Live(t) && Equals(t.Target, target))
+            if (Running(t) && Equals(t.Target, target))
                 return true;
         }
         foreach (var t in _added)
         {
-            if (Live(t) && Equals(t.Target, target))
+            if (Running(t) && Equals(t.Target, target))
                 return true;
         }
         return false;
@@ -110,4 +110,7 @@ public sealed class TweenSystem : IFrameSystem
     }
 
     private static bool Live(Tween t) => t.IsActive && t.Parent is null;
+
+    /// <summary>Live and not bound to a destroyed object (those end on the next frame).</summary>
+    private static bool Running(Tween t) => Live(t) && t.LinkAlive;
 }
