@@ -20,8 +20,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GL _gl;
     private readonly TextureCache _textures;
     private readonly RenderStats _stats;
-    private readonly ShaderProgram _mesh;
-    private readonly ShaderProgram _depth;
+    private readonly ShaderProgram _rigid;
+    private readonly ShaderProgram _skinned;
+    private readonly ShaderProgram _depthRigid;
+    private readonly ShaderProgram _depthSkinned;
+    private ShaderProgram? _current;
     private readonly ShaderProgram _sky;
     private readonly uint _emptyVao;
     private readonly ShadowMap _shadow;
@@ -40,15 +43,20 @@ internal sealed class SceneRenderer : IDisposable
         _gl = gl;
         _textures = textures;
         _stats = stats;
-        _mesh = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.MeshFragment, "mesh");
-        _depth = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.DepthFragment, "depth");
+        _rigid = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.MeshFragment, "mesh");
+        _skinned = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.MeshFragment, "skinned mesh", "SKINNED");
+        _depthRigid = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.DepthFragment, "depth");
+        _depthSkinned = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.DepthFragment, "skinned depth", "SKINNED");
         _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         _emptyVao = gl.GenVertexArray();
         _shadow = new ShadowMap(gl);
         _particles = new ParticleDrawer(gl, textures, stats);
-        _mesh.Use();
-        _mesh.Set("uTexture", 0);
-        _mesh.Set("uShadowMap", 1);
+        foreach (var p in (ReadOnlySpan<ShaderProgram>)[_rigid, _skinned])
+        {
+            p.Use();
+            p.Set("uTexture", 0);
+            p.Set("uShadowMap", 1);
+        }
     }
 
     /// <summary>Call once a frame before the cameras: the shadow map is redrawn on first need.</summary>
@@ -101,8 +109,9 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Collect(camera, cameraPos, new Frustum(viewProj));
-        _mesh.Use();
-        SetLighting(env, viewProj, cameraPos);
+        SetLighting(_rigid, env, viewProj, cameraPos);
+        SetLighting(_skinned, env, viewProj, cameraPos);
+        _current = null;
 
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Lequal);
@@ -202,22 +211,23 @@ internal sealed class SceneRenderer : IDisposable
         _stats.Draw(1);
     }
 
-    private void SetLighting(Environment env, Matrix4x4 viewProj, Vector3 cameraPos)
+    private void SetLighting(ShaderProgram p, Environment env, Matrix4x4 viewProj, Vector3 cameraPos)
     {
+        p.Use();
         var toLight = env.KeyDirection.LengthSquared() > 1e-8f ? -Vector3.Normalize(env.KeyDirection) : Vector3.UnitY;
-        _mesh.Set("uViewProj", viewProj);
-        _mesh.Set("uCameraPos", cameraPos);
-        _mesh.Set("uLightDir", toLight);
-        _mesh.Set("uKey", Rgb(env.KeyColor) * env.KeyIntensity);
-        _mesh.Set("uFill", Rgb(env.FillColor) * env.FillIntensity);
-        _mesh.Set("uRim", Rgb(env.RimColor) * env.RimIntensity);
-        _mesh.Set("uAmbient", Rgb(env.Ambient));
-        _mesh.Set("uHazeColor", Rgb(env.HazeColor));
-        _mesh.Set("uHaze", new Vector2(env.HazeStart, env.HazeEnd));
-        _mesh.Set("uShadowViewProj", _shadowMatrix);
-        _mesh.Set("uShadowTexel", 1f / ShadowMap.Size);
-        _mesh.Set("uShadowNormalOffset", Math.Max(0.5f, env.ShadowExtent) * 2f / ShadowMap.Size * 1.5f);
-        _mesh.Set("uShadowStrength", Math.Clamp(env.ShadowStrength, 0f, 1f));
+        p.Set("uViewProj", viewProj);
+        p.Set("uCameraPos", cameraPos);
+        p.Set("uLightDir", toLight);
+        p.Set("uKey", Rgb(env.KeyColor) * env.KeyIntensity);
+        p.Set("uFill", Rgb(env.FillColor) * env.FillIntensity);
+        p.Set("uRim", Rgb(env.RimColor) * env.RimIntensity);
+        p.Set("uAmbient", Rgb(env.Ambient));
+        p.Set("uHazeColor", Rgb(env.HazeColor));
+        p.Set("uHaze", new Vector2(env.HazeStart, env.HazeEnd));
+        p.Set("uShadowViewProj", _shadowMatrix);
+        p.Set("uShadowTexel", 1f / ShadowMap.Size);
+        p.Set("uShadowNormalOffset", Math.Max(0.5f, env.ShadowExtent) * 2f / ShadowMap.Size * 1.5f);
+        p.Set("uShadowStrength", Math.Clamp(env.ShadowStrength, 0f, 1f));
         _gl.ActiveTexture(TextureUnit.Texture1);
         _gl.BindTexture(TextureTarget.Texture2D, _shadow.Texture);
         _gl.ActiveTexture(TextureUnit.Texture0);
@@ -233,32 +243,38 @@ internal sealed class SceneRenderer : IDisposable
         var gpu = Gpu(mesh);
         if (gpu.IndexCount == 0)
             return;
-        SetTransform(_mesh, r);
+        var p = IsSkinned(r) ? _skinned : _rigid;
+        if (p != _current)
+        {
+            p.Use();
+            _current = p;
+        }
+        SetTransform(p, r);
 
         var color = m.Color * r.Tint;
         if (outline)
         {
-            _mesh.Set("uMode", 2);
-            _mesh.Set("uInflate", m.Outline);
-            _mesh.Set("uColor", m.OutlineColor.WithAlpha(m.OutlineColor.A * r.Tint.A).ToVector4());
-            _mesh.Set("uHasTexture", false);
-            _mesh.Set("uFog", !m.NoFog);
+            p.Set("uMode", 2);
+            p.Set("uInflate", m.Outline);
+            p.Set("uColor", m.OutlineColor.WithAlpha(m.OutlineColor.A * r.Tint.A).ToVector4());
+            p.Set("uHasTexture", false);
+            p.Set("uFog", !m.NoFog);
         }
         else
         {
-            _mesh.Set("uMode", m.Shading switch { Shading.Unlit => 1, Shading.Additive => 3, _ => 0 });
-            _mesh.Set("uInflate", 0f);
-            _mesh.Set("uColor", color.ToVector4());
-            _mesh.Set("uMetal", m.Metal);
-            _mesh.Set("uGloss", m.Gloss);
-            _mesh.Set("uEmission", m.Emission);
-            _mesh.Set("uDoubleSided", m.DoubleSided);
-            _mesh.Set("uFog", !m.NoFog);
-            _mesh.Set("uShadows", _shadowsOn && m.ReceivesShadows);
-            _mesh.Set("uHasTexture", m.Texture is not null);
+            p.Set("uMode", m.Shading switch { Shading.Unlit => 1, Shading.Additive => 3, _ => 0 });
+            p.Set("uInflate", 0f);
+            p.Set("uColor", color.ToVector4());
+            p.Set("uMetal", m.Metal);
+            p.Set("uGloss", m.Gloss);
+            p.Set("uEmission", m.Emission);
+            p.Set("uDoubleSided", m.DoubleSided);
+            p.Set("uFog", !m.NoFog);
+            p.Set("uShadows", _shadowsOn && m.ReceivesShadows);
+            p.Set("uHasTexture", m.Texture is not null);
             if (m.Texture is not null)
             {
-                _gl.BindTexture(TextureTarget.Texture2D, _textures.Get(m.Texture, 1f));
+                _gl.BindTexture(TextureTarget.Texture2D, _textures.Get(m.Texture, 1f, mipmapped: true));
             }
             if (m.DoubleSided)
                 _gl.Disable(EnableCap.CullFace);
@@ -277,12 +293,12 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Rigid: the object's world matrix. Skinned: per bone, mesh space to the bone's bind space
     /// (the bind pose) and then out by the bone's world matrix; the result is already in world space.</summary>
+    private static bool IsSkinned(MeshRenderer r) => r.Mesh!.IsSkinned && r.Bones.Length > 0 && r.Mesh.BindPoses.Length > 0;
+
     private void SetTransform(ShaderProgram program, MeshRenderer r)
     {
         var mesh = r.Mesh!;
-        var skinned = mesh.IsSkinned && r.Bones.Length > 0 && mesh.BindPoses.Length > 0;
-        program.Set("uSkinned", skinned);
-        if (skinned)
+        if (IsSkinned(r))
         {
             var n = Math.Min(Math.Min(r.Bones.Length, mesh.BindPoses.Length), Shaders.MaxBones);
             for (var i = 0; i < n; i++)
@@ -318,9 +334,13 @@ internal sealed class SceneRenderer : IDisposable
         _gl.CullFace(TriangleFace.Front);
         _gl.Enable(EnableCap.PolygonOffsetFill);
         _gl.PolygonOffset(1.1f, 2f);
-        _depth.Use();
-        _depth.Set("uViewProj", lightViewProj);
-        _depth.Set("uInflate", 0f);
+        foreach (var p in (ReadOnlySpan<ShaderProgram>)[_depthRigid, _depthSkinned])
+        {
+            p.Use();
+            p.Set("uViewProj", lightViewProj);
+            p.Set("uInflate", 0f);
+        }
+        ShaderProgram? current = null;
         var frustum = new Frustum(lightViewProj);
         foreach (var r in MeshRenderer.All)
         {
@@ -333,7 +353,13 @@ internal sealed class SceneRenderer : IDisposable
                 _gl.Disable(EnableCap.CullFace);
             else
                 _gl.Enable(EnableCap.CullFace);
-            SetTransform(_depth, r);
+            var program = IsSkinned(r) ? _depthSkinned : _depthRigid;
+            if (program != current)
+            {
+                program.Use();
+                current = program;
+            }
+            SetTransform(program, r);
             DrawElements(gpu);
         }
         _gl.Disable(EnableCap.PolygonOffsetFill);
@@ -341,8 +367,6 @@ internal sealed class SceneRenderer : IDisposable
         _gl.Disable(EnableCap.CullFace);
         // The stored matrix is the one the mesh shader samples with.
         _shadowMatrix = lightViewProj;
-        _mesh.Use();
-        _mesh.Set("uShadowViewProj", _shadowMatrix);
     }
 
     private Matrix4x4 _shadowMatrix = Matrix4x4.Identity;
@@ -383,8 +407,10 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var g in _meshes.Values)
             g.Dispose();
         _meshes.Clear();
-        _mesh.Dispose();
-        _depth.Dispose();
+        _rigid.Dispose();
+        _skinned.Dispose();
+        _depthRigid.Dispose();
+        _depthSkinned.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
         _particles.Dispose();

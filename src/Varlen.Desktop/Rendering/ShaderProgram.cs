@@ -9,9 +9,20 @@ internal sealed class ShaderProgram : IDisposable
     private readonly GL _gl;
     private readonly Dictionary<string, int> _locations = [];
 
-    public ShaderProgram(GL gl, string vertex, string fragment, string name)
+    // Last value sent per location: software GL re-uploads the whole uniform block on any change, so
+    // unchanged values are not sent again.
+    private readonly Dictionary<int, Vector4> _sent = [];
+
+    /// <param name="defines">Names defined for both stages, after the version line.</param>
+    public ShaderProgram(GL gl, string vertex, string fragment, string name, params string[] defines)
     {
         _gl = gl;
+        if (defines.Length > 0)
+        {
+            var lines = string.Concat(defines.Select(d => $"#define {d}\n"));
+            vertex = WithDefines(vertex, lines);
+            fragment = WithDefines(fragment, lines);
+        }
         var vs = Compile(ShaderType.VertexShader, vertex, name);
         var fs = Compile(ShaderType.FragmentShader, fragment, name);
         Handle = gl.CreateProgram();
@@ -28,6 +39,22 @@ internal sealed class ShaderProgram : IDisposable
     }
 
     public uint Handle { get; }
+
+    private static string WithDefines(string source, string lines)
+    {
+        var end = source.IndexOf('\n', StringComparison.Ordinal) + 1;
+        return source[..end] + lines + source[end..];
+    }
+
+    private bool Changed(int loc, Vector4 v)
+    {
+        if (loc < 0)
+            return false;
+        if (_sent.TryGetValue(loc, out var old) && old == v)
+            return false;
+        _sent[loc] = v;
+        return true;
+    }
 
     private uint Compile(ShaderType type, string source, string name)
     {
@@ -52,17 +79,42 @@ internal sealed class ShaderProgram : IDisposable
         return loc;
     }
 
-    public void Set(string name, int v) => _gl.Uniform1(At(name), v);
+    public void Set(string name, int v)
+    {
+        var loc = At(name);
+        if (Changed(loc, new Vector4(v, 0, 0, 0)))
+            _gl.Uniform1(loc, v);
+    }
 
-    public void Set(string name, bool v) => _gl.Uniform1(At(name), v ? 1 : 0);
+    public void Set(string name, bool v) => Set(name, v ? 1 : 0);
 
-    public void Set(string name, float v) => _gl.Uniform1(At(name), v);
+    public void Set(string name, float v)
+    {
+        var loc = At(name);
+        if (Changed(loc, new Vector4(v, 0, 0, 0)))
+            _gl.Uniform1(loc, v);
+    }
 
-    public void Set(string name, Vector2 v) => _gl.Uniform2(At(name), v.X, v.Y);
+    public void Set(string name, Vector2 v)
+    {
+        var loc = At(name);
+        if (Changed(loc, new Vector4(v, 0, 0)))
+            _gl.Uniform2(loc, v.X, v.Y);
+    }
 
-    public void Set(string name, Vector3 v) => _gl.Uniform3(At(name), v.X, v.Y, v.Z);
+    public void Set(string name, Vector3 v)
+    {
+        var loc = At(name);
+        if (Changed(loc, new Vector4(v, 0)))
+            _gl.Uniform3(loc, v.X, v.Y, v.Z);
+    }
 
-    public void Set(string name, Vector4 v) => _gl.Uniform4(At(name), v.X, v.Y, v.Z, v.W);
+    public void Set(string name, Vector4 v)
+    {
+        var loc = At(name);
+        if (Changed(loc, v))
+            _gl.Uniform4(loc, v.X, v.Y, v.Z, v.W);
+    }
 
     /// <summary>Our matrices are row-vector (p * M); their memory is exactly the column-major M the shader
     /// multiplies as M * p, so they go up untransposed.</summary>

@@ -3,7 +3,9 @@ namespace Varlen.Desktop.Rendering;
 /// <summary>GLSL 3.30 sources of every program the renderer uses.</summary>
 internal static class Shaders
 {
-    /// <summary>Most bones one skinned mesh may use; desktop GL gives far more uniform space than this needs.</summary>
+    /// <summary>Most bones one skinned mesh may use; desktop GL gives far more uniform space than this needs.
+    /// Skinned meshes draw with their own build of the mesh program (SKINNED defined), so rigid draws
+    /// carry no bone array.</summary>
     public const int MaxBones = 64;
 
     public const string MeshVertex = """
@@ -18,8 +20,9 @@ internal static class Shaders
         uniform mat4 uModel;
         uniform mat4 uNormalMatrix;
         uniform mat4 uViewProj;
-        uniform bool uSkinned;
+        #ifdef SKINNED
         uniform mat4 uBones[64];
+        #endif
         // Pushes the surface out along its normal, in world units: the ink hull.
         uniform float uInflate;
 
@@ -32,15 +35,15 @@ internal static class Shaders
         {
             vec4 world;
             vec3 normal;
-            if (uSkinned) {
-                mat4 skin = uBones[int(aBones.x)] * aWeights.x + uBones[int(aBones.y)] * aWeights.y
-                          + uBones[int(aBones.z)] * aWeights.z + uBones[int(aBones.w)] * aWeights.w;
-                world = skin * vec4(aPos, 1.0);
-                normal = mat3(skin) * aNormal;
-            } else {
-                world = uModel * vec4(aPos, 1.0);
-                normal = mat3(uNormalMatrix) * aNormal;
-            }
+        #ifdef SKINNED
+            mat4 skin = uBones[int(aBones.x)] * aWeights.x + uBones[int(aBones.y)] * aWeights.y
+                      + uBones[int(aBones.z)] * aWeights.z + uBones[int(aBones.w)] * aWeights.w;
+            world = skin * vec4(aPos, 1.0);
+            normal = mat3(skin) * aNormal;
+        #else
+            world = uModel * vec4(aPos, 1.0);
+            normal = mat3(uNormalMatrix) * aNormal;
+        #endif
             normal = length(normal) > 1e-6 ? normalize(normal) : vec3(0.0, 1.0, 0.0);
             world.xyz += normal * uInflate;
             vWorld = world.xyz;

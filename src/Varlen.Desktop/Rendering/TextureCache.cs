@@ -14,12 +14,23 @@ internal sealed class TextureCache : IDisposable
 {
     private const int FramesBeforeEviction = 600;
 
+    private const int PeakWindowFrames = 60;
+
+    /// <summary>A UI texture shown at under this share of the size it was drawn at is drawn again.</summary>
+    private const float ShrinkBeforeRedraw = 0.6f;
+
     private sealed class Entry
     {
         public uint Handle;
         public int Version = -1;
         public float PixelsPerUnit;
+        public bool Mipmapped;
         public int LastUsedFrame;
+
+        // The largest scale asked for in this window of frames and in the one before: a texture drawn
+        // at two sizes keeps the larger rather than flipping between them.
+        public float PeakNow, PeakBefore;
+        public int WindowStart;
     }
 
     private readonly GL _gl;
@@ -65,8 +76,10 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>The GL texture to sample for <paramref name="texture"/>, drawn at
-    /// <paramref name="pixelsPerUnit"/> screen pixels per texture unit; the white pixel when it has none.</summary>
-    public uint Get(Texture? texture, float pixelsPerUnit = 1f)
+    /// <paramref name="pixelsPerUnit"/> screen pixels per texture unit; the white pixel when it has none.
+    /// UI textures are rasterised at the size they are shown and sampled plainly; textures on 3D surfaces
+    /// are seen at any distance and get mipmaps (<paramref name="mipmapped"/>).</summary>
+    public uint Get(Texture? texture, float pixelsPerUnit = 1f, bool mipmapped = false)
     {
         if (texture is null)
             return White;
@@ -78,22 +91,32 @@ internal sealed class TextureCache : IDisposable
             _pictures[texture.Id] = e;
         }
         e.LastUsedFrame = _frame;
-        var ppu = Math.Max(pixelsPerUnit, 0.05f);
-        if (e.Handle != 0 && e.Version == texture.Version && ppu <= e.PixelsPerUnit + 1e-3f)
+        if (_frame - e.WindowStart >= PeakWindowFrames)
+        {
+            e.PeakBefore = e.PeakNow;
+            e.PeakNow = 0;
+            e.WindowStart = _frame;
+        }
+        e.PeakNow = Math.Max(e.PeakNow, Math.Max(pixelsPerUnit, 0.05f));
+        var ppu = Math.Max(e.PeakNow, e.PeakBefore);
+        // Sharper when shown larger; redrawn smaller only when it shrank a lot, which plain sampling cannot hide.
+        if (e.Handle != 0 && e.Version == texture.Version && ppu <= e.PixelsPerUnit + 1e-3f
+            && (e.Mipmapped || ppu >= e.PixelsPerUnit * ShrinkBeforeRedraw))
             return e.Handle;
         var pixels = texture.Pixels(ppu);
         if (pixels is null)
             return e.Handle != 0 ? e.Handle : White;
         if (e.Handle == 0)
             e.Handle = _gl.GenTexture();
-        Upload(e.Handle, pixels, texture.Smooth, texture.Repeat);
+        Upload(e.Handle, pixels, texture.Smooth, texture.Repeat, mipmapped);
+        e.Mipmapped = mipmapped;
         e.Version = texture.Version;
         e.PixelsPerUnit = ppu;
         Uploads++;
         return e.Handle;
     }
 
-    private unsafe void Upload(uint handle, SKBitmap bitmap, bool smooth, bool repeat)
+    private unsafe void Upload(uint handle, SKBitmap bitmap, bool smooth, bool repeat, bool mipmapped)
     {
         _gl.BindTexture(TextureTarget.Texture2D, handle);
         using var rgba = bitmap.ColorType == SKColorType.Rgba8888 ? null : bitmap.Copy(SKColorType.Rgba8888);
@@ -103,8 +126,9 @@ internal sealed class TextureCache : IDisposable
         _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)src.Width, (uint)src.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, (void*)src.GetPixels());
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
-        _gl.GenerateMipmap(TextureTarget.Texture2D);
-        Parameters(smooth, repeat, mipmaps: true);
+        if (mipmapped)
+            _gl.GenerateMipmap(TextureTarget.Texture2D);
+        Parameters(smooth, repeat, mipmapped);
     }
 
     private void Parameters(bool smooth, bool repeat, bool mipmaps)
