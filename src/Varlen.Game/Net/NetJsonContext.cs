@@ -1,13 +1,36 @@
 using System.Text.Json.Serialization;
+using Varlen.Game.Net.Messages;
 using Varlen.Game.Net.Session;
 
 namespace Varlen.Game.Net;
 
-/// <summary>Source-generated JSON of the session and connection messages.</summary>
+/// <summary>Source-generated JSON of the session, download and server-control messages.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     IgnoreReadOnlyFields = true, IgnoreReadOnlyProperties = true,
     NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(CSInitSession))]
+[JsonSerializable(typeof(SCInitSession))]
+[JsonSerializable(typeof(CSInitNetworkData))]
+[JsonSerializable(typeof(SCInitNetworkData))]
+[JsonSerializable(typeof(CSUpdateNetworkData))]
+[JsonSerializable(typeof(CSGuestLogin))]
+[JsonSerializable(typeof(SCGuestLogin))]
+[JsonSerializable(typeof(SCAuthenticationError))]
+[JsonSerializable(typeof(CSGetEssentialData))]
+[JsonSerializable(typeof(SCGetEssentialData))]
+[JsonSerializable(typeof(CSGetVarlenStuff))]
+[JsonSerializable(typeof(SCGetVarlenStuff))]
+[JsonSerializable(typeof(CSGetPreviewData))]
+[JsonSerializable(typeof(SCGetPreviewData))]
+[JsonSerializable(typeof(CSGetTime))]
+[JsonSerializable(typeof(SCGetTime))]
+[JsonSerializable(typeof(SCLoginOtherDevice))]
+[JsonSerializable(typeof(SCForceClose))]
+[JsonSerializable(typeof(SCForceUpdateVersion))]
+[JsonSerializable(typeof(CSForceClose))]
+[JsonSerializable(typeof(CSForceUpdateVersion))]
+[JsonSerializable(typeof(CSFlagRegistration))]
+[JsonSerializable(typeof(SCFlagRegistration))]
 internal sealed partial class NetJsonContext : JsonSerializerContext
 {
 }

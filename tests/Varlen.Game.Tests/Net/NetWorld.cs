@@ -1,0 +1,115 @@
+using System.Text.Json.Nodes;
+using Varlen.Engine.Core;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.Storage;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Snapshots;
+using Varlen.Game.Tests.Tables;
+using Varlen.Server;
+
+namespace Varlen.Game.Tests.Net;
+
+/// <summary>
+/// The game joined to the real server logic through an in-memory link: deterministic, one frame at a time.
+/// <see cref="Restart"/> drops every static of the game and boots again against the same server and device.
+/// </summary>
+public sealed class NetWorld : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("varlen-net-").FullName;
+    private readonly List<string> errors = [];
+
+    public NetWorld()
+    {
+        Log.ClearSinks();
+        Log.Line += OnLine;
+        ShippedTables.EnsureLoaded();
+        Device = new DeviceStore();
+        Server = new GameServer(new AccountStore(dataDir));
+        Boot();
+    }
+
+    public GameServer Server { get; }
+
+    public DeviceStore Device { get; }
+
+    public ManualClock Clock { get; private set; } = new();
+
+    public InMemoryLink Link { get; private set; } = null!;
+
+    /// <summary>Every link made so far, oldest first (one per boot).</summary>
+    public List<InMemoryLink> Links { get; } = [];
+
+    private void Boot()
+    {
+        DeviceStore.Current = Device;
+        Clock = new ManualClock();
+        Runtime.Boot(Clock, new SceneCatalog());
+        NetManager.ConnectionFactory = _ =>
+        {
+            Link = new InMemoryLink(Server);
+            Links.Add(Link);
+            return Link;
+        };
+        NetSessionHost.EmbeddedServer = true;
+        NetSessionHost.Instance.StartConnectServer("http://127.0.0.1:1/varlen/");
+        Frames(1);
+    }
+
+    /// <summary>Quits the game (its statics with it) and starts it again on the same device and server.</summary>
+    public void Restart()
+    {
+        Link.Dispose();
+        Runtime.Current.Shutdown();
+        Boot();
+    }
+
+    public void Frames(int n = 1)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            Clock.Advance(GameTime.FrameSeconds);
+            Runtime.Current.Step();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>.</summary>
+    public void Until(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+            Frames();
+        Assert.True(condition(), "condition not reached in " + maxFrames + " frames");
+    }
+
+    public JsonObject Stored(int code) => JsonNode.Parse(Server.Snapshot(code) ?? "{}")!.AsObject();
+
+    /// <summary>The client's own view of the whole account, as it would upload it now.</summary>
+    public static JsonObject ClientSnapshot()
+    {
+        var data = new AccountNetworkData();
+        data.InitWithCurrentData();
+        return JsonNode.Parse(NetJson.Write(data))!.AsObject();
+    }
+
+    private void OnLine(LogLevel level, string text)
+    {
+        if (level == LogLevel.Error)
+            errors.Add(text);
+    }
+
+    public void Dispose()
+    {
+        Link.Dispose();
+        Runtime.Current.Shutdown();
+        NetManager.ConnectionFactory = null;
+        Server.Dispose();
+        Log.Line -= OnLine;
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        Assert.True(errors.Count == 0, "Unexpected error lines:\n" + string.Join("\n", errors));
+    }
+}

@@ -1,0 +1,120 @@
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
+using Varlen.Game.Net.Session;
+
+namespace Varlen.Game.Tests.Net;
+
+public sealed class SessionFlowTests
+{
+    private static int NewGame(NetWorld world)
+    {
+        var sessions = 0;
+        NetManager.OnInitSession.Listen(() => sessions++);
+        world.Until(() => NetManager.Instance.IsOnline());
+        Sender.Send(new CSInitSession(), important: true);
+        world.Until(() => sessions == 1);
+        return AccountManager.Instance.Code;
+    }
+
+    private static void Download(NetWorld world)
+    {
+        var steps = new List<int>();
+        NetManager.OnLoadData.Listen(steps.Add);
+        Sender.Send(new CSGetEssentialData(), false);
+        world.Until(() => steps.Contains(0));
+        Sender.Send(new CSGetVarlenStuff(), false);
+        world.Until(() => steps.Contains(1));
+    }
+
+    [Fact]
+    public void A_new_game_uploads_defaults_stores_its_code_and_the_next_start_logs_in_with_it()
+    {
+        using var world = new NetWorld();
+        var code = NewGame(world);
+        Assert.True(code > 0);
+        Assert.Equal(code, AccountKeys.LoadGuestCode());
+        Assert.True(NetSession.HasOpened);
+
+        world.Restart();
+        Assert.Equal(code, AccountKeys.LoadGuestCode());
+        AccountManager.Instance.Code = AccountKeys.LoadGuestCode();
+        var sessions = 0;
+        NetManager.OnInitSession.Listen(() => sessions++);
+        new CSInitSession().Send();
+        world.Until(() => sessions == 1);
+        Assert.Equal(code, AccountManager.Instance.Code);
+        Download(world);
+    }
+
+    [Fact]
+    public void After_a_drop_the_session_reopens_first_and_the_backlog_follows_in_order()
+    {
+        using var world = new NetWorld();
+        NewGame(world);
+        Download(world);
+        world.Link.Drop();
+        world.Frames();
+        Assert.False(NetManager.Instance.IsOnline());
+        Sender.Send(new CSUpdateGold(11), false);
+        Sender.Send(new CSUpdateGold(12), true);
+        world.Link.Emitted.Clear();
+
+        world.Link.Restore();
+        world.Frames();
+        Assert.Equal("cs_init_session", world.Link.Emitted[0]);
+        // Messages made in the second after the reconnection wait behind the backlog.
+        Sender.Send(new CSUpdateGold(13), false);
+        world.Until(() => world.Link.Emitted.Count(e => e == "update_gold") == 3, 120);
+        var stored = world.Stored(AccountManager.Instance.Code);
+        Assert.Equal(13, (int)stored["unitData"]!["gold"]!);
+    }
+
+    [Fact]
+    public void After_a_new_game_and_a_restart_the_stored_account_is_the_clients_own_snapshot()
+    {
+        using var world = new NetWorld();
+        var code = NewGame(world);
+        Download(world);
+        AssertSame(world, code);
+
+        Sender.Send(new TestEvent("complete_tutorial"), important: true);
+        world.Frames(2);
+        world.Restart();
+        LogIn(world);
+        Download(world);
+        Assert.True(Varlen.Game.Data.Player.PlayerDataCache.Instance.CompleteTutorial);
+        AssertSame(world, code);
+    }
+
+    private static void LogIn(NetWorld world)
+    {
+        var sessions = 0;
+        NetManager.OnInitSession.Listen(() => sessions++);
+        AccountManager.Instance.Code = AccountKeys.LoadGuestCode();
+        new CSInitSession().Send();
+        world.Until(() => sessions == 1);
+    }
+
+    private static void AssertSame(NetWorld world, int code)
+    {
+        var differences = AccountComparison.Differences(world.Stored(code), NetWorld.ClientSnapshot());
+        Assert.True(differences.Count == 0, string.Join("\n", differences));
+    }
+
+    [Fact]
+    public void A_code_whose_secret_does_not_match_reports_a_failed_login_and_clears_the_code()
+    {
+        using var world = new NetWorld();
+        var code = NewGame(world);
+        world.Restart();
+        var failed = 0;
+        NetSession.OnLoginFailed.Listen(() => failed++);
+        AccountManager.Instance.Code = code;
+        AccountManager.Instance.DeviceId = "someone-elses-secret-0000000000000000";
+        new CSInitSession().Send();
+        world.Until(() => failed == 1);
+        Assert.Equal(0, AccountManager.Instance.Code);
+        Assert.False(NetSession.HasOpened);
+    }
+}
