@@ -7,6 +7,7 @@ namespace Varlen.Art.Audio;
 /// <summary>
 /// The game's sound effects, made by code on first use and kept. Every family has
 /// <see cref="Variations"/> variations, each its own seed, so a repeated sound never repeats exactly.
+/// A clip renders on a worker thread when first played (or warmed up), so the game never waits for it.
 /// </summary>
 public static class Sounds
 {
@@ -81,14 +82,25 @@ public static class Sounds
                 return clip;
         }
         var (make, peak, voices) = Book[sfx];
-        var rng = new Rng(((int)sfx + 1) * 7919 + variation * 104729);
-        var made = Master.Clip($"{sfx}{variation + 1}", make(rng, variation), peak, voices);
+        var seed = ((int)sfx + 1) * 7919 + variation * 104729;
+        var v = variation;
+        var made = AudioClip.Lazy($"{sfx}{v + 1}", 2, () => Master.Stereo(make(new Rng(seed), v), peak), voices);
         lock (Gate)
         {
             if (!Made.TryAdd((sfx, variation), made))
                 made = Made[(sfx, variation)];
         }
         return made;
+    }
+
+    /// <summary>Makes every variation of every family, one after another on the calling thread.</summary>
+    public static void MakeAll()
+    {
+        foreach (var sfx in Enum.GetValues<Sfx>())
+        {
+            for (var v = 0; v < Variations; v++)
+                Get(sfx, v).WaitReady();
+        }
     }
 
     /// <summary>All variations of <paramref name="sfx"/>.</summary>

@@ -33,7 +33,8 @@ public sealed class AudioClip
     }
 
     /// <summary>A clip whose samples <paramref name="render"/> makes on first use.</summary>
-    public static AudioClip Lazy(string name, int channels, Func<float[]> render) => new(name, channels, render);
+    public static AudioClip Lazy(string name, int channels, Func<float[]> render, int maxVoices = 4) =>
+        new(name, channels, render) { MaxVoices = maxVoices };
 
     public string Name { get; }
 

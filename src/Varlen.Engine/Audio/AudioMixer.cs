@@ -208,7 +208,8 @@ public sealed class AudioMixer
             if (stop)
                 voice.StopAtSilence = true;
             voice.SetFade(stop ? 0f : level, Math.Max(0f, seconds));
-            if (stop && voice.Fade <= 0f)
+            // A voice still waiting for its clip has made no sound: it can go at once.
+            if (stop && (voice.Fade <= 0f || voice.Clip.ReadySamples is null))
                 Finish(voice);
         }
     }
@@ -274,7 +275,7 @@ public sealed class AudioMixer
             return;
         var samples = v.Clip.ReadySamples;
         if (samples is null)
-            return; // still rendering: wait where we are
+            return; // still rendering: wait where we are (a stop ends it at once, see FadeVoice)
         var channels = v.Clip.Channels;
         var clipFrames = samples.Length / channels;
         if (clipFrames == 0)

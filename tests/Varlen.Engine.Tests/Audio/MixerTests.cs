@@ -135,8 +135,11 @@ public class MixerTests
         });
         var mixer = new AudioMixer();
         var v = mixer.Play(clip);
+        var dropped = mixer.Play(clip);
         Assert.Equal(0f, Peak(Render(mixer, 0.1)));
         Assert.Equal(0, v.Position);
+        dropped.Stop();
+        Assert.False(dropped.IsPlaying, "a voice that never sounded stops at once");
         gate.Set();
         clip.WaitReady();
         Assert.True(Peak(Render(mixer, 0.1)) > 0.4f);

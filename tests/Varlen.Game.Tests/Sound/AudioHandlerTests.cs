@@ -14,6 +14,7 @@ public class AudioHandlerTests
         AudioHandler.PlaySFX("Click");
         var click = Assert.Single(w.Started);
         Assert.Equal(w.Mixer.Ui, click.Group);
+        click.Clip.WaitReady(); // made on a worker; the voice waits for it
         Assert.True(Meter.Peak(w.Render(0.2)) > 0.05f);
 
         AudioHandler.StopSFX();

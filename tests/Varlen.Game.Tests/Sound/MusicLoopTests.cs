@@ -47,6 +47,13 @@ public class MusicLoopTests
         Assert.NotNull(SoundBank.FindPlaylist(SoundBank.CALM_PLAYLIST));
     }
 
+    private static AudioClip Ready(Sfx sfx, int variation = 0)
+    {
+        var clip = Sounds.Get(sfx, variation);
+        clip.WaitReady();
+        return clip;
+    }
+
     [Fact]
     public void A_mix_of_effects_over_music_stays_under_full_scale_and_is_written_out()
     {
@@ -63,19 +70,19 @@ public class MusicLoopTests
             mix.AddRange(block);
         }
         Run(1);
-        mixer.Play(Sounds.Get(Sfx.WarHorn));
+        mixer.Play(Ready(Sfx.WarHorn));
         Run(1.5);
         foreach (var sfx in new[] { Sfx.SwordClash, Sfx.Impact, Sfx.Block, Sfx.Crit, Sfx.BodyFall })
         {
-            mixer.Play(Sounds.Get(sfx, 1), pan: -0.3f);
-            mixer.Play(Sounds.Get(Sfx.ClothSwish, 2), pan: 0.4f);
+            mixer.Play(Ready(sfx, 1), pan: -0.3f);
+            mixer.Play(Ready(Sfx.ClothSwish, 2), pan: 0.4f);
             Run(0.35);
         }
         // A pile-up on one beat: the limiter must hold it under full scale.
         foreach (var sfx in new[] { Sfx.Crit, Sfx.SwordClash, Sfx.BodyFall, Sfx.Fanfare, Sfx.CoinChime })
-            mixer.Play(Sounds.Get(sfx));
+            mixer.Play(Ready(sfx));
         Run(3);
-        mixer.Play(Sounds.Get(Sfx.ButtonClick), mixer.Ui);
+        mixer.Play(Ready(Sfx.ButtonClick), mixer.Ui);
         Run(0.5);
 
         var samples = mix.ToArray();

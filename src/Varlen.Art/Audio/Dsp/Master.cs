@@ -1,4 +1,3 @@
-using Varlen.Engine.Audio;
 using static Varlen.Art.Audio.Dsp.Sound;
 
 namespace Varlen.Art.Audio.Dsp;
@@ -6,13 +5,8 @@ namespace Varlen.Art.Audio.Dsp;
 /// <summary>The last touches every clip gets: no rumble or DC, a clean start and end, and a set peak.</summary>
 internal static class Master
 {
-    public static AudioClip Clip(string name, float[] mono, double peakDb, int maxVoices = 4)
-    {
-        var x = Finish(mono, peakDb, trim: true);
-        return new AudioClip(name, x) { MaxVoices = maxVoices };
-    }
-
-    public static AudioClip Clip(string name, Stage stage, double peakDb, int maxVoices = 4)
+    /// <summary>The finished stage as interleaved stereo.</summary>
+    public static float[] Stereo(Stage stage, double peakDb)
     {
         stage.Filter(x => Clean(x));
         var end = Math.Max(LastAudible(stage.L), LastAudible(stage.R));
@@ -22,16 +16,7 @@ internal static class Master
         var peak = s.Peak();
         if (peak > 1e-9f)
             s.Scale(Db(peakDb) / peak);
-        return new AudioClip(name, s.Interleave(), 2) { MaxVoices = maxVoices };
-    }
-
-    public static float[] Finish(float[] x, double peakDb, bool trim)
-    {
-        Clean(x);
-        if (trim)
-            x = x[..LastAudible(x)];
-        Env.Release(x, 0.006);
-        return Env.Normalize(x, Db(peakDb));
+        return s.Interleave();
     }
 
     private static float[] Clean(float[] x)

@@ -36,6 +36,8 @@ public static class AudioHandler
     /// <summary>Reads both switches from the device store; absent means on. Called once by the boot.</summary>
     public static void LoadSettings()
     {
+        // The boot is the moment to start making the sounds, in the background.
+        _ = SoundBank.WarmUp();
         var store = DeviceStore.Current;
         _musicAlive = ReadBool(store, MUSIC_SETTINGS_KEY);
         _sfxAlive = ReadBool(store, SFX_SETTINGS_KEY);

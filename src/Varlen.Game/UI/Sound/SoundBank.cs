@@ -142,15 +142,23 @@ public static class SoundBank
         _ => mixer.Effects,
     };
 
-    /// <summary>Makes every clip on a worker thread, so the first press of a button never waits for it.</summary>
-    public static Task WarmUp() => Task.Run(() =>
+    private static Task? _warming;
+
+    /// <summary>Makes every clip on one worker thread, so no sound is late the first time it plays. Once per process.</summary>
+    public static Task WarmUp()
     {
-        foreach (var g in ByName.Values)
+        lock (ByName)
         {
-            foreach (var v in g.Variations)
-                _ = v.Clip;
+            return _warming ??= Task.Run(() =>
+            {
+                foreach (var g in ByName.Values)
+                {
+                    foreach (var v in g.Variations)
+                        v.Clip.WaitReady();
+                }
+            });
         }
-    });
+    }
 
     private static void Group(string name, SoundBus bus, Sfx sound) => Group(name, bus, (sound, 1));
 
