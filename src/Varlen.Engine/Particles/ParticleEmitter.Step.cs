@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varlen.Engine.Maths;
 using Varlen.Engine.Rendering;
+using Varlen.Engine.UI;
 
 namespace Varlen.Engine.Particles;
 
@@ -18,6 +19,14 @@ public sealed partial class ParticleEmitter
             return;
         Fit(renderer);
         renderer.WorldSpace = WorldSpace;
+        if (InCanvas(out var origin))
+        {
+            // Canvas particles are drawn in canvas units as they stand; local ones follow the widget.
+            if (!WorldSpace && _hasCanvasOrigin)
+                Shift(renderer, origin - _canvasOrigin);
+            _canvasOrigin = origin;
+            _hasCanvasOrigin = true;
+        }
         MoveParticles(renderer, dt);
         if (_playing && _emitting)
             EmitStep(dt);
@@ -81,10 +90,18 @@ public sealed partial class ParticleEmitter
         var rng = _rng;
         var world = Node.WorldMatrix;
         var rotation = Node.Rotation;
+        var canvas = InCanvas(out var origin);
         for (var k = 0; k < count && renderer.Count < renderer.Particles.Length && renderer.Count < MaxParticles; k++)
         {
             var (position, direction) = Born(rng);
-            if (WorldSpace)
+            if (canvas)
+            {
+                // Flat: the canvas has no depth, so aim within its plane.
+                direction = Vector3.Transform(direction, rotation) with { Z = 0f };
+                direction = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Vector3.UnitY;
+                position = origin + (Vector3.Transform(position, rotation) with { Z = 0f });
+            }
+            else if (WorldSpace)
             {
                 position = Vector3.Transform(position, world);
                 direction = Vector3.Transform(direction, rotation);
@@ -145,6 +162,30 @@ public sealed partial class ParticleEmitter
         var a = rng.Value * MathF.PI * 2f;
         var r = MathF.Sqrt(Math.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
+    }
+
+    /// <summary>True under a UI canvas, with the widget's centre in canvas units.</summary>
+    private bool InCanvas(out Vector3 origin)
+    {
+        origin = default;
+        if (_canvasCheckedAt != Node.Runtime.HierarchyVersion)
+        {
+            _canvasCheckedAt = Node.Runtime.HierarchyVersion;
+            _rect = Node.GetComponentInParent<UiCanvas>() is null ? null : Node.GetComponentInParent<UiRect>();
+        }
+        if (_rect is null)
+            return false;
+        var c = _rect.CanvasCenter;
+        origin = new Vector3(c.X, c.Y, 0f);
+        return true;
+    }
+
+    private static void Shift(ParticleRenderer renderer, Vector3 by)
+    {
+        if (by == Vector3.Zero)
+            return;
+        for (var i = 0; i < renderer.Count; i++)
+            renderer.Particles[i].Position += by;
     }
 
     private void MoveParticles(ParticleRenderer renderer, float dt)

@@ -29,8 +29,8 @@ public sealed record Burst(float Time, int Count, int Cycles = 1, float Interval
 
 /// <summary>
 /// Makes and moves particles, for the <see cref="ParticleRenderer"/> on the same object to draw. Runs
-/// headless with the fixed frame. Inside the UI, leave <see cref="WorldSpace"/> off and give sizes,
-/// speeds and gravity in canvas units.
+/// headless with the fixed frame. Under a UI canvas it works in canvas units (y up) from the centre of
+/// its widget: give sizes, speeds and gravity in canvas units.
 /// </summary>
 public sealed partial class ParticleEmitter : Component
 {
@@ -43,6 +43,10 @@ public sealed partial class ParticleEmitter : Component
     private double _emitDebt;
     private bool _playing;
     private bool _emitting;
+    private UI.UiRect? _rect;
+    private int _canvasCheckedAt = -1;
+    private Vector3 _canvasOrigin;
+    private bool _hasCanvasOrigin;
 
     /// <summary>Seconds of one run; a looping emitter starts the next run at once.</summary>
     public float Duration { get; set; } = 1f;

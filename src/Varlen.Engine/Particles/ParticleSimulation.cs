@@ -3,7 +3,8 @@ using Varlen.Engine.Scenes;
 
 namespace Varlen.Engine.Particles;
 
-/// <summary>Steps every shown emitter once a frame, late, after everything that moves their objects.</summary>
+/// <summary>Steps every shown emitter once a frame, last, after everything that moves their objects and
+/// after the UI's layout (canvas emitters start from their widget's place).</summary>
 public sealed class ParticleSimulation : IFrameSystem
 {
     private readonly List<ParticleEmitter?> _emitters = [];
@@ -11,7 +12,7 @@ public sealed class ParticleSimulation : IFrameSystem
 
     public FramePhase Phase => FramePhase.Late;
 
-    public int Order => 0;
+    public int Order => 200;
 
     internal void Add(ParticleEmitter emitter)
     {

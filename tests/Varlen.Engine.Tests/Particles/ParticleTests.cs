@@ -3,6 +3,7 @@ using Varlen.Engine.Maths;
 using Varlen.Engine.Particles;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
 
 namespace Varlen.Engine.Tests.Particles;
 
@@ -183,5 +184,42 @@ public class ParticleTests
         Assert.Equal(0, h.ParticleCount);
         world.Frames(10);
         Assert.Equal(0, h.ParticleCount);
+    }
+
+    [Fact]
+    public void Inside_the_ui_particles_start_at_their_widget_in_canvas_units_and_fly_in_its_plane()
+    {
+        using var world = new World();
+        world.Runtime.System<UiSystem>();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<UiRect>();
+        canvas.AddComponent<UiCanvas>();
+        var badge = new Node("badge", canvas);
+        var rect = badge.AddComponent<UiRect>().Place(Anchor.Center, new Vector2(100, 100), new Vector2(0, 200));
+        var e = Emitter(badge, e =>
+        {
+            e.Shape = EmitShape.Point;
+            e.Rate = 0;
+            e.Speed = 300;
+            e.Life = 5;
+            e.Bursts.Add(new Burst(0f, 20));
+            e.WorldSpace = false;
+        });
+        world.Frames(1);
+        e.Play();
+        world.Frames(1);
+        Assert.Equal(20, e.ParticleCount);
+        Assert.All(Live(e), p =>
+        {
+            Assert.True(Vector2.Distance(new Vector2(p.Position.X, p.Position.Y), new Vector2(540, 1160)) < 6f, p.Position.ToString());
+            Assert.Equal(0f, p.Velocity.Z);
+            Assert.Equal(300f, p.Velocity.Length(), 2);
+        });
+        var before = Live(e).Select(p => p.Position).ToArray();
+        rect.AnchoredPosition = new Vector2(100, 200); // a local emitter takes its particles along
+        world.Frames(1);
+        var moved = Live(e).Select(p => p.Position).ToArray();
+        for (var i = 0; i < moved.Length; i++)
+            Assert.Equal(100f, moved[i].X - before[i].X - Live(e).ElementAt(i).Velocity.X / 60f, 2);
     }
 }
