@@ -19,6 +19,7 @@ public sealed class GlRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly SceneRenderer _scene;
     private readonly UiDrawer _ui;
+    private readonly List<Engine.Rendering.Camera> _cameras = [];
     private int _frame;
 
     public GlRenderer(GL gl)
@@ -61,7 +62,10 @@ public sealed class GlRenderer : IDisposable
         _gl.ClearColor(Bars.R, Bars.G, Bars.B, 1f);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
 
-        foreach (var camera in Engine.Rendering.Camera.All.ToArray())
+        // A copy: drawing reads the scene only, but a camera may still be switched off by a read-back.
+        _cameras.Clear();
+        _cameras.AddRange(Engine.Rendering.Camera.All);
+        foreach (var camera in _cameras)
         {
             if (!camera.IsActiveAndEnabled)
                 continue;

@@ -28,6 +28,8 @@ internal sealed class ParticleDrawer : IDisposable
     private readonly uint _vbo;
     private readonly uint _ebo;
     private readonly List<(ParticleRenderer Renderer, float Distance)> _sorted = [];
+    private static readonly Comparison<(ParticleRenderer Renderer, float Distance)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+
     private Vertex[] _vertices = new Vertex[4 * 256];
     private int _capacity;
 
@@ -71,12 +73,7 @@ internal sealed class ParticleDrawer : IDisposable
         }
         if (_sorted.Count == 0)
             return;
-        if (_sorted.Count > 1)
-        {
-            var s = _sorted.OrderByDescending(x => x.Distance).ToList();
-            _sorted.Clear();
-            _sorted.AddRange(s);
-        }
+        StableSort.Sort(_sorted, FarFirst);
         Matrix4x4.Invert(view, out var camWorld);
         var right = Vector3.Normalize(new Vector3(camWorld.M11, camWorld.M12, camWorld.M13));
         var up = Vector3.Normalize(new Vector3(camWorld.M21, camWorld.M22, camWorld.M23));

@@ -168,13 +168,8 @@ internal sealed class SceneRenderer : IDisposable
             else
                 _opaque.Add(r);
         }
-        // Stable: equal keys keep their registry order.
-        if (_transparent.Count > 1)
-        {
-            var sorted = _transparent.OrderBy(t => t.Renderer.SortOrder).ThenByDescending(t => t.Distance).ToList();
-            _transparent.Clear();
-            _transparent.AddRange(sorted);
-        }
+        // Stable: equal keys keep their registry order. Lower sort orders first, then far to near.
+        StableSort.Sort(_transparent, ByOrderThenFarFirst);
     }
 
     /// <summary>Rigid meshes outside the view are skipped; skinned ones move with their bones and are
@@ -189,6 +184,9 @@ internal sealed class SceneRenderer : IDisposable
         var grow = new Vector3(r.Material!.Outline);
         return frustum.Sees(new Bounds(b.Min - grow, b.Max + grow).Transform(r.Node.WorldMatrix));
     }
+
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> ByOrderThenFarFirst = (a, b) =>
+        a.Renderer.SortOrder != b.Renderer.SortOrder ? a.Renderer.SortOrder.CompareTo(b.Renderer.SortOrder) : b.Distance.CompareTo(a.Distance);
 
     private static bool Drawable(MeshRenderer r) =>
         r.Visible && r.Mesh is { } mesh && mesh.Indices.Length >= 3 && r.Material is not null && r.IsActiveAndEnabled;
