@@ -119,17 +119,20 @@ public static class SoundBank
     /// </summary>
     public static SoundVariation Pick(SoundGroup group)
     {
-        var sorted = group.Variations.OrderByDescending(v => v.Weight).ToList();
-        var total = sorted.Sum(v => Math.Max(0, v.Weight));
+        // Groups keep their variations in that order already (see Group), so a draw allocates nothing.
+        var sorted = group.Variations;
+        var total = 0;
+        for (var i = 0; i < sorted.Count; i++)
+            total += Math.Max(0, sorted[i].Weight);
         if (total <= 0)
             return sorted[0];
         var roll = _draw.Range(0, total);
         var sum = 0;
-        foreach (var v in sorted)
+        for (var i = 0; i < sorted.Count; i++)
         {
-            sum += Math.Max(0, v.Weight);
+            sum += Math.Max(0, sorted[i].Weight);
             if (sum > roll)
-                return v;
+                return sorted[i];
         }
         return sorted[^1];
     }
@@ -170,6 +173,6 @@ public static class SoundBank
             for (var v = 0; v < Sounds.Variations; v++)
                 variations.Add(new SoundVariation(sound, v, weight));
         }
-        ByName[name] = new SoundGroup(name, bus, 1f, variations);
+        ByName[name] = new SoundGroup(name, bus, 1f, [.. variations.OrderByDescending(v => v.Weight)]);
     }
 }
