@@ -430,6 +430,11 @@ public sealed class Runtime
         {
             build(scene);
         }
+        catch (Exception e)
+        {
+            // A broken scene builder leaves what it made so far; the error fails any test.
+            Log.Exception(e, $"building scene {scene.Name}");
+        }
         finally
         {
             _buildingScene = previous;

@@ -9,5 +9,8 @@ public static class GameScenes
 {
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(KitScene.Name, KitScene.Build)
-        .Add(RenderCheckScene.Name, RenderCheckScene.Build);
+        .Add(RenderCheckScene.Name, RenderCheckScene.Build)
+        .Add(KitScene.AgainName, KitScene.Build)
+        .Add(KitScene.LoaderName, KitScene.BuildLoader)
+        .Add(KitScene.AgainLoaderName, KitScene.BuildAgainLoader);
 }

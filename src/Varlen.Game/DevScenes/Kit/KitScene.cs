@@ -4,6 +4,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
+using Varlen.Game.Core.Loading;
 using Varlen.Game.DevScenes.RenderCheck;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
@@ -24,6 +25,18 @@ public static class KitScene
 
     public const string DialogName = "KitDialogPopup";
 
+    /// <summary>The same screen under a second name, so that a trip through a loader has somewhere to go.</summary>
+    public const string AgainName = "KitAgain";
+
+    /// <summary>The loaders from one copy to the other.</summary>
+    public const string LoaderName = "KitLoad";
+
+    public const string AgainLoaderName = "KitAgainLoad";
+
+    public static void BuildLoader(Scene scene) => Scenes.Loading.LoaderScenes.Build(scene, "dev_loading", AgainName);
+
+    public static void BuildAgainLoader(Scene scene) => Scenes.Loading.LoaderScenes.Build(scene, "dev_loading", Name);
+
     public static void Build(Scene scene)
     {
         GameContent.EnsureText();
@@ -31,6 +44,7 @@ public static class KitScene
         var ui = UI.Kit.Kit.SceneCanvas();
         var (canvas, popups, bind) = (ui.Canvas, ui.Popups, ui.Bind);
         PopupCatalog.Register(bind, Name);
+        PopupCatalog.Register(bind, scene.Name);
 
         var page = new El("Page", canvas.Node).Fill();
         page.Node.AddComponent(new Image { Sprite = Skin.White, Color = Color.Hex("#7a9a62") });
@@ -57,8 +71,15 @@ public static class KitScene
                 PreviewBox(preview),
                 Field(),
             }.Height(420),
-            UI.Kit.Kit.Button("dev_open_dialog", ButtonStyle.Gold, 600, onClick: () => VossikManager.Instance?.OpenPopup(DialogName)),
+            new Row(gap: Space.Normal)
+            {
+                UI.Kit.Kit.Button("dev_open_dialog", ButtonStyle.Gold, 480, onClick: () => VossikManager.Instance?.OpenPopup(DialogName)),
+                UI.Kit.Kit.Button("dev_reload", ButtonStyle.Neutral, 480, onClick: () => TolmarSceneManager.LoadScene(scene.Name == Name ? LoaderName : AgainLoaderName, LoadMode.Additive)),
+            }.Height(Metrics.ButtonHeight),
         };
+        // Entered through a loader, the scene removes it once it is in.
+        if (Engine.Scenes.Runtime.Current.Scenes.Loaded.Count > 1)
+            page.Node.AddComponent(new UnloadScene());
         column.Fill();
         column.Node.SetParent(page.Node);
         popups.Node.SetAsLastSibling();
