@@ -6,6 +6,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.Storage;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Events;
+using Varlen.Game.Core;
 
 namespace Varlen.Desktop;
 
@@ -138,9 +139,10 @@ public static class Program
         return seen.Count;
     }
 
-    /// <summary>A fresh world with the UI systems, showing <paramref name="scene"/>.</summary>
+    /// <summary>A fresh world with the game's text and the UI systems, showing <paramref name="scene"/>.</summary>
     public static Runtime Boot(IMonotonicClock clock, SceneCatalog catalog, string scene)
     {
+        GameContent.EnsureText();
         var runtime = Runtime.Boot(clock, catalog);
         runtime.System<UiInput>();
         runtime.System<UiSystem>();
