@@ -93,6 +93,17 @@ public sealed class ServerClockTests : IDisposable
         Assert.Equal(0, TolmarDateTime.GetHourFromTimestamp(-5));
     }
 
+    [Fact]
+    public void The_countdown_shows_the_time_left_in_the_server_day()
+    {
+        _clock.InitStarterTime(Millis(At(22, 58, 30)), 0);
+        var node = new Varlen.Engine.Scenes.Node("Countdown");
+        var label = node.AddComponent<Varlen.Engine.UI.Widgets.Label>();
+        node.AddComponent(new DailyResetCountDownDisplay { text = label });
+        _wire.Frames(2);
+        Assert.Equal("01:01:30", label.Text);
+    }
+
     [Theory]
     [InlineData(59, "00:00:59")]
     [InlineData(3661, "01:01:01")]
