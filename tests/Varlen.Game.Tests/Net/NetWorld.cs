@@ -18,13 +18,13 @@ public sealed class NetWorld : IDisposable
     private readonly string dataDir = Directory.CreateTempSubdirectory("varlen-net-").FullName;
     private readonly List<string> errors = [];
 
-    public NetWorld()
+    public NetWorld(TimeProvider? serverTime = null)
     {
         Log.ClearSinks();
         Log.Line += OnLine;
         ShippedTables.EnsureLoaded();
         Device = new DeviceStore();
-        Server = new GameServer(new AccountStore(dataDir));
+        Server = new GameServer(new AccountStore(dataDir), serverTime);
         Boot();
     }
 

@@ -87,6 +87,30 @@ public sealed class SessionFlowTests
         AssertSame(world, code);
     }
 
+    [Fact]
+    public void The_first_start_of_a_new_server_day_makes_the_daily_content_anew_and_says_so_and_a_second_start_does_not()
+    {
+        var time = new FakeTime(new DateTimeOffset(2026, 3, 10, 22, 0, 0, TimeSpan.Zero), TimeSpan.Zero);
+        using var world = new NetWorld(time);
+        var code = NewGame(world);
+        Sender.Send(new TestEvent("complete_tutorial"), important: false);
+        world.Frames(2);
+        string[] daily = ["reset_mercenary_trade", "reset_shop", "reset_quest", "update_timestamp"];
+
+        time.UtcNow = time.UtcNow.AddHours(3);
+        world.Restart();
+        LogIn(world);
+        Download(world);
+        Assert.All(daily, e => Assert.Contains(e, world.Link.Emitted));
+        AssertSame(world, code);
+
+        world.Restart();
+        LogIn(world);
+        Download(world);
+        Assert.All(daily, e => Assert.DoesNotContain(e, world.Link.Emitted));
+        AssertSame(world, code);
+    }
+
     private static void LogIn(NetWorld world)
     {
         var sessions = 0;

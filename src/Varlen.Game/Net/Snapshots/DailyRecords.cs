@@ -52,23 +52,23 @@ public sealed class NetworkQuestData
 
     public void Init()
     {
-        tavernChallenge = new TavernChallengeData();
-        tavernChallenge.Init();
-        tavernMarket = new ShopEquipmentData();
-        tavernMarket.Init();
-        villageQuest = new VillageQuestData();
-        villageQuest.Init();
-        villageMarket = new ShopEquipmentData();
-        villageMarket.Init();
+        QuestDataHandler.Instance.Init();
+        InitWithCurrent();
     }
 
-    public void InitWithCurrent() => Init();
-
-    public void SetRaw()
+    public void InitWithCurrent()
     {
+        var quests = QuestDataHandler.Instance;
+        markedRank = quests.GetMarkedRank();
+        tavernChallenge = quests.GetAllChallengesData();
+        tavernMarket = quests.GetTavernMarket();
+        villageQuest = quests.GetAllVillageQuestsData();
+        villageMarket = quests.GetVillageMarket();
     }
 
-    public void ResetQuests()
-    {
-    }
+    public void SetRaw() => QuestDataHandler.Instance.SetRaw(markedRank, tavernChallenge ?? new TavernChallengeData(), tavernMarket ?? new ShopEquipmentData(),
+        villageQuest ?? new VillageQuestData(), villageMarket ?? new ShopEquipmentData());
+
+    /// <summary>A start on another day: quests and markets made anew; the handler reports them itself.</summary>
+    public void ResetQuests() => QuestDataHandler.Instance.ResetQuests();
 }
