@@ -22,7 +22,14 @@ public sealed class MusicPlayer
     public Playlist? Playlist { get; private set; }
 
     /// <summary>Index of the track playing (or last played) in <see cref="Playlist"/>.</summary>
-    public int Track => _track;
+    public int Track
+    {
+        get
+        {
+            _mixer.Sync();
+            return _track;
+        }
+    }
 
     /// <summary>The voice of the track that is playing, null when stopped.</summary>
     public AudioVoice? Voice

@@ -65,4 +65,18 @@ public class MusicTests
         Assert.True(mixer.MusicPlayer.IsPlaying);
         Assert.Equal(0f, Peak(Render(mixer, 0.5)));
     }
+
+    [Fact]
+    public void With_no_output_the_music_still_moves_on_by_the_game_clock()
+    {
+        using var world = new World();
+        var player = AudioMixer.Current.MusicPlayer;
+        player.CrossFadeSeconds = 0.25f;
+        player.Play(new Playlist("two", [Sine("x", 1), Sine("y", 1)]));
+        world.Frames(30);
+        Assert.Equal(0, player.Track);
+        world.Frames(20); // past the start of the cross-fade, a quarter second before the end
+        Assert.Equal(1, player.Track);
+        Assert.True(player.IsPlaying);
+    }
 }
