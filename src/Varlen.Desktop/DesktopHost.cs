@@ -28,6 +28,7 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         Window = new SdlWindow(title, size, hidden, offscreen);
         Renderer = new GlRenderer(Window.Gl);
+        Log.Info($"Window: OpenGL {Renderer.Version} on {Renderer.Device}, {(Window.Samples > 0 ? $"{Window.Samples}x multisampling" : "no multisampling")}");
         Host.Headless = false;
         Host.QuitRequested += RequestQuit;
         SdlEvents.SyncScreen(Window);

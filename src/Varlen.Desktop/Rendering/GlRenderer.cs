@@ -22,6 +22,9 @@ public sealed class GlRenderer : IDisposable
     private readonly List<Engine.Rendering.Camera> _cameras = [];
     private int _frame;
 
+    private const int MaxErrorsLogged = 5;
+    private int _errorsLogged;
+
     public GlRenderer(GL gl)
     {
         _gl = gl;
@@ -88,8 +91,11 @@ public sealed class GlRenderer : IDisposable
             _ui.Evict();
         }
         var error = _gl.GetError();
-        if (error != GLEnum.NoError)
-            Log.Warning($"GL error {error} in frame {_frame}");
+        if (error != GLEnum.NoError && _errorsLogged < MaxErrorsLogged)
+        {
+            _errorsLogged++;
+            Log.Warning($"GL error {error} in frame {_frame}" + (_errorsLogged == MaxErrorsLogged ? "; later ones are not logged" : ""));
+        }
     }
 
     private void DrawCamera(Engine.Rendering.Camera camera)

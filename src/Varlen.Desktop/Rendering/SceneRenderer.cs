@@ -270,6 +270,7 @@ internal sealed class SceneRenderer : IDisposable
             p.Set("uFog", !m.NoFog);
             p.Set("uShadows", _shadowsOn && m.ReceivesShadows);
             p.Set("uHasTexture", m.Texture is not null);
+            p.Set("uFlipV", m.Texture is RenderTexture);
             if (m.Texture is not null)
             {
                 _gl.BindTexture(TextureTarget.Texture2D, _textures.Get(m.Texture, 1f, mipmapped: true));

@@ -25,6 +25,8 @@ internal static class Shaders
         #endif
         // Pushes the surface out along its normal, in world units: the ink hull.
         uniform float uInflate;
+        // Render textures keep GL's bottom-up rows; pictures are top-down like image files.
+        uniform bool uFlipV;
 
         out vec3 vWorld;
         out vec3 vNormal;
@@ -48,7 +50,7 @@ internal static class Shaders
             world.xyz += normal * uInflate;
             vWorld = world.xyz;
             vNormal = normal;
-            vUv = aUv;
+            vUv = uFlipV ? vec2(aUv.x, 1.0 - aUv.y) : aUv;
             vColor = aColor;
             gl_Position = uViewProj * world;
         }
