@@ -278,8 +278,9 @@ public sealed partial class Animator
         if (!clip.Loop)
         {
             to = Math.Min(to, 1.0);
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if ((e.NormalizedTime > from || (slot.EventsFromStart && e.NormalizedTime == from)) && e.NormalizedTime <= to)
                     ClipEvent.Raise(e);
             }
@@ -289,8 +290,9 @@ public sealed partial class Animator
         var lastLoop = Math.Min(Math.Floor(to), firstLoop + MaxEventLoopsPerStep);
         for (var k = firstLoop; k <= lastLoop; k++)
         {
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = k + e.NormalizedTime;
                 if ((at > from || (slot.EventsFromStart && at == from)) && at <= to)
                     ClipEvent.Raise(e);
@@ -303,8 +305,11 @@ public sealed partial class Animator
         var from = run.Next ?? run.Current;
         if (from is null)
             return;
-        foreach (var t in run.Layer.AnyStateTransitions)
+        // Index loops: these lists are seen through interfaces, whose enumerators would be boxed every frame.
+        var any = run.Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.CanTransitionToSelf && (t.Destination == run.Current?.State || t.Destination == run.Next?.State))
                 continue;
             if (Ready(t, from))
@@ -313,8 +318,10 @@ public sealed partial class Animator
                 return;
             }
         }
-        foreach (var t in from.State.Transitions)
+        var own = from.State.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (Ready(t, from))
             {
                 Take(run, layer, t);
@@ -343,8 +350,9 @@ public sealed partial class Animator
                 return false;
             }
         }
-        foreach (var c in t.Conditions)
+        for (var i = 0; i < t.Conditions.Count; i++)
         {
+            var c = t.Conditions[i];
             if (!c.Holds(Value(c.Parameter)))
                 return false;
         }
@@ -354,8 +362,9 @@ public sealed partial class Animator
     private void Take(LayerRun run, int layer, AnimatorTransition t)
     {
         // Triggers are spent by the transition that reads them.
-        foreach (var c in t.Conditions)
+        for (var k = 0; k < t.Conditions.Count; k++)
         {
+            var c = t.Conditions[k];
             var i = _controller!.ParameterIndex(c.Parameter);
             if (i >= 0 && i < _values.Length && _controller.Parameters[i].Type == ParameterType.Trigger)
                 _values[i] = 0f;

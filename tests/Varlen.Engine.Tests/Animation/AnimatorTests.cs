@@ -336,4 +336,24 @@ public class AnimatorTests
         Assert.True(animator.IsPlaying("Idle"));
         Assert.Equal(2, world.Warnings.Count);
     }
+
+    [Fact]
+    public void Playing_and_fading_allocates_nothing_per_frame()
+    {
+        using var world = new World();
+        world.Frames(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frames(20);
+        var empty = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (controller, _) = Fighter(fade: 0.5f);
+        var animators = Enumerable.Range(0, 10).Select(_ => Figure(controller).Animator).ToList();
+        foreach (var a in animators)
+            a.SetBool("walk", true);
+        world.Frames(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frames(20); // mid-fade: two clips sampled and blended
+        var busy = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(animators.All(a => a.IsInTransition()));
+        Assert.True(busy <= empty, $"{busy} bytes over 20 frames, {empty} with no animators");
+    }
 }
