@@ -92,6 +92,7 @@ public sealed class QuestTests : IDisposable
     {
         Assert.Equal((0f, 45f, 45f), (QuestDataHandler.GetChallengeTime(0), QuestDataHandler.GetChallengeTime(1), QuestDataHandler.GetChallengeTime(2)));
         Assert.Null(_quests.GetChallengeData(5));
+        Assert.Equal("", QuestDataHandler.GetConditionText(3));
         Assert.False(_quests.IsChallengeCompleted(-1));
     }
 

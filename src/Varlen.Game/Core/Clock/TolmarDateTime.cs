@@ -2,6 +2,7 @@ using System.Text;
 using Varlen.Engine.Events;
 using Varlen.Engine.Routines;
 using Varlen.Game.Core.Singletons;
+using Varlen.Game.Core.Stores;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 
@@ -45,7 +46,10 @@ public sealed class TolmarDateTime : PersistentSingleton<TolmarDateTime>
         staterDay = starterDateTime.Day;
         initialized = true;
         if (_loop is not { IsRunning: true })
+        {
             _loop = StartRoutine(TickLoop(), runWhileHidden: true);
+            GameplayLogger.Ticks = GetNowInTicks;
+        }
     }
 
     /// <summary>Re-synchronises now and resumes; the remembered day stays, so a later day is raised at the next step.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
@@ -9,6 +10,7 @@ using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Data.Quests;
 
@@ -26,6 +28,15 @@ public sealed partial class QuestDataHandler
 
     /// <summary>45 seconds for a timed challenge, else none.</summary>
     public static float GetChallengeTime(short condition) => condition is 1 or 2 ? ChallengeSeconds : 0;
+
+    /// <summary>How a challenge is won, in the current language; empty for a condition that does not exist.</summary>
+    public static string GetConditionText(short condition) => condition switch
+    {
+        0 => LocalizedTerms.win_battle,
+        1 => string.Format(CultureInfo.InvariantCulture, LocalizedTerms.win_battle_in_time, ChallengeSeconds),
+        2 => string.Format(CultureInfo.InvariantCulture, LocalizedTerms.survive_in_time, ChallengeSeconds),
+        _ => "",
+    };
 
     public float GetCurrentChallengeTime() => GetChallengeTime(GetCurrentChallengeData()?.condition ?? 0);
 
