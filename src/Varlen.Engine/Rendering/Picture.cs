@@ -57,13 +57,15 @@ public sealed class Picture : Texture, IDisposable
             var s = step / 4f;
             var w = Math.Max(1, (int)MathF.Ceiling(Width * s));
             var h = Math.Max(1, (int)MathF.Ceiling(Height * s));
-            var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-            using (var canvas = new SKCanvas(bitmap))
+            // Skia draws several times faster in the platform's own byte order; swizzle once at the end.
+            using var native = new SKBitmap(new SKImageInfo(w, h, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(native))
             {
                 canvas.Clear(SKColors.Transparent);
                 canvas.Scale(w / (float)Width, h / (float)Height);
                 _recipe!(canvas, Width, Height);
             }
+            var bitmap = native.ColorType == SKColorType.Rgba8888 ? native.Copy() : native.Copy(SKColorType.Rgba8888);
             _rasters[step] = bitmap;
             return bitmap;
         }

@@ -24,7 +24,7 @@ public class Image : Graphic
 
     public FillMethod FillMethod { get; set; }
 
-    /// <summary>0 to 1.</summary>
+    /// <summary>0 to 1. A sliced image fills by shortening from the left (or the right when reversed).</summary>
     public float FillAmount { get; set; } = 1f;
 
     /// <summary>Fills from the right/top (or clockwise for radial) instead.</summary>
@@ -65,6 +65,14 @@ public class Image : Graphic
         switch (Mode)
         {
             case ImageMode.Sliced when Sprite is { HasBorder: true }:
+                // A sliced bar fills by shortening, so its rounded ends keep their shape.
+                if (FillAmount < 1f)
+                {
+                    if (FillAmount <= 0f)
+                        break;
+                    var w = Math.Max(r.Z * FillAmount, Math.Min(r.Z, (Sprite.Border.X + Sprite.Border.Z) * BorderScale));
+                    r = FillReverse ? r with { X = r.X + r.Z - w, Z = w } : r with { Z = w };
+                }
                 Sliced(ctx, Sprite, r, color);
                 break;
             case ImageMode.Filled:

@@ -184,7 +184,7 @@ public static partial class Kit
         var node = new Node("Bar");
         node.AddComponent<UiRect>();
         node.AddComponent(new Image { Sprite = Skin.BarTrack, Mode = ImageMode.Sliced, RaycastTarget = false });
-        var fillEl = new El<Image>("Fill", new Image { Sprite = Skin.BarFill, Mode = ImageMode.Filled, FillMethod = FillMethod.Horizontal, Color = fill, RaycastTarget = false }, node);
+        var fillEl = new El<Image>("Fill", new Image { Sprite = Skin.BarFill, Mode = ImageMode.Sliced, Color = fill, RaycastTarget = false }, node);
         fillEl.Fill(5, 5, 5, 5);
         var value = Text("", Bright(Math.Max(TextSize.Small, height * 0.72f))).Fill(8, 0, 8, 0).Under(node);
         var bar = new Bar { Fill = fillEl.Widget, Value = value.Widget };
