@@ -1,4 +1,5 @@
 using Varlen.Engine.Scenes;
+using Varlen.Game.DevScenes.Icons;
 using Varlen.Game.DevScenes.Kit;
 using Varlen.Game.DevScenes.RenderCheck;
 
@@ -12,5 +13,6 @@ public static class GameScenes
         .Add(RenderCheckScene.Name, RenderCheckScene.Build)
         .Add(KitScene.AgainName, KitScene.Build)
         .Add(KitScene.LoaderName, KitScene.BuildLoader)
-        .Add(KitScene.AgainLoaderName, KitScene.BuildAgainLoader);
+        .Add(KitScene.AgainLoaderName, KitScene.BuildAgainLoader)
+        .Add(IconsScene.Name, IconsScene.Build);
 }
