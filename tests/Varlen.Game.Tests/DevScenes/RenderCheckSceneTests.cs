@@ -34,6 +34,8 @@ public class RenderCheckSceneTests
         Assert.All(ParticleRenderer.All, p => Assert.InRange(p.Count, 1, p.Particles.Length));
         Assert.Contains(MeshRenderer.All, r => r.Material!.Outline > 0);
         Assert.Contains(MeshRenderer.All, r => r.Material!.Metal > 0);
+        Assert.Contains(MeshRenderer.All, r => r.Material!.Transparent);
+        Assert.Contains(MeshRenderer.All, r => r.Material!.Shading == Shading.Unlit);
     }
 
     [Fact]

@@ -58,7 +58,9 @@ public static class RenderCheckScene
         Tree(world, toon, new Vector3(-1.75f, 0, -0.6f));
         Fire(world, toon, new Vector3(0.25f, 0, 1.65f));
         Guard(world, new Vector3(-0.95f, 0, 1.75f));
+        Pond(world, toon, new Vector3(1.35f, 0, 1.95f));
         Backdrop(toon);
+        Clouds();
 
         var main = new Node("Main Camera").AddComponent<Camera>();
         main.FieldOfView = 40f;
@@ -81,7 +83,7 @@ public static class RenderCheckScene
         map.DrawSky = false;
         map.CullingMask = ~(1 << BackdropLayer);
         map.Background = C("#2f3848");
-        map.Viewport = new Vector4(0.66f, 0.035f, 0.3f, 0.17f);
+        map.Viewport = new Vector4(0.7f, 0.02f, 0.27f, 0.15f);
         map.Node.Position = new Vector3(0, 12f, 0);
         map.Node.LookAt(Vector3.Zero, -Vector3.UnitZ);
 
@@ -264,6 +266,38 @@ public static class RenderCheckScene
         var smoke = new Node("Smoke", pit) { LocalPosition = new Vector3(0, 0.35f, 0) }.AddComponent<ParticleRenderer>();
         smoke.Particles = new Particle[48];
         smoke.Node.AddComponent(new Campfire { Target = smoke, Smoke = true, Rate = 6f });
+    }
+
+    /// <summary>A little pond: a stone rim round see-through water, for the transparent pass.</summary>
+    private static void Pond(Node world, Material toon, Vector3 at)
+    {
+        var rim = TestShapes.Lathe("pond rim", 12,
+            new Ring(0.62f, 0f, C("#9d9483")), new Ring(0.66f, 0.06f, C("#b8ae9a")), new Ring(0.56f, 0.08f, C("#b8ae9a")), new Ring(0.5f, 0.02f, C("#6f6758")));
+        var pond = Draw(world, "Pond", rim, toon, at);
+        pond.Node.LocalScale = new Vector3(0.95f, 1f, 0.7f);
+        var water = new Material("water") { Color = C("#4aa8d8").WithAlpha(0.62f), Transparent = true, Metal = 0.8f, Gloss = 60, CastsShadows = false };
+        Draw(pond.Node, "Water", TestShapes.Lathe("water", 12, new Ring(0.52f, 0.045f, Color.White), new Ring(0f, 0.045f, Color.White)), water);
+    }
+
+    /// <summary>A few puffy clouds, flat white and unlit, as in the game's skies.</summary>
+    private static void Clouds()
+    {
+        var sky = new Node("Clouds") { Layer = BackdropLayer };
+        var white = new Material("cloud") { Shading = Shading.Unlit, Color = C("#fdf8ee"), CastsShadows = false, ReceivesShadows = false };
+        var puff = TestShapes.Lathe("puff", 12,
+            new Ring(0f, -0.35f, Color.White), new Ring(0.75f, -0.3f, Color.White), new Ring(0.95f, 0f, Color.White),
+            new Ring(0.75f, 0.45f, Color.White), new Ring(0.35f, 0.75f, Color.White), new Ring(0f, 0.82f, Color.White));
+        ReadOnlySpan<Vector3> clouds = [new(5.5f, 9.6f, -34f), new(13f, 10.4f, -42f), new(-3f, 10.8f, -50f)];
+        ReadOnlySpan<(Vector3 Offset, float Scale)> puffs = [(new(0, 0, 0), 1.6f), (new(1.7f, -0.3f, 0.2f), 1.2f), (new(-1.6f, -0.4f, 0.1f), 1.1f), (new(0.6f, 0.7f, -0.2f), 1.0f)];
+        foreach (var c in clouds)
+        {
+            foreach (var (offset, scale) in puffs)
+            {
+                var r = Draw(sky, "Puff", puff, white, c + offset * 1.3f);
+                r.Node.LocalScale = new Vector3(scale * 1.3f, scale * 1.1f, scale);
+                r.Node.Layer = BackdropLayer;
+            }
+        }
     }
 
     /// <summary>Hills far off, so the haze has something to soften.</summary>
