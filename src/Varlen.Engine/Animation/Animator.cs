@@ -155,7 +155,8 @@ public sealed partial class Animator : Component
 
     // --- playing ------------------------------------------------------------------------------
 
-    /// <summary>Switches a layer to <paramref name="state"/> at once, from <paramref name="normalizedTime"/>.</summary>
+    /// <summary>Switches a layer to <paramref name="state"/> at once, from <paramref name="normalizedTime"/>.
+    /// Ignored while hidden: a shown animator starts again from its default states.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0f) => Switch(state, layer, 0f, normalizedTime);
 
     /// <summary>Fades a layer to <paramref name="state"/> over <paramref name="seconds"/>; a fade already

@@ -71,6 +71,23 @@ public sealed class TweenSystem : IFrameSystem
     /// <summary>Completes every tween whose target is <paramref name="target"/>.</summary>
     public int Complete(object target) => Each(target, 0);
 
+    /// <summary>Holds (or with <paramref name="paused"/> false, lets go on) every tween of <paramref name="target"/>.</summary>
+    public int Pause(object target, bool paused = true)
+    {
+        var n = 0;
+        foreach (var t in _running.Concat(_added))
+        {
+            if (!Running(t) || !Equals(t.Target, target))
+                continue;
+            n++;
+            if (paused)
+                t.Pause();
+            else
+                t.Play();
+        }
+        return n;
+    }
+
     public bool IsTweening(object target)
     {
         foreach (var t in _running)

@@ -107,6 +107,10 @@ public static class Tweening
 
     public static int Complete(object target) => Runtime.HasCurrent ? System.Complete(target) : 0;
 
+    public static int Pause(object target) => Runtime.HasCurrent ? System.Pause(target) : 0;
+
+    public static int Resume(object target) => Runtime.HasCurrent ? System.Pause(target, paused: false) : 0;
+
     public static bool IsTweening(object target) => Runtime.HasCurrent && System.IsTweening(target);
 
     public static void KillAll(bool complete = false)

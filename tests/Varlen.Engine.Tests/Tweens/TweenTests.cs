@@ -124,7 +124,12 @@ public class TweenTests
         var completed = 0;
         Run(box, 10, 1f).OnKill(() => killed++).OnComplete(() => completed++);
         Run(box, 10, 1f).SetDelay(5f);
+        world.Frames(15);
+        Assert.Equal(2, Tweening.Pause(box));
         world.Frames(30);
+        Assert.Equal(2.5f, box.Value, 3); // held while paused
+        Tweening.Resume(box);
+        world.Frames(15);
         Assert.True(Tweening.IsTweening(box));
         Assert.Equal(2, Tweening.Kill(box, complete: true));
         Assert.Equal(10f, box.Value);
