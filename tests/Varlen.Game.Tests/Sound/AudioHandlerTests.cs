@@ -123,4 +123,14 @@ public class AudioHandlerTests
             Assert.Empty(w.Started);
         }
     }
+
+    [Fact]
+    public void A_burst_of_one_group_keeps_to_its_voice_limit()
+    {
+        using var w = new SoundWorld();
+        for (var i = 0; i < 10; i++)
+            AudioHandler.PlaySFX("Metal Weapon Hit Metal 1_1");
+        Assert.Equal(10, w.Started.Count);
+        Assert.Equal(AudioWrapper.MAX_VOICES_PER_GROUP, w.Started.Count(v => !v.IsStopping));
+    }
 }

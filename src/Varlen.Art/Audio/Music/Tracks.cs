@@ -10,7 +10,7 @@ namespace Varlen.Art.Audio.Music;
 public static class MusicTracks
 {
     // Loudness of the music: average and ceiling, in dBFS.
-    private const double Rms = -26, Peak = -12;
+    private const double Rms = -28, Peak = -13;
 
     /// <summary>The main menu: D dorian at an easy walk; lute and drone, then the pipe.</summary>
     public static AudioClip Menu { get; } = AudioClip.Lazy("Menu theme", 2, ComposeMenu);

@@ -1,10 +1,18 @@
 using Varlen.Engine.Audio;
+using Varlen.Engine.Scenes;
 
 namespace Varlen.Game.UI.Sound;
 
 /// <summary>Thin static forwards to the mixer and the sound configuration; <see cref="AudioHandler"/> is the game's front.</summary>
 public static class AudioWrapper
 {
+    /// <summary>Voices one group may have sounding; a burst of hits hands the oldest over to the newest.</summary>
+    public const int MAX_VOICES_PER_GROUP = 4;
+
+    private static readonly Dictionary<string, List<AudioVoice>> Sounding = new(StringComparer.Ordinal);
+
+    static AudioWrapper() => Runtime.OnReset(Sounding.Clear);
+
     private static AudioMixer Mixer => AudioMixer.Current;
 
     /// <summary>Plays a variation of the named group once; false when there is no such group.</summary>
@@ -14,7 +22,15 @@ public static class AudioWrapper
         if (group is null || group.Variations.Count == 0)
             return false;
         var pick = SoundBank.Pick(group);
-        Mixer.Play(pick.Clip, SoundBank.BusGroup(Mixer, group.Bus), group.Volume);
+        if (!Sounding.TryGetValue(name, out var voices))
+            Sounding[name] = voices = [];
+        voices.RemoveAll(static v => !v.IsPlaying || v.IsStopping);
+        while (voices.Count >= MAX_VOICES_PER_GROUP)
+        {
+            voices[0].Stop();
+            voices.RemoveAt(0);
+        }
+        voices.Add(Mixer.Play(pick.Clip, SoundBank.BusGroup(Mixer, group.Bus), group.Volume));
         return true;
     }
 

@@ -152,6 +152,8 @@ public static class SoundBank
     {
         lock (ByName)
         {
+            // The menu's music first: it is the first thing to be heard.
+            Lists[MENU_PLAYLIST].Prepare();
             return _warming ??= Task.Run(() =>
             {
                 foreach (var g in ByName.Values)
