@@ -209,6 +209,12 @@ public sealed partial class InfoLevelDataHandler : PersistentSingleton<InfoLevel
 
     public bool ResetCurrentChapterLevel() => ResetChapterLevel(_currentChapter);
 
+    /// <summary>Hands the maps to the local save facade, which keeps nothing: the server holds them.</summary>
+    public void UpdateMaps() => GameSaver.SetObject(GameKey.CHAPTER_MAP_KEY, Maps);
+
+    /// <summary>Hands the chapter fights to the local save facade, which keeps nothing.</summary>
+    public void ForceSaveChapter() => GameSaver.SetObject(GameKey.CHAPTER_KEY, Chapters);
+
     /// <summary>The chapter's background; an index outside the list gives chapter 0's.</summary>
     public Picture? GetSpriteAtChapter(short chapter)
     {
