@@ -20,6 +20,9 @@ public sealed class InMemoryLink : IEventConnection
 
     public bool IsOpen => peer != null;
 
+    /// <summary>When set, the connection is lost as the server answers the next request, so that answer never arrives.</summary>
+    public bool LoseNextAnswer { get; set; }
+
     /// <summary>Every event the client emitted, in order.</summary>
     public List<string> Emitted { get; } = [];
 
@@ -106,8 +109,15 @@ public sealed class InMemoryLink : IEventConnection
 
         public void Emit(string eventName, string jsonObject)
         {
-            if (Connected)
-                link.EventReceived?.Invoke(eventName, jsonObject);
+            if (!Connected)
+                return;
+            if (link.LoseNextAnswer)
+            {
+                link.LoseNextAnswer = false;
+                link.Drop();
+                return;
+            }
+            link.EventReceived?.Invoke(eventName, jsonObject);
         }
 
         public void Disconnect() => link.Drop();

@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 using Varlen.Engine.Core;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Storage;
+using Varlen.Game.Core;
 using Varlen.Game.Net;
+using Varlen.Game.Net.Boot;
 using Varlen.Game.Net.Snapshots;
 using Varlen.Game.Tests.Tables;
 using Varlen.Server;
@@ -18,8 +20,12 @@ public sealed class NetWorld : IDisposable
     private readonly string dataDir = Directory.CreateTempSubdirectory("varlen-net-").FullName;
     private readonly List<string> errors = [];
 
-    public NetWorld(TimeProvider? serverTime = null)
+    private readonly bool bootScene;
+
+    /// <param name="bootScene">Start from the boot scene, whose components log in and download as the game does.</param>
+    public NetWorld(TimeProvider? serverTime = null, bool bootScene = false)
     {
+        this.bootScene = bootScene;
         Log.ClearSinks();
         Log.Line += OnLine;
         ShippedTables.EnsureLoaded();
@@ -28,7 +34,31 @@ public sealed class NetWorld : IDisposable
         Boot();
     }
 
+    public const string BootScene = "Boot";
+
     public GameServer Server { get; }
+
+    /// <summary>The boot scene's login flow and loading road, when started from the boot scene.</summary>
+    public AuthFlow? Auth { get; private set; }
+
+    public MainLoading? Loading { get; private set; }
+
+    private void BuildBoot(Scene scene)
+    {
+        var root = new Node("Boot");
+        root.AddComponent<NetSessionHost>();
+        root.AddComponent<BackendServicesInit>();
+        Loading = root.AddComponent<MainLoading>();
+        Auth = root.AddComponent<AuthFlow>();
+        Auth.loading = Loading;
+        Auth.goLogIn = new Node("LogIn", root);
+        Auth.goLogIn.SetActive(false);
+        Auth.goDisconnected = new Node("Disconnected", root);
+        Auth.goDisconnected.SetActive(false);
+        Auth.goOtherDeviceConnected = new Node("OtherDevice", root);
+        Auth.goOtherDeviceConnected.SetActive(false);
+        Auth.goWarn = new Node("Warn", root);
+    }
 
     public DeviceStore Device { get; }
 
@@ -43,7 +73,12 @@ public sealed class NetWorld : IDisposable
     {
         DeviceStore.Current = Device;
         Clock = new ManualClock();
-        Runtime.Boot(Clock, new SceneCatalog());
+        var catalog = new SceneCatalog()
+            .Add(BootScene, BuildBoot)
+            .Add(GameConst.MENU_SCENE, _ => { })
+            .Add(GameConst.MENU_TUTORIAL_SCENE, _ => { })
+            .Add(GameConst.MENU_LOAD_SCENE, _ => { });
+        Runtime.Boot(Clock, catalog);
         NetManager.ConnectionFactory = _ =>
         {
             Link = new InMemoryLink(Server);
@@ -51,7 +86,15 @@ public sealed class NetWorld : IDisposable
             return Link;
         };
         NetSessionHost.EmbeddedServer = true;
-        NetSessionHost.Instance.StartConnectServer("http://127.0.0.1:1/varlen/");
+        if (bootScene)
+        {
+            BackendServicesInit.RemoteConfiguration = new LocalRemoteConfiguration("http://127.0.0.1:1/varlen/", null);
+            Runtime.Current.Scenes.Load(BootScene);
+        }
+        else
+        {
+            NetSessionHost.Instance.StartConnectServer("http://127.0.0.1:1/varlen/");
+        }
         Frames(1);
     }
 

@@ -1,0 +1,24 @@
+using Varlen.Engine.Scenes;
+using Varlen.Game.UI.Terms;
+
+namespace Varlen.Game.Net.Boot;
+
+/// <summary>The new-version panel: names the newest version and opens the store link the server sent.</summary>
+public sealed class InformNewUpdate : Component
+{
+    /// <summary>The version line shown on the panel.</summary>
+    public string version = "";
+
+    public string storeUrl = "";
+
+    public void SetUp(string newestVersion, string url)
+    {
+        version = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizedTerms.new_version_x, newestVersion);
+        storeUrl = url;
+        if (!Node.ActiveSelf)
+            Node.SetActive(true);
+    }
+
+    /// <summary>The store button: opens the link only when it is a web link.</summary>
+    public void GoToStore() => ExternalLinks.Open(storeUrl);
+}
