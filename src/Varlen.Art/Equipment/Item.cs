@@ -46,6 +46,21 @@ public static class Items
 
     public static Item Armour(ArmourSet set, ArmourPiece piece) => Item.LeatherHelmet + (int)set * 4 + (int)piece;
 
+    /// <summary>"Great sword" for GreatSword: the item's name as a developer list shows it.</summary>
+    public static string DisplayName(Item i)
+    {
+        var name = i.ToString();
+        var text = new System.Text.StringBuilder(name.Length + 2);
+        for (var c = 0; c < name.Length; c++)
+        {
+            if (c > 0 && char.IsUpper(name[c]))
+                text.Append(' ').Append(char.ToLowerInvariant(name[c]));
+            else
+                text.Append(name[c]);
+        }
+        return text.ToString();
+    }
+
     /// <summary>Whether a beard still shows under this helmet.</summary>
     public static bool BeardShowsUnder(Item helmet) => helmet is Item.LeatherHelmet or Item.ChainHelmet;
 }

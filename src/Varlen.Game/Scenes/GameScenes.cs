@@ -1,6 +1,7 @@
 using Varlen.Engine.Scenes;
 using Varlen.Game.DevScenes.Icons;
 using Varlen.Game.DevScenes.Kit;
+using Varlen.Game.DevScenes.Previewer;
 using Varlen.Game.DevScenes.RenderCheck;
 
 namespace Varlen.Game.Scenes;
@@ -14,5 +15,6 @@ public static class GameScenes
         .Add(KitScene.AgainName, KitScene.Build)
         .Add(KitScene.LoaderName, KitScene.BuildLoader)
         .Add(KitScene.AgainLoaderName, KitScene.BuildAgainLoader)
-        .Add(IconsScene.Name, IconsScene.Build);
+        .Add(IconsScene.Name, IconsScene.Build)
+        .Add(PreviewerScene.Name, PreviewerScene.Build);
 }

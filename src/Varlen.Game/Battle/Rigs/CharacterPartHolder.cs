@@ -181,6 +181,8 @@ public sealed class CharacterPartHolder : Component
     {
         _characterLoadedData = false;
         RemoveModel();
+        if (partType == PartType.Weapon)
+            FollowGrip();
         var manager = EquipmentManager.Instance;
         if (_partData is null)
         {
@@ -211,6 +213,17 @@ public sealed class CharacterPartHolder : Component
         model.GetComponent<PartMaterialChanger>()?.SetMaterial(_partData);
         if (events)
             EquipmentManager.OnEquipment.Raise(partType, _partData);
+    }
+
+    /// <summary>A two-handed weapon puts the left fist on its grip; anything else frees that hand.</summary>
+    private void FollowGrip()
+    {
+        if (Holder.GetComponent<Art.Rigs.TwoHandGrip>() is not { } grip)
+            return;
+        var row = _partData is not null && CharacterPartSheet.dictionary.TryGetValue(_partData.id, out var r) ? r : null;
+        grip.Active = row is { twoHanded: true };
+        if (row is not null)
+            grip.Offset = Art.Equipment.ItemModels.SecondHandOffset((Art.Equipment.Item)(row.id / Art.Equipment.Items.Rarities));
     }
 
     private void RemoveModel()

@@ -30,18 +30,29 @@ public sealed class EquipmentManager : PersistentSingleton<EquipmentManager>
 
     private static NodePool Pool => NodePool.Named(PoolName);
 
-    protected override void OnCreate()
+    private bool _filled;
+
+    /// <summary>The editor values: filled on first use, so a manager made while a scene is being built
+    /// already has them before its own creation step runs.</summary>
+    private void Fill()
     {
-        base.OnCreate();
-        setDefault = [.. PartTemplates.Defaults];
-        faces = [.. PartTemplates.FaceModels];
-        _idleAnimations = [.. FighterAnimations.IdleSets];
-        _categoryAnimations = [.. FighterAnimations.BattleSets];
+        if (_filled)
+            return;
+        _filled = true;
+        if (setDefault.Length == 0)
+            setDefault = [.. PartTemplates.Defaults];
+        if (faces.Length == 0)
+            faces = [.. PartTemplates.FaceModels];
+        if (_idleAnimations.Length == 0)
+            _idleAnimations = [.. FighterAnimations.IdleSets];
+        if (_categoryAnimations.Length == 0)
+            _categoryAnimations = [.. FighterAnimations.BattleSets];
     }
 
     /// <summary>Builds the model lists from the part table once it is loaded.</summary>
     private void EnsureLists()
     {
+        Fill();
         if (helmetPrefabs is not null || CharacterPartSheet.dictionary.Count == 0)
             return;
         helmetPrefabs = helmetPrevPrefabs = PartTemplates.Prefabs(PartType.Helmet);
@@ -90,6 +101,7 @@ public sealed class EquipmentManager : PersistentSingleton<EquipmentManager>
     /// <summary>The bare model of a slot without the event; none for helmet, weapon and shield.</summary>
     public Node? EquipPreviewDefault(PartType type, Node parent)
     {
+        Fill();
         var index = type switch
         {
             PartType.Chest => 0,
@@ -107,6 +119,7 @@ public sealed class EquipmentManager : PersistentSingleton<EquipmentManager>
     /// <summary>The face of <paramref name="faceId"/> bound under <paramref name="parent"/>; none out of range.</summary>
     public Node? EquipFace(short faceId, Node parent)
     {
+        Fill();
         if (faceId < 0 || faceId >= faces.Length)
             return null;
         var node = Pool.Spawn(faces[faceId], parent);
@@ -126,9 +139,17 @@ public sealed class EquipmentManager : PersistentSingleton<EquipmentManager>
             Pool.Despawn(part.Node);
     }
 
-    public AnimatorController? GetAnimatorAt(short index) => At(_categoryAnimations, index);
+    public AnimatorController? GetAnimatorAt(short index)
+    {
+        Fill();
+        return At(_categoryAnimations, index);
+    }
 
-    public AnimatorController? GetIdleAnimatorAt(short index) => At(_idleAnimations, index);
+    public AnimatorController? GetIdleAnimatorAt(short index)
+    {
+        Fill();
+        return At(_idleAnimations, index);
+    }
 
     private static AnimatorController? At(AnimatorController?[] list, short index) =>
         index >= 0 && index < list.Length ? list[index] : null;
