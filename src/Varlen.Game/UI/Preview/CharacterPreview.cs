@@ -15,7 +15,7 @@ namespace Varlen.Game.UI.Preview;
 /// </summary>
 public sealed class CharacterPreview : PreviewFigure
 {
-    public BaseStats baseStats = BaseStats.Default;
+    public BaseStats baseStats = FighterBase.Stats;
 
     private Stats _totalStats = new();
     private WeaponStats? _leftWeaponStats;

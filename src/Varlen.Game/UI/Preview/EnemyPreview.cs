@@ -8,7 +8,7 @@ namespace Varlen.Game.UI.Preview;
 /// <summary>A figure that only sums the stats of the parts its slots show, while it is shown.</summary>
 public sealed class EnemyPreview : PreviewFigure
 {
-    public BaseStats baseStats = BaseStats.Default;
+    public BaseStats baseStats = FighterBase.Stats;
     private Stats _equipmentStats = new();
     private Stats _totalStats = new();
     private WeaponStats? _leftWeaponStats;
