@@ -23,7 +23,7 @@ public sealed class Sequence : Tween
     /// <summary>Plays <paramref name="tween"/> after everything so far.</summary>
     public Sequence Append(Tween tween) => Place(Duration, tween);
 
-    /// <summary>Plays <paramref name="tween"/> together with the last appended or inserted one.</summary>
+    /// <summary>Plays <paramref name="tween"/> from where the last tween, interval or callback added starts.</summary>
     public Sequence Join(Tween tween) => Place(_lastStart, tween);
 
     public Sequence Insert(float at, Tween tween) => Place(Math.Max(0f, at), tween);
@@ -31,6 +31,7 @@ public sealed class Sequence : Tween
     /// <summary>Waits before whatever is appended next.</summary>
     public Sequence AppendInterval(float seconds)
     {
+        _lastStart = Duration;
         Duration += Math.Max(0f, seconds);
         return this;
     }
@@ -39,7 +40,8 @@ public sealed class Sequence : Tween
 
     public Sequence InsertCallback(float at, Action callback)
     {
-        Add(new Item(Math.Max(0f, at), null, callback));
+        _lastStart = Math.Max(0f, at);
+        Add(new Item(_lastStart, null, callback));
         Duration = Math.Max(Duration, Math.Max(0f, at));
         return this;
     }

@@ -84,10 +84,14 @@ public class TweenTests
             .InsertCallback(0.25f, () => log.Add($"insert@{Time.FrameCount}"));
         seq.OnComplete(() => log.Add($"done@{Time.FrameCount}"));
         Assert.Equal(1.5f, seq.Duration, 4);
+        var late = new Box();
+        // Joined to an interval: starts with it, after the first tween.
+        Tweening.Sequence().Append(Run(new Box(), 1, 0.25f)).AppendInterval(1f).Join(Run(late, 1, 0.5f));
 
         world.Frames(30);
         Assert.Equal(1f, a.Value, 3);
         Assert.Equal(0.5f, b.Value, 3);
+        Assert.Equal(0.5f, late.Value, 3);
         world.Frames(60);
         Assert.Equal(3f, a.Value);
         Assert.Equal(1f, b.Value);
