@@ -39,7 +39,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public GlRenderer Renderer { get; }
 
-    /// <summary>Optional sound output; the host pauses it while minimised.</summary>
+    /// <summary>Optional sound output, closed with the host.</summary>
     public SdlAudio? Audio { get; set; }
 
     public bool QuitRequested => _quit;
@@ -76,8 +76,8 @@ public sealed unsafe class DesktopHost : IDisposable
                     SdlEvents.SyncScreen(Window);
                     break;
                 case WindowChange.Minimized:
+                    // The mixer follows the pause and fades itself out; stopping the device here would click.
                     Host.SetPaused(true);
-                    Audio?.Pause(true);
                     break;
                 case WindowChange.Restored:
                     Resume();
@@ -89,7 +89,6 @@ public sealed unsafe class DesktopHost : IDisposable
     private void Resume()
     {
         Host.SetPaused(false);
-        Audio?.Pause(false);
         SdlEvents.SyncScreen(Window);
     }
 

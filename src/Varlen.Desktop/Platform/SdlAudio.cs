@@ -47,16 +47,6 @@ public sealed unsafe class SdlAudio : IDisposable
     /// <summary>True when a device is open.</summary>
     public bool HasDevice => _stream is not null;
 
-    public void Pause(bool paused)
-    {
-        if (_stream is null)
-            return;
-        if (paused)
-            SDL_PauseAudioStreamDevice(_stream);
-        else
-            SDL_ResumeAudioStreamDevice(_stream);
-    }
-
     /// <summary>The device's thread asks for <paramref name="wanted"/> more bytes.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Pull(nint userdata, SDL_AudioStream* stream, int wanted, int total)
