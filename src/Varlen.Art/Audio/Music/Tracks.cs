@@ -35,6 +35,8 @@ public static class MusicTracks
             [0, 7, third + 12, 7, 0, 7, 12, 7],
         ];
         var steps = patterns[pattern % patterns.Length];
+        // The thumb's bass an octave down on the downbeat grounds each change over the drone.
+        s.Add(Instruments.Lute(s.Rng, r / 2, s.Beat * s.BeatsPerBar, 0.3), s.At(bar, 0), gain * 0.8, 0);
         var eighth = s.BeatsPerBar / 8.0;
         for (var i = 0; i < 8; i++)
         {
