@@ -36,6 +36,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<int> _evict = [];
     private Environment? _shadowEnvironment;
     private bool _shadowReady;
+    private bool _shadowsOn;
+
+    // World to the shadow map's clip space (GL depth), as the mesh shader samples it.
+    private Matrix4x4 _shadowMatrix = Matrix4x4.Identity;
     private int _frame;
 
     public SceneRenderer(GL gl, TextureCache textures, RenderStats stats)
@@ -232,8 +236,6 @@ internal sealed class SceneRenderer : IDisposable
         _shadowsOn = env.Shadows;
     }
 
-    private bool _shadowsOn;
-
     private void DrawMesh(MeshRenderer r, bool outline)
     {
         var mesh = r.Mesh!;
@@ -367,8 +369,6 @@ internal sealed class SceneRenderer : IDisposable
         // The stored matrix is the one the mesh shader samples with.
         _shadowMatrix = lightViewProj;
     }
-
-    private Matrix4x4 _shadowMatrix = Matrix4x4.Identity;
 
     private GpuMesh Gpu(Mesh mesh)
     {
