@@ -26,6 +26,16 @@ public static class Host
     /// <summary>True when no window exists (tests, tour captures still render offscreen).</summary>
     public static bool Headless { get; set; } = true;
 
+    /// <summary>The machine's memory in megabytes, as the device tier reads it; the program may set it.</summary>
+    public static int SystemMemoryMb { get; set; } = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
+    /// <summary>The graphics memory in megabytes; the renderer sets it when the driver tells.</summary>
+    public static int GraphicsMemoryMb { get; set; } = 1024;
+
+    /// <summary>A size, in pixels, at which the game would like its 3D view drawn; null for the window's own.
+    /// The interface is always drawn at the window's size.</summary>
+    public static (int Width, int Height)? SceneResolution { get; set; }
+
     public static void SetPaused(bool paused)
     {
         if (IsPaused == paused)
@@ -44,5 +54,6 @@ public static class Host
         Input = new InputQueue();
         IsPaused = false;
         PauseChanged = null;
+        SceneResolution = null;
     }
 }

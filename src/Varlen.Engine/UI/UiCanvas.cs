@@ -23,6 +23,10 @@ public partial class UiCanvas : Component
 
     public UiDrawList DrawList { get; } = new();
 
+    /// <summary>0 follows the screen's width, 1 its height. The canvas is letterboxed, which fits it by
+    /// whichever side is tighter, so this records the intent for screens that care.</summary>
+    public float MatchWidthOrHeight { get; set; } = 1f;
+
     /// <summary>Canvases enabled, lowest sort order first; equal orders keep their enabling order.</summary>
     public static IReadOnlyList<UiCanvas> All => Registry;
 
