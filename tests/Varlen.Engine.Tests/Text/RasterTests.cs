@@ -145,6 +145,7 @@ public class RasterTests(ITestOutputHelper output)
         var rasterHalf = watch.Elapsed.TotalMilliseconds / 200;
         Assert.Equal(40, block.Layout.CharacterCount);
         output.WriteLine($"40 characters: layout {layoutOnly * 1000:F0} us, layout+raster at 1080 {both * 1000:F0} us, typewriter raster at 540 {rasterHalf * 1000:F0} us");
-        Assert.True(both < 1.0, $"layout and raster took {both:F3} ms");
+        // About a quarter of a millisecond on an idle machine; the bound leaves room for a busy build host.
+        Assert.True(both < 3.0, $"layout and raster took {both:F3} ms");
     }
 }
