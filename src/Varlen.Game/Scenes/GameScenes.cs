@@ -3,6 +3,7 @@ using Varlen.Game.DevScenes.Icons;
 using Varlen.Game.DevScenes.Kit;
 using Varlen.Game.DevScenes.Previewer;
 using Varlen.Game.DevScenes.RenderCheck;
+using Varlen.Game.DevScenes.Toasts;
 
 namespace Varlen.Game.Scenes;
 
@@ -16,5 +17,6 @@ public static class GameScenes
         .Add(KitScene.LoaderName, KitScene.BuildLoader)
         .Add(KitScene.AgainLoaderName, KitScene.BuildAgainLoader)
         .Add(IconsScene.Name, IconsScene.Build)
-        .Add(PreviewerScene.Name, PreviewerScene.Build);
+        .Add(PreviewerScene.Name, PreviewerScene.Build)
+        .Add(ToastsScene.Name, ToastsScene.Build);
 }
