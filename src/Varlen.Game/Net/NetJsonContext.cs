@@ -31,6 +31,8 @@ namespace Varlen.Game.Net;
 [JsonSerializable(typeof(CSForceUpdateVersion))]
 [JsonSerializable(typeof(CSFlagRegistration))]
 [JsonSerializable(typeof(SCFlagRegistration))]
+[JsonSerializable(typeof(CSReceivePreRegistration))]
+[JsonSerializable(typeof(SCReceivePreRegistration))]
 internal sealed partial class NetJsonContext : JsonSerializerContext
 {
 }
