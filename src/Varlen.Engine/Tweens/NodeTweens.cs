@@ -30,6 +30,11 @@ public static class NodeTweens
     public static Tweener<Quaternion> TweenLocalEuler(this Node node, Vector3 degrees, float duration) =>
         node.TweenLocalRotation(Angles.FromEuler(degrees), duration);
 
+    /// <summary>Turns through Euler angles in degrees, the long way when asked (720 is two turns); with
+    /// <c>SetRelative</c> and incremental loops, an endless spin.</summary>
+    public static Tweener<Vector3> TweenLocalEulerAngles(this Node node, Vector3 degrees, float duration) =>
+        Tweening.To(node, () => node.LocalEuler, v => node.LocalEuler = v, degrees, duration);
+
     public static Tweener<Vector3> TweenScale(this Node node, Vector3 to, float duration) =>
         Tweening.To(node, () => node.LocalScale, v => node.LocalScale = v, to, duration);
 

@@ -70,11 +70,11 @@ public sealed class Sequence : Tween
 
     protected override void WrapLoop(int endedLoop)
     {
-        // Finish the loop that ended (a frame may have jumped past its end), then for a restart
-        // wind every tween back to its start without firing callbacks.
+        // Finish the loop that ended (a frame may have jumped past its end), then unless it yoyos
+        // wind every tween back to its start without firing callbacks (a sequence's loops restart).
         var backwards = LoopType == LoopType.Yoyo && (endedLoop & 1) == 1;
         MoveTo(backwards ? 0 : Duration, fire: true);
-        if (LoopType == LoopType.Restart)
+        if (LoopType != LoopType.Yoyo)
         {
             MoveTo(0, fire: false);
             _shownOnce = false;

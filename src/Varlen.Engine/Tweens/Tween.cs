@@ -11,6 +11,9 @@ public enum LoopType
 
     /// <summary>Plays back to the start, then forward again.</summary>
     Yoyo,
+
+    /// <summary>Each loop goes on from where the last ended by the same change (an endless spin).</summary>
+    Incremental,
 }
 
 /// <summary>
@@ -172,6 +175,7 @@ public abstract class Tween
                 return;
         }
         _lastLoop = loop;
+        Loop = loop;
         Show(loop, fraction);
         if (IsKilled)
             return;
@@ -197,6 +201,9 @@ public abstract class Tween
         var eased = CustomEase is { } custom ? custom(p) : Easing.Evaluate(Ease, p);
         Apply(eased, p);
     }
+
+    /// <summary>The loop being shown, from 0.</summary>
+    protected int Loop { get; private set; }
 
     /// <summary>Called once, when the delay is over: read start values here.</summary>
     protected virtual void Begin() { }

@@ -13,6 +13,8 @@ public sealed class Tweener<T> : Tween
     private readonly Action<T> _set;
     private readonly Func<T, T, float, T> _evaluate;
     private bool _fixedStart;
+    private bool _relative;
+    private T _change = default!;
 
     internal Tweener(Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> evaluate)
     {
@@ -26,7 +28,17 @@ public sealed class Tweener<T> : Tween
 
     public T StartValue { get; private set; }
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
+
+    /// <summary>Takes the end value as a change from the start (a move by, a turn by). Only for values
+    /// that can be added: numbers, vectors and colours.</summary>
+    public Tweener<T> SetRelative()
+    {
+        if (TweenMath<T>.Add is null)
+            throw new InvalidOperationException($"A {typeof(T).Name} tween cannot be relative");
+        _relative = true;
+        return this;
+    }
 
     /// <summary>Starts from <paramref name="start"/> instead of the value read when the tween begins.</summary>
     public Tweener<T> From(T start)
@@ -40,9 +52,52 @@ public sealed class Tweener<T> : Tween
     {
         if (!_fixedStart)
             StartValue = _get();
+        if (_relative)
+            EndValue = TweenMath<T>.Add!(StartValue, EndValue);
+        if (TweenMath<T>.Subtract is { } sub)
+            _change = sub(EndValue, StartValue);
     }
 
-    protected override void Apply(float eased, float linear) => _set(_evaluate(StartValue, EndValue, eased));
+    protected override void Apply(float eased, float linear)
+    {
+        if (LoopType == LoopType.Incremental && Loop > 0 && TweenMath<T>.Scale is { } scale && TweenMath<T>.Add is { } add)
+        {
+            var offset = scale(_change, Loop);
+            _set(_evaluate(add(StartValue, offset), add(EndValue, offset), eased));
+            return;
+        }
+        _set(_evaluate(StartValue, EndValue, eased));
+    }
+}
+
+/// <summary>Sums and differences of the values that relative and incremental tweens need; none for others.</summary>
+internal static class TweenMath<T>
+{
+    public static readonly Func<T, T, T>? Add;
+    public static readonly Func<T, T, T>? Subtract;
+    public static readonly Func<T, int, T>? Scale;
+
+    static TweenMath()
+    {
+        object? add = null, sub = null, scale = null;
+        if (typeof(T) == typeof(float))
+            (add, sub, scale) = ((Func<float, float, float>)((a, b) => a + b), (Func<float, float, float>)((a, b) => a - b), (Func<float, int, float>)((a, k) => a * k));
+        else if (typeof(T) == typeof(double))
+            (add, sub, scale) = ((Func<double, double, double>)((a, b) => a + b), (Func<double, double, double>)((a, b) => a - b), (Func<double, int, double>)((a, k) => a * k));
+        else if (typeof(T) == typeof(int))
+            (add, sub, scale) = ((Func<int, int, int>)((a, b) => a + b), (Func<int, int, int>)((a, b) => a - b), (Func<int, int, int>)((a, k) => a * k));
+        else if (typeof(T) == typeof(long))
+            (add, sub, scale) = ((Func<long, long, long>)((a, b) => a + b), (Func<long, long, long>)((a, b) => a - b), (Func<long, int, long>)((a, k) => a * k));
+        else if (typeof(T) == typeof(Vector2))
+            (add, sub, scale) = ((Func<Vector2, Vector2, Vector2>)((a, b) => a + b), (Func<Vector2, Vector2, Vector2>)((a, b) => a - b), (Func<Vector2, int, Vector2>)((a, k) => a * k));
+        else if (typeof(T) == typeof(Vector3))
+            (add, sub, scale) = ((Func<Vector3, Vector3, Vector3>)((a, b) => a + b), (Func<Vector3, Vector3, Vector3>)((a, b) => a - b), (Func<Vector3, int, Vector3>)((a, k) => a * k));
+        else if (typeof(T) == typeof(Vector4))
+            (add, sub, scale) = ((Func<Vector4, Vector4, Vector4>)((a, b) => a + b), (Func<Vector4, Vector4, Vector4>)((a, b) => a - b), (Func<Vector4, int, Vector4>)((a, k) => a * k));
+        Add = add as Func<T, T, T>;
+        Subtract = sub as Func<T, T, T>;
+        Scale = scale as Func<T, int, T>;
+    }
 }
 
 /// <summary>The in-betweens of the value types tweens know.</summary>

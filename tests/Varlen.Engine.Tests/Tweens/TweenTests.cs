@@ -67,6 +67,16 @@ public class TweenTests
         forever.Complete();
         Assert.Equal(1f, endless.Value);
         Assert.True(forever.IsComplete);
+
+        // A relative, incremental spin: a quarter turn every half second, on and on.
+        var wheel = new Node("wheel");
+        wheel.TweenLocalEulerAngles(new Vector3(0, 0, 90), 0.5f).SetRelative().SetLoops(-1, LoopType.Incremental).SetEase(Ease.Linear);
+        var lifted = new Node("lifted") { LocalPosition = Vector3.One };
+        lifted.TweenLocalPosition(new Vector3(0, 0.1f, 0), 0.5f).SetRelative();
+        world.Frames(45);
+        var expected = Maths.Angles.FromEuler(new Vector3(0, 0, 135));
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, wheel.LocalRotation)) > 0.9999f, wheel.LocalEuler.ToString());
+        Assert.Equal(new Vector3(1, 1.1f, 1), lifted.LocalPosition);
     }
 
     [Fact]
