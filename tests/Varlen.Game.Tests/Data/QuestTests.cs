@@ -93,6 +93,8 @@ public sealed class QuestTests : IDisposable
         Assert.Equal((0f, 45f, 45f), (QuestDataHandler.GetChallengeTime(0), QuestDataHandler.GetChallengeTime(1), QuestDataHandler.GetChallengeTime(2)));
         Assert.Null(_quests.GetChallengeData(5));
         Assert.Equal("", QuestDataHandler.GetConditionText(3));
+        Assert.DoesNotContain("{0}", QuestDataHandler.GetRequirementText(QuestDataHandler.ShieldRequirement, 1));
+        Assert.DoesNotContain("{0}", QuestDataHandler.GetConditionText(2));
         Assert.False(_quests.IsChallengeCompleted(-1));
     }
 

@@ -65,5 +65,10 @@ public sealed partial class Bonus
         _ => 0,
     };
 
+    /// <summary>The name of the card class the first charge trait strengthens.</summary>
+    public string GetFirstChargeAsString() => Helper.GetCardClassAsString((short)firstCharge);
+
+    public string GetSecondChargeAsString() => Helper.GetCardClassAsString((short)secondCharge);
+
     private static short Roll(RarityTraitsSheet row, Rarity rarity) => (short)GetRarityValue(row, rarity);
 }

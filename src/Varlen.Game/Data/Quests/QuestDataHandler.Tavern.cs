@@ -38,6 +38,17 @@ public sealed partial class QuestDataHandler
         _ => "",
     };
 
+    /// <summary>What the player's fighter must wield, in the current language.</summary>
+    public static string GetRequirementText(short type, short specific) => string.Format(CultureInfo.InvariantCulture,
+        LocalizedTerms.require_wielder, type switch
+        {
+            GreatWeaponRequirement => Helper.GetGreatWeaponText(specific),
+            OneHandedRequirement => Helper.GetNormalWeaponText(specific),
+            ShieldRequirement => Helper.GetShieldText(specific),
+            StyleRequirement => Helper.GetGeneralWeaponText(specific),
+            _ => "",
+        });
+
     public float GetCurrentChallengeTime() => GetChallengeTime(GetCurrentChallengeData()?.condition ?? 0);
 
     public void CompleteChallenge(int i)
