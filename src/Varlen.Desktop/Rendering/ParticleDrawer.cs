@@ -85,8 +85,11 @@ internal sealed class ParticleDrawer : IDisposable
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthMask(false);
         _gl.Disable(EnableCap.CullFace);
+        // Soft round sprites need no multisampled edges.
+        _gl.Disable(EnableCap.Multisample);
         foreach (var (p, _) in _sorted)
             DrawOne(p, right, up, forward, p.WorldSpace ? null : p.Node.WorldMatrix);
+        _gl.Enable(EnableCap.Multisample);
         _gl.DepthMask(true);
     }
 

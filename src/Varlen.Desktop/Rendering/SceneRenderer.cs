@@ -207,8 +207,11 @@ internal sealed class SceneRenderer : IDisposable
         _sky.Set("uGround", Rgb(Color.Lerp(env.HazeColor, env.SkyHorizon, 0.5f)));
         _gl.Disable(EnableCap.DepthTest);
         _gl.DepthMask(false);
+        // A smooth gradient has no edges to smooth; shading it once a pixel is much cheaper.
+        _gl.Disable(EnableCap.Multisample);
         _gl.BindVertexArray(_emptyVao);
         _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        _gl.Enable(EnableCap.Multisample);
         _gl.DepthMask(true);
         _stats.Draw(1);
     }

@@ -54,6 +54,8 @@ internal sealed class UiDrawer : IDisposable
         _gl.DepthMask(false);
         _gl.Enable(EnableCap.Blend);
         _gl.Enable(EnableCap.ScissorTest);
+        // UI edges are smoothed by their pictures' own alpha; per-sample work buys nothing here.
+        _gl.Disable(EnableCap.Multisample);
 
         var sx = 2f * box.Scale / windowWidth;
         var sy = 2f * box.Scale / windowHeight;
@@ -84,6 +86,7 @@ internal sealed class UiDrawer : IDisposable
 
         _gl.Disable(EnableCap.ScissorTest);
         _gl.Disable(EnableCap.Blend);
+        _gl.Enable(EnableCap.Multisample);
         _gl.DepthMask(true);
     }
 
