@@ -2,12 +2,16 @@ namespace Varlen.Engine.Tweens;
 
 /// <summary>
 /// Tweens and callbacks laid out on one timeline: appended one after another, joined to the start of
-/// the last one, or inserted at a time. A tween put into a sequence is played by it alone.
+/// the last one, or inserted at a time. A tween put into a sequence is played by it alone, its own
+/// endless loops counted once. A sequence's delay is a leading pause inside it, so it comes again with
+/// every loop.
 /// </summary>
 public sealed class Sequence : Tween
 {
     private readonly List<Item> _items = [];
     private double _lastStart;
+    private double _end;
+    private float _lead;
     private double _shown;
     private bool _shownOnce;
 
@@ -21,7 +25,7 @@ public sealed class Sequence : Tween
     internal Sequence() => Ease = Ease.Linear;
 
     /// <summary>Plays <paramref name="tween"/> after everything so far.</summary>
-    public Sequence Append(Tween tween) => Place(Duration, tween);
+    public Sequence Append(Tween tween) => Place(_end, tween);
 
     /// <summary>Plays <paramref name="tween"/> from where the last tween, interval or callback added starts.</summary>
     public Sequence Join(Tween tween) => Place(_lastStart, tween);
@@ -31,19 +35,32 @@ public sealed class Sequence : Tween
     /// <summary>Waits before whatever is appended next.</summary>
     public Sequence AppendInterval(float seconds)
     {
-        _lastStart = Duration;
-        Duration += Math.Max(0f, seconds);
+        _lastStart = _end;
+        Grow(_end + Math.Max(0f, seconds));
         return this;
     }
 
-    public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback((float)_end, callback);
 
     public Sequence InsertCallback(float at, Action callback)
     {
         _lastStart = Math.Max(0f, at);
         Add(new Item(_lastStart, null, callback));
-        Duration = Math.Max(Duration, Math.Max(0f, at));
+        Grow(_lastStart);
         return this;
+    }
+
+    /// <summary>The leading pause (the sequence's delay).</summary>
+    internal void Lead(float seconds)
+    {
+        _lead = Math.Max(0f, seconds);
+        Grow(_end);
+    }
+
+    private void Grow(double end)
+    {
+        _end = Math.Max(_end, end);
+        Duration = (float)(_lead + _end);
     }
 
     private Sequence Place(double at, Tween tween)
@@ -53,7 +70,7 @@ public sealed class Sequence : Tween
         tween.Parent = this;
         _lastStart = at;
         Add(new Item(at, tween, null));
-        Duration = (float)Math.Max(Duration, at + tween.TotalDuration);
+        Grow(at + tween.TotalDuration);
         return this;
     }
 
@@ -100,14 +117,15 @@ public sealed class Sequence : Tween
             for (var i = 0; i < _items.Count && !IsKilled; i++)
             {
                 var item = _items[i];
+                var at = item.At + _lead;
                 if (item.Callback is not null)
                 {
-                    if (fire && (item.At > from || (first && item.At == from)) && item.At <= to)
+                    if (fire && (at > from || (first && at == from)) && at <= to)
                         Core.Guard.Run(item.Callback, "sequence callback");
                 }
-                else if (to >= item.At && Alive(item.Tween!))
+                else if (to >= at && Alive(item.Tween!))
                 {
-                    item.Tween!.Render(Math.Min(to - item.At, item.Tween.TotalDuration));
+                    item.Tween!.Render(Math.Min(to - at, item.Tween.TotalDuration));
                 }
             }
             return;
@@ -116,14 +134,15 @@ public sealed class Sequence : Tween
         for (var i = _items.Count - 1; i >= 0 && !IsKilled; i--)
         {
             var item = _items[i];
+            var at = item.At + _lead;
             if (item.Callback is not null)
             {
-                if (fire && item.At > to && item.At < from)
+                if (fire && at > to && at < from)
                     Core.Guard.Run(item.Callback, "sequence callback");
             }
-            else if (from >= item.At && Alive(item.Tween!))
+            else if (from >= at && Alive(item.Tween!))
             {
-                item.Tween!.Render(Math.Clamp(to - item.At, 0, item.Tween.TotalDuration));
+                item.Tween!.Render(Math.Clamp(to - at, 0, item.Tween.TotalDuration));
             }
         }
     }

@@ -19,9 +19,13 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Waits before starting. A sequence's delay is a pause at its start that every loop repeats.</summary>
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        tween.Delay = Math.Max(0f, seconds);
+        if (tween is Sequence sequence)
+            sequence.Lead(seconds);
+        else
+            tween.Delay = Math.Max(0f, seconds);
         return tween;
     }
 

@@ -127,6 +127,16 @@ public class TweenTests
         world.Frames(45);
         Assert.Equal(10f, other.Value);
         Assert.Equal(3, calls); // the yoyo fires its end callback once at the turn, the restart at every loop's end
+
+        // A sequence's delay is a pause at its start that every loop repeats; a looping step plays once.
+        var paused = new Box();
+        Tweening.Sequence().Append(Run(paused, 10, 0.5f).SetLoops(-1)).SetDelay(0.5f).SetLoops(2);
+        world.Frames(45);
+        Assert.Equal(5f, paused.Value, 3);
+        world.Frames(30); // 1.25 s: pausing again at the start of the second loop
+        Assert.Equal(0f, paused.Value);
+        world.Frames(30);
+        Assert.Equal(5f, paused.Value, 3);
     }
 
     [Fact]
