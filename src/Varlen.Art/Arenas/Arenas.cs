@@ -28,7 +28,7 @@ public static class Arenas
         new("Sunscar", Skyline.Mesas, C("#d8a65a"), C("#e8c88a"), C("#8a9a4a"), C("#c0703a"), C("#3f8fd8"), C("#ffe0a0"), C("#f0d8a8"), C("#fff0c8"), C("#d08a50")),
         new("Frosthold", Skyline.Snow, C("#e8f0f4"), C("#b8c4cc"), C("#3a6a5a"), C("#8a98a8"), C("#6a9ad0"), C("#e8f0f8"), C("#e0eaf0"), C("#f4f8ff"), C("#b8c8dc")),
         new("Emberfall", Skyline.Autumn, C("#a8a04a"), C("#c8985a"), C("#d8782a"), C("#8a7a6a"), C("#5a88c8"), C("#ffc88a"), C("#f0d0a0"), C("#ffe0b0"), C("#a08878")),
-        new("Ashpeak", Skyline.Volcano, C("#4a3a36"), C("#6a4a3a"), C("#5a4a3a"), C("#3a302e"), C("#5a2a3a"), C("#f08a4a"), C("#8a4a3a"), C("#ffb080"), C("#3a2a2e")),
+        new("Ashpeak", Skyline.Volcano, C("#4a3a36"), C("#6a4a3a"), C("#5a4a3a"), C("#3a302e"), C("#5a2a3a"), C("#f08a4a"), C("#6a4a44"), C("#ffd8c0"), C("#3a2a2e")),
         new("Saltcliff", Skyline.Coast, C("#e8d49a"), C("#c8b480"), C("#5a9a5a"), C("#a89a8a"), C("#3a8ae0"), C("#c8ecf8"), C("#d8ecf0"), C("#fff4dc"), C("#2a7ac0")),
         new("Old Varros", Skyline.Ruins, C("#9a9a84"), C("#b4aa8a"), C("#6a8a4a"), C("#a8a49a"), C("#6a8ab8"), C("#e8dcc0"), C("#d0ccc0"), C("#f8ecd0"), C("#8890a0")),
         new("Black Keep", Skyline.Keep, C("#4a4a5a"), C("#6a5a6a"), C("#3a4a4a"), C("#3a3a48"), C("#2a2a5a"), C("#c87ab0"), C("#6a5a7a"), C("#f0c8e0"), C("#2a2438")),
@@ -107,11 +107,11 @@ public static class Arenas
         var b = new MeshBuilder();
         for (var i = 0; i < 14; i++)
         {
-            var x = rng.Range(-14f, 14f);
-            var z = rng.Range(-16f, -4.5f);
-            if (MathF.Abs(x) < 5f && z > -7f)
+            var x = rng.Range(-16f, 16f);
+            var z = rng.Range(-20f, -8f);
+            if (MathF.Abs(x) < 6f && z > -12f)
                 continue;
-            Prop(b, def, new Vector3(x, 0, z), rng.Range(0.8f, 1.4f), rng);
+            Prop(b, def, new Vector3(x, 0, z), rng.Range(0.7f, 1.2f), rng);
         }
         for (var i = 0; i < 10; i++)
             Tuft(b, def, new Vector3(rng.Range(-6f, 6f), 0, rng.Range(-3f, 3f)));
@@ -271,13 +271,13 @@ public static class Arenas
         {
             case Skyline.Pines:
             case Skyline.Yard:
-                Towers(b, def, new Vector3(6f, 0, -22f), 3);
+                Towers(b, def, new Vector3(7f, 0, -30f), 3);
                 break;
             case Skyline.Keep:
-                Towers(b, def, new Vector3(0f, 0, -28f), 5);
+                Towers(b, def, new Vector3(0f, 0, -32f), 5);
                 break;
             case Skyline.Ruins:
-                Towers(b, def, new Vector3(-8f, 0, -26f), 2);
+                Towers(b, def, new Vector3(-8f, 0, -30f), 2);
                 break;
             case Skyline.Coast:
                 b.Paint = C("#3a8ad0");
@@ -308,14 +308,14 @@ public static class Arenas
     {
         for (var i = 0; i < count; i++)
         {
-            var p = at + new Vector3(i * 4.5f - count * 2f, 0, i % 2 * -3f);
-            var h = 7f + i % 3 * 2.5f;
-            b.Paint = def.Skyline == Skyline.Keep ? C("#3a3448") : C("#c8c4bc");
-            b.Lathe([P(1.5f, 0), P(1.4f, h)], 10, Move(p));
+            var p = at + new Vector3(i * 3.6f - count * 1.6f, 0, i % 2 * -2.5f);
+            var h = 5f + i % 3 * 1.8f;
+            b.Paint = def.Skyline == Skyline.Keep ? C("#3a3448") : C("#b9b4ac");
+            b.Lathe([P(1.0f, 0), P(0.95f, h)], 10, Move(p));
             b.Paint = def.Skyline == Skyline.Keep ? C("#6a2a4a") : C("#c8504a");
-            b.Lathe([P(1.8f, h), P(0, h + 3.2f)], 10, Move(p));
+            b.Lathe([P(1.25f, h), P(0, h + 2.4f)], 10, Move(p));
         }
-        b.Paint = def.Skyline == Skyline.Keep ? C("#2e2a3a") : C("#b8b4ac");
-        b.Block(new Vector3(count * 4.5f, 4f, 1f), 0.1f, Move(at + new Vector3(0, 2f, -0.5f)));
+        b.Paint = def.Skyline == Skyline.Keep ? C("#2e2a3a") : C("#a9a49c");
+        b.Block(new Vector3(count * 3.6f, 2.6f, 0.8f), 0.1f, Move(at + new Vector3(0, 1.3f, -0.5f)));
     }
 }

@@ -101,6 +101,12 @@ public static class Icons
             return PaintView.Framing(bounds, new Vector3(-1f, 0.05f, 0.02f), 0.84f) with { Roll = -45f };
         if (Items.IsShield(item))
             return PaintView.Framing(bounds, new Vector3(MathF.Sin(62 * MathF.PI / 180), 0.15f, MathF.Cos(62 * MathF.PI / 180)), 1.1f);
+        if (Items.PieceOf(item) == ArmourPiece.Gloves)
+        {
+            // Both fists are far apart; the picture shows the left one up close.
+            var left = model.Meshes.SelectMany(m => m.Mesh.Positions).Where(p => p.X > 0.2f).ToArray();
+            return PaintView.Framing(Bounds.Of(left), new Vector3(0.5f, 0.15f, 1f), 1.1f);
+        }
         return PaintView.Framing(bounds, new Vector3(0.35f, 0.18f, 1f), 1.12f);
     }
 }

@@ -84,10 +84,10 @@ public static class PreviewerScene
             });
         }
 
-        var clipList = List(panel.Node, "Clip list", out var clipRows, CreateClipRow);
-        var animName = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(TextSize.Small)).Under(clipList.Node).At(Anchor.Top, 0, 36).Size(520, 50);
+        var clipList = List(panel.Node, "Clip list", out var clipRows, CreateClipRow, wide: true);
+        var animName = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(TextSize.Body)).Under(clipList.Node).At(Anchor.Top, 0, 36).Size(900, 50);
         var clips = clipList.Node.AddComponent(new TestListAnimClipItemUI { loopList = clipRows, animName = animName.Widget, speedText = null!, _list = AllClips() });
-        var speed = new El("Speed", panel.Node).At(Anchor.TopLeft, Anchor.TopLeft, 24, -24).Size(460, 100);
+        var speed = new El("Speed", panel.Node).At(Anchor.TopLeft, Anchor.TopLeft, 24, -20).Size(460, 100);
         var speedText = UI.Kit.Kit.Text("1.00", UI.Kit.Kit.Dark(TextSize.Large)).Under(speed.Node).At(Anchor.Center).Size(160, 80);
         clips.speedText = speedText.Widget;
         var value = 1f;
@@ -144,9 +144,9 @@ public static class PreviewerScene
     }
 
     /// <summary>A scrolling list on the right of the panel, recycling its rows.</summary>
-    private static El List(Node parent, string name, out RecyclingList list, Func<int, Node, Node> createRow)
+    private static El List(Node parent, string name, out RecyclingList list, Func<int, Node, Node> createRow, bool wide = false)
     {
-        var box = new El(name, parent).Fill(520, 24, 24, 24);
+        var box = new El(name, parent).Fill(wide ? 24 : 520, 24, 24, wide ? 140 : 24);
         UI.Kit.Kit.Panel(Skin.Slate).Under(box.Node).Fill(0, 0, 0, 70);
         var view = new El("View", box.Node).Fill(8, 8, 8, 78);
         view.Node.AddComponent<RectMask>();
@@ -181,8 +181,8 @@ public static class PreviewerScene
         var items = new TestAnimClipItemUI[TestListAnimClipItemUI.ITEM_COUNT_PER_ROW];
         for (var i = 0; i < items.Length; i++)
         {
-            var label = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(TextSize.Small) with { Size = 26 });
-            var button = UI.Kit.Kit.Button(label, ButtonStyle.Neutral, 248, RowHeight - 6).Under(row.Node).At(i == 0 ? Anchor.Left : Anchor.Right, i == 0 ? Anchor.Left : Anchor.Right);
+            var label = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(TextSize.Small));
+            var button = UI.Kit.Kit.Button(label, ButtonStyle.Neutral, 500, RowHeight - 6).Under(row.Node).At(i == 0 ? Anchor.Left : Anchor.Right, i == 0 ? Anchor.Left : Anchor.Right);
             label.Fill(6, 0, 6, 0);
             items[i] = button.Node.AddComponent(new TestAnimClipItemUI { itemName = label.Widget });
         }
