@@ -22,7 +22,7 @@ public sealed class NetManager
     public static NetManager Instance => instance ??= new NetManager();
 
     /// <summary>Makes the link for an endpoint: the Socket.IO client in the game, an in-memory pipe in tests.</summary>
-    public static Func<string, IEventConnection>? ConnectionFactory { get; set; }
+    public static Func<string, IEventConnection>? ConnectionFactory { get; set; } = static uri => new SocketIoClient(new Uri(uri));
 
     public static readonly Signal OnInitSession = new();
     public static readonly Signal OnDisconnected = new();
@@ -53,6 +53,14 @@ public sealed class NetManager
 
     private NetManager() => LoadEvents(typeof(SCMessage).Assembly);
 
+    /// <summary>Closes the connection when the program ends, after letting what was already sent leave.</summary>
+    public static void Close()
+    {
+        instance?.manager?.Dispose();
+        if (instance != null)
+            instance.manager = null;
+    }
+
     /// <summary>Drops the network layer's state, so a test can boot the game again in the same process.</summary>
     public static void ResetForRestart()
     {
@@ -67,7 +75,7 @@ public sealed class NetManager
         if (manager != null)
             return;
         this.uri = uri;
-        var connection = (ConnectionFactory ?? throw new InvalidOperationException("No connection factory was set."))(uri);
+        var connection = (ConnectionFactory ?? (static u => new SocketIoClient(new Uri(u))))(uri);
         connection.Opened += again => inbox.Enqueue(() => HandleOpened(again));
         connection.Closed += _ => inbox.Enqueue(HandleClosed);
         connection.Error += _ => inbox.Enqueue(() => NetLog.Debug("OnError"));

@@ -8,6 +8,7 @@ using Varlen.Game.Net.Boot;
 using Varlen.Game.Net.Snapshots;
 using Varlen.Game.Tests.Tables;
 using Varlen.Server;
+using Varlen.SocketIO;
 
 namespace Varlen.Game.Tests.Net;
 
@@ -21,22 +22,48 @@ public sealed class NetWorld : IDisposable
     private readonly List<string> errors = [];
 
     private readonly bool bootScene;
+    private readonly bool overSocket;
+    private readonly GameServer? server;
+    private EmbeddedServer? embedded;
+    private readonly int port;
 
     /// <param name="bootScene">Start from the boot scene, whose components log in and download as the game does.</param>
-    public NetWorld(TimeProvider? serverTime = null, bool bootScene = false)
+    /// <param name="overSocket">Talk to a real server over a loopback WebSocket instead of the in-memory link.</param>
+    public NetWorld(TimeProvider? serverTime = null, bool bootScene = false, bool overSocket = false)
     {
         this.bootScene = bootScene;
+        this.overSocket = overSocket;
         Log.ClearSinks();
         Log.Line += OnLine;
         ShippedTables.EnsureLoaded();
         Device = new DeviceStore();
-        Server = new GameServer(new AccountStore(dataDir), serverTime);
+        if (overSocket)
+        {
+            embedded = EmbeddedServer.StartAsync(dataDir, 0, time: serverTime).GetAwaiter().GetResult();
+            port = embedded.Uri.Port;
+        }
+        else
+        {
+            server = new GameServer(new AccountStore(dataDir), serverTime);
+        }
         Boot();
     }
 
     public const string BootScene = "Boot";
 
-    public GameServer Server { get; }
+    public GameServer Server => embedded?.Logic ?? server!;
+
+    /// <summary>Stops the real server, as a crash of its machine would.</summary>
+    public void StopServer()
+    {
+        embedded!.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        embedded = null;
+    }
+
+    /// <summary>Starts the real server again on the same port and data.</summary>
+    public void StartServer() => embedded = EmbeddedServer.StartAsync(dataDir, port).GetAwaiter().GetResult();
+
+    private string Endpoint => overSocket ? "http://127.0.0.1:" + port + "/varlen/" : "http://127.0.0.1:1/varlen/";
 
     /// <summary>The boot scene's login flow and loading road, when started from the boot scene.</summary>
     public AuthFlow? Auth { get; private set; }
@@ -79,8 +106,10 @@ public sealed class NetWorld : IDisposable
             .Add(GameConst.MENU_TUTORIAL_SCENE, _ => { })
             .Add(GameConst.MENU_LOAD_SCENE, _ => { });
         Runtime.Boot(Clock, catalog);
-        NetManager.ConnectionFactory = _ =>
+        NetManager.ConnectionFactory = uri =>
         {
+            if (overSocket)
+                return new SocketIoClient(new Uri(uri), new SocketIoClientOptions { ReconnectionDelay = TimeSpan.FromMilliseconds(100), ReconnectionDelayMax = TimeSpan.FromMilliseconds(300) });
             Link = new InMemoryLink(Server);
             Links.Add(Link);
             return Link;
@@ -88,12 +117,12 @@ public sealed class NetWorld : IDisposable
         NetSessionHost.EmbeddedServer = true;
         if (bootScene)
         {
-            BackendServicesInit.RemoteConfiguration = new LocalRemoteConfiguration("http://127.0.0.1:1/varlen/", null);
+            BackendServicesInit.RemoteConfiguration = new LocalRemoteConfiguration(Endpoint, null);
             Runtime.Current.Scenes.Load(BootScene);
         }
         else
         {
-            NetSessionHost.Instance.StartConnectServer("http://127.0.0.1:1/varlen/");
+            NetSessionHost.Instance.StartConnectServer(Endpoint);
         }
         Frames(1);
     }
@@ -101,7 +130,7 @@ public sealed class NetWorld : IDisposable
     /// <summary>Quits the game (its statics with it) and starts it again on the same device and server.</summary>
     public void Restart()
     {
-        Link.Dispose();
+        NetManager.Close();
         Runtime.Current.Shutdown();
         Boot();
     }
@@ -119,7 +148,11 @@ public sealed class NetWorld : IDisposable
     public void Until(Func<bool> condition, int maxFrames = 600)
     {
         for (var i = 0; i < maxFrames && !condition(); i++)
+        {
             Frames();
+            if (overSocket)
+                Thread.Sleep(2);
+        }
         Assert.True(condition(), "condition not reached in " + maxFrames + " frames");
     }
 
@@ -141,10 +174,13 @@ public sealed class NetWorld : IDisposable
 
     public void Dispose()
     {
-        Link.Dispose();
+        NetManager.Close();
         Runtime.Current.Shutdown();
         NetManager.ConnectionFactory = null;
-        Server.Dispose();
+        if (embedded != null)
+            embedded.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        else
+            server!.Dispose();
         Log.Line -= OnLine;
         try
         {
