@@ -24,6 +24,7 @@ public sealed class AnimatorController
     private readonly List<AnimatorParameter> _parameters = [];
     private readonly Dictionary<string, int> _parameterIndex = [];
     private readonly List<AnimatorLayer> _layers = [];
+    private Dictionary<string, List<AnimatorState>>? _byOriginalClip;
 
     public AnimatorController(string name = "") => Name = name;
 
@@ -57,6 +58,73 @@ public sealed class AnimatorController
     public AnimatorLayer Base => _layers.Count > 0 ? _layers[0] : AddLayer("Base");
 
     public int LayerIndex(string name) => _layers.FindIndex(l => l.Name == name);
+
+    /// <summary>Every clip the states play, once each, in layer and state order.</summary>
+    public IReadOnlyList<AnimationClip> Clips =>
+        _layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>().Distinct().ToList();
+
+    /// <summary>
+    /// A copy of this controller (parameters, states, transitions, behaviours) whose clips can be swapped
+    /// with <see cref="OverrideClip"/> without touching the original: one rig tried with other motions.
+    /// </summary>
+    public AnimatorController CreateOverride(string? name = null)
+    {
+        var copy = new AnimatorController(name ?? $"{Name} override");
+        foreach (var p in _parameters)
+            copy.Add(p.Name, p.Type, p.Default);
+        copy._byOriginalClip = [];
+        foreach (var layer in _layers)
+        {
+            var into = copy.AddLayer(layer.Name, layer.Weight, layer.Mask);
+            var map = new Dictionary<AnimatorState, AnimatorState>();
+            foreach (var s in layer.States)
+            {
+                var c = into.AddState(s.Name, s.Clip, s.Speed);
+                c.Tag = s.Tag;
+                foreach (var b in s.Behaviours)
+                    c.AddBehaviour(b);
+                map[s] = c;
+                if (s.Clip is { } clip)
+                {
+                    if (!copy._byOriginalClip.TryGetValue(clip.Name, out var list))
+                        copy._byOriginalClip[clip.Name] = list = [];
+                    list.Add(c);
+                }
+            }
+            into.DefaultState = layer.DefaultState is null ? null : map[layer.DefaultState];
+            foreach (var s in layer.States)
+            {
+                foreach (var t in s.Transitions)
+                    CopyTransition(t, map[s].To(map[t.Destination]));
+            }
+            foreach (var t in layer.AnyStateTransitions)
+                CopyTransition(t, into.FromAny(map[t.Destination]));
+        }
+        return copy;
+    }
+
+    /// <summary>On a controller made by <see cref="CreateOverride"/>: plays <paramref name="clip"/> in every
+    /// state that first played the clip named <paramref name="originalClip"/>; null puts the original back.
+    /// Takes effect at once, also in animators playing those states.</summary>
+    public bool OverrideClip(string originalClip, AnimationClip? clip)
+    {
+        if (_byOriginalClip is null || !_byOriginalClip.TryGetValue(originalClip, out var states))
+            return false;
+        foreach (var s in states)
+            s.Clip = clip ?? s.OriginalClip;
+        return true;
+    }
+
+    private static void CopyTransition(AnimatorTransition from, AnimatorTransition to)
+    {
+        foreach (var c in from.Conditions)
+            to.When(c.Parameter, c.Mode, c.Threshold);
+        to.HasExitTime = from.HasExitTime;
+        to.ExitTime = from.ExitTime;
+        to.Duration = from.Duration;
+        to.Offset = from.Offset;
+        to.CanTransitionToSelf = from.CanTransitionToSelf;
+    }
 
     private AnimatorController Add(string name, ParameterType type, float initial)
     {

@@ -13,8 +13,12 @@ public sealed class AnimatorState
     {
         Name = name;
         Clip = clip;
+        OriginalClip = clip;
         Speed = speed;
     }
+
+    /// <summary>The clip the state was made with, before any override.</summary>
+    public AnimationClip? OriginalClip { get; }
 
     public string Name { get; }
 

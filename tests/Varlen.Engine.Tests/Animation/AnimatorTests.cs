@@ -356,4 +356,30 @@ public class AnimatorTests
         Assert.True(animators.All(a => a.IsInTransition()));
         Assert.True(busy <= empty, $"{busy} bytes over 20 frames, {empty} with no animators");
     }
+
+    [Fact]
+    public void An_override_plays_other_clips_through_the_same_states_and_transitions()
+    {
+        using var world = new World();
+        var (controller, lines) = Fighter();
+        var over = controller.CreateOverride();
+        var (_, arm, animator) = Figure(over);
+        world.Frames(1);
+        Assert.True(over.OverrideClip("idle", Clip("other idle", 1f, loop: true, x: 7f)));
+        world.Frames(1);
+        Assert.Equal(7f, arm.LocalPosition.X);
+        Assert.Equal("idle", controller.Base.State("Idle")!.Clip!.Name); // the original is untouched
+
+        animator.SetBool("walk", true);
+        world.Frames(1);
+        Assert.True(animator.IsPlaying("Walk"));
+        Assert.Equal(["+Idle", "-Idle", "+Walk"], lines); // behaviours come along
+
+        over.OverrideClip("idle", null);
+        animator.SetBool("walk", false);
+        world.Frames(2);
+        Assert.Equal(0f, arm.LocalPosition.X);
+        Assert.False(controller.OverrideClip("idle", null));
+        Assert.Equal(["idle", "walk", "attack", "hit"], controller.Clips.Select(c => c.Name));
+    }
 }
