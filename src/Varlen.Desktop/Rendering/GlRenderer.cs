@@ -1,6 +1,7 @@
 using Silk.NET.OpenGL;
 using SkiaSharp;
 using Varlen.Engine.Core;
+using Varlen.Engine.Hosting;
 using Varlen.Engine.Rendering;
 using Texture = Varlen.Engine.Rendering.Texture;
 
@@ -31,8 +32,37 @@ public sealed class GlRenderer : IDisposable
         _textures = new TextureCache(gl);
         _scene = new SceneRenderer(gl, _textures, Stats);
         _ui = new UiDrawer(gl, _textures, Stats);
+        _stretch = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.StretchFragment, "stretch");
+        _stretch.Use();
+        _stretch.Set("uTexture", 0);
+        _emptyVao = gl.GenVertexArray();
         Version = gl.GetStringS(StringName.Version) ?? "?";
         Device = gl.GetStringS(StringName.Renderer) ?? "?";
+        if (GraphicsMemoryMb(gl) is { } mb)
+            Host.GraphicsMemoryMb = mb;
+    }
+
+    /// <summary>The graphics memory in megabytes where the driver says (two vendors' extensions); null
+    /// otherwise, leaving the game's default.</summary>
+    private static unsafe int? GraphicsMemoryMb(GL gl)
+    {
+        const GLEnum DedicatedVideoMemoryKb = (GLEnum)0x9047;
+        const GLEnum FreeTextureMemoryKb = (GLEnum)0x87FC;
+        var count = gl.GetInteger(GLEnum.NumExtensions);
+        for (var i = 0; i < count; i++)
+        {
+            var name = gl.GetStringS(GLEnum.Extensions, (uint)i);
+            if (name == "GL_NVX_gpu_memory_info")
+                return Math.Max(1, gl.GetInteger(DedicatedVideoMemoryKb) / 1024);
+            if (name == "GL_ATI_meminfo")
+            {
+                var info = stackalloc int[4];
+                gl.GetInteger(FreeTextureMemoryKb, info);
+                return Math.Max(1, info[0] / 1024);
+            }
+        }
+        _ = gl.GetError();
+        return null;
     }
 
     /// <summary>Counters of the last frame drawn.</summary>
@@ -65,6 +95,14 @@ public sealed class GlRenderer : IDisposable
         _gl.ClearColor(Bars.R, Bars.G, Bars.B, 1f);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
 
+        var scene = SceneTarget(width, height);
+        if (scene is not null)
+        {
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, scene.DrawFbo);
+            _gl.Viewport(0, 0, (uint)scene.Width, (uint)scene.Height);
+            _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        }
+
         // A copy: drawing reads the scene only, but a camera may still be switched off by a read-back.
         _cameras.Clear();
         _cameras.AddRange(Engine.Rendering.Camera.All);
@@ -74,12 +112,29 @@ public sealed class GlRenderer : IDisposable
                 continue;
             try
             {
-                DrawCamera(camera);
+                DrawCamera(camera, scene);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Log.Exception(e, $"drawing camera {camera.Node.Path}");
             }
+        }
+
+        if (scene is not null)
+        {
+            // The 3D view was drawn smaller; stretch it over the canvas, then draw the interface sharp on top.
+            // Drawn as a triangle, since a multisampled window cannot take a blit.
+            scene.Resolve();
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            _gl.Viewport(Box.X, Box.Y, (uint)Box.Width, (uint)Box.Height);
+            _gl.Disable(EnableCap.DepthTest);
+            _gl.Disable(EnableCap.Blend);
+            _stretch.Use();
+            _gl.ActiveTexture(TextureUnit.Texture0);
+            _gl.BindTexture(TextureTarget.Texture2D, scene.Texture);
+            _gl.BindVertexArray(_emptyVao);
+            _gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+            Stats.Draw(1);
         }
 
         _ui.Draw(Box, width, height);
@@ -98,7 +153,38 @@ public sealed class GlRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Engine.Rendering.Camera camera)
+    /// <summary>
+    /// Where window cameras draw this frame: null for the window itself, or a smaller target when the game
+    /// asked for a lower 3D resolution (<see cref="Host.SceneResolution"/>, given for the whole screen).
+    /// It covers the canvas at the same shape, never larger than the window draws it.
+    /// </summary>
+    private RenderTarget? SceneTarget(int width, int height)
+    {
+        if (Host.SceneResolution is not { } wanted || wanted.Width <= 0 || wanted.Height <= 0)
+            return null;
+        var scale = MathF.Min(wanted.Width / (float)width, wanted.Height / (float)height);
+        if (scale >= 0.999f)
+            return null;
+        var w = Math.Max(1, (int)MathF.Round(Box.Width * scale));
+        var h = Math.Max(1, (int)MathF.Round(Box.Height * scale));
+        if (_sceneTexture is null || _sceneTexture.Width != w || _sceneTexture.Height != h)
+        {
+            if (_sceneTexture is null)
+                _sceneTexture = new RenderTexture(w, h, SceneSamples);
+            else
+                _sceneTexture.Resize(w, h, SceneSamples);
+        }
+        return _textures.Target(_sceneTexture);
+    }
+
+    /// <summary>Samples of the reduced 3D view, as the window's own would have.</summary>
+    private const int SceneSamples = 4;
+
+    private RenderTexture? _sceneTexture;
+    private readonly ShaderProgram _stretch;
+    private readonly uint _emptyVao;
+
+    private void DrawCamera(Engine.Rendering.Camera camera, RenderTarget? scene)
     {
         var v = camera.Viewport;
         if (camera.Target is { } texture)
@@ -112,6 +198,13 @@ public sealed class GlRenderer : IDisposable
             texture.MarkDrawn();
             if (texture.ReadBack is { } readBack)
                 readBack(Read(target.ResolveFbo, 0, 0, target.Width, target.Height));
+        }
+        else if (scene is not null)
+        {
+            var rect = Rect(0, 0, scene.Width, scene.Height, v);
+            if (rect.W <= 0 || rect.H <= 0)
+                return;
+            _scene.Draw(camera, scene.DrawFbo, rect, clearWhenClear: false);
         }
         else
         {
@@ -175,6 +268,8 @@ public sealed class GlRenderer : IDisposable
 
     public void Dispose()
     {
+        _stretch.Dispose();
+        _gl.DeleteVertexArray(_emptyVao);
         _ui.Dispose();
         _scene.Dispose();
         _textures.Dispose();

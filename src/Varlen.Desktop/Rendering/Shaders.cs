@@ -208,6 +208,14 @@ internal static class Shaders
         }
         """;
 
+    public const string StretchFragment = """
+        #version 330 core
+        in vec2 vNdc;
+        uniform sampler2D uTexture;
+        out vec4 outColor;
+        void main() { outColor = vec4(texture(uTexture, vNdc * 0.5 + 0.5).rgb, 1.0); }
+        """;
+
     public const string ParticleVertex = """
         #version 330 core
         layout(location = 0) in vec3 aPos;

@@ -6,6 +6,7 @@ using Varlen.Art.Rigs;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
+using Varlen.Game.UI.Cameras;
 using Environment = Varlen.Engine.Rendering.Environment;
 
 namespace Varlen.Game.DevScenes.RenderCheck;
@@ -66,6 +67,8 @@ public static class RenderCheckScene
         main.FieldOfView = 40f;
         main.Node.Position = new Vector3(1.4f, 7.4f, 16.5f);
         main.Node.LookAt(new Vector3(0, 3.1f, 0));
+        // On a large window the 3D view is drawn at about 720 by 1280 and stretched; the UI stays sharp.
+        main.Node.AddComponent<DynamicResolution>();
 
         // The close-up circles the guard and draws into a texture the UI shows.
         var closeUp = new RenderTexture(512, 512, samples: 4);
