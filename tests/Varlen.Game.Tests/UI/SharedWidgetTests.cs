@@ -161,4 +161,23 @@ public class SharedWidgetTests
         Seconds(world, 0.6f);
         Assert.False(node.IsAlive);
     }
+
+    [Fact]
+    public void A_tap_plays_the_burst_where_the_pointer_went_down()
+    {
+        var (world, canvas) = Ui();
+        using var _ = world;
+        var fx = new Node("TapFx", canvas);
+        fx.AddComponent<UiRect>();
+        var emitter = fx.AddComponent<Engine.Particles.ParticleEmitter>();
+        var host = new Node("Tap");
+        host.AddComponent(new ScreenTapFX { onClickFX = emitter });
+        world.Frames(2);
+        Assert.False(emitter.IsPlaying);
+        PointerScript.Click(new Vector2(300, 1400));
+        world.Frames(1);
+        Assert.True(emitter.IsPlaying);
+        Assert.Equal(300, fx.GetComponent<UiRect>()!.AnchoredPosition.X, 0);
+        Assert.Equal(1400, fx.GetComponent<UiRect>()!.AnchoredPosition.Y, 0);
+    }
 }
