@@ -40,6 +40,10 @@ public static class Physics
         return found;
     }
 
+    /// <summary>The nearest hit on the layers of <paramref name="layerMask"/>, or null.</summary>
+    public static RaycastHit? Raycast(Ray ray, int layerMask, float maxDistance = float.PositiveInfinity) =>
+        Raycast(ray, out var hit, maxDistance, layerMask) ? hit : null;
+
     /// <summary>Every hit along the ray, nearest first, into <paramref name="hits"/> (cleared first).</summary>
     public static int RaycastAll(Ray ray, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {

@@ -82,8 +82,8 @@ public class RaycastTests
         var ray = camera.ViewportRay(new Vector2(0.5f, 0.5f), 9f / 16f);
         Assert.True(PhysicsQuery.Raycast(ray, out var hit));
         Assert.Same(near, hit.Node);
-        Assert.True(PhysicsQuery.Raycast(ray, out hit, layerMask: PhysicsQuery.LayerMask(0)));
-        Assert.Same(far, hit.Node);
+        Assert.Same(far, PhysicsQuery.Raycast(ray, PhysicsQuery.LayerMask(0))?.Node);
+        Assert.Null(PhysicsQuery.Raycast(ray, PhysicsQuery.LayerMask(5)));
         var all = new List<RaycastHit>();
         Assert.Equal(2, PhysicsQuery.RaycastAll(ray, all));
         Assert.Same(near, all[0].Node);
