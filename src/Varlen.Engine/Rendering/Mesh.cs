@@ -31,7 +31,7 @@ public sealed class Mesh
 
     public Vector4[] BoneWeights { get; set; } = [];
 
-    /// <summary>Bone-space to mesh-space at bind time, one per bone.</summary>
+    /// <summary>Mesh space to each bone's space at bind time (the inverse bind matrix), one per bone.</summary>
     public Matrix4x4[] BindPoses { get; set; } = [];
 
     public int[] Indices { get; set; } = [];
