@@ -73,12 +73,14 @@ public sealed class ServerClockTests : IDisposable
         var longest = 0.0;
         while (real < 600)
         {
-            var frame = rng.Range(0.004f, 0.09f);
+            // Mostly short frames, now and then a hitch longer than a step of the clock.
+            var frame = rng.Range(0f, 1f) < 0.01f ? rng.Range(0.25f, 0.4f) : rng.Range(0.004f, 0.09f);
             longest = Math.Max(longest, frame);
             real += frame;
-            _wire.Frames(1, frame);
+            _wire.Play(frame);
+            var behind = real - _clock.TimePassedInSecond(start);
+            Assert.InRange(behind, -1e-6, TolmarDateTime.StepSeconds + longest);
         }
-        Assert.InRange(_clock.TimePassedInSecond(start), real - TolmarDateTime.StepSeconds - longest, real + longest);
     }
 
     [Fact]

@@ -57,6 +57,13 @@ internal sealed class WireTap : IDisposable
         }
     }
 
+    /// <summary>One frame of the host's loop: real time moves on and the game catches up in fixed steps.</summary>
+    public void Play(double seconds)
+    {
+        Clock.Advance(seconds);
+        Runtime.Advance(seconds);
+    }
+
     public void Clear()
     {
         _link.Sent.Clear();
