@@ -4,6 +4,7 @@ using Varlen.Game.DevScenes.Kit;
 using Varlen.Game.DevScenes.Previewer;
 using Varlen.Game.DevScenes.RenderCheck;
 using Varlen.Game.DevScenes.Toasts;
+using Varlen.Game.UI.Menu;
 
 namespace Varlen.Game.Scenes;
 
@@ -18,5 +19,7 @@ public static class GameScenes
         .Add(KitScene.AgainLoaderName, KitScene.BuildAgainLoader)
         .Add(IconsScene.Name, IconsScene.Build)
         .Add(PreviewerScene.Name, PreviewerScene.Build)
-        .Add(ToastsScene.Name, ToastsScene.Build);
+        .Add(ToastsScene.Name, ToastsScene.Build)
+        .Add(Core.GameConst.MENU_SCENE, MenuScene.Build)
+        .Add(Core.GameConst.MENU_LOAD_SCENE, MenuScene.BuildLoader);
 }

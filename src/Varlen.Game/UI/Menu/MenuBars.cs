@@ -1,0 +1,266 @@
+using System.Numerics;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
+using Varlen.Game.Core.Singletons;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Terms;
+
+namespace Varlen.Game.UI.Menu;
+
+/// <summary>The shop page's tabs.</summary>
+public enum ShopType
+{
+    SpecialPack = 0,
+    Equipment = 1,
+    Chest = 2,
+    GemGold = 3,
+}
+
+/// <summary>The shop page: its tab bar, the four tab contents and the special pack's 3D preview.</summary>
+public sealed class ShopPageManager : Singleton<ShopPageManager>
+{
+    public BasicMenuBottomBar? menuBar;
+    public BasicBottomBarButton? specialBtn, equipmentBtn, skillCardBtn, goldGemBtn;
+    public Node? special, equipment, skillCard, goldGem;
+    public Node? goSimplePreview;
+
+    /// <summary>The gold-gem tab's list and its five panels (gem, gold, food, wood, stone).</summary>
+    public ScrollView? goldGemScroll;
+    public UiRect[] goldGemPanels = [];
+
+    protected override void OnStart()
+    {
+        specialBtn?.AddValidCondition(ActiveSpecialRoom);
+        equipmentBtn?.AddValidCondition(ActiveEquipmentRoom);
+        skillCardBtn?.AddValidCondition(ActiveSkillCardRoom);
+        goldGemBtn?.AddValidCondition(ActiveGoldGemRoom);
+        // The bar chose tab 0 before the validators were bound: show its content now.
+        if (menuBar is { CurrentItem: 0 })
+            ActiveSpecialRoom(true);
+    }
+
+    public void OpenTab(int tab) => menuBar?.ButtonOnClick(tab);
+
+    public bool ActiveSpecialRoom(bool active)
+    {
+        special?.SetActive(active);
+        if (MenuScrollManager.Current?.IsCurrentPageEquals(MenuScrollManager.ShopPage) == true)
+            SetActivePreview(active);
+        return true;
+    }
+
+    public bool ActiveEquipmentRoom(bool active)
+    {
+        equipment?.SetActive(active);
+        return true;
+    }
+
+    public bool ActiveSkillCardRoom(bool active)
+    {
+        skillCard?.SetActive(active);
+        return true;
+    }
+
+    public bool ActiveGoldGemRoom(bool active)
+    {
+        goldGem?.SetActive(active);
+        return true;
+    }
+
+    public void SetActivePreview(bool on) => goSimplePreview?.SetActive(on);
+
+    public void OnMainTabChange(int currentTab)
+    {
+        if (currentTab != 0)
+            SetActivePreview(false);
+        else
+            SetActivePreview(special?.ActiveSelf == true);
+    }
+
+    public void Close() => SetActivePreview(false);
+
+    /// <summary>Brings one panel of the gold-gem tab into view.</summary>
+    public void ScrollToBasePanel(int index)
+    {
+        if (goldGemScroll is null || index < 0 || index >= goldGemPanels.Length)
+            return;
+        goldGemScroll.ScrollIntoView(goldGemPanels[index]);
+    }
+}
+
+/// <summary>The resource bar over the menu: its counters' add buttons jump to the shop's gold-gem tab.</summary>
+public sealed class MenuTopBar : Component
+{
+    public Node[] barItems = [];
+    public BattleArena? _battle;
+    public Node? _map;
+    private bool _visibleCache;
+
+    public bool VisibleCache => _visibleCache;
+
+    public void OpenAddGem() => OpenAdd(0);
+
+    public void OpenAddGold() => OpenAdd(1);
+
+    public void OpenAddFood() => OpenAdd(2);
+
+    public void OpenAddWood() => OpenAdd(3);
+
+    public void OpenAddStone() => OpenAdd(4);
+
+    private void OpenAdd(int index)
+    {
+        if (index < barItems.Length)
+        {
+            var item = barItems[index];
+            Tweening.Kill(item);
+            item.LocalScale = Vector3.One;
+            item.PunchScale(new Vector3(0.05f), 0.2f, 0, 0);
+        }
+        PreStep();
+        var menu = MenuScrollManager.Current;
+        menu?.GoToShopInstantly();
+        var shop = ShopPageManager.Instance;
+        shop.OpenTab((int)ShopType.GemGold);
+        shop.ScrollToBasePanel(index);
+    }
+
+    private void PreStep()
+    {
+        if (_visibleCache)
+            return;
+        _visibleCache = IsLevelSelectorVisible();
+        if (_visibleCache)
+        {
+            if (VossikManager.Instance?.FindPopup(GameConst.POPUP_LEVEL_SELECTOR) is { } selector)
+            {
+                selector.Node.SetActive(false);
+                selector.Visible = false;
+            }
+            _map?.SetActive(false);
+            _battle?.ReactiveMainViewMenu();
+        }
+        else
+        {
+            VossikManager.Instance?.Back();
+        }
+    }
+
+    public bool IsLevelSelectorVisible() => VossikManager.Instance?.IsPopupVisible(GameConst.POPUP_LEVEL_SELECTOR) == true;
+
+    public void ReactiveSelectorAsPrevious()
+    {
+        if (!_visibleCache)
+            return;
+        _visibleCache = false;
+        _map?.SetActive(true);
+        _battle?.InactiveMainViewMenu(true);
+    }
+}
+
+/// <summary>The home page's doors: the adventure, the arena and the tavern, each replacing the main view.</summary>
+public sealed class BattleArena : Component
+{
+    public Node? mainViewPort;
+    public Node? bottomBar;
+
+    /// <summary>The campaign screen's tavern tab and its validator, handed over by that screen.</summary>
+    public BasicBottomBarButton? tarvenBtn;
+    public Valid? activeTavern;
+
+    /// <summary>Turns the castle view's camera dragging on or off, while a castle view is in the scene.</summary>
+    public static Action<bool>? EnableCastleDragger { get; set; }
+
+    public void OpenAdventure()
+    {
+        if (MenuScrollManager.Current is { } menu)
+            menu.lockEscapeButton = true;
+        OpenFullView(GameConst.POPUP_LEVEL_SELECTOR);
+    }
+
+    public void OpenArena() => OpenFullView(GameConst.POPUP_ARENA);
+
+    private void OpenFullView(string popup)
+    {
+        if (!MenuLinks.OpenPopup(popup))
+        {
+            // Nothing to show: the main view stays as it was.
+            if (popup == GameConst.POPUP_LEVEL_SELECTOR && MenuScrollManager.Current is { } m)
+                m.lockEscapeButton = false;
+            return;
+        }
+        mainViewPort?.SetActive(false);
+        bottomBar?.SetActive(false);
+        var menu = MenuScrollManager.Current;
+        menu?.EnableMainCamera(false);
+        menu?.SetActiveScroll(false);
+        EnableCastleDragger?.Invoke(false);
+    }
+
+    public void OpenTavern()
+    {
+        OpenAdventure();
+        if (tarvenBtn is null || activeTavern is null)
+            return;
+        tarvenBtn.AddValidCondition(activeTavern);
+        tarvenBtn.onClick?.Invoke();
+        tarvenBtn.RemoveValidCondition(activeTavern);
+    }
+
+    public void ReactiveMenu()
+    {
+        var menu = MenuScrollManager.Current;
+        if (menu is not null)
+            menu.lockEscapeButton = false;
+        mainViewPort?.SetActive(true);
+        bottomBar?.SetActive(true);
+        if (menu is not null && !menu.IsCurrentPageEquals(MenuScrollManager.HomePage))
+            menu.GoToHomeInstantly();
+        menu?.EnableMainCamera(true);
+        menu?.SetActiveScroll(true);
+    }
+
+    public void ReactiveMainViewMenu() => mainViewPort?.SetActive(true);
+
+    public void InactiveMainViewMenu(bool includeLevelSelector)
+    {
+        if (MenuScrollManager.Current is { } menu)
+            menu.lockEscapeButton = true;
+        mainViewPort?.SetActive(false);
+        if (includeLevelSelector)
+            MenuLinks.OpenPopup(GameConst.POPUP_LEVEL_SELECTOR);
+    }
+}
+
+/// <summary>A button that opens only from a rank on: it brightens when the hero reaches it.</summary>
+public sealed class RequirementLock : Component
+{
+    public short rankRequirement;
+    public Image? buttonImage;
+
+    protected override void OnCreate() => InfoLevelDataHandler.OnRankUp.Listen(this, Check);
+
+    public void Check(short rank)
+    {
+        if (rank < rankRequirement)
+            return;
+        if (buttonImage is not null)
+            buttonImage.Color = Engine.Rendering.Color.White;
+        VossikManager.Instance?.FindPopup<ComingSoonFaker>(GameConst.POPUP_REQUIREMENT)?.SetRankRequirementAndCheck(rankRequirement);
+    }
+
+    public void OpenPopup()
+    {
+        var manager = VossikManager.Instance;
+        if (manager is null)
+            return;
+        if (manager.FindPopup(GameConst.POPUP_REQUIREMENT) is null && MenuLinks.HasPopup(GameConst.POPUP_REQUIREMENT))
+            VossikBind.Instance.SyncLoadUIPopup(GameConst.POPUP_REQUIREMENT);
+        manager.FindPopup<ComingSoonFaker>(GameConst.POPUP_REQUIREMENT)?.SetRankRequirementAndCheck(rankRequirement);
+        MenuLinks.OpenPopup(GameConst.POPUP_REQUIREMENT);
+    }
+}
