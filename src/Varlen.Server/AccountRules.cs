@@ -116,9 +116,9 @@ internal static class AccountRules
         ["change_logo"] = (a, b) => Sub(a, "playerCustom")["logoIndex"] = Int(b, "logoIndex", 0, 255),
         ["complete_tutorial"] = (a, b) => Sub(a, "tutorial")["completeTutorial"] = true,
         ["add_triggered_tutorial"] = (a, b) => Sub(a, "tutorial")["triggered"] = Numbers(b, "triggredList"),
-        ["flag_registration"] = (a, b) => a["flagRegistration"] = true,
-        ["receive_pre_registration"] = (a, b) => a["receivedPreRegistration"] = true,
-        ["update_timestamp"] = (a, b) => a["lastUpdateTimestamp"] = Long(b, "lastUpdateTimestamp"),
+        ["flag_registration"] = (a, b) => Put(a, "flagRegistration", true),
+        ["receive_pre_registration"] = (a, b) => Put(a, "receivedPreRegistration", true),
+        ["update_timestamp"] = (a, b) => Put(a, "lastUpdateTimestamp", Long(b, "lastUpdateTimestamp")),
 
         // Campaign and battle.
         ["update_chapter_map"] = (a, b) =>
@@ -288,7 +288,7 @@ internal static class AccountRules
                 ["villageQuest"] = OptObject(b, "villageQuest"),
                 ["villageMarket"] = OptObject(b, "villageMarket"),
             };
-            a["questData"] = quest;
+            Put(a, "questData", quest);
         },
         ["complete_tavern_challenge"] = (a, b) =>
         {
@@ -468,8 +468,32 @@ internal static class AccountRules
 
     public static bool Knows(string eventName) => Rules.ContainsKey(eventName);
 
-    /// <summary>Applies one request to the account; <see cref="Refused"/> when it cannot be applied.</summary>
-    public static void Apply(string eventName, JsonObject account, JsonObject body) => Rules[eventName](account, body);
+    // The account being changed and the top-level fields the change reached; requests run one at a time.
+    private static JsonObject? root;
+    private static readonly HashSet<string> touched = new(StringComparer.Ordinal);
+
+    /// <summary>Applies one request to the account and returns the top-level fields it may have changed;
+    /// <see cref="Refused"/> when it cannot be applied.</summary>
+    public static IReadOnlyCollection<string> Apply(string eventName, JsonObject account, JsonObject body)
+    {
+        root = account;
+        touched.Clear();
+        try
+        {
+            Rules[eventName](account, body);
+        }
+        finally
+        {
+            root = null;
+        }
+        return touched;
+    }
+
+    private static void Put(JsonObject account, string key, JsonNode? value)
+    {
+        touched.Add(key);
+        account[key] = value;
+    }
 
     /// <summary>Every event the rules know.</summary>
     public static IEnumerable<string> Events => Rules.Keys;
@@ -479,6 +503,8 @@ internal static class AccountRules
     // The object under a key, made when missing (unless told not to); something other than an object there is refused.
     private static JsonObject Sub(JsonObject parent, string key, bool create = true)
     {
+        if (parent == root)
+            touched.Add(key);
         var node = parent[key];
         if (node is JsonObject obj)
             return obj;

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json.Serialization;
 using Microsoft.Data.Sqlite;
 
 namespace Varlen.Server;
@@ -47,7 +48,7 @@ public sealed class AccountStore : IDisposable
             db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString());
             db.Open();
             Execute("PRAGMA journal_mode=WAL;");
-            Execute("PRAGMA synchronous=FULL;");
+            Execute("PRAGMA synchronous=NORMAL;");
             using (var check = db.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check;";
@@ -59,7 +60,12 @@ public sealed class AccountStore : IDisposable
                 CREATE TABLE IF NOT EXISTS accounts (
                     code INTEGER PRIMARY KEY AUTOINCREMENT,
                     created INTEGER NOT NULL,
-                    data TEXT NULL);
+                    uploaded INTEGER NOT NULL DEFAULT 0);
+                CREATE TABLE IF NOT EXISTS slices (
+                    code INTEGER NOT NULL REFERENCES accounts(code),
+                    name TEXT NOT NULL,
+                    data TEXT NOT NULL,
+                    PRIMARY KEY (code, name));
                 CREATE TABLE IF NOT EXISTS secrets (
                     hash TEXT PRIMARY KEY,
                     code INTEGER NOT NULL REFERENCES accounts(code));
@@ -88,7 +94,7 @@ public sealed class AccountStore : IDisposable
     public int Create(long createdMs, string? secretHash, (int Kind, string Hash)? identity = null)
     {
         using var tx = db.BeginTransaction();
-        using var insert = Command("INSERT INTO accounts (created, data) VALUES ($t, NULL); SELECT last_insert_rowid();", ("$t", createdMs));
+        using var insert = Command("INSERT INTO accounts (created) VALUES ($t); SELECT last_insert_rowid();", ("$t", createdMs));
         insert.Transaction = tx;
         var code = Convert.ToInt32(insert.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
         if (secretHash != null)
@@ -117,15 +123,45 @@ public sealed class AccountStore : IDisposable
     public int FindIdentity(int kind, string identityHash) =>
         Scalar("SELECT code FROM identities WHERE kind = $k AND hash = $h;", ("$k", kind), ("$h", identityHash)) is long code ? (int)code : 0;
 
-    /// <summary>The stored state's JSON text, or null when the first upload never arrived.</summary>
-    public string? Load(int code) => Scalar("SELECT data FROM accounts WHERE code = $c;", ("$c", code)) as string;
+    /// <summary>The stored state's top-level fields and their JSON texts, or null when the first upload never arrived.</summary>
+    public List<(string Name, string Json)>? Load(int code)
+    {
+        if (Scalar("SELECT uploaded FROM accounts WHERE code = $c;", ("$c", code)) is not long uploaded || uploaded == 0)
+            return null;
+        using var command = Command("SELECT name, data FROM slices WHERE code = $c ORDER BY rowid;", ("$c", code));
+        using var reader = command.ExecuteReader();
+        var slices = new List<(string, string)>();
+        while (reader.Read())
+            slices.Add((reader.GetString(0), reader.GetString(1)));
+        return slices;
+    }
 
-    /// <summary>Replaces the stored state and commits.</summary>
-    public void Save(int code, string json)
+    /// <summary>The stored state as one JSON object text, or null before the first upload.</summary>
+    public string? LoadText(int code)
+    {
+        var slices = Load(code);
+        if (slices == null)
+            return null;
+        var text = new StringBuilder("{");
+        foreach (var (name, json) in slices)
+        {
+            if (text.Length > 1)
+                text.Append(',');
+            text.Append(System.Text.Json.JsonSerializer.Serialize(name, StoreJsonContext.Default.String)).Append(':').Append(json);
+        }
+        return text.Append('}').ToString();
+    }
+
+    /// <summary>Writes the changed top-level fields (all of them, replacing the rest, when <paramref name="replaceAll"/>)
+    /// and commits. Only what changed is written, so a small change to a large account stays small.</summary>
+    public void Save(int code, IReadOnlyList<(string Name, string Json)> changed, bool replaceAll)
     {
         using var tx = db.BeginTransaction();
-        var changed = Run(tx, "UPDATE accounts SET data = $d WHERE code = $c;", ("$d", json), ("$c", code));
-        if (changed != 1)
+        if (replaceAll)
+            Run(tx, "DELETE FROM slices WHERE code = $c;", ("$c", code));
+        foreach (var (name, json) in changed)
+            Run(tx, "INSERT INTO slices (code, name, data) VALUES ($c, $n, $d) ON CONFLICT (code, name) DO UPDATE SET data = excluded.data;", ("$c", code), ("$n", name), ("$d", json));
+        if (Run(tx, "UPDATE accounts SET uploaded = 1 WHERE code = $c;", ("$c", code)) != 1)
             throw new InvalidOperationException("No account " + code);
         tx.Commit();
     }
@@ -165,4 +201,9 @@ public sealed class AccountStore : IDisposable
             command.Parameters.AddWithValue(name, value);
         return command;
     }
+}
+
+[JsonSerializable(typeof(string))]
+internal sealed partial class StoreJsonContext : JsonSerializerContext
+{
 }

@@ -18,6 +18,9 @@ public sealed class GameServer : ISocketHandler, IDisposable
     private readonly Dictionary<string, ServerSession> sessions = [];
     private readonly Dictionary<int, ServerSession> holders = [];
     private readonly Dictionary<int, JsonObject> cache = [];
+
+    // The committed JSON text of each account's top-level fields, to write only those a request changed.
+    private readonly Dictionary<int, Dictionary<string, string>> committed = [];
     private readonly TimeProvider time;
 
     public GameServer(AccountStore store, TimeProvider? time = null)
@@ -78,7 +81,10 @@ public sealed class GameServer : ISocketHandler, IDisposable
             {
                 // Anything half-applied lives only in the cache; the committed copy is untouched.
                 if (session.Code != 0)
+                {
                     cache.Remove(session.Code);
+                    committed.Remove(session.Code);
+                }
                 Refuse(session, eventName, e.Message);
             }
         }
@@ -107,7 +113,7 @@ public sealed class GameServer : ISocketHandler, IDisposable
         {
             case Protocol.InitNetworkData:
                 var data = body["data"] as JsonObject ?? throw new Refused("no data");
-                Commit(session.Code, (JsonObject)data.DeepClone());
+                Commit(session.Code, (JsonObject)data.DeepClone(), replaceAll: true);
                 Reply(session, eventName, []);
                 return;
             case Protocol.GuestLogin:
@@ -120,8 +126,9 @@ public sealed class GameServer : ISocketHandler, IDisposable
             Reply(session, eventName, download(account));
             return;
         }
-        AccountRules.Apply(eventName, account, body);
-        Commit(session.Code, account);
+        var touched = AccountRules.Apply(eventName, account, body);
+        if (touched.Count > 0)
+            Commit(session.Code, account, only: touched);
         Reply(session, eventName, []);
     }
 
@@ -237,33 +244,55 @@ public sealed class GameServer : ISocketHandler, IDisposable
     {
         if (cache.TryGetValue(code, out var cached))
             return cached;
-        var text = Store.Load(code);
-        if (text == null)
+        var slices = Store.Load(code);
+        if (slices == null)
             return null;
-        var account = JsonNode.Parse(text, NodeOptions, DocumentOptions) as JsonObject ?? [];
+        var account = new JsonObject();
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, json) in slices)
+        {
+            account[name] = JsonNode.Parse(json, NodeOptions, DocumentOptions);
+            texts[name] = json;
+        }
         cache[code] = account;
+        committed[code] = texts;
         return account;
     }
 
-    private void Commit(int code, JsonObject account)
+    // Writes the top-level fields that differ from what was committed, looking only at <paramref name="only"/> when given.
+    private void Commit(int code, JsonObject account, bool replaceAll = false, IReadOnlyCollection<string>? only = null)
     {
+        var before = replaceAll ? null : committed.GetValueOrDefault(code);
+        var texts = before == null ? new Dictionary<string, string>(StringComparer.Ordinal) : new Dictionary<string, string>(before, StringComparer.Ordinal);
+        var changed = new List<(string, string)>();
+        foreach (var (name, node) in account)
+        {
+            if (before != null && only != null && !only.Contains(name))
+                continue;
+            var json = node?.ToJsonString() ?? "null";
+            texts[name] = json;
+            if (before == null || !before.TryGetValue(name, out var old) || old != json)
+                changed.Add((name, json));
+        }
         try
         {
-            Store.Save(code, account.ToJsonString());
+            Store.Save(code, changed, replaceAll);
         }
         catch
         {
             cache.Remove(code);
+            committed.Remove(code);
             throw;
         }
         cache[code] = account;
+        committed[code] = texts;
     }
 
     /// <summary>The stored state of an account as committed, or null before its first upload.</summary>
     public string? Snapshot(int code)
     {
         lock (gate)
-            return Store.Load(code);
+            return Store.LoadText(code);
     }
 
     private long ZoneOffsetMs() => (long)time.LocalTimeZone.GetUtcOffset(time.GetUtcNow()).TotalMilliseconds;
