@@ -28,14 +28,17 @@ public abstract class SlotQueue<TSlot>
     public TSlot? At(int index) => index >= 0 && index < slots.Count ? slots[index] : default;
 }
 
+/// <summary>The crafting queue.</summary>
 public sealed class CraftingData : SlotQueue<CraftingSlot>
 {
 }
 
+/// <summary>The smithing queue.</summary>
 public sealed class SmithingData : SlotQueue<SmithingSlot>
 {
 }
 
+/// <summary>The detaching queue.</summary>
 public sealed class DetachingData : SlotQueue<DetachingSlot>
 {
 }

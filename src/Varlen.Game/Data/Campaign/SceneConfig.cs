@@ -10,6 +10,7 @@ public sealed class SceneConfig
     public ChapterConfig[] chapterConfigs = [];
 }
 
+/// <summary>One chapter's background and battle scenes.</summary>
 public sealed class ChapterConfig
 {
     public Picture? chapterBackground;

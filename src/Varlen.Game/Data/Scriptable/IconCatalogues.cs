@@ -19,6 +19,7 @@ public sealed class ResourceIcons
     public Picture? GetImage(string name) => Array.Find(icons, i => i.name == name)?.sprite;
 }
 
+/// <summary>A named picture.</summary>
 public sealed class Icon
 {
     public string name = "";
@@ -33,6 +34,7 @@ public sealed class StatIcons
     public Picture? GetIcon(string name) => Array.Find(statIcons, i => i.name == name)?.icon;
 }
 
+/// <summary>A named stat picture.</summary>
 public sealed class StatIconItem
 {
     public string name = "";

@@ -42,6 +42,7 @@ public sealed class PackData
     public void AddPackItem(int id, int quantity) => items.Add(new PackItem(id, quantity));
 }
 
+/// <summary>One item of a pack: an id and how many.</summary>
 public sealed class PackItem
 {
     public int id;

@@ -15,6 +15,7 @@ public enum CostType
     Gold = 0, Gem = 1, Real = 2, ChallengePoint = 3, VillagePoint = 4,
 }
 
+/// <summary>The kinds of shop panel.</summary>
 public enum ChestShopPanelType { Chest = 0, Ultimate = 1 }
 
 public enum EquipmentShopPanelType { Mold = 0, Ingot = 1, Card = 2 }
@@ -46,6 +47,7 @@ public abstract class ShopPanelData<TKind>
     public ShopItemData[] items = [];
 }
 
+/// <summary>The panels of the shop as laid out for the editor.</summary>
 public sealed class ChestShopPanelData : ShopPanelData<ChestShopPanelType>;
 
 public sealed class EquipmentShopPanelData : ShopPanelData<EquipmentShopPanelType>;
@@ -58,6 +60,7 @@ public sealed class SpecialPackPanelData : ShopPanelData<SpecialPackPanelType>
     public float cost;
 }
 
+/// <summary>The lists of panels of each tab.</summary>
 public sealed class ChestShopPanelDataSheet
 {
     public List<ChestShopPanelData> chestShopPanelList = [];

@@ -20,11 +20,13 @@ public sealed class CSInitPreviewNode : CSMessage
     public override string GetEvent() => "init_preview_node";
 }
 
+/// <summary>The server's answer to the same event; it changes nothing.</summary>
 public sealed class SCUpdatePlayerRank : SCSilentReply
 {
     public override string GetEvent() => "update_player_rank";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCInitPreviewNode : SCHookReply
 {
     public override string GetEvent() => "init_preview_node";

@@ -54,26 +54,31 @@ public sealed class CSUpdateVillageQuestProgress(short key, short value, bool co
     public override string GetEvent() => "update_village_quest_progress";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateWorker : SCHookReply
 {
     public override string GetEvent() => "update_worker";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCSetDoneHarvestingStats : SCHookReply
 {
     public override string GetEvent() => "done_harvesting_stats";
 }
 
+/// <summary>The server's answer to the same event; it changes nothing.</summary>
 public sealed class SCResetQuest : SCSilentReply
 {
     public override string GetEvent() => "reset_quest";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCCompleteTavernChallenge : SCHookReply
 {
     public override string GetEvent() => "complete_tavern_challenge";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateVillageQuestProgress : SCHookReply
 {
     public override string GetEvent() => "update_village_quest_progress";

@@ -95,41 +95,49 @@ public sealed class CSUpdateTimestamp(long lastUpdateTimestamp) : CSMessage
     public override string GetEvent() => "update_timestamp";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateCrew : SCHookReply
 {
     public override string GetEvent() => "update_crew";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateBattleCrew : SCHookReply
 {
     public override string GetEvent() => "update_battle_crew";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateCastleRoomsCrew : SCHookReply
 {
     public override string GetEvent() => "update_castle_rooms_crew";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCCharacterEquip : SCHookReply
 {
     public override string GetEvent() => "character_equip";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCSetShowFace : SCHookReply
 {
     public override string GetEvent() => "character_show_face";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpgradeMercenaryLevel : SCHookReply
 {
     public override string GetEvent() => "upgrade_mercenary_level";
 }
 
+/// <summary>The server's answer to the same event; it changes nothing.</summary>
 public sealed class SCResetMercenaryTrade : SCSilentReply
 {
     public override string GetEvent() => "reset_mercenary_trade";
 }
 
+/// <summary>The server's answer to the same event; it changes nothing.</summary>
 public sealed class SCUpdateTimestamp : SCSilentReply
 {
     public override string GetEvent() => "update_timestamp";

@@ -11,6 +11,7 @@ public sealed class CSResetShop(ShopPackData shopPack, ShopEquipmentData equipme
     public override string GetEvent() => "reset_shop";
 }
 
+/// <summary>The server's answer to the same event; it changes nothing.</summary>
 public sealed class SCResetShop : SCSilentReply
 {
     public override string GetEvent() => "reset_shop";

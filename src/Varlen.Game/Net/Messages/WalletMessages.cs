@@ -68,41 +68,49 @@ public sealed class CSUpdateUsedComboList(IEnumerable<short> usedComboList) : CS
     public override string GetEvent() => "update_used_combo_list";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateGold : SCHookReply
 {
     public override string GetEvent() => "update_gold";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateGem : SCHookReply
 {
     public override string GetEvent() => "update_gem";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateWood : SCHookReply
 {
     public override string GetEvent() => "update_wood";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateStone : SCHookReply
 {
     public override string GetEvent() => "update_stone";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateChallengePoint : SCHookReply
 {
     public override string GetEvent() => "update_challenge_point";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateCollectedCards : SCHookReply
 {
     public override string GetEvent() => "update_collected_cards";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateUsedCardList : SCHookReply
 {
     public override string GetEvent() => "update_used_card_list";
 }
 
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
 public sealed class SCUpdateUsedComboList : SCHookReply
 {
     public override string GetEvent() => "update_used_combo_list";
