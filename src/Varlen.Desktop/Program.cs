@@ -86,6 +86,9 @@ public static class Program
         // The device store (settings, guest code) lives beside the logs; an unreadable one is set aside
         // and says so on the log.
         DeviceStore.Current = new DeviceStore(dataDir);
+        // The checksum salt of the guest code is a setting; every store written with another salt reads as tampered.
+        if (Environment.GetEnvironmentVariable("VARLEN_CHECKSUM_SALT") is { Length: > 0 } salt)
+            Varlen.Game.Core.Stores.AntiCheat.PRIVATE_KEY = salt;
 
         using var host = new DesktopHost("Varlen", options.Size);
         host.Audio = SdlAudio.Open();

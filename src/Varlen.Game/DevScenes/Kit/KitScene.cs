@@ -69,7 +69,11 @@ public static class KitScene
             new Row(gap: Space.Wide)
             {
                 PreviewBox(preview),
-                Field(),
+                new Column(gap: Space.Normal)
+                {
+                    Field(),
+                    Rows().Size(520, 290),
+                }.Width(520),
             }.Height(420),
             new Row(gap: Space.Normal)
             {
@@ -103,6 +107,12 @@ public static class KitScene
         }
         return row;
     }
+
+    private static El Rows() => UI.Kit.Kit.List(
+        (kind, parent) => UI.Kit.Kit.Text("", UI.Kit.Kit.Bright(TextSize.Body)).Under(parent).Node,
+        (row, i) => row.GetComponent<Label>()!.SetTerm("dev_list_row", i + 1),
+        "dev_list_empty",
+        heightOf: i => i % 4 == 0 ? 90 : 60).Set(w => w.Show(200));
 
     private static El PreviewBox(RenderTexture preview)
     {
