@@ -39,10 +39,12 @@ public static class MovePictures
         Icons.Render(name.Length > 0 ? name : $"{clip.Name} {variant}", () =>
         {
             var fraction = at ?? (ManClips.HitFractions(clip) is { Length: > 0 } hits ? hits[0] : 0.5f);
-            var meshes = Posed(Outfit(set, variant), clip, fraction * clip.Length, CloakDye.Dyed(colour, colour.Lighten(0.6f), variant % Logos.Count));
+            var (right, _) = Hands(set);
+            float? grip = right is { } r && Items.IsTwoHanded(r) ? ItemModels.SecondHandOffset(r) : null;
+            var meshes = Posed(Outfit(set, variant), clip, fraction * clip.Length, CloakDye.Dyed(colour, colour.Lighten(0.6f), variant % Logos.Count), grip);
             var turn = (variant % 5 - 2) * 12f;
             var a = (65f + turn) * MathF.PI / 180f;
-            var view = new PaintView(new Vector3(MathF.Sin(a) * 9f, 2.4f, MathF.Cos(a) * 9f), new Vector3(0.15f, 1.0f, 0.25f), 0f, 2.15f);
+            var view = new PaintView(new Vector3(MathF.Sin(a) * 9f, 2.4f, MathF.Cos(a) * 9f), new Vector3(0.1f, 1.0f, 0.6f), 0f, 2.5f);
             return (meshes, view);
         });
 
@@ -64,9 +66,9 @@ public static class MovePictures
 
     /// <summary>Skins every mesh of the outfit to the clip's pose at <paramref name="seconds"/>.</summary>
     public static List<(Mesh, Material)> Posed(List<(PartModel Model, Material? Metal)> outfit, AnimationClip clip, float seconds,
-        Material? cloak = null)
+        Material? cloak = null, float? gripOffset = null)
     {
-        var skin = Skin(clip, seconds);
+        var skin = Skin(clip, seconds, gripOffset);
         var result = new List<(Mesh, Material)>();
         foreach (var (model, metal) in outfit)
         {
@@ -81,7 +83,7 @@ public static class MovePictures
         return result;
     }
 
-    private static Matrix4x4[] Skin(AnimationClip clip, float seconds)
+    private static Matrix4x4[] Skin(AnimationClip clip, float seconds, float? gripOffset)
     {
         var rig = Rigs.Skeleton.Man;
         var local = new (Vector3 P, Quaternion R)[rig.Count];
@@ -98,15 +100,58 @@ public static class MovePictures
                 local[i].P = track.SamplePosition(seconds);
         }
         var world = new Matrix4x4[rig.Count];
+        World(local, world);
+        if (gripOffset is { } offset)
+            Grip(local, world, offset);
         var skin = new Matrix4x4[rig.Count];
+        for (var i = 0; i < rig.Count; i++)
+            skin[i] = rig.BindPoses[i] * world[i];
+        return skin;
+    }
+
+    private static void World((Vector3 P, Quaternion R)[] local, Matrix4x4[] world)
+    {
+        var rig = Rigs.Skeleton.Man;
         for (var i = 0; i < rig.Count; i++)
         {
             var m = Matrix4x4.CreateFromQuaternion(local[i].R) * Matrix4x4.CreateTranslation(local[i].P);
             world[i] = rig.Bones[i].Parent < 0 ? m : m * world[rig.Bones[i].Parent];
-            skin[i] = rig.BindPoses[i] * world[i];
         }
-        return skin;
     }
+
+    /// <summary>The left fist reaches the two-handed grip, as on a live figure.</summary>
+    private static void Grip((Vector3 P, Quaternion R)[] local, Matrix4x4[] world, float offset)
+    {
+        var rig = Rigs.Skeleton.Man;
+        int upper = rig[ManBones.UpperArm + ManBones.Left], lower = rig[ManBones.LowerArm + ManBones.Left], hand = rig[ManBones.Hand + ManBones.Left];
+        var target = Vector3.Transform(new Vector3(0, offset, 0), world[rig[ManBones.Weapon + ManBones.Right]]);
+        var a = world[upper].Translation;
+        var b = world[lower].Translation;
+        float l1 = Vector3.Distance(a, b), l2 = Vector3.Distance(b, world[hand].Translation);
+        var to = target - a;
+        var reach = Math.Clamp(to.Length(), 0.05f, (l1 + l2) * 0.999f);
+        var dir = Vector3.Normalize(to);
+        var pole = Vector3.Normalize(new Vector3(0.8f, -0.6f, -0.2f));
+        var side = Vector3.Normalize(pole - dir * Vector3.Dot(pole, dir));
+        var cos = Math.Clamp((l1 * l1 + reach * reach - l2 * l2) / (2 * l1 * reach), -1f, 1f);
+        var elbow = a + dir * (cos * l1) + side * (MathF.Sqrt(1 - cos * cos) * l1);
+        Aim(local, world, upper, b - a, elbow - a);
+        Aim(local, world, lower, world[hand].Translation - world[lower].Translation, a + dir * reach - world[lower].Translation);
+        var handRight = Rotation(world[rig[ManBones.Hand + ManBones.Right]]);
+        local[hand].R = Quaternion.Normalize(Quaternion.Inverse(Rotation(world[lower])) * handRight);
+        World(local, world);
+    }
+
+    private static void Aim((Vector3 P, Quaternion R)[] local, Matrix4x4[] world, int bone, Vector3 current, Vector3 wanted)
+    {
+        var parent = Rigs.Skeleton.Man.Bones[bone].Parent;
+        var parentRotation = parent < 0 ? Quaternion.Identity : Rotation(world[parent]);
+        var worldRotation = parentRotation * local[bone].R;
+        local[bone].R = Quaternion.Normalize(Quaternion.Inverse(parentRotation) * RigMath.FromTo(current, wanted) * worldRotation);
+        World(local, world);
+    }
+
+    private static Quaternion Rotation(Matrix4x4 m) => Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
 
     private static Mesh Pose(Mesh mesh, Matrix4x4[] skin)
     {

@@ -77,6 +77,7 @@ public sealed class PreviewerTests
         scene.Frames(2);
         var previewer = scene.All<TestPreviewer>().Single();
         Assert.Equal(clipButtons[5].itemName.Text, previewer.Playing);
+        Assert.Equal(clipButtons[5].itemName.Text, previewer.GetComponent<Engine.Animation.Animator>()!.GetCurrentState().State!.Clip!.Name);
         Assert.Equal(2, previewer.parts.Data.chestIndex);
     }
 

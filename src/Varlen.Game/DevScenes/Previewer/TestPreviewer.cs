@@ -13,11 +13,12 @@ public sealed class TestPreviewer : Component
     public TestCharacterParts parts = null!;
     private Animator? _anim;
     private AnimatorController? _animatorOverrideController;
-    private AnimatorState? _state;
+    private AnimationClip? _playing;
+    private string _stateName = "";
     private Node? _helmetTrans, _chestTrans, _gloveTrans, _bootTrans, _weaponRTrans, _shieldTrans;
     private string _first = "";
 
-    public string Playing => _state?.Clip?.Name ?? _first;
+    public string Playing => _playing?.Name ?? _first;
 
     public float Speed => _anim?.Speed ?? 1f;
 
@@ -27,13 +28,14 @@ public sealed class TestPreviewer : Component
 
     protected override void OnStart()
     {
-        // One state whose clip is swapped for the chosen one, standing in for the controller's first clip.
-        var first = _anim?.Controller?.Base.DefaultState?.Clip;
-        _first = first?.Name ?? "";
-        _animatorOverrideController = new AnimatorController("Previewer");
-        _state = _animatorOverrideController.Base.AddState("Preview", first);
-        if (_anim is not null)
+        // An override of the figure's controller plays the chosen clip in place of its first one.
+        if (_anim?.Controller is { } controller)
+        {
+            _first = controller.Clips.Count > 0 ? controller.Clips[0].Name : "";
+            _stateName = controller.Base.DefaultState?.Name ?? "";
+            _animatorOverrideController = controller.CreateOverride("Previewer");
             _anim.Controller = _animatorOverrideController;
+        }
         TheTestController.OnPlayAnim.Listen(this, (clip, _) => SetAnimClip(clip));
     }
 
@@ -60,11 +62,12 @@ public sealed class TestPreviewer : Component
 
     public void SetAnimClip(AnimationClip clip)
     {
-        if (_state is null || _anim is null)
+        if (_animatorOverrideController is null || _anim is null)
             return;
-        _state.Clip = clip;
+        _animatorOverrideController.OverrideClip(_first, clip);
+        _playing = clip;
         _anim.Rebind();
-        _anim.Play("Preview", 0, 0f);
+        _anim.Play(_stateName, 0, 0f);
     }
 
     public void OnSpeedChange(float speed)
@@ -76,9 +79,9 @@ public sealed class TestPreviewer : Component
     protected override void OnUpdate()
     {
         // Clips that do not loop by themselves start again, so any clip can be watched over and over.
-        if (_anim is null || _state?.Clip is not { Loop: false } clip)
+        if (_anim is null || _playing is not { Loop: false } clip || !_anim.IsPlaying(_stateName))
             return;
         if (_anim.GetCurrentState().NormalizedTime >= 1f + 0.6f / MathF.Max(0.2f, clip.Length))
-            _anim.Play("Preview", 0, 0f);
+            _anim.Play(_stateName, 0, 0f);
     }
 }
