@@ -6,6 +6,7 @@ using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
+using Varlen.Game.UI.Menu;
 
 namespace Varlen.Game.Data.Quests;
 
@@ -109,6 +110,9 @@ public sealed partial class QuestDataHandler : PersistentSingleton<QuestDataHand
             && ((q.QuestType() == VillageQuestType.DefeatBandit && q.value >= row.banditAmount)
                 || (q.QuestType() == VillageQuestType.DefeatLeader && q.value >= row.banditLeaderAmount)));
     }
+
+    /// <summary>Recounts the village badges of the menu, when the menu is there.</summary>
+    public void TestClaimed() => NotifyManager.Current?.NotifyAll(Notify.VillageQuest);
 
     /// <summary>The tavern badge never shows a count.</summary>
     public short GetCanClaimedChallenge() => 0;
