@@ -1,3 +1,4 @@
+using Varlen.Art.Icons;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
@@ -22,8 +23,8 @@ public sealed class ComingSoonFaker : Component
 
     public TermComingSoon? i2Requirement;
 
-    /// <summary>One icon per rank 0 to 10.</summary>
-    public Picture?[] rankIcons = [];
+    /// <summary>One icon per rank 0 to 10; the game's insignia unless a screen sets others.</summary>
+    public Picture?[] rankIcons = [.. GameIcons.RankNames.Select(GameIcons.Find)];
 
     protected override void OnCreate() => InfoLevelDataHandler.OnRankUp.Listen(this, Check);
 
