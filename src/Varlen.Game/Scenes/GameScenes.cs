@@ -21,5 +21,6 @@ public static class GameScenes
         .Add(PreviewerScene.Name, PreviewerScene.Build)
         .Add(ToastsScene.Name, ToastsScene.Build)
         .Add(Core.GameConst.MENU_SCENE, MenuScene.Build)
-        .Add(Core.GameConst.MENU_LOAD_SCENE, MenuScene.BuildLoader);
+        .Add(Core.GameConst.MENU_LOAD_SCENE, MenuScene.BuildLoader)
+        .Add(Varlen.Game.DevScenes.Fight.FightScene.Name, Varlen.Game.DevScenes.Fight.FightScene.Build);
 }
