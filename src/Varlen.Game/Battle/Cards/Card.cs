@@ -4,7 +4,7 @@ using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Fx;
 using Varlen.Game.Data.Cards;
 using Varlen.Game.UI.Kit;

@@ -3,7 +3,7 @@ using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Fighters;
 using Varlen.Game.Battle.Flow;
 using Varlen.Game.Core.Stores;

@@ -5,6 +5,7 @@ using Varlen.Game.Battle.Effects;
 using Varlen.Game.Battle.Flow;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Scriptable;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.UI.Sound;
@@ -65,7 +66,7 @@ public abstract partial class ACharacter : Component, ICharacter
     protected bool _isMoving;
     protected int _maxHealth;
     protected int _currentHealth;
-    public BaseStats baseStats = BaseStats.Default;
+    public BaseStats baseStats = FighterBase.Default;
     protected Stats? _totalStats;
     protected Stats _currentStats = new();
     protected Stats _tempStats = new();

@@ -1,22 +1,19 @@
 using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Scriptable;
 
 namespace Varlen.Game.Battle.Fighters;
 
 /// <summary>
-/// What a fighter has before his parts: fists when he holds no weapon, a forearm guard when his off hand is
-/// empty, and a little armour, evasion and resistance of his own.
+/// What a battle figure carries before his parts: fists when he holds no weapon, a forearm guard when his off
+/// hand is empty, and a little armour and evasion of his own.
 /// </summary>
-public sealed class BaseStats
+public static class FighterBase
 {
-    public WeaponStats weaponStats = new() { minDamage = 10, maxDamage = 16, blockChance = 5, critical = 5, crush = 100 };
-    public ShieldStats shieldStats = new() { minDamage = 6, maxDamage = 10, blockChance = 8, parry = 5, crush = 100 };
-    public int armor = 10;
-    public float evade = 5;
-    public float damageReduction;
-    public float slashResist;
-    public float thrustResist;
-    public float bluntResist;
-
-    /// <summary>The values every fighter figure carries.</summary>
-    public static BaseStats Default { get; } = new();
+    public static BaseStats Default { get; } = new()
+    {
+        weaponStats = new WeaponStats { minDamage = 10, maxDamage = 16, blockChance = 5, critical = 5, crush = 100 },
+        shieldStats = new ShieldStats { minDamage = 6, maxDamage = 10, blockChance = 8, parry = 5, crush = 100 },
+        armor = 10,
+        evade = 5,
+    };
 }

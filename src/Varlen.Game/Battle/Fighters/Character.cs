@@ -4,7 +4,7 @@ using Varlen.Art.Figures;
 using Varlen.Art.Materials;
 using Varlen.Art.Rigs;
 using Varlen.Engine.Scenes;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Hooks;
 using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Core;

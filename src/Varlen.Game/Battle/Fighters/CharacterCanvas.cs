@@ -10,7 +10,7 @@ using Varlen.Engine.Text;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Fx;
 using Varlen.Game.UI.Kit;
 

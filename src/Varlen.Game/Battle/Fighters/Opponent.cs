@@ -1,4 +1,4 @@
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;

@@ -1,5 +1,5 @@
 using Varlen.Engine.Routines;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Effects;
 using Varlen.Game.Battle.Fighters;
 using Varlen.Game.Core;

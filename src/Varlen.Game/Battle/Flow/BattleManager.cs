@@ -2,7 +2,7 @@ using System.Numerics;
 using Varlen.Engine.Events;
 using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Controls;
 using Varlen.Game.Battle.Fighters;
 using Varlen.Game.Data.Campaign;

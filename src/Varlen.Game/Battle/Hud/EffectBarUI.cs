@@ -5,7 +5,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Fighters;
 using Varlen.Game.Battle.Flow;
 using Varlen.Game.Battle.Fx;

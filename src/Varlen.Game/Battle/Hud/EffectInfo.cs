@@ -5,7 +5,7 @@ using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Fx;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Tables;
@@ -96,7 +96,7 @@ public sealed class EffectInfo : Component
     public static string NameOf(short id) => id switch
     {
         < 10 => Helper.GetCardClassAsString(id),
-        >= 100 => Helper.GetCardClassAsString(id - 100),
+        >= 100 => Helper.GetCardClassAsString((short)(id - 100)),
         <= 23 => StatusNames[id - 10],
         <= 27 => Localization.Get(ComboNameTerms[id - 24]),
         _ => "Name",

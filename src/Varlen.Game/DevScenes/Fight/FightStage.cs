@@ -1,11 +1,12 @@
 using System.Numerics;
+using Varlen.Art.Arenas;
 using Varlen.Art.Rigs;
 using Varlen.Engine.Animation;
 using Varlen.Engine.Core;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Game.Battle.Cards;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Controls;
 using Varlen.Game.Battle.Fighters;
 using Varlen.Game.Battle.Flow;
@@ -18,7 +19,6 @@ using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
-using Environment = Varlen.Engine.Rendering.Environment;
 
 namespace Varlen.Game.DevScenes.Fight;
 
@@ -57,6 +57,9 @@ public sealed partial class FightStage
     public EffectBarUI? PlayerEffects { get; init; }
     public EffectBarUI? OpponentEffects { get; init; }
 
+    /// <summary>Where the arenas' low walls begin on either side.</summary>
+    public const float WallX = 6.75f;
+
     /// <summary>Fights once the tables are in and the shared generator is seeded.</summary>
     public static FightStage Build(FightSetup setup)
     {
@@ -73,10 +76,8 @@ public sealed partial class FightStage
         if (setup.OpponentStyle is { } os)
             Loadouts.Arm(opponentMan, os);
 
-        var env = new Node("Environment").AddComponent<Environment>();
-        Arena.Light(env);
-        var world = new Node("Arena");
-        Arena.Build(world, setup.Chapter);
+        var world = new Node("World");
+        Arenas.Build(Arenas.Chapter(setup.Chapter), world);
 
         var systems = new Node("Battle");
         var turns = systems.AddComponent<TurnManager>();
@@ -177,7 +178,7 @@ public sealed partial class FightStage
             shield = holders[3],
             glove = holders[4],
             boot = holders[5],
-            wallX = Arena.WallX,
+            wallX = WallX,
         });
         fighter.SetSide(left);
         canvas._character = fighter;

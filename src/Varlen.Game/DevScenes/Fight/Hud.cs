@@ -6,7 +6,7 @@ using Varlen.Engine.UI;
 using Varlen.Engine.UI.Layout;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.Cards;
-using Varlen.Game.Battle.Combos;
+using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Controls;
 using Varlen.Game.Battle.Fighters;
 using Varlen.Game.Battle.Flow;

@@ -10,7 +10,7 @@ using Varlen.Game.Core;
 using Varlen.Game.Core.Singletons;
 using Varlen.Game.UI.Sound;
 
-namespace Varlen.Game.Battle.Combos;
+namespace Varlen.Game.Battle.ComboPlay;
 
 /// <summary>The combo cut-in: the screen darkens, a close-up of the attacker, a banner with the combo's number, a burst.</summary>
 public sealed class ComboPresentation : HumbleSingleton<ComboPresentation>
@@ -102,7 +102,7 @@ public sealed class ComboPresentation : HumbleSingleton<ComboPresentation>
     }
 
     /// <summary>The banner's title: "Combo" and the combo's number in Roman numerals.</summary>
-    public static string Title(short comboId) => Localization.Get("combo") + " " + Helper.ToRoman(comboId + 1);
+    public static string Title(short comboId) => Localization.Get("combo") + " " + Helper.ToRoman(comboId, true);
 
     public void ResetState()
     {

@@ -3,7 +3,7 @@ using Varlen.Engine.UI;
 using Varlen.Game.Battle.Rules;
 using Varlen.Game.Core.Singletons;
 
-namespace Varlen.Game.Battle.Combos;
+namespace Varlen.Game.Battle.ComboPlay;
 
 /// <summary>The two sides' mapped combos during a fight, the combo question of each turn and the lit HUD icon.</summary>
 public sealed class ComboManager : HumbleSingleton<ComboManager>

@@ -2,7 +2,7 @@ using Varlen.Art.Icons;
 using Varlen.Engine.Rendering;
 using Varlen.Game.Data.Combos;
 
-namespace Varlen.Game.Battle.Combos;
+namespace Varlen.Game.Battle.ComboPlay;
 
 /// <summary>The picture of a combo: the catalogue's when it has one, else the icon of its leading blow.</summary>
 public static class ComboArt

@@ -9,7 +9,7 @@ using Varlen.Game.Battle.Fx;
 using Varlen.Game.Battle.Rules;
 using Varlen.Game.Data.Tables;
 
-namespace Varlen.Game.Battle.Combos;
+namespace Varlen.Game.Battle.ComboPlay;
 
 /// <summary>The tooltip of a HUD combo icon: the four card pictures of the combo and its effect in one line.</summary>
 public sealed class InfoCombo : Component

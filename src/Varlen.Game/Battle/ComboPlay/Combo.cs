@@ -6,7 +6,7 @@ using Varlen.Engine.UI;
 using Varlen.Game.Battle.Fx;
 using Varlen.Game.UI.Sound;
 
-namespace Varlen.Game.Battle.Combos;
+namespace Varlen.Game.Battle.ComboPlay;
 
 /// <summary>One of the player's combo icons on the battle HUD; it bursts when its combo is played.</summary>
 public sealed class Combo : Component
