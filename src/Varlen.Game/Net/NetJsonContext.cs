@@ -31,6 +31,7 @@ namespace Varlen.Game.Net;
 [JsonSerializable(typeof(CSForceUpdateVersion))]
 [JsonSerializable(typeof(CSFlagRegistration))]
 [JsonSerializable(typeof(SCFlagRegistration))]
+[JsonSerializable(typeof(Boot.SCRemoteConfig))]
 [JsonSerializable(typeof(CSReceivePreRegistration))]
 [JsonSerializable(typeof(SCReceivePreRegistration))]
 internal sealed partial class NetJsonContext : JsonSerializerContext

@@ -165,7 +165,7 @@ public sealed class NetManager
 
     /// <summary>Fills a new object of the event's class from the body and runs it. Unknown events and bodies that
     /// do not fit their class are dropped; the link goes on.</summary>
-    internal void Dispatch(string eventName, string? body)
+    public void Dispatch(string eventName, string? body)
     {
         if (!handlers.TryGetValue(eventName, out var type))
             return;
