@@ -341,8 +341,9 @@ public sealed partial class Node
 
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : _localRotation * _parent.Rotation;
-        set => LocalRotation = _parent is null ? value : value * Quaternion.Inverse(_parent.Rotation);
+        // The local turn first, then the parent's: the same order as the world matrix.
+        get => _parent is null ? _localRotation : Quaternion.Concatenate(_localRotation, _parent.Rotation);
+        set => LocalRotation = _parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(_parent.Rotation));
     }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);

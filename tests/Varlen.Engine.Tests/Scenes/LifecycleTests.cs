@@ -90,6 +90,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void World_rotation_matches_the_world_matrix_for_nested_turns()
+    {
+        using var world = new World();
+        var a = new Node("a") { LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, 0.9f) };
+        var b = new Node("b", a) { LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, 0.6f) };
+        var c = new Node("c", b) { LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, -1.1f) };
+        var v = new System.Numerics.Vector3(0.3f, -0.2f, 1f);
+        var byMatrix = System.Numerics.Vector3.TransformNormal(v, c.WorldMatrix);
+        var byRotation = System.Numerics.Vector3.Transform(v, c.Rotation);
+        Assert.True(System.Numerics.Vector3.Distance(byMatrix, byRotation) < 1e-5f, $"{byMatrix} vs {byRotation}");
+        c.Rotation = System.Numerics.Quaternion.Identity;
+        Assert.True(System.Numerics.Vector3.Distance(v, System.Numerics.Vector3.TransformNormal(v, c.WorldMatrix)) < 1e-5f);
+    }
+
+    [Fact]
     public void World_transforms_follow_parents()
     {
         using var world = new World();
