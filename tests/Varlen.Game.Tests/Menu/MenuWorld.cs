@@ -49,6 +49,8 @@ internal sealed class MenuWorld : IDisposable
         throw new InvalidOperationException("No node at " + path);
     }
 
+    public Node Canvas => Scene.Roots.First(r => r.Name == "Canvas");
+
     public Node? Named(string name) => Scene.Roots.Select(r => Deep(r, name)).FirstOrDefault(n => n is not null);
 
     private static Node? Deep(Node node, string name)

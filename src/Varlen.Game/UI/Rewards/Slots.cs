@@ -1,0 +1,302 @@
+using System.Globalization;
+using System.Numerics;
+using Varlen.Art.Icons;
+using Varlen.Engine.Rendering;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Data.Cards;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Types;
+using Varlen.Game.Loadout.ItemInfo;
+using Varlen.Game.UI.Icons;
+using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Terms;
+
+namespace Varlen.Game.UI.Rewards;
+
+/// <summary>Pictures the reward widgets draw, with a drawn fallback where a catalogue is still empty.</summary>
+internal static class RewardPictures
+{
+    public static Sprite? Of(Picture? picture) => picture is null ? null : (Sprite)picture;
+
+    public static Sprite? Resource(string name) => Of(ResourceIconDataHandler.Instance.GetImage(name));
+
+    public static Sprite? Part(short id, short quality) =>
+        Of(CharacterPartDataHandler.Instance.GetImage(id, quality) ?? GameIcons.SlotOf(CharacterPartSheet.Get(id).partType));
+
+    public static Sprite? Card(short id) =>
+        Of(CardDataHandler.Instance.GetImageCard(id) ?? GameIcons.ClassMedalOf(CardSheet.Get(id).cardClass) ?? GameIcons.ClassOf(CardSheet.Get(id).cardClass));
+
+    public static Sprite? CardBackground(int rarity) =>
+        Of(CardDataHandler.Instance.GetCardTypeBackground((Rarity)rarity)) ?? Skin.Tile(Math.Clamp(rarity, 0, 4));
+
+    public static Sprite RarityBackground(int rarity) => Skin.Tile(Math.Clamp(rarity, 0, 4));
+
+    public static Sprite? Ingot(short type) => Of(IngotDataHandler.Instance.GetImage(type) ?? GameIcons.IngotOf(type));
+
+    public static string ResourceTerm(ResourceType type) => type switch
+    {
+        ResourceType.Wood => LocalizedTerms.wood,
+        ResourceType.Stone => LocalizedTerms.stone,
+        ResourceType.Gold => LocalizedTerms.gold,
+        ResourceType.Food => LocalizedTerms.food,
+        _ => LocalizedTerms.gem,
+    };
+
+    public static string RawIconName(ResourceType type) => type switch
+    {
+        ResourceType.Wood => "woodIconRaw",
+        ResourceType.Stone => "stoneIconRaw",
+        ResourceType.Gold => "goldIconRaw",
+        ResourceType.Food => "foodIconRaw",
+        _ => "gemIconRaw",
+    };
+}
+
+/// <summary>One resource, mold or ingot on a reward page or the summary.</summary>
+public sealed class ResourceSlot : Component
+{
+    public Label? nameUI, quantityUI;
+    public Image? iconUI, backgroundUI;
+    public Node? moldIcon;
+    public bool has3DPreview;
+    public Node? renderDisplay;
+    public Notification3DPreview? preview;
+
+    protected override void OnEnable() => preview?.Node.SetActive(true);
+
+    protected override void OnDisable() => preview?.Node.SetActive(false);
+
+    public void UpdateUI(ResourceType type, int amount, short id)
+    {
+        var count = amount.ToString(CultureInfo.InvariantCulture);
+        switch (type)
+        {
+            case ResourceType.Wood or ResourceType.Stone or ResourceType.Gold or ResourceType.Food or ResourceType.Gem:
+                moldIcon?.SetActive(false);
+                SetName(count + "x " + RewardPictures.ResourceTerm(type));
+                Set(RewardPictures.Resource(RewardPictures.RawIconName(type)), RewardPictures.Resource("resourceBG"));
+                var raw = type != ResourceType.Gem;
+                renderDisplay?.SetActive(raw);
+                if (raw && has3DPreview)
+                    preview?.Update3DPreview(type, -1);
+                break;
+            case ResourceType.WeaponMold or ResourceType.ArmourMold:
+                moldIcon?.SetActive(true);
+                SetName(count + "x " + ItemText.MoldName(id));
+                var row = CharacterPartSheet.Get(id);
+                Set(RewardPictures.Part(id, 3), RewardPictures.RarityBackground(row.rarity));
+                renderDisplay?.SetActive(true);
+                if (has3DPreview)
+                    preview?.Update3DPreview(id, 3, (PartType)row.partType);
+                break;
+            case ResourceType.Ingot:
+                moldIcon?.SetActive(false);
+                SetName(count + "x " + ItemText.Quality(id) + " " + LocalizedTerms.ingot);
+                Set(RewardPictures.Ingot(id), RewardPictures.Resource("resourceBG"));
+                renderDisplay?.SetActive(true);
+                if (has3DPreview)
+                    preview?.Update3DPreview(type, id);
+                break;
+        }
+        if (quantityUI is not null)
+            quantityUI.Text = "x" + count;
+    }
+
+    private void SetName(string text)
+    {
+        if (nameUI is not null)
+            nameUI.Text = text;
+    }
+
+    private void Set(Sprite? icon, Sprite? background)
+    {
+        if (iconUI is not null)
+            iconUI.Sprite = icon;
+        if (backgroundUI is not null)
+            backgroundUI.Sprite = background;
+    }
+}
+
+/// <summary>One card on a reward page: its picture, and its level bar filling by what was obtained.</summary>
+public sealed class CardSlot : Component
+{
+    public Label? nameUI, quantityUI;
+    public Image? iconUI, backgroundUI;
+    public bool hasProgress;
+    public Image? levelProgressFill;
+    public Label? levelProgressText;
+    public Image? upgradeNotifyImage;
+    public Vector2 animTrans;
+    public Node? flashMask;
+
+    private Tween? _switchOn;
+
+    public bool BadgeAnimating { get; private set; }
+
+    public void UpdateUI(int id, int amount)
+    {
+        var card = CardSheet.Get((short)id);
+        var count = amount.ToString(CultureInfo.InvariantCulture);
+        if (nameUI is not null)
+            nameUI.Text = count + "x " + ItemText.CardName((short)id);
+        if (quantityUI is not null)
+            quantityUI.Text = "x" + count;
+        if (iconUI is not null)
+            iconUI.Sprite = RewardPictures.Card((short)id);
+        if (backgroundUI is not null)
+            backgroundUI.Sprite = RewardPictures.CardBackground(card.rarity);
+    }
+
+    public void UpdateUI(int id, CardSavableData savableData, int startingAmount, int amount)
+    {
+        UpdateUI(id, amount);
+        if (!hasProgress)
+            return;
+        _switchOn?.Kill();
+        var row = CardUpgradeSheet.GetDictionary().Values.FirstOrDefault(r => r.cardId == id && r.level == savableData.level);
+        if (savableData.level >= 9 || row is null)
+        {
+            upgradeNotifyImage?.Node.SetActive(false);
+            SetFill(ProgressIcon(1), 1);
+            if (levelProgressText is not null)
+                levelProgressText.Text = LocalizedTerms.max_level;
+            return;
+        }
+        upgradeNotifyImage?.Node.SetActive(true);
+        float p = row.pointUpgrade;
+        var end = (startingAmount + amount) / p;
+        SetFill(ProgressIcon(end < 1 ? 3 : 1), startingAmount / p);
+        if (upgradeNotifyImage is not null && ProgressIcon(end < 1 ? 2 : 0) is { } badge)
+            upgradeNotifyImage.Sprite = badge;
+        levelProgressFill?.TweenFill(Math.Min(1f, end), 1f);
+        if (levelProgressText is not null)
+        {
+            var suffix = "/" + row.pointUpgrade.ToString(CultureInfo.InvariantCulture);
+            NumberTextTween.TweenInt(levelProgressText, startingAmount, startingAmount + amount, 1f, suffix);
+        }
+        if (startingAmount / p >= 1)
+            ActiveAnimation(true);
+        else if (end < 1)
+            ActiveAnimation(false);
+        else
+            _switchOn = Tweening.Delayed(this, 1.43f, () => ActiveAnimation(true)).SetLink(this);
+    }
+
+    private static Sprite? ProgressIcon(int index) => RewardPictures.Of(CardDataHandler.Instance.GetCardProgressIcon(index));
+
+    private void SetFill(Sprite? sprite, float amount)
+    {
+        if (levelProgressFill is null)
+            return;
+        if (sprite is not null)
+            levelProgressFill.Sprite = sprite;
+        Tweening.Kill(levelProgressFill);
+        levelProgressFill.FillAmount = Math.Clamp(amount, 0, 1);
+    }
+
+    public void ActiveAnimation(bool active)
+    {
+        flashMask?.SetActive(active);
+        BadgeAnimating = active;
+        if (upgradeNotifyImage is null)
+            return;
+        var badge = upgradeNotifyImage.Node;
+        Tweening.Kill(badge);
+        ResetAnimPos();
+        if (!active)
+            return;
+        var rect = badge.GetComponent<UiRect>()!;
+        rect.PunchAnchoredPosition(new Vector2(0, 5), 0.5f, 0, 0).SetLoops(-1).SetTarget(badge);
+        badge.PunchScale(new Vector3(0.05f), 0.5f, 0, 0).SetLoops(-1);
+    }
+
+    public void ResetAnimPos()
+    {
+        if (upgradeNotifyImage?.Node.GetComponent<UiRect>() is { } rect)
+            rect.AnchoredPosition = animTrans;
+        if (upgradeNotifyImage is not null)
+            upgradeNotifyImage.Node.LocalScale = Vector3.One;
+    }
+}
+
+/// <summary>One equipment part on a reward page: its picture in its metal, rarity frame and stars.</summary>
+public sealed class PartSlot : Component
+{
+    public Image? icon, background;
+    public Label? nameUI, quantityUI;
+    public StarGroup? stars;
+
+    public void UpdateUI(CharacterPartData data, int amount)
+    {
+        var row = CharacterPartSheet.Get(data.id);
+        if (icon is not null)
+            icon.Sprite = RewardPictures.Part(data.id, data.rank);
+        if (background is not null)
+            background.Sprite = RewardPictures.RarityBackground(row.rarity);
+        if (nameUI is not null)
+            nameUI.Text = ItemText.PartName(data.id, data.rank);
+        if (quantityUI is not null)
+            quantityUI.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
+        stars?.SetStars(Math.Min(5, data.rank / 2 + 1));
+    }
+}
+
+/// <summary>A summary entry: exactly one of its three widgets shows.</summary>
+public sealed class SummarySlot : Component
+{
+    public PartSlot? partSlot;
+    public CardSlot? cardSlot;
+    public ResourceSlot? resourceSlot;
+
+    public void ResetDisplays()
+    {
+        partSlot?.Node.SetActive(false);
+        cardSlot?.Node.SetActive(false);
+        resourceSlot?.Node.SetActive(false);
+    }
+
+    public void SetPart(CharacterPartData part, int amount)
+    {
+        ResetDisplays();
+        partSlot?.Node.SetActive(true);
+        partSlot?.UpdateUI(part, amount);
+    }
+
+    public void SetCard(short id, int amount)
+    {
+        ResetDisplays();
+        cardSlot?.Node.SetActive(true);
+        cardSlot?.UpdateUI(id, amount);
+    }
+
+    public void SetResource(ResourceType type, int amount, short id)
+    {
+        ResetDisplays();
+        resourceSlot?.Node.SetActive(true);
+        resourceSlot?.UpdateUI(type, amount, id);
+    }
+
+    public void SetPart() => ResetDisplays();
+
+    public void SetCard() => ResetDisplays();
+
+    public void SetResource() => ResetDisplays();
+}
+
+/// <summary>A row of stars: the first n lit.</summary>
+public sealed class StarGroup : Component
+{
+    public Color onColor = Color.White;
+    public Color offColor = new(0.2f, 0.16f, 0.14f, 1f);
+    public Image[] starDisplays = [];
+
+    public void SetStars(int numberOfStars)
+    {
+        for (var k = 1; k <= starDisplays.Length; k++)
+            starDisplays[k - 1].Color = k <= numberOfStars ? onColor : offColor;
+    }
+}

@@ -1,0 +1,105 @@
+using Varlen.Game.Core;
+using Varlen.Game.Data.Cards;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Types;
+using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Rewards;
+
+namespace Varlen.Game.Tests.Menu;
+
+public sealed class RewardPopupTests
+{
+    private static NotificationPopup Open(MenuWorld world, Action<NotificationManager> queue, Action<NotificationManager>? display = null)
+    {
+        var manager = NotificationManager.Instance;
+        queue(manager);
+        VossikManager.Instance!.OpenPopup(GameConst.POPUP_NOTIFICATION);
+        (display ?? (m => m.Display()))(manager);
+        world.Frames(2);
+        return manager.Popup!;
+    }
+
+    [Fact]
+    public void Three_pages_count_up_show_collect_all_until_the_last_then_a_summary_and_a_close()
+    {
+        using var world = new MenuWorld();
+        var completes = 0;
+        NotificationManager.OnNotificationComplete.Listen(() => completes++);
+        var popup = Open(world, m =>
+        {
+            m.AddToNotiQueue(ResourceType.Gold, 250, "Obtained", -1);
+            m.AddToNotiQueue(ResourceType.Ingot, 2, "Obtained", 4);
+            m.AddToNotiQueue(ResourceType.Gem, 5, "Obtained", -1);
+        });
+        Assert.True(world.Menu.forceLock);
+        string[] counts = ["1 / 3", "2 / 3", "3 / 3"];
+        for (var page = 0; page < 3; page++)
+        {
+            world.Seconds(1.5f);
+            Assert.Equal(counts[page], popup.CounterText);
+            Assert.Equal(page < 2, world.Named("CollectAll") is not null);
+            world.Click("Collect", 2);
+        }
+        world.Seconds(1.5f);
+        Assert.NotNull(world.Named("SummaryPage"));
+        Assert.True(world.IsShowing(GameConst.POPUP_NOTIFICATION));
+        world.Click("Collect", 30);
+        Assert.False(world.IsShowing(GameConst.POPUP_NOTIFICATION));
+        Assert.Equal(1, completes);
+        Assert.False(world.Menu.forceLock);
+    }
+
+    [Fact]
+    public void A_single_resource_page_closes_with_one_click_and_raises_nothing()
+    {
+        using var world = new MenuWorld();
+        var completes = 0;
+        NotificationManager.OnNotificationComplete.Listen(() => completes++);
+        var popup = Open(world, m => m.AddToNotiQueue(ResourceType.Wood, 7, "Obtained", -1));
+        world.Seconds(1.5f);
+        Assert.Equal("1 / 1", popup.CounterText);
+        Assert.Null(world.Named("CollectAll"));
+        world.Click("Collect", 30);
+        Assert.False(world.IsShowing(GameConst.POPUP_NOTIFICATION));
+        Assert.Equal(0, completes);
+    }
+
+    [Fact]
+    public void Collect_all_jumps_to_the_totals_and_one_card_added_three_times_is_one_page()
+    {
+        using var world = new MenuWorld();
+        var cards = CardDataHandler.Instance;
+        var popup = Open(world, m =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                cards.AddCard(1, 10);
+                m.AddToNotiQueue(new CardData { id = 1 }, 10, "Obtained");
+            }
+            m.AddToNotiQueue(new CharacterPartData(5, 2, null), 1, "Obtained");
+            m.AddToNotiQueue(ResourceType.Stone, 30, "Obtained", -1);
+        });
+        Assert.Equal(3, popup.Queued);
+        world.Seconds(1.5f);
+        Assert.Equal("1 / 3", popup.CounterText);
+        world.Click("CollectAll", 2);
+        Assert.NotNull(world.Named("SummaryPage"));
+        var shown = world.Canvas.GetComponentsInChildren<SummarySlot>().Where(s => s.Node.ActiveInHierarchy && s.Node.Children.Any(c => c.ActiveInHierarchy && c.Children.Any(w => w.ActiveSelf))).ToList();
+        var card = world.Canvas.GetComponentsInChildren<CardSlot>().First(c => c.Node.ActiveInHierarchy && !c.hasProgress);
+        Assert.Equal("x30", card.quantityUI!.Text);
+        Assert.True(shown.Count >= 3);
+    }
+
+    [Fact]
+    public void A_chest_opens_before_the_first_page_and_the_page_waits_for_it()
+    {
+        using var world = new MenuWorld();
+        var popup = Open(world, m => m.AddToNotiQueue(ResourceType.Ingot, 3, "Obtained", 9), m => m.DisplayPartBundleOrChest(false));
+        Assert.NotNull(world.Named("IngotChest"));
+        world.Seconds(2.6f);
+        Assert.Null(world.Named("ResourcePage"));
+        world.Seconds(0.4f);
+        Assert.NotNull(world.Named("ResourcePage"));
+        Assert.Equal("1 / 1", popup.CounterText);
+    }
+}
