@@ -174,5 +174,10 @@ public class ScrollHelperTests
         // Every name the screens ask for resolves to a picture.
         Assert.All(IconCatalogues.ResourceNames, n => Assert.NotNull(ResourceIconDataHandler.Instance.GetImage(n.Name)));
         Assert.All(IconCatalogues.StatNames, n => Assert.NotNull(StatDataHandler.Instance.GetIcon(n.Name)));
+        var cards = IconCatalogues.CardImages();
+        Assert.NotNull(cards.GetCardClassTypeFlatIcon(Varlen.Game.Data.Types.CardClassType.KungfuMaster));
+        Assert.NotNull(cards.GetCardAttackTypeHolderImage(Varlen.Game.Data.Types.AttackType.Punch));
+        Assert.NotNull(cards.GetCardTypeBackground(Varlen.Game.Data.Types.Rarity.Legendary));
+        Assert.Equal(Enum.GetValues<Varlen.Game.Data.Types.RoomType>().Length, IconCatalogues.RoomIcons().Length);
     }
 }

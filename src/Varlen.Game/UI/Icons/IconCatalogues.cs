@@ -1,4 +1,6 @@
 using Varlen.Art.Icons;
+using Varlen.Engine.Rendering;
+using Varlen.Game.Data.Scriptable;
 
 namespace Varlen.Game.UI.Icons;
 
@@ -37,4 +39,24 @@ public static class IconCatalogues
     };
 
     public static IngotIcons Ingots() => new() { ingotIcons = [.. GameIcons.IngotNames.Select(GameIcons.Find)] };
+
+    /// <summary>The card screens' pictures that are icons: rarity frames, class emblems (flat and on their
+    /// medallion), attack types and the stat icons of parts. Card faces are renders and stay unset.</summary>
+    public static CardImageList CardImages() => new()
+    {
+        rarityBackgrounds = All(GameIcons.RarityFrameNames),
+        cardClassTypeFlatIcon = All(GameIcons.ClassNames),
+        cardClassTypeDetailIcon = All(GameIcons.ClassMedalNames),
+        cardClassHolderIcon = All(GameIcons.ClassMedalNames),
+        cardAttackTypeHolderImages = All(GameIcons.AttackNames),
+        partStatIcons = All(GameIcons.StatNames),
+    };
+
+    /// <summary>Castle room icons by room type.</summary>
+    public static Picture?[] RoomIcons() => All(GameIcons.RoomNames);
+
+    /// <summary>Rank insignia by rank 0 to 10.</summary>
+    public static Picture?[] RankIcons() => All(GameIcons.RankNames);
+
+    private static Picture?[] All(string[] names) => [.. names.Select(GameIcons.Find)];
 }
