@@ -22,5 +22,6 @@ public static class GameScenes
         .Add(ToastsScene.Name, ToastsScene.Build)
         .Add(Core.GameConst.MENU_SCENE, MenuScene.Build)
         .Add(Core.GameConst.MENU_LOAD_SCENE, MenuScene.BuildLoader)
-        .Add(Varlen.Game.DevScenes.Fight.FightScene.Name, Varlen.Game.DevScenes.Fight.FightScene.Build);
+        .Add(Varlen.Game.DevScenes.Fight.FightScene.Name, Varlen.Game.DevScenes.Fight.FightScene.Build)
+        .Add(Loadout.LoadoutScene.Name, Loadout.LoadoutScene.Build);
 }

@@ -1,0 +1,109 @@
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Types;
+using Varlen.Game.UI.Preview;
+
+namespace Varlen.Game.Loadout;
+
+/// <summary>The fifteen values of the stat panel, worked out from the figure that wears the man's parts.</summary>
+public static class EquipmentStats
+{
+    public static readonly (Stat Stat, string Term, string Suffix)[] Rows =
+    [
+        (Stat.Thrust, "thrust", "%"), (Stat.Slash, "slash", "%"), (Stat.Crush, "crush", "%"),
+        (Stat.ThrustResist, "thrust_resist", "%"), (Stat.SlashResist, "slash_resist", "%"), (Stat.CrushResist, "crush_resist", "%"),
+        (Stat.Power, "power", ""), (Stat.Attack, "damage", ""), (Stat.Block, "block_chance", "%"), (Stat.Crit, "critical_chance", "%"),
+        (Stat.Parry, "deflect_chance", "%"), (Stat.Health, "health", ""), (Stat.Armor, "armor", ""), (Stat.Evade, "evade", "%"),
+        (Stat.DamageReduction, "damage_reduction", "%"),
+    ];
+
+    /// <summary>The hero room's values for man <paramref name="manId"/> as <paramref name="preview"/> wears him.</summary>
+    public static float[] For(CharacterPreview preview, int manId)
+    {
+        var t = preview.TotalStats;
+        var w = t.weaponStats;
+        var s = t.shieldStats;
+        var left = preview.LeftWeaponStats;
+        var l = left ?? new WeaponStats();
+        var b = left is null ? 1 : 2;
+        var h = preview.weapon.IsEmpty() || preview.shield.IsEmpty() ? 1 : 2;
+        var e = s.minDamage <= 0 ? 0 : 1;
+        var v = new float[Rows.Length];
+        v[(int)Stat.Thrust] = (w.thrust + s.thrust + l.thrust) / h;
+        v[(int)Stat.Slash] = (w.slash + s.slash + l.slash) / h;
+        v[(int)Stat.Crush] = (w.crush + s.crush + l.crush) / h;
+        v[(int)Stat.ThrustResist] = t.thrustResist;
+        v[(int)Stat.SlashResist] = t.slashResist;
+        v[(int)Stat.CrushResist] = t.crushResist;
+        v[(int)Stat.Power] = CrewDataHandler.Instance.GetManPower(manId);
+        v[(int)Stat.Attack] = (w.minDamage + s.minDamage + l.minDamage) / (b + e);
+        v[(int)Stat.Block] = w.blockChance + s.blockChance + l.blockChance;
+        v[(int)Stat.Crit] = (w.critical + l.critical) / b;
+        v[(int)Stat.Parry] = s.parry;
+        v[(int)Stat.Health] = Health(manId);
+        v[(int)Stat.Armor] = t.armor;
+        v[(int)Stat.Evade] = t.evade;
+        v[(int)Stat.DamageReduction] = t.damageReduction;
+        return v;
+    }
+
+    public static int Health(int manId)
+    {
+        if (manId == CrewDataHandler.VarlenId)
+        {
+            var rank = InfoLevelDataHandler.Instance.GetPlayerRank();
+            return PlayerSheet.dictionary.Values.FirstOrDefault(r => r.rank == rank)?.health
+                ?? PlayerSheet.dictionary.Values.FirstOrDefault()?.health ?? 0;
+        }
+        var level = CrewDataHandler.Instance.GetManHealthLevel(manId);
+        return MercenaryStatsSheet.dictionary.TryGetValue(level, out var row) ? row.health : 0;
+    }
+
+    /// <summary>
+    /// How much the power row would change if <paramref name="candidate"/> went into <paramref name="slot"/>:
+    /// its power against what it replaces (both hands for a two-handed weapon), scaled by the man's deck.
+    /// Nothing worn counts nothing.
+    /// </summary>
+    public static float PowerChange(int manId, PartType slot, CharacterPartData candidate)
+    {
+        var crew = CrewDataHandler.Instance;
+        var inv = CharacterPartDataHandler.Instance;
+        var m = crew.GetManSkillDeckMultiplier(manId);
+        float P(CharacterPartData? p) => p is null ? 0 : (float)Core.Helper.Rounding(Core.Helper.GetPartPower(p.id, p.rank, p.level) * m);
+        CharacterPartData? Worn(PartType s)
+        {
+            var k = crew.GetManIndexPart(manId, s);
+            if (k < 0)
+                return null;
+            if (s is PartType.Shield && inv.IsShieldKeyExistInWeapon(k))
+                return inv.GetDictionary(PartType.Weapon)!.GetValueOrDefault(k);
+            return inv.GetDictionary(s)?.GetValueOrDefault(k);
+        }
+        var candidateTwo = EquipRules.IsTwoHanded(candidate);
+        var main = Worn(PartType.Weapon);
+        var off = Worn(PartType.Shield);
+        if (main is not null && off is not null && ReferenceEquals(main, off))
+            off = null;
+        float old = slot switch
+        {
+            PartType.Weapon => P(main) + (candidateTwo ? P(off) : 0),
+            PartType.Shield when EquipRules.IsTwoHanded(main) => P(main),
+            PartType.Shield => P(off) + (candidateTwo ? P(main) : 0),
+            _ => P(Worn(slot)),
+        };
+        return P(candidate) - old;
+    }
+
+    /// <summary>Resistance changes of an armour candidate against what is worn in its slot.</summary>
+    public static (float Thrust, float Slash, float Crush) ResistChange(int manId, PartType slot, CharacterPartData candidate)
+    {
+        static ArmorUpgradeSheet? Row(short id) => ArmorUpgradeSheet.dictionary.Values.FirstOrDefault(r => r.armorId == id);
+        var k = CrewDataHandler.Instance.GetManIndexPart(manId, slot);
+        var worn = k >= 0 ? CharacterPartDataHandler.Instance.GetDictionary(slot)?.GetValueOrDefault(k) : null;
+        var c = Row(candidate.id);
+        var o = worn is null ? null : Row(worn.id);
+        return ((c?.thrustResist ?? 0) - (o?.thrustResist ?? 0), (c?.slashResist ?? 0) - (o?.slashResist ?? 0), (c?.crushResist ?? 0) - (o?.crushResist ?? 0));
+    }
+}

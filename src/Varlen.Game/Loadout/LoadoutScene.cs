@@ -1,0 +1,50 @@
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Game.Battle.Rigs;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Cards;
+using Varlen.Game.Data.Combos;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Scenes;
+using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Popups;
+
+namespace Varlen.Game.Loadout;
+
+/// <summary>
+/// A developer scene that opens the hero room on a new account's state, with the main menu's popups, so
+/// the loadout screens can be tried without a server.
+/// </summary>
+public static class LoadoutScene
+{
+    public const string Name = "Loadout";
+
+    public static void Build(Scene scene)
+    {
+        GameContent.EnsureText();
+        Data.Tables.Deserializer.EnsureFilled(() => Data.Tables.SerializableSet.FromFolder(Data.Tables.Deserializer.ShippedFolder));
+        InfoLevelDataHandler.Instance.Init();
+        CrewDataHandler.Instance.Init();
+        CharacterPartDataHandler.Instance.Init();
+        CardDataHandler.Instance.Init();
+        ComboDataHandler.Instance.Init();
+        CharacterPartDataHandler.Instance._partImages ??= ArtCatalogues.BuildPartImages();
+        CrewDataHandler.Instance._essential ??= ArtCatalogues.BuildEssential();
+        var ui = Kit.SceneCanvas();
+        PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
+        var page = new El("Page", ui.Canvas.Node).Fill();
+        page.Node.AddComponent(new Engine.UI.Image { Sprite = Skin.Slate, Mode = Engine.UI.ImageMode.Sliced });
+        Kit.Button("hero_room", ButtonStyle.Gold, 520, onClick: () => VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM))
+            .At(Anchor.Center).Under(page.Node);
+        ui.Popups.Node.SetAsLastSibling();
+        ui.Manager.Node.SetAsLastSibling();
+        page.Node.AddComponent(new OpenOnStart());
+    }
+
+    private sealed class OpenOnStart : Component
+    {
+        protected override void OnStart() => VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Types;
+using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Sound;
+using K = Varlen.Game.UI.Kit.Kit;
+
+namespace Varlen.Game.Loadout;
+
+/// <summary>
+/// The scrolling grid of parts that fit the chosen slot, five to a row. Rows are made only for what is in
+/// view and reused; the chosen part is remembered by its key, so it stays chosen wherever it scrolls.
+/// </summary>
+public sealed class PartItemManagerUI : Component
+{
+    public const int ITEM_COUNT_PER_ROW = 5;
+
+    public int initialNumberOfSeats = 20;
+
+    public RecyclingList loopList = null!;
+
+    public Button equipButton = null!;
+
+    public Button unequipButton = null!;
+
+    public Label emptyHint = null!;
+
+    private PartListOrder _order = new();
+    private int _idMan;
+    private PartType _currentType;
+    private (PartType Type, int Key)? _selected;
+
+    public PartListOrder Order => _order;
+
+    public (PartType Type, int Key)? Selected => _selected;
+
+    public ListedPart? SelectedPart => _selected is { } s ? _order.Parts.FirstOrDefault(p => p.Type == s.Type && p.Key == s.Key) is { Data: not null } p ? p : null : null;
+
+    public void ReSetupListPart(int idMan, PartType type)
+    {
+        _idMan = idMan;
+        _currentType = type;
+        _selected = null;
+        Rebuild(keepScroll: false);
+    }
+
+    /// <summary>Works the order and marks out again from the keys and redraws the rows in view.</summary>
+    public void Rebuild(bool keepScroll)
+    {
+        _order = PartListOrder.For(_idMan, _currentType);
+        if (_selected is { } s && !_order.Parts.Any(p => p.Type == s.Type && p.Key == s.Key))
+            _selected = null;
+        var seats = Math.Max(initialNumberOfSeats, _order.Parts.Count);
+        loopList.Count = (seats + ITEM_COUNT_PER_ROW - 1) / ITEM_COUNT_PER_ROW;
+        loopList.Refresh();
+        if (!keepScroll)
+            loopList.Scroll.NormalizedPosition = new Vector2(0, 1);
+        emptyHint.Node.SetActive(_order.Parts.Count == 0);
+        UpdateButtons();
+    }
+
+    public Node CreateRow(int kind, Node parent)
+    {
+        var row = new Row(gap: 16, name: "PartListRow");
+        row.Node.SetParent(parent);
+        for (var i = 0; i < ITEM_COUNT_PER_ROW; i++)
+        {
+            var seat = i;
+            var tile = K.ItemTile(Metrics.Tile).Under(row.Node);
+            var worn = K.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Tick)).At(Anchor.BottomLeft, 8, 8).Size(56, 56).Named("Worn").Under(tile.Node);
+            var other = K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.7f)).At(Anchor.Bottom, 0, 6).Size(150, 44).Named("WornByAnother").Under(tile.Node);
+            K.Term("in_use", K.Bright(TextSize.Small)).Fill(4, 0, 4, 0).Under(other.Node);
+            tile.Node.AddComponent(new PartItemUI { Tile = tile.Widget, Worn = worn.Node, WornByAnother = other.Node, Seat = seat });
+            tile.Widget.Button.OnClick.AddBuilt(() => OnClickTile(tile.Node.GetComponent<PartItemUI>()!));
+        }
+        return row.Node;
+    }
+
+    public void BindRow(Node row, int index)
+    {
+        var tiles = row.GetComponentsInChildren<PartItemUI>();
+        foreach (var t in tiles)
+        {
+            var p = index * ITEM_COUNT_PER_ROW + t.Seat;
+            if (p >= _order.Parts.Count)
+            {
+                t.Bind(null, false, false, false);
+                continue;
+            }
+            var part = _order.Parts[p];
+            var sel = _selected is { } s && s.Type == part.Type && s.Key == part.Key;
+            var worn = IsWornHere(part);
+            t.Bind(part, worn, !worn && _order.UsedByOthers.Contains(part.Key), sel);
+        }
+    }
+
+    private bool IsWornHere(ListedPart part)
+    {
+        if (!_order.IsWorn(part.Key))
+            return false;
+        // Weapons and shields share keys only across the two dictionaries' own numbering, never a value.
+        if (_currentType != PartType.Shield)
+            return true;
+        var inv = CharacterPartDataHandler.Instance;
+        return part.Key == _order.Second ? part.Type == PartType.Weapon
+            : part.Type == (inv.IsShieldKeyExistInWeapon(part.Key) ? PartType.Weapon : PartType.Shield);
+    }
+
+    public void OnClickTile(PartItemUI tile)
+    {
+        if (tile.Part is not { } part)
+            return;
+        if (part.Data.IsNewItem())
+            part.Data.MarkView();
+        var same = _selected is { } s && s.Type == part.Type && s.Key == part.Key;
+        _selected = same ? null : (part.Type, part.Key);
+        loopList.Refresh();
+        UpdateButtons();
+        var ui = EquipmentUI.Instance;
+        if (ui is null)
+            return;
+        if (_selected is null || IsWornHere(part))
+            ui.stats.RevertUI();
+        else
+            ui.stats.UpdatePreviewUI(_idMan, _currentType, part.Data);
+    }
+
+    private void UpdateButtons()
+    {
+        var part = SelectedPart;
+        var worn = part is { } p && IsWornHere(p);
+        equipButton.Node.SetActive(part is not null && !worn);
+        unequipButton.Node.SetActive(part is not null && worn);
+    }
+
+    /// <summary>Puts the chosen part on; a part another man wears is taken off him afterwards.</summary>
+    public bool EquipCurrentItem()
+    {
+        if (SelectedPart is not { } part || EquipmentUI.Instance is not { } ui)
+            return false;
+        if (_currentType == PartType.Helmet)
+            CrewDataHandler.Instance.SetShowFace(_idMan, false);
+        var byAnother = _order.UsedByOthers.Contains(part.Key);
+        if (!ui.OnEquip(_idMan, _currentType, part.Data.id, part.Key))
+        {
+            Core.Stores.Logger.Log("Invalid");
+            return false;
+        }
+        EquipmentUI.PlayEquipSfx(part.Type);
+        if (byAnother)
+            CrewDataHandler.Instance.UnequipFromOwned(part.Key, _currentType, _idMan, part.Data.id);
+        ui.stats.RevertUI();
+        ui.AfterChange();
+        return true;
+    }
+
+    public void UnequipCurrentItem()
+    {
+        if (SelectedPart is not { } part || EquipmentUI.Instance is not { } ui)
+            return;
+        AudioHandler.PlaySFX("Click");
+        ui.UnEquipCurrentItem(part.Key);
+    }
+}
+
+/// <summary>One tile of the part list; which part it shows changes as the list scrolls.</summary>
+public sealed class PartItemUI : Component
+{
+    public required ItemTile Tile { get; init; }
+
+    public required Node Worn { get; init; }
+
+    public required Node WornByAnother { get; init; }
+
+    public int Seat { get; init; }
+
+    public ListedPart? Part { get; private set; }
+
+    public void Bind(ListedPart? part, bool worn, bool byAnother, bool selected)
+    {
+        Part = part;
+        if (part is not { } p)
+        {
+            Tile.SetEmpty();
+            Tile.Selected = false;
+            Tile.Button.Interactable = false;
+            Worn.SetActive(false);
+            WornByAnother.SetActive(false);
+            return;
+        }
+        Tile.Button.Interactable = true;
+        PartTiles.Fill(Tile, p.Data);
+        Tile.NewMark.Show(p.Data.IsNewItem());
+        Tile.Selected = selected;
+        Worn.SetActive(worn);
+        WornByAnother.SetActive(byAnother);
+    }
+}

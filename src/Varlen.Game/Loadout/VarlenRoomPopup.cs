@@ -1,0 +1,205 @@
+using System.Numerics;
+using Varlen.Engine.Rendering;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Battle.Rigs;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Types;
+using Varlen.Game.Scenes;
+using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Preview;
+using GameIcons = Varlen.Art.Icons.GameIcons;
+using K = Varlen.Game.UI.Kit.Kit;
+
+namespace Varlen.Game.Loadout;
+
+/// <summary>
+/// The hero room: a man stands in 3D in the middle of his six slots; under him his numbers, and under
+/// those the parts that fit the chosen slot.
+/// </summary>
+public sealed class VarlenRoomManager : Component
+{
+    public EquipmentUI equipmentUI = null!;
+
+    public Node goVarlenRoom = null!;
+
+    /// <summary>The man the room opens on; 0 is the hero. The crew room sets it before opening.</summary>
+    public static int ManToShow { get; set; }
+
+    /// <summary>Whether the man to show may be disbanded from here (an idle mercenary).</summary>
+    public static bool CanBeDisband { get; set; }
+
+    protected override void OnEnable()
+    {
+        goVarlenRoom.SetActive(true);
+        var crew = CrewDataHandler.Instance;
+        var id = crew.GetManEquipmentData(ManToShow) is null ? CrewDataHandler.VarlenId : ManToShow;
+        var man = crew.GetManEquipmentData(id);
+        if (man is null)
+            return;
+        equipmentUI.LoadMan(id, man.faceId, man.name ?? "", id != CrewDataHandler.VarlenId && CanBeDisband);
+    }
+
+    protected override void OnDisable()
+    {
+        if (goVarlenRoom.IsAlive)
+            goVarlenRoom.SetActive(false);
+        ManToShow = CrewDataHandler.VarlenId;
+        CanBeDisband = false;
+    }
+}
+
+public static class VarlenRoomPopup
+{
+    private static readonly PartType[] LeftSlots = [PartType.Helmet, PartType.Chest, PartType.Glove];
+    private static readonly PartType[] RightSlots = [PartType.Weapon, PartType.Shield, PartType.Boot];
+
+    private static readonly string[] SlotTerms = ["helmet", "chest", "weapon", "shield", "gloves", "boots"];
+
+    public const float StageHeight = 800;
+
+    [PopupBuilder(GameConst.POPUP_VARLEN_ROOM, GameConst.MENU_SCENE)]
+    public static Popup Build(Node parent) => K.FullScreen(GameConst.POPUP_VARLEN_ROOM, "hero_room", frame =>
+    {
+        var body = new Stack("HeroRoom");
+        var ui = body.Node.AddComponent<EquipmentUI>();
+
+        // The stage: the man in 3D, his slots either side.
+        var stageTexture = new RenderTexture(560, 800);
+        var room = BuildRoom(stageTexture, out var preview);
+        ui.Preview = preview;
+        var stage = new El("Stage", body.Node).At(Anchor.Top, 0, 0);
+        stage.Rect.AnchorMin = new Vector2(0, 1);
+        stage.Rect.AnchorMax = new Vector2(1, 1);
+        stage.Rect.SizeDelta = new Vector2(0, StageHeight);
+        K.Panel(Skin.Slate).Fill().Under(stage.Node);
+        K.View(stageTexture).At(Anchor.Top, 0, -4).Size(560, 792).Under(stage.Node);
+        var nameBox = K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.7f)).At(Anchor.Top, 0, -16).Size(460, 80).Under(stage.Node);
+        var avatar = K.Image(null).At(Anchor.Left, 8, 0).Size(64, 64).Under(nameBox.Node);
+        var name = K.PlainText("", K.Bright(TextSize.Large)).Fill(80, 4, 16, 4).Under(nameBox.Node);
+        ui.avatar = avatar.Widget;
+        ui.soldierName = name.Widget;
+
+        for (var i = 0; i < 3; i++)
+        {
+            Slot(ui, stage.Node, LeftSlots[i], Anchor.TopLeft, 24, -40 - i * 250);
+            Slot(ui, stage.Node, RightSlots[i], Anchor.TopRight, -24, -40 - i * 250);
+        }
+
+        var helmetToggle = new Stack("HelmetToggle");
+        var on = K.Image((Sprite)GameIcons.Get("slotHelmet")).Fill(10, 10, 10, 10).Named("On");
+        var off = K.Image((Sprite)GameIcons.Get("slotHelmet"), Palette.Muted.WithAlpha(0.6f)).Fill(10, 10, 10, 10).Named("Off");
+        var helmetButton = K.Button(helmetToggle, ButtonStyle.Neutral, 96, 96, () => EquipmentUI.Instance?.ShowHelmet())
+            .At(Anchor.BottomLeft, 240, 24).Named("ShowHelmet").Under(stage.Node);
+        on.Under(helmetButton.Node.Find("Face")!);
+        off.Under(helmetButton.Node.Find("Face")!);
+        ui.onHelmet = on.Node;
+        ui.offHelmet = off.Node;
+
+        var disband = K.Button("disband", ButtonStyle.Danger, 240, Metrics.SmallButtonHeight).At(Anchor.BottomRight, -240, 24).Under(stage.Node);
+        disband.Widget.OnClick.AddBuilt(() => VossikManager.Instance?.OpenPopup(GameConst.POPUP_REMOVE_MERCERNARY_WARNING));
+        ui.disbandButton = disband.Node;
+
+        // The numbers.
+        var statsBox = new El("Stats", body.Node).At(Anchor.Top, 0, -StageHeight - 12);
+        statsBox.Rect.AnchorMin = new Vector2(0, 1);
+        statsBox.Rect.AnchorMax = new Vector2(1, 1);
+        statsBox.Rect.SizeDelta = new Vector2(0, 330);
+        K.Panel(Skin.Parchment, blocks: true).Fill().Under(statsBox.Node);
+        var stats = statsBox.Node.AddComponent<EquipmentStatItemManagerUI>();
+        var grid = new Cells(0, 0, 3, "StatGrid");
+        grid.Group.CellSize = new Vector2(330, 60);
+        grid.Group.CellSpacing = new Vector2(8, 0);
+        grid.Fill(20, 12, 10, 12).Under(statsBox.Node);
+        foreach (var (stat, term, _) in OrderShown)
+        {
+            var cell = new Stack("Stat:" + stat);
+            cell.Add(K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).At(Anchor.Left, 0, 0).Size(48, 48));
+            cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(56, 0, 110, 0));
+            var value = K.Text("0", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true }).Fill(200, 0, 8, 0);
+            cell.Add(value);
+            stats.statItems[(int)stat] = value.Widget;
+            grid.Add((El)cell);
+        }
+        var floating = K.Text("", K.Bright(TextSize.Large)).At(Anchor.Top, 0, 10).Size(400, 60).Hidden().Under(statsBox.Node);
+        stats.textManager = statsBox.Node.AddComponent(new StatChangingTextManager { label = floating.Widget });
+        ui.stats = stats;
+
+        // The parts of the chosen slot.
+        var listBox = new El("PartList", body.Node).Fill(0, Metrics.ButtonHeight + 20, 0, StageHeight + 354);
+        K.Panel(Skin.Slate).Fill().Under(listBox.Node);
+        var view = new El("View", listBox.Node).Fill(14, 10, 14, 10);
+        view.Node.AddComponent<RectMask>();
+        view.Node.AddComponent(new Image { Color = Color.Clear });
+        var content = new El("Content", view.Node);
+        content.Rect.AnchorMin = new Vector2(0, 1);
+        content.Rect.AnchorMax = new Vector2(1, 1);
+        content.Rect.Pivot = new Vector2(0.5f, 1);
+        var scroll = view.Node.AddComponent(new ScrollView { Content = content.Rect });
+        var list = listBox.Node.AddComponent<PartItemManagerUI>();
+        list.loopList = view.Node.AddComponent(new RecyclingList
+        {
+            Scroll = scroll,
+            HeightOf = _ => Metrics.Tile,
+            Spacing = 16,
+            PaddingTop = 12,
+            PaddingBottom = 12,
+            CreateRow = list.CreateRow,
+            Bind = list.BindRow,
+        });
+        list.emptyHint = K.Term("no_parts_hint", K.Bright(TextSize.Body)).Fill(40, 20, 40, 20).Under(listBox.Node).Widget;
+        ui.partItemManagerUI = list;
+
+        var equip = K.Button("equip", ButtonStyle.Confirm, 420, onClick: () => list.EquipCurrentItem()).Widget;
+        var unequip = K.Button("unequip", ButtonStyle.Danger, 420, onClick: list.UnequipCurrentItem).Widget;
+        var buttons = new Row(gap: Space.Wide, align: 0.5f, name: "Actions");
+        buttons.Add(new El(equip.Node));
+        buttons.Add(new El(unequip.Node));
+        buttons.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
+        buttons.At(Anchor.Bottom, 0, 4).Size(1000, Metrics.ButtonHeight).Under(body.Node);
+        list.equipButton = equip;
+        list.unequipButton = unequip;
+        equip.Node.SetActive(false);
+        unequip.Node.SetActive(false);
+
+        var manager = body.Node.AddComponent(new VarlenRoomManager { equipmentUI = ui, goVarlenRoom = room });
+        _ = manager;
+        return body;
+    }, parent);
+
+    /// <summary>The stat grid reads across: attack types, resistances, then the rest.</summary>
+    private static IEnumerable<(Stat, string, string)> OrderShown => EquipmentStats.Rows;
+
+    private static void Slot(EquipmentUI ui, Node parent, PartType type, Vector2 anchor, float x, float y)
+    {
+        var box = new Stack("Slot:" + type);
+        box.At(anchor, x, y).Size(Metrics.Tile + 20, 230).Under(parent);
+        var tile = K.ItemTile(Metrics.Tile).At(Anchor.Top, 0, 0).Under(box.Node);
+        var caption = K.Image((Sprite)GameIcons.Get(GameIcons.SlotNames[(int)type]), Palette.White.WithAlpha(0.5f)).Fill(40, 40, 40, 40).Under(tile.Node);
+        K.Term(SlotTerms[(int)type], K.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 0).Size(Metrics.Tile + 20, 44).Under(box.Node);
+        var holder = box.Node.AddComponent(new CharacterPartHolderUI { type = type, tile = tile.Widget });
+        holder.caption = K.Text("").Hidden().Under(box.Node).Widget;
+        _ = caption;
+        tile.Widget.Button.ClickSound = "Click";
+        tile.Widget.Button.OnClick.AddBuilt(() => ui.SelectSlot(type));
+        ui.listHolder[(int)type] = holder;
+    }
+
+    /// <summary>The room behind the man and a camera drawing him into <paramref name="target"/>.</summary>
+    private static Node BuildRoom(RenderTexture target, out CharacterPreview preview)
+    {
+        var room = new Node("HeroRoomStage") { LocalPosition = new Vector3(400, 0, 0) };
+        var rig = FigureRig.Create(room, "RoomHero");
+        rig.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.25f);
+        preview = rig.Node.AddComponent<CharacterPreview>();
+        preview.Attach(rig);
+        var cam = new Node("RoomCamera", room) { LocalPosition = new Vector3(0, 1.25f, 5.2f) };
+        cam.LookAt(room.Position + new Vector3(0, 0.95f, 0));
+        cam.AddComponent(new Camera { Target = target, FieldOfView = 30, DrawSky = false, Background = Color.Hex("#3a4458") });
+        room.SetActive(false);
+        return room;
+    }
+}

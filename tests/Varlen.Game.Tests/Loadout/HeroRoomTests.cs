@@ -1,0 +1,78 @@
+using Varlen.Engine.UI.Events;
+using Varlen.Game.Data.Types;
+using Varlen.Game.Loadout;
+using static Varlen.Game.Tests.Loadout.LoadoutWorld;
+
+namespace Varlen.Game.Tests.Loadout;
+
+public class HeroRoomTests
+{
+    [Fact]
+    public void A_player_puts_a_second_weapon_in_the_off_hand_and_takes_it_off_again_by_clicks()
+    {
+        using var w = new LoadoutWorld();
+        var dagger = Own(PartType.Weapon, Dagger);
+        var shield = Key(PartType.Shield);
+        var room = w.OpenRoom();
+        Assert.Equal(PartType.Weapon, room.CurrentType);
+
+        w.Click(SlotOf(PartType.Shield));
+        Assert.Equal(PartType.Shield, room.CurrentType);
+        // The man's shield first, then his main weapon, then the rest.
+        var listed = room.partItemManagerUI.Order.Parts;
+        Assert.Equal((PartType.Shield, shield), (listed[0].Type, listed[0].Key));
+        Assert.Equal((PartType.Weapon, Key(PartType.Weapon)), (listed[1].Type, listed[1].Key));
+
+        var tile = TileOf(PartType.Weapon, dagger);
+        Assert.True(tile.Tile.NewMark.Node.ActiveSelf);
+        w.Click(tile.Node);
+        Assert.False(TileOf(PartType.Weapon, dagger).Tile.NewMark.Node.ActiveSelf);
+        // A dagger is weaker than the shield it would replace.
+        Assert.Contains("<sprite=1>", room.stats.TextOf(Stat.Power));
+        w.Click(ButtonWithTerm("equip").Node);
+        Assert.Equal(dagger, Key(PartType.Shield));
+        Assert.Equal(Dagger, room.listHolder[(int)PartType.Shield].Data!.id);
+        Assert.True(TileOf(PartType.Weapon, dagger).Worn.ActiveSelf);
+        Assert.Contains(w.Wire.Bodies("character_equip"), b => (int)b["partType"]! == 3 && (int)b["key"]! == dagger);
+
+        w.Click(ButtonWithTerm("unequip").Node);
+        Assert.Equal(-1, Key(PartType.Shield));
+        Assert.Null(room.listHolder[(int)PartType.Shield].Data);
+    }
+
+    [Fact]
+    public void Five_hundred_parts_scroll_through_a_few_rows_and_the_chosen_part_stays_chosen()
+    {
+        using var w = new LoadoutWorld();
+        for (var i = 0; i < 500; i++)
+            Own(PartType.Helmet, LeatherHelmet, (short)(i % 10));
+        var room = w.OpenRoom();
+        w.Click(SlotOf(PartType.Helmet));
+        var list = room.partItemManagerUI;
+        Assert.Equal(101, list.loopList.Count);
+        var first = list.Order.Parts[1];
+        w.Click(TileOf(PartType.Helmet, first.Key).Node);
+        Assert.Equal((PartType.Helmet, first.Key), list.Selected);
+        var view = list.loopList.Node;
+        void Scroll(int steps)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                PointerScript.Wheel(PointerScript.CenterOf(view), -3);
+                w.Frames(2);
+            }
+        }
+        Scroll(4);
+        var made = list.loopList.RowsMade;
+        Assert.InRange(made, 2, 8);
+        Scroll(60);
+        Assert.True(list.loopList.Scroll.NormalizedPosition.Y < 0.9f);
+        Assert.Equal(made, list.loopList.RowsMade);
+        // No tile in view claims the choice: it belongs to the part, which is off screen.
+        Assert.DoesNotContain(Engine.Scenes.Runtime.Current.FindAllActive<PartItemUI>(), t => t.Tile.Selected);
+        Assert.Equal((PartType.Helmet, first.Key), list.Selected);
+        list.loopList.Scroll.NormalizedPosition = new System.Numerics.Vector2(0, 1);
+        w.Frames(3);
+        Assert.True(TileOf(PartType.Helmet, first.Key).Tile.Selected);
+    }
+}
