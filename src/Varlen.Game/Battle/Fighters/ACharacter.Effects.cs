@@ -108,6 +108,17 @@ public abstract partial class ACharacter
         return n;
     }
 
+    /// <summary>True while an effect of this id still has turns left.</summary>
+    public bool HasLiveEffect(short id)
+    {
+        foreach (var e in _listEffect)
+        {
+            if (e.GetId() == id && e.GetRemainingTimes() > 0)
+                return true;
+        }
+        return false;
+    }
+
     public AEffect? GetEffectById(ushort id)
     {
         foreach (var e in _listEffect)

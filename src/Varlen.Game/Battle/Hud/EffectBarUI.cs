@@ -168,6 +168,9 @@ public sealed class EffectBarUI : Component
             if (Item(id) is not { } item)
                 return;
             item.OnEffectTaking(id, 0);
+            // Merged newcomers (a combo's parries) each counted one up but go in one; clear what is gone.
+            if (item.IsActive() && character?.HasLiveEffect(id) == false)
+                item.ResetItem();
             if (!item.IsActive())
             {
                 _totalActive--;
