@@ -4,8 +4,10 @@ using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.ComboPlay;
 using Varlen.Game.Battle.Fx;
+using Varlen.Game.Core;
 using Varlen.Game.Data.Cards;
 using Varlen.Game.UI.Kit;
 
@@ -24,6 +26,8 @@ public sealed class Card : ACard
     public Node? goFxActive;
     public Image? shadowImage;
     public Image? classIcon;
+    public Label? nameText;
+    public Stars? stars;
 
     public override void SetDataWithSavable(short id)
     {
@@ -55,6 +59,15 @@ public sealed class Card : ACard
             background.Sprite = BattleArt.Sprite(images?.GetCardTypeBackground(_data.rarity)) ?? Skin.Tile((int)_data.rarity);
         if (classIcon is not null)
             classIcon.Sprite = BattleArt.Sprite(GameIcons.ClassOf((int)_data.classType));
+        nameText?.SetPlain(NameOf(_data.id));
+        stars?.Set(Math.Clamp(_level + 1, 1, 5), Math.Clamp(_level + 1, 1, 5));
+    }
+
+    /// <summary>The card's name in the current language, or the table's own while a language lacks it.</summary>
+    public static string NameOf(short id)
+    {
+        var term = Helper.GetCardLocalizedName(id);
+        return term.Contains("_card_", StringComparison.Ordinal) && Varlen.Game.Data.Tables.CardSheet.dictionary.TryGetValue(id, out var row) ? row.name : term;
     }
 
     public override void Activate(bool isCombo)
@@ -102,12 +115,15 @@ public sealed class Card : ACard
         var bg = new Image { Sprite = Skin.Tile(0) };
         new El("Frame", root).Fill().With(bg);
         var parchment = new El("Face", root).Fill(16, 16, 16, 16).With(new Image { Sprite = Skin.Parchment, RaycastTarget = false });
+        var well = new El("Well", parchment).Fill(6, 86, 6, 6).With(new Image { Sprite = Skin.Slate, Mode = ImageMode.Sliced, RaycastTarget = false });
         var shadow = new Image { Color = new Color(0.11f, 0.08f, 0.06f, 0.35f), PreserveAspect = true, RaycastTarget = false };
-        new El("Shadow", parchment).Fill(22, 30, 14, 38).With(shadow);
+        new El("Shadow", well).Fill(10, 2, 2, 10).With(shadow);
         var avatar = new Image { PreserveAspect = true, RaycastTarget = false };
-        new El("Avatar", parchment).Fill(16, 36, 20, 32).With(avatar);
+        new El("Avatar", well).Fill(4, 4, 4, 4).With(avatar);
+        var title = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(30, Varlen.Engine.Text.TextAlign.Centre) with { AutoSize = true, Wrap = false }).Under(parchment).Size(146, 40).At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), 0, 40);
+        var stars = UI.Kit.Kit.Stars(1, 1, 26).Under(parchment).Size(150, 30).At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), 0, 8);
         var cls = new Image { PreserveAspect = true, RaycastTarget = false };
-        new El("Class", root).Size(72, 72).At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), 0, 10).With(cls);
+        new El("Class", root).Size(64, 64).At(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), -14, -14).With(cls);
         var card = root.Node.AddComponent(new Card
         {
             cardAvatar = avatar,
@@ -115,6 +131,8 @@ public sealed class Card : ACard
             goFxActive = glow.Node,
             shadowImage = shadow,
             classIcon = cls,
+            nameText = title.Widget,
+            stars = stars.Widget,
         });
         card._rect = root.Rect;
         return card;

@@ -24,8 +24,9 @@ public sealed class ExecutionerEffect(ushort times, bool lastCard, float percent
         var defender = BattleManager.Current?.GetSuffer();
         if (defender is null || defender.GetCurrentArmor() <= 0 || defender.GetMaxArmor() <= 0)
             return;
+        // Full armour gives the whole percent: the share is s × p %, not s × p times a roll.
         var s = defender.GetCurrentArmor() / (float)defender.GetMaxArmor();
-        EffectMath.RaiseDamage(taker, s * 100f * _percent / 100f);
+        EffectMath.RaiseDamage(taker, s * _percent / 100f);
     }
 }
 
@@ -105,7 +106,8 @@ public sealed class BerserkerEffect(ushort times, bool lastCard, float percent) 
         var missing = max - taker.GetCurrentArmor();
         if (missing < 1 || max <= 0)
             return;
-        EffectMath.RaiseDamage(taker, missing / (float)max * 100f * _percent / 100f);
+        // All armour gone gives the whole percent, as for the executioner.
+        EffectMath.RaiseDamage(taker, missing / (float)max * _percent / 100f);
     }
 }
 

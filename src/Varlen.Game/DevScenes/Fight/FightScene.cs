@@ -52,7 +52,7 @@ public sealed class FightStarter : Component
             Stage.Start();
             _catching = Ahead > 0;
             if (_catching)
-                Varlen.Engine.Core.Time.TimeScale = CatchUp;
+                Varlen.Engine.Core.Time.TimeScale = MathF.Max(CatchUp, MathF.Min(Ahead, 30f));
             return;
         }
         if (_catching && Varlen.Engine.Core.Time.TimeSinceStart >= Ahead)

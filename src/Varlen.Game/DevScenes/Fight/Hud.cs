@@ -213,8 +213,8 @@ public static class Hud
     private static Deck Cards(Node panel)
     {
         var layer = new El("Cards", panel).Size(1080, 300).At(Bottom, Centre, 0, 300);
-        var draw = Pile(layer.Node, "Draw Pile", new Vector2(-455, 195));
-        var discard = Pile(layer.Node, "Discard Pile", new Vector2(455, 195));
+        var draw = Pile(layer.Node, "Draw Pile", new Vector2(-468, 238));
+        var discard = Pile(layer.Node, "Discard Pile", new Vector2(468, 238));
         var slots = new UiRect[4];
         for (var i = 0; i < 4; i++)
             slots[i] = new El("Slot " + i, layer).Size(10, 10).At(Centre, Centre, -354 + i * 236, 0).Rect;
@@ -230,10 +230,10 @@ public static class Hud
 
     private static Pile Pile(Node layer, string name, Vector2 at)
     {
-        var el = new El(name, layer).Size(120, 160).At(Centre, Centre, at.X, at.Y);
+        var el = new El(name, layer).Size(110, 140).At(Centre, Centre, at.X, at.Y);
         new El("Back", el).Fill().With(new Image { Sprite = Skin.Tile(0), Color = Color.Hex("#8a6a4a") });
-        new El("Mark", el).Fill(24, 36, 24, 36).With(new Image { Sprite = BattleArt.Sprite(GameIcons.Find("card")), PreserveAspect = true });
-        var count = UI.Kit.Kit.Text("0", UI.Kit.Kit.Bright(TextSize.Large)).Under(el).Size(120, 60).At(Bottom, Centre, 0, 0);
+        new El("Mark", el).Fill(20, 30, 20, 30).With(new Image { Sprite = BattleArt.Sprite(GameIcons.Find("card")), PreserveAspect = true, Color = Color.White.WithAlpha(0.55f) });
+        var count = UI.Kit.Kit.Text("0", UI.Kit.Kit.Bright(TextSize.Title)).Under(el).Fill(0, 30, 0, 30);
         return el.Node.AddComponent(new Pile { textCardNumber = count.Widget });
     }
 
