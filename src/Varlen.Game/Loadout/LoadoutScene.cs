@@ -32,19 +32,21 @@ public static class LoadoutScene
         ComboDataHandler.Instance.Init();
         CharacterPartDataHandler.Instance._partImages ??= ArtCatalogues.BuildPartImages();
         CrewDataHandler.Instance._essential ??= ArtCatalogues.BuildEssential();
+        // A few hired men, so the crew room has someone to show.
+        string[] names = ["Bram", "Odo", "Hild", "Wace", "Ysolt"];
+        for (var i = 0; i < names.Length; i++)
+            CrewDataHandler.Instance.AddManToCrew(new ManEquipmentData((short)(i + 1), names[i], false, new EquipmentKey(-1, -1, -1, -1, -1, -1)), false);
+        CrewDataHandler.Instance.AddManToBattleCrew(1);
         var ui = Kit.SceneCanvas();
         PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
         var page = new El("Page", ui.Canvas.Node).Fill();
         page.Node.AddComponent(new Engine.UI.Image { Sprite = Skin.Slate, Mode = Engine.UI.ImageMode.Sliced });
         Kit.Button("hero_room", ButtonStyle.Gold, 520, onClick: () => VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM))
-            .At(Anchor.Center).Under(page.Node);
+            .At(Anchor.Center, 0, 80).Under(page.Node);
+        Kit.Button("crew_room", ButtonStyle.Gold, 520, onClick: () => VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_ROOM))
+            .At(Anchor.Center, 0, -80).Under(page.Node);
         ui.Popups.Node.SetAsLastSibling();
         ui.Manager.Node.SetAsLastSibling();
-        page.Node.AddComponent(new OpenOnStart());
-    }
 
-    private sealed class OpenOnStart : Component
-    {
-        protected override void OnStart() => VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM);
     }
 }

@@ -47,6 +47,11 @@ public sealed class VarlenRoomManager : Component
     {
         if (goVarlenRoom.IsAlive)
             goVarlenRoom.SetActive(false);
+    }
+
+    /// <summary>The room closed: the next opening shows the hero unless the crew room asks again.</summary>
+    public static void OnRoomClosed()
+    {
         ManToShow = CrewDataHandler.VarlenId;
         CanBeDisband = false;
     }
@@ -62,7 +67,14 @@ public static class VarlenRoomPopup
     public const float StageHeight = 800;
 
     [PopupBuilder(GameConst.POPUP_VARLEN_ROOM, GameConst.MENU_SCENE)]
-    public static Popup Build(Node parent) => K.FullScreen(GameConst.POPUP_VARLEN_ROOM, "hero_room", frame =>
+    public static Popup Build(Node parent)
+    {
+        var popup = Frame(parent);
+        popup.eventClose.Listen(VarlenRoomManager.OnRoomClosed);
+        return popup;
+    }
+
+    private static Popup Frame(Node parent) => K.FullScreen(GameConst.POPUP_VARLEN_ROOM, "hero_room", frame =>
     {
         var body = new Stack("HeroRoom");
         var ui = body.Node.AddComponent<EquipmentUI>();

@@ -1,0 +1,300 @@
+using System.Numerics;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Tables;
+using Varlen.Game.Scenes;
+using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Sound;
+using GameIcons = Varlen.Art.Icons.GameIcons;
+using K = Varlen.Game.UI.Kit.Kit;
+
+namespace Varlen.Game.Loadout;
+
+/// <summary>
+/// The crew room: the men who fight beside the hero in their four battle slots, and every idle man in a
+/// reused grid. The chosen man is remembered by his id, so the choice follows him wherever he is shown.
+/// </summary>
+public sealed class MercenaryContentUI : Component
+{
+    public const int ItemPerRow = 4;
+    public const int BattleSlots = 4;
+
+    public ItemTile[] battleTiles = new ItemTile[BattleSlots];
+
+    public Label[] battleNames = new Label[BattleSlots];
+
+    public RecyclingList loopList = null!;
+
+    public Label emptyHint = null!;
+
+    public Node equipmentButton = null!;
+
+    public Node toBattleButton = null!;
+
+    public Node toIdleButton = null!;
+
+    private readonly List<int> _idle = [];
+    private int _selected = -1;
+    private int _unlockedSlot;
+
+    /// <summary>The chosen man's id, or -1.</summary>
+    public int Selected => _selected;
+
+    public IReadOnlyList<int> Idle => _idle;
+
+    public int UnlockedSlots => _unlockedSlot;
+
+    protected override void OnEnable()
+    {
+        // Also enabled while the room is still being put together.
+        if (loopList is not null)
+            Refresh();
+    }
+
+    /// <summary>The room closed: nothing stays chosen for the next visit.</summary>
+    public void OnRoomClosed() => _selected = -1;
+
+    /// <summary>Battle slots the hero's rank entitles him to: one at first, more from the unlock table.</summary>
+    public static int EntitledSlots()
+    {
+        var rank = InfoLevelDataHandler.Instance.GetPlayerRank();
+        if (rank <= 0)
+            return 1;
+        var last = MercenarySlotUnlockSheet.dictionary.Values.LastOrDefault(r => r.varlenRank <= rank && r.unlockSlot > 0);
+        return Math.Max(1, last?.unlockSlot ?? 1);
+    }
+
+    public void Refresh()
+    {
+        var crew = CrewDataHandler.Instance;
+        // Free slots owed by rank are stored at once, all of them.
+        var entitled = Math.Min(BattleSlots, EntitledSlots());
+        while (crew.BattleCrewSlotsUnlocked < entitled)
+            crew.UnlockBattleSlot();
+        _unlockedSlot = Math.Min(BattleSlots, (int)crew.BattleCrewSlotsUnlocked);
+        _idle.Clear();
+        foreach (var id in crew.Crew.Keys)
+        {
+            if (id != CrewDataHandler.VarlenId && !crew.BattleCrew.Contains(id) && !crew.CastleRoomsCrew.Contains(id))
+                _idle.Add(id);
+        }
+        if (_selected >= 0 && crew.GetManEquipmentData(_selected) is null)
+            _selected = -1;
+        for (var k = 0; k < BattleSlots; k++)
+        {
+            var id = crew.GetIdManBattleCrew(k);
+            var tile = battleTiles[k];
+            if (id > 0)
+                ShowMan(tile, battleNames[k], id);
+            else
+            {
+                tile.SetEmpty();
+                tile.Icon.Sprite = (Sprite)GameIcons.Get(k < _unlockedSlot ? GameIcons.Plus : GameIcons.Lock);
+                tile.Icon.Node.SetActive(true);
+                tile.Selected = false;
+                battleNames[k].SetTerm(k < _unlockedSlot ? "free_slot" : "locked");
+            }
+        }
+        loopList.Count = (_idle.Count + ItemPerRow - 1) / ItemPerRow;
+        loopList.Refresh();
+        emptyHint.Node.SetActive(_idle.Count == 0);
+        UpdateButtons();
+    }
+
+    private void ShowMan(ItemTile tile, Label name, int id)
+    {
+        var man = CrewDataHandler.Instance.GetManEquipmentData(id)!;
+        var face = CrewDataHandler.Instance.GetFaceIcon(man.faceId);
+        tile.Set(face is null ? null : (Sprite)face, 0);
+        tile.Selected = id == _selected;
+        name.SetPlain(man.name ?? "");
+    }
+
+    public Node CreateRow(int kind, Node parent)
+    {
+        var row = new Row(gap: 24, name: "CrewRow");
+        row.Node.SetParent(parent);
+        for (var i = 0; i < ItemPerRow; i++)
+        {
+            var seat = i;
+            var box = new Stack("Man");
+            box.Size(220, 260).Under(row.Node);
+            var tile = K.ItemTile(200).At(Anchor.Top, 0, 0).Under(box.Node);
+            var name = K.PlainText("", K.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 0).Size(220, 50).Under(box.Node);
+            var seatUi = box.Node.AddComponent(new CrewSeat { Tile = tile.Widget, ManName = name.Widget, Seat = seat });
+            tile.Widget.Button.OnClick.AddBuilt(() => Select(seatUi.ManId));
+        }
+        return row.Node;
+    }
+
+    public void BindRow(Node row, int index)
+    {
+        foreach (var seat in row.GetComponentsInChildren<CrewSeat>())
+        {
+            var p = index * ItemPerRow + seat.Seat;
+            if (p >= _idle.Count)
+            {
+                seat.ManId = -1;
+                seat.Tile.SetEmpty();
+                seat.Tile.Selected = false;
+                seat.Tile.Button.Interactable = false;
+                seat.ManName.SetPlain("");
+                continue;
+            }
+            seat.ManId = _idle[p];
+            seat.Tile.Button.Interactable = true;
+            ShowMan(seat.Tile, seat.ManName, _idle[p]);
+        }
+    }
+
+    public void SelectBattleSlot(int k)
+    {
+        var id = CrewDataHandler.Instance.GetIdManBattleCrew(k);
+        if (id > 0)
+        {
+            Select(id);
+            return;
+        }
+        // An open slot takes the chosen idle man.
+        if (k < _unlockedSlot && _selected > 0 && _idle.Contains(_selected))
+            ToBattle();
+    }
+
+    public void Select(int id)
+    {
+        if (id < 0)
+            return;
+        _selected = _selected == id ? -1 : id;
+        Refresh();
+    }
+
+    private void UpdateButtons()
+    {
+        var crew = CrewDataHandler.Instance;
+        var inBattle = _selected > 0 && crew.BattleCrew.Contains(_selected);
+        var idle = _selected > 0 && _idle.Contains(_selected);
+        equipmentButton.SetActive(_selected > 0);
+        toBattleButton.SetActive(idle && crew.BattleCrew.Count < _unlockedSlot);
+        toIdleButton.SetActive(inBattle);
+    }
+
+    /// <summary>Opens the hero room on the chosen man; an idle man may be disbanded from there.</summary>
+    public void OpenEquipment()
+    {
+        if (_selected <= 0)
+            return;
+        VarlenRoomManager.ManToShow = _selected;
+        VarlenRoomManager.CanBeDisband = _idle.Contains(_selected);
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM);
+    }
+
+    public void ToBattle()
+    {
+        if (_selected <= 0 || CrewDataHandler.Instance.BattleCrew.Count >= _unlockedSlot)
+            return;
+        if (CrewDataHandler.Instance.AddManToBattleCrew(_selected))
+            AudioHandler.PlaySFX("Click");
+        // After a move nothing stays chosen, so no screen acts on a man who moved.
+        _selected = -1;
+        Refresh();
+    }
+
+    public void ToIdle()
+    {
+        if (_selected <= 0)
+            return;
+        CrewDataHandler.Instance.RemoveManFromBattleCrew(_selected);
+        _selected = -1;
+        Refresh();
+    }
+}
+
+/// <summary>One seat of the idle grid; which man it shows changes as the grid scrolls.</summary>
+public sealed class CrewSeat : Component
+{
+    public required ItemTile Tile { get; init; }
+
+    public required Label ManName { get; init; }
+
+    public int Seat { get; init; }
+
+    public int ManId { get; set; } = -1;
+}
+
+public static class MercenaryRoomPopup
+{
+    [PopupBuilder(GameConst.POPUP_MERCENARY_ROOM, GameConst.MENU_SCENE)]
+    public static Popup Build(Node parent)
+    {
+        MercenaryContentUI? hub = null;
+        var popup = K.FullScreen(GameConst.POPUP_MERCENARY_ROOM, "crew_room", frame =>
+        {
+            var body = new Stack("CrewRoom");
+            var content = body.Node.AddComponent<MercenaryContentUI>();
+            hub = content;
+
+            var battle = new El("BattleCrew", body.Node).At(Anchor.Top, 0, 0);
+            battle.Rect.AnchorMin = new Vector2(0, 1);
+            battle.Rect.AnchorMax = new Vector2(1, 1);
+            battle.Rect.SizeDelta = new Vector2(0, 420);
+            K.Panel(Skin.WoodFrame).Fill().Under(battle.Node);
+            K.Term("battle_crew", K.Bright(TextSize.Large)).At(Anchor.Top, 0, -20).Size(800, 60).Under(battle.Node);
+            var slots = new Row(gap: 24, name: "Slots");
+            slots.At(Anchor.Bottom, 0, 30).Size(4 * 220 + 3 * 24, 270).Under(battle.Node);
+            for (var k = 0; k < MercenaryContentUI.BattleSlots; k++)
+            {
+                var slot = k;
+                var box = new Stack("Slot" + k);
+                box.Size(220, 270);
+                var tile = K.ItemTile(200, () => content.SelectBattleSlot(slot)).At(Anchor.Top, 0, 0).Under(box.Node);
+                var name = K.Text("", K.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 0).Size(220, 50).Under(box.Node);
+                content.battleTiles[k] = tile.Widget;
+                content.battleNames[k] = name.Widget;
+                slots.Add((El)box);
+            }
+
+            var idleBox = new El("IdleCrew", body.Node).Fill(0, Metrics.ButtonHeight + 24, 0, 440);
+            K.Panel(Skin.Slate).Fill().Under(idleBox.Node);
+            K.Term("idle_crew", K.Bright(TextSize.Large)).At(Anchor.Top, 0, -12).Size(800, 60).Under(idleBox.Node);
+            var view = new El("View", idleBox.Node).Fill(20, 10, 20, 84);
+            view.Node.AddComponent<RectMask>();
+            view.Node.AddComponent(new Image { Color = Engine.Rendering.Color.Clear });
+            var listContent = new El("Content", view.Node);
+            listContent.Rect.AnchorMin = new Vector2(0, 1);
+            listContent.Rect.AnchorMax = new Vector2(1, 1);
+            listContent.Rect.Pivot = new Vector2(0.5f, 1);
+            var scroll = view.Node.AddComponent(new ScrollView { Content = listContent.Rect });
+            content.loopList = view.Node.AddComponent(new RecyclingList
+            {
+                Scroll = scroll,
+                HeightOf = _ => 260,
+                Spacing = 16,
+                PaddingTop = 8,
+                CreateRow = content.CreateRow,
+                Bind = content.BindRow,
+            });
+            content.emptyHint = K.Term("no_idle_hint", K.Bright(TextSize.Body)).Fill(60, 40, 60, 120).Under(idleBox.Node).Widget;
+
+            var equipment = K.Button("equipment", ButtonStyle.Gold, 320, onClick: content.OpenEquipment);
+            var toBattle = K.Button("to_battle", ButtonStyle.Confirm, 320, onClick: content.ToBattle);
+            var toIdle = K.Button("to_idle", ButtonStyle.Neutral, 320, onClick: content.ToIdle);
+            var actions = new Row(gap: Space.Normal, name: "Actions");
+            actions.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
+            actions.Add(new El(equipment.Node));
+            actions.Add(new El(toBattle.Node));
+            actions.Add(new El(toIdle.Node));
+            actions.At(Anchor.Bottom, 0, 4).Size(1000, Metrics.ButtonHeight).Under(body.Node);
+            content.equipmentButton = equipment.Node;
+            content.toBattleButton = toBattle.Node;
+            content.toIdleButton = toIdle.Node;
+            return body;
+        }, parent);
+        popup.eventClose.Listen(() => hub?.OnRoomClosed());
+        return popup;
+    }
+}
