@@ -90,6 +90,25 @@ public static class Program
         if (Environment.GetEnvironmentVariable("VARLEN_CHECKSUM_SALT") is { Length: > 0 } salt)
             Varlen.Game.Core.Stores.AntiCheat.PRIVATE_KEY = salt;
 
+        // With no address given the game brings its own server, on a free loopback port, with the account
+        // store in the data folder; --server-uri plays against another one.
+        Varlen.Server.EmbeddedServer? server = null;
+        if (options.ServerUri is null)
+        {
+            try
+            {
+                server = Varlen.Server.EmbeddedServer.StartAsync(Path.Combine(dataDir, "server")).GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is Varlen.Server.DataFolderInUseException or Varlen.Server.StoreDamagedException)
+            {
+                Console.Error.WriteLine($"Varlen: {e.Message}");
+                return 1;
+            }
+        }
+        Varlen.Game.Net.NetSessionHost.EmbeddedServer = server is not null;
+        Varlen.Game.Net.Boot.BackendServicesInit.RemoteConfiguration = new Varlen.Game.Net.Boot.LocalRemoteConfiguration(
+            (options.ServerUri ?? server!.Uri).ToString(), Path.Combine(dataDir, "settings.json"));
+
         using var host = new DesktopHost("Varlen", options.Size);
         host.Audio = SdlAudio.Open();
         var clock = new SystemClock();
@@ -98,7 +117,7 @@ public static class Program
         if (options.SmokeFile is null)
         {
             host.Run(runtime, clock);
-            runtime.Shutdown();
+            Shutdown(runtime, server);
             return 0;
         }
 
@@ -121,7 +140,7 @@ public static class Program
                 $"smoke: {frames} frames in {seconds:0.0} s, {drawSeconds * 1000 / Math.Max(1, frames - 3):0.0} ms a draw at {h.Window.PixelSize.Width}x{h.Window.PixelSize.Height} ({h.Renderer.Device}), {h.Renderer.Stats}, saved {options.SmokeFile}"));
             return true;
         });
-        runtime.Shutdown();
+        Shutdown(runtime, server);
         if (!File.Exists(options.SmokeFile))
             return 1;
         if (colours < 16)
@@ -130,6 +149,14 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>Lets what was sent leave, ends the world, then stops the server.</summary>
+    private static void Shutdown(Runtime runtime, Varlen.Server.EmbeddedServer? server)
+    {
+        Varlen.Game.Net.NetManager.Close();
+        runtime.Shutdown();
+        server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     /// <summary>Distinct colours in the picture, counted up to <paramref name="enough"/>.</summary>

@@ -12,6 +12,7 @@ namespace Varlen.Game.Scenes;
 public static class GameScenes
 {
     public static SceneCatalog Catalog() => new SceneCatalog()
+        .Add(Boot.BootScene.Name, Boot.BootScene.Build)
         .Add(KitScene.Name, KitScene.Build)
         .Add(RenderCheckScene.Name, RenderCheckScene.Build)
         .Add(KitScene.AgainName, KitScene.Build)
@@ -21,6 +22,8 @@ public static class GameScenes
         .Add(PreviewerScene.Name, PreviewerScene.Build)
         .Add(ToastsScene.Name, ToastsScene.Build)
         .Add(Core.GameConst.MENU_SCENE, MenuScene.Build)
+        // The menu a new account first meets; the tutorial's narrator joins it there.
+        .Add(Core.GameConst.MENU_TUTORIAL_SCENE, MenuScene.Build)
         .Add(Core.GameConst.MENU_LOAD_SCENE, MenuScene.BuildLoader)
         .Add(Varlen.Game.DevScenes.Fight.FightScene.Name, Varlen.Game.DevScenes.Fight.FightScene.Build)
         .Add(Loadout.LoadoutScene.Name, Loadout.LoadoutScene.Build);

@@ -1,0 +1,103 @@
+using Varlen.Art.Backdrops;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.Text;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Boot;
+using Varlen.Game.UI.Kit;
+using Column = Varlen.Game.UI.Kit.Column;
+
+namespace Varlen.Game.Scenes.Boot;
+
+/// <summary>
+/// The first scene: the title over the painted castle, the connection status and the account id, and the
+/// login panel with its new game. Its components log in, download the account and load the menu.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public static void Build(Scene scene)
+    {
+        GameContent.EnsureText();
+        var root = new Node("Boot");
+        root.AddComponent<GameInit>();
+        root.AddComponent<NetSessionHost>();
+        root.AddComponent<BackendServicesInit>();
+        var loading = root.AddComponent<MainLoading>();
+
+        var ui = UI.Kit.Kit.SceneCanvas("BootCanvas");
+        var canvas = ui.Canvas.Node;
+        UI.Kit.Kit.Image(LoadingBackdrop.Picture, preserveAspect: false).Fill().Under(canvas);
+        UI.Kit.Kit.Term("varlen", UI.Kit.Kit.Bright(TextSize.Huge * 1.6f)).At(Anchor.Top, 0, -260).Size(900, 200).Under(canvas);
+        var status = UI.Kit.Kit.Text("", UI.Kit.Kit.Bright(TextSize.Large)).At(Anchor.Bottom, 0, 300).Size(960, 70).Under(canvas);
+        var id = UI.Kit.Kit.Text("", UI.Kit.Kit.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 60).Size(600, 44).Under(canvas);
+
+        var auth = root.AddComponent(new AuthFlow { loading = loading });
+        auth.goLogIn = Panel(canvas, "LogIn", "boot_welcome", new Column(gap: Space.Normal)
+        {
+            UI.Kit.Kit.Button("boot_new_game", ButtonStyle.Confirm, 560, onClick: auth.NewGame),
+            UI.Kit.Kit.Button("boot_local_profile", ButtonStyle.Neutral, 560, onClick: auth.AndroidLogIn),
+        }.Fit());
+        auth.goWarn = Panel(canvas, "NoNetwork", "boot_no_network", null);
+        auth.goDisconnected = Panel(canvas, "Disconnected", "boot_disconnected", null);
+        auth.goOtherDeviceConnected = Panel(canvas, "OtherDevice", "boot_other_device", new Column
+        {
+            UI.Kit.Kit.Button("boot_quit", ButtonStyle.Danger, 400, onClick: auth.QuitGame),
+        }.Fit());
+        canvas.AddComponent(new BootStatus { Loading = loading, Status = status.Widget, Id = id.Widget });
+        ui.Popups.Node.SetAsLastSibling();
+        ui.Manager.Node.SetAsLastSibling();
+    }
+
+    /// <summary>A parchment panel in the lower half with a message and optional buttons; hidden at first.</summary>
+    private static Node Panel(Node canvas, string name, string messageTerm, El? buttons)
+    {
+        var panel = new Column(gap: Space.Wide, padding: Space.Wide, name: name);
+        panel.Add(UI.Kit.Kit.Term(messageTerm, UI.Kit.Kit.Dark(TextSize.Large, TextAlign.Centre) with { Wrap = true }).Height(140));
+        if (buttons is not null)
+            panel.Add(buttons);
+        panel.Fit();
+        panel.At(Anchor.Center, 0, -280).Width(820);
+        panel.Node.AddComponent(new Image { Sprite = Skin.Parchment, Mode = ImageMode.Sliced });
+        panel.Node.SetParent(canvas);
+        panel.Node.SetActive(false);
+        return panel.Node;
+    }
+}
+
+/// <summary>Shows the loading road's status line (blinking before the first session) and the account id.</summary>
+public sealed class BootStatus : Component
+{
+    public required MainLoading Loading { get; set; }
+
+    public required Label Status { get; set; }
+
+    public required Label Id { get; set; }
+
+    private float _blink;
+
+    protected override void OnStart()
+    {
+        Loading.Changed.Listen(this, Show);
+        Show();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Loading.StatusBlinking || !Loading.StatusVisible)
+            return;
+        _blink += Engine.Core.Time.UnscaledDeltaTime;
+        Status.Alpha = 0.55f + 0.45f * MathF.Cos(_blink * 4f);
+    }
+
+    private void Show()
+    {
+        Status.Node.SetActive(Loading.StatusVisible);
+        Status.Text = Loading.StatusText;
+        Status.Alpha = 1;
+        Id.Text = Loading.IdText ?? "";
+    }
+}
