@@ -286,8 +286,8 @@ public static class MenuScene
 
         var doors = new Column(gap: Space.Normal, stretch: true)
         {
-            K.Button("menu_arena", ButtonStyle.Neutral, 260, Metrics.ButtonHeight, b.OpenArena),
-            K.Button("menu_tavern", ButtonStyle.Neutral, 260, Metrics.ButtonHeight, b.OpenTavern),
+            K.Button("menu_arena", ButtonStyle.Neutral, 260, Metrics.ButtonHeight, b.OpenArena).Named("Arena"),
+            K.Button("menu_tavern", ButtonStyle.Neutral, 260, Metrics.ButtonHeight, b.OpenTavern).Named("Tavern"),
         };
         doors.At(Anchor.TopRight, Anchor.TopRight, -24, -40).Size(260, 2 * Metrics.ButtonHeight + Space.Normal).Under(body.Node);
 
