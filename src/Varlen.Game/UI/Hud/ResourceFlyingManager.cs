@@ -40,6 +40,9 @@ public sealed class ResourceFlyingManager : Singleton<ResourceFlyingManager>
     /// <summary>Where icons are made: a layer that covers the canvas, positions in canvas units.</summary>
     public UiRect? poolParent;
 
+    /// <summary>The burst directions' own source, so the icons never shift the game's shared draws.</summary>
+    internal readonly Rng Random = new(0x5eed);
+
     public Vector3 spawnPosition = new(540, 960, 0);
     public int spawnAmount = 500;
 
@@ -94,6 +97,7 @@ public sealed class ResourceFlyingManager : Singleton<ResourceFlyingManager>
             fly.CopySettings(template);
             fly.SetTarget(kind.meterIcon);
             fly.index = i;
+            fly.random = Random;
             fly.StartTween();
             node.GetComponent<Image>()!.Sprite = kind.sprite;
         }
@@ -128,6 +132,8 @@ public sealed class FlyToMeter : Component
     /// <summary>Canvas units per unit of burst distance.</summary>
     public float burstUnits = 110f;
 
+    internal Rng? random;
+
     private UiRect? _rt;
     private Vector2 _originPos;
     private Vector2 _targetPos;
@@ -155,9 +161,10 @@ public sealed class FlyToMeter : Component
         Node.SetActive(true);
         _spinning = true;
         _originPos = _rt!.AnchoredPosition;
-        var angle = Rng.Shared.Range(0f, MathF.Tau);
+        var rng = random ?? Rng.Shared;
+        var angle = rng.Range(0f, MathF.Tau);
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        var distance = Rng.Shared.Range(minBurstMultiplier, maxBurstMultiplier) * burstUnits;
+        var distance = rng.Range(minBurstMultiplier, maxBurstMultiplier) * burstUnits;
         var rt = _rt;
         _flight = Tweening.Sequence(Node)
             .Append(rt.TweenAnchoredPosition(_originPos + dir * distance, burstDuration).SetEase(Ease.OutExpo))
