@@ -38,7 +38,7 @@ public static class LoadoutScene
             CrewDataHandler.Instance.AddManToCrew(new ManEquipmentData((short)(i + 1), names[i], false, new EquipmentKey(-1, -1, -1, -1, -1, -1)), false);
         CrewDataHandler.Instance.AddManToBattleCrew(1);
         var ui = Kit.SceneCanvas();
-        PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
+        PopupCatalog.Register(ui.Bind, Name);
         var page = new El("Page", ui.Canvas.Node).Fill();
         page.Node.AddComponent(new Engine.UI.Image { Sprite = Skin.Slate, Mode = Engine.UI.ImageMode.Sliced });
         Kit.Button("hero_room", ButtonStyle.Gold, 520, onClick: () => VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM))

@@ -229,6 +229,7 @@ public sealed class CrewSeat : Component
 public static class MercenaryRoomPopup
 {
     [PopupBuilder(GameConst.POPUP_MERCENARY_ROOM, GameConst.MENU_SCENE)]
+    [PopupBuilder(GameConst.POPUP_MERCENARY_ROOM, LoadoutScene.Name)]
     public static Popup Build(Node parent)
     {
         MercenaryContentUI? hub = null;

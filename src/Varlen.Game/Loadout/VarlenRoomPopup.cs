@@ -67,6 +67,7 @@ public static class VarlenRoomPopup
     public const float StageHeight = 800;
 
     [PopupBuilder(GameConst.POPUP_VARLEN_ROOM, GameConst.MENU_SCENE)]
+    [PopupBuilder(GameConst.POPUP_VARLEN_ROOM, LoadoutScene.Name)]
     public static Popup Build(Node parent)
     {
         var popup = Frame(parent);

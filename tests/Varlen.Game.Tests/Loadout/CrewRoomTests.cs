@@ -73,4 +73,35 @@ public class CrewRoomTests
         Assert.Equal(CrewDataHandler.VarlenId, hero.CurrentManId);
         Assert.False(hero.disbandButton.ActiveSelf);
     }
+
+    [Fact]
+    public void An_idle_man_is_disbanded_from_the_hero_room_and_leaves_the_idle_list_at_once()
+    {
+        using var w = new LoadoutWorld();
+        var bram = Hire("Bram");
+        var odo = Hire("Odo");
+        var room = OpenCrewRoom(w);
+        w.Click(SeatOf(bram));
+        w.Click(ButtonWithTerm("equipment").Node);
+        w.Frames(30);
+        w.Wire.Clear();
+        w.Click(EquipmentUI.Instance!.disbandButton);
+        w.Frames(30);
+        // Cancel keeps him.
+        w.Click(ButtonWithTerm("cancel").Node);
+        w.Frames(30);
+        Assert.NotNull(Crew.GetManEquipmentData(bram));
+
+        w.Click(EquipmentUI.Instance!.disbandButton);
+        w.Frames(30);
+        var warning = Runtime.Current.FindActive<MercenaryWarningPopup>()!;
+        Assert.Equal(bram, warning.ManId);
+        w.Click(warning.Node.GetComponentsInChildren<Engine.UI.Widgets.Button>().Single(b => b.Node.Find("Face/Label")?.GetComponent<Engine.UI.Widgets.Label>()?.Term == "disband").Node);
+        w.Frames(30);
+        Assert.Null(Crew.GetManEquipmentData(bram));
+        Assert.Equal(["update_crew!"], w.Wire.Flagged);
+        Assert.False(VossikManager.Instance!.IsPopupOnTop(GameConst.POPUP_VARLEN_ROOM));
+        Assert.Equal([odo], room.Idle);
+        Assert.Equal(-1, room.Selected);
+    }
 }
