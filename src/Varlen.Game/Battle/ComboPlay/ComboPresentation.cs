@@ -65,12 +65,14 @@ public sealed class ComboPresentation : HumbleSingleton<ComboPresentation>
         if (blockBackground is not null)
         {
             blockBackground.Node.SetActive(true);
-            blockBackground.Color = new Color(0, 0, 0, 0);
+            blockBackground.Color = new Color(0, 0, 0, 1);
+            blockBackground.Alpha = 0;
             blockBackground.TweenFade(0.77f, 0.25f).SetLink(this).OnComplete(() => Invoke(() => AudioHandler.PlaySFX("Scream"), 0.1f));
         }
         if (comboBackground is not null)
         {
-            comboBackground.Color = color.WithAlpha(0);
+            comboBackground.Color = color;
+            comboBackground.Alpha = 0;
             comboBackground.Node.SetActive(true);
         }
         (isPlayer ? playerRaw : opponentRaw)?.Node.SetActive(true);
@@ -131,8 +133,8 @@ public sealed class ComboPresentation : HumbleSingleton<ComboPresentation>
 /// <summary>The close-up camera of the cut-in, placed beside the attacker.</summary>
 public sealed class CameraCloseup : Component
 {
-    public Vector3 rightOffset = new(1.3f, 1.55f, 2.1f);
-    public Vector3 rightRotation = new(6, -32, 0);
+    public Vector3 rightOffset = new(1.9f, 1.7f, 3.6f);
+    public Vector3 rightRotation = new(-12, 30, 0);
 
     public void CloseToTarget(Node target, bool right)
     {

@@ -18,7 +18,8 @@ public static class FightScene
 
     public static void Build(Scene scene)
     {
-        var stage = FightStage.Build(Setup);
+        var seed = (int)FromEnvironment("VARLEN_FIGHT_SEED", Setup.Seed);
+        var stage = FightStage.Build(Setup with { Seed = seed });
         var starter = new Node("Starter").AddComponent(new FightStarter { Stage = stage, Ahead = FromEnvironment("VARLEN_FIGHT_AHEAD", Ahead) });
         _ = starter;
         _ = scene;

@@ -252,9 +252,9 @@ public static class Hud
 
     private static ComboPresentation Presentation(Node canvas, BattleManager battle)
     {
-        var closeTexture = new RenderTexture(512, 512, samples: 4);
+        var closeTexture = new RenderTexture(1000, 560, samples: 4);
         var camNode = new Node("Close-up Camera");
-        camNode.AddComponent(new Camera { FieldOfView = 32f, Target = closeTexture, Depth = -1 });
+        camNode.AddComponent(new Camera { FieldOfView = 30f, Target = closeTexture, Depth = -1 });
         var closeup = camNode.AddComponent<CameraCloseup>();
         _ = battle;
         var root = new El("Combo Cut-in", canvas).Fill();
