@@ -55,7 +55,14 @@ public partial class BattleManager : Component
     private int _results;
 
     /// <summary>The battle of the running scene.</summary>
-    public static BattleManager? Current => TurnManager.Instance?.battle ?? _current;
+    public static BattleManager? Current =>
+        TurnManager.Instance?.battle is { IsAlive: true } b ? b : _current is { IsAlive: true } c ? c : null;
+
+    static BattleManager() => Runtime.OnReset(static () =>
+    {
+        _current = null;
+        _deferred.Clear();
+    });
 
     public bool IsPlayerTurn => _isPlayerTurn;
 
