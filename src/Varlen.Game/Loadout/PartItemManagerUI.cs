@@ -2,10 +2,12 @@ using System.Numerics;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
 using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Sound;
 using K = Varlen.Game.UI.Kit.Kit;
 
@@ -135,6 +137,25 @@ public sealed class PartItemManagerUI : Component
         var worn = part is { } p && IsWornHere(p);
         equipButton.Node.SetActive(part is not null && !worn);
         unequipButton.Node.SetActive(part is not null && worn);
+    }
+
+    /// <summary>The Equip button: a part another man wears is asked about first.</summary>
+    public void OnClickEquip()
+    {
+        if (SelectedPart is not { } part)
+            return;
+        if (!_order.UsedByOthers.Contains(part.Key))
+        {
+            EquipCurrentItem();
+            return;
+        }
+        var ui = VossikManager.Instance;
+        ui?.OpenPopup(GameConst.POPUP_WARNING_EQUIP);
+        if (ui?.FindPopup(GameConst.POPUP_WARNING_EQUIP)?.Node.GetComponentInChildren<WarningEquipmentPopup>() is not { } warning)
+            return;
+        warning.UpdateUI(part.Data);
+        warning.Setup(Warning.BeingUseByAnotherWhenEquip);
+        warning.SetListener(() => EquipCurrentItem());
     }
 
     /// <summary>Puts the chosen part on; a part another man wears is taken off him afterwards.</summary>

@@ -166,7 +166,7 @@ public static class VarlenRoomPopup
         list.emptyHint = K.Term("no_parts_hint", K.Bright(TextSize.Body)).Fill(40, 20, 40, 20).Under(listBox.Node).Widget;
         ui.partItemManagerUI = list;
 
-        var equip = K.Button("equip", ButtonStyle.Confirm, 420, onClick: () => list.EquipCurrentItem()).Widget;
+        var equip = K.Button("equip", ButtonStyle.Confirm, 420, onClick: list.OnClickEquip).Widget;
         var unequip = K.Button("unequip", ButtonStyle.Danger, 420, onClick: list.UnequipCurrentItem).Widget;
         var buttons = new Row(gap: Space.Wide, align: 0.5f, name: "Actions");
         buttons.Add(new El(equip.Node));

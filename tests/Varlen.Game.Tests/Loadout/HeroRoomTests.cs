@@ -75,4 +75,37 @@ public class HeroRoomTests
         w.Frames(3);
         Assert.True(TileOf(PartType.Helmet, first.Key).Tile.Selected);
     }
+
+    [Fact]
+    public void A_part_another_man_wears_is_asked_about_then_taken_from_him_and_a_new_question_forgets_the_old_answer()
+    {
+        using var w = new LoadoutWorld();
+        var dagger = Own(PartType.Weapon, Dagger);
+        var bram = Crew.AddManToCrew(new Game.Data.Crew.ManEquipmentData(2, "Bram", false, new Game.Data.Crew.EquipmentKey(-1, -1, dagger, -1, -1, -1)), false);
+        var room = w.OpenRoom();
+        var tile = TileOf(PartType.Weapon, dagger);
+        Assert.True(tile.WornByAnother.ActiveSelf);
+        w.Click(tile.Node);
+        w.Click(ButtonWithTerm("equip").Node);
+        w.Frames(30);
+        var warning = Engine.Scenes.Runtime.Current.FindActive<WarningEquipmentPopup>()!;
+        Assert.Equal("Bram", warning.nameText.Text);
+        // Nothing changes before the player agrees.
+        Assert.Equal(dagger, Key(PartType.Weapon, bram));
+        w.Click(warning.Node.GetComponentsInChildren<Engine.UI.Widgets.Button>().Single(b => b.Node.Find("Face/Label")?.GetComponent<Engine.UI.Widgets.Label>()?.Term == "equip").Node);
+        w.Frames(30);
+        Assert.Equal(dagger, Key(PartType.Weapon));
+        Assert.Equal(-1, Key(PartType.Weapon, bram));
+        Assert.False(TileOf(PartType.Weapon, dagger).WornByAnother.ActiveSelf);
+        Assert.True(TileOf(PartType.Weapon, dagger).Worn.ActiveSelf);
+        Assert.Equal(0, room.CurrentManId);
+
+        var ran = 0;
+        warning.SetListener(() => ran++);
+        warning.Setup(Warning.BeingUseWhenDetach);
+        Engine.UI.Widgets.Label text = warning.warningText;
+        Assert.Equal("warning_equipment_being_used", text.Term);
+        warning.OnEquipButton();
+        Assert.Equal(0, ran);
+    }
 }
