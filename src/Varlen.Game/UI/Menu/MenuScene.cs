@@ -49,6 +49,7 @@ public static class MenuScene
 
         var ui = K.SceneCanvas();
         var canvas = ui.Canvas.Node;
+        PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
         PopupCatalog.Register(ui.Bind, scene.Name);
 
         var main = new El("MainViewPort", canvas).Fill();

@@ -27,7 +27,7 @@ public static class NotificationPopupView
         var root = new El(GameConst.POPUP_NOTIFICATION, parent).Fill();
         root.Node.AddComponent<CanvasGroup>();
         var popup = root.Node.AddComponent(new Popup { hidingTime = K.PopupHideSeconds });
-        var dim = K.Panel(Skin.White, Palette.Ink.WithAlpha(0.82f), blocks: true).Named("Dim").Fill().Under(root.Node);
+        var dim = K.Panel(Skin.White, Palette.Ink.WithAlpha(0.9f), blocks: true).Named("Dim").Fill().Under(root.Node);
         var motion = dim.Node.AddComponent(new UIElement { ShowingDuration = 0.18f, HidingDuration = 0.16f, ShowEase = MotionEase.OutCubic });
         popup.uiElements.Add(motion);
 
@@ -64,6 +64,10 @@ public static class NotificationPopupView
         var small = K.Button("menu_collect", ButtonStyle.Neutral, 320).Named("CollectSmall").At(Anchor.Bottom, -190, 40).Under(root.Node);
         var all = K.Button("menu_collect_all", ButtonStyle.Gold, 320).Named("CollectAll").At(Anchor.Bottom, 190, 40).Under(root.Node);
 
+        // Nothing shows but the stage until a display starts.
+        counter.Node.SetActive(false);
+        small.Node.SetActive(false);
+        all.Node.SetActive(false);
         root.Node.AddComponent(new NotificationPopup
         {
             successPanel = successButton,
@@ -207,7 +211,7 @@ public static class NotificationPopupView
         bg.Widget.Mode = ImageMode.Sliced;
         var icon = K.Image(null).Fill(size * 0.12f, size * 0.12f, size * 0.12f, size * 0.12f).Under(tile.Node);
         var stars = StarRow(tile.Node, size);
-        var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -12).Size(Math.Max(size * 2.2f, 300), size > 300 ? 70 : 44).Under(tile.Node);
+        var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -12).Size(size > 300 ? size * 2.2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
         var quantity = K.Text("", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).At(Anchor.BottomRight, -12, 8).Size(size * 0.6f, 44).Under(tile.Node);
         return tile.Node.AddComponent(new PartSlot { icon = icon.Widget, background = bg.Widget, nameUI = name.Widget, quantityUI = quantity.Widget, stars = stars });
     }
@@ -233,7 +237,7 @@ public static class NotificationPopupView
         var bg = K.Image(Skin.Tile(0), preserveAspect: false).Fill().Under(tile.Node);
         bg.Widget.Mode = ImageMode.Sliced;
         var icon = K.Image(null).Fill(size * 0.1f, size * 0.2f, size * 0.1f, size * 0.1f).Under(tile.Node);
-        var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, progress ? -90 : -12).Size(Math.Max(size * 2f, 300), size > 300 ? 70 : 44).Under(tile.Node);
+        var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, progress ? -90 : -12).Size(size > 300 ? size * 2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
         var quantity = K.Text("", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).At(Anchor.BottomRight, -12, 8).Size(size * 0.6f, 44).Under(tile.Node);
         var slot = new CardSlot { nameUI = name.Widget, quantityUI = quantity.Widget, iconUI = icon.Widget, backgroundUI = bg.Widget, hasProgress = progress };
         if (progress)
@@ -265,7 +269,7 @@ public static class NotificationPopupView
             var raw = K.View(view).Named("Display3D").Fill(-size * 0.1f, -size * 0.1f, -size * 0.1f, -size * 0.1f).Under(tile.Node);
             display = raw.Node;
         }
-        var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -12).Size(Math.Max(size * 2.2f, 300), size > 300 ? 70 : 44).Under(tile.Node);
+        var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -12).Size(size > 300 ? size * 2.2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
         var quantity = K.Text("", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).At(Anchor.BottomRight, -12, 8).Size(size * 0.6f, 44).Under(tile.Node);
         return tile.Node.AddComponent(new ResourceSlot
         {

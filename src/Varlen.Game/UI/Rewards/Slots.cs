@@ -104,6 +104,8 @@ public sealed class ResourceSlot : Component
         }
         if (quantityUI is not null)
             quantityUI.Text = "x" + count;
+        // Where the turning model shows, it stands in for the flat picture.
+        iconUI?.Node.SetActive(renderDisplay is not { ActiveSelf: true } || !has3DPreview);
     }
 
     private void SetName(string text)
