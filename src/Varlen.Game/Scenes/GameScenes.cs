@@ -26,5 +26,7 @@ public static class GameScenes
         .Add(Core.GameConst.MENU_TUTORIAL_SCENE, MenuScene.Build)
         .Add(Core.GameConst.MENU_LOAD_SCENE, MenuScene.BuildLoader)
         .Add(Varlen.Game.DevScenes.Fight.FightScene.Name, Varlen.Game.DevScenes.Fight.FightScene.Build)
-        .Add(Loadout.LoadoutScene.Name, Loadout.LoadoutScene.Build);
+        .Add(Loadout.LoadoutScene.Name, Loadout.LoadoutScene.Build)
+        .Add(Varlen.Game.Campaign.CampaignScene.Name, Varlen.Game.Campaign.CampaignScene.Build)
+        .Add(Core.GameConst.BATTLE_LOAD_SCENE, Varlen.Game.Campaign.CampaignScene.BuildBattleLoader);
 }

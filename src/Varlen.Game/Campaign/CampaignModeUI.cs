@@ -1,0 +1,302 @@
+using System.Numerics;
+using Varlen.Engine.Core;
+using Varlen.Engine.Localisation;
+using Varlen.Engine.Rendering;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Campaign.Maps;
+using Varlen.Game.Core;
+using Varlen.Game.Core.Stores;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Previews;
+using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
+using Varlen.Game.Net.Session;
+using Varlen.Game.Scenes;
+using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Menu;
+using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Toasts;
+using K = Varlen.Game.UI.Kit.Kit;
+using Node = Varlen.Engine.Scenes.Node;
+
+namespace Varlen.Game.Campaign;
+
+/// <summary>
+/// The campaign tab of the adventure screen: the chapter's title and map, a run bought for food or
+/// abandoned, chapters switched, the node just won completed, and a fallen boss opening the next chapter.
+/// </summary>
+public sealed class CampaignModeUI : Component
+{
+    public MapManager? map;
+    public Label? chapterText;
+    public Label? playText;
+    public Node? goPlayBtn;
+    public Node? goAbandonBtn;
+
+    private bool _waitingForPreviews;
+
+    private static InfoLevelDataHandler Levels => InfoLevelDataHandler.Instance;
+
+    protected override void OnStart()
+    {
+        if (!PreviewDataHandler.Instance.IsInitialized())
+            Sender.Send(new CSGetPreviewData(), true);
+        LoadChapterInfo();
+        ShowRun();
+        Localization.LanguageChanged.Listen(this, OnLocalizeEvent);
+    }
+
+    private void ShowRun()
+    {
+        if (Levels.IsCurrentChapterEmpty() || Levels.GetCurrentMap() is not { } current)
+        {
+            ShowPlay(true);
+            return;
+        }
+        if (Levels.IsAllVarlenSacrificeAtCurrent())
+        {
+            Logger.Log("All men must die");
+            // A run whose whole party fell can only be given up; once the node previews are here it is
+            // reset as an abandon would, so a new run starts with a fresh party.
+            ShowPlay(true);
+            if (PreviewDataHandler.Instance.IsInitialized())
+                ResetRun();
+            else
+                _waitingForPreviews = true;
+            return;
+        }
+        ShowPlay(false);
+        map?.LoadMap(current);
+        CheckEnemyCrew(current);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_waitingForPreviews && PreviewDataHandler.Instance.IsInitialized())
+        {
+            _waitingForPreviews = false;
+            ResetRun();
+        }
+    }
+
+    private void ShowPlay(bool play)
+    {
+        goPlayBtn?.SetActive(play);
+        goAbandonBtn?.SetActive(!play);
+        if (play)
+        {
+            map?.ClearMap();
+            map?.view?.ShowEmpty(Levels.CurrentChapter);
+        }
+    }
+
+    public void LoadChapterInfo()
+    {
+        OnLocalizeEvent();
+        if (map?.view is { } v)
+            v.chapter = Levels.CurrentChapter;
+    }
+
+    public void OnLocalizeEvent()
+    {
+        chapterText?.SetPlain(Localization.Get("chapter") + " " + Helper.ToRoman(Levels.CurrentChapter, true));
+        playText?.SetPlain(Localization.Get("play_x").Replace("{0}", FoodPrice().ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    private static int FoodPrice() => FoodConsumeSheet.Get(Levels.CurrentChapter).foodConsumed;
+
+    public void GenerateChapter()
+    {
+        var price = FoodPrice();
+        var wallet = GameUnitDataHandler.Instance;
+        if (!wallet.EnoughFoodCheck(price))
+        {
+            WarningTextManager.Instance.Spawn(Localization.Get("not_enough_food"));
+            return;
+        }
+        wallet.MinusFood(price);
+        goPlayBtn?.SetActive(false);
+        map?.ClearMap();
+        if (map?.view is { } v)
+            v.chapter = Levels.CurrentChapter;
+        map?.GenerateNewMap(Levels.CurrentChapter);
+        goAbandonBtn?.SetActive(true);
+        if (map?.CurrentMap is { } made)
+            Levels.SetCurrentMapData(made);
+        Sender.Send(new CSGenerateChapterMap(wallet.Food), true);
+        AudioHandler.PlaySFX("EnterRealm");
+    }
+
+    public void AbandonMap()
+    {
+        goAbandonBtn?.SetActive(false);
+        map?.ClearMap();
+        goPlayBtn?.SetActive(true);
+        ResetRun();
+    }
+
+    private static void ResetRun()
+    {
+        Levels.ResetCurrentChapterLevel();
+        PreviewDataHandler.Instance.AbandonPreview();
+        var earlier = Levels.ClearUnfinishedPreviousChapter();
+        if (earlier.Length > 0)
+            PreviewDataHandler.Instance.ClearUnfinishedPreviousChapterPreview(earlier);
+        Sender.Send(new CSAbandonChapter(), true);
+    }
+
+    public void NextChapter() => Switch(Levels.NextChapter());
+
+    public void PreviousChapter() => Switch(Levels.PreviousChapter());
+
+    private void Switch(bool accepted)
+    {
+        AudioHandler.PlaySFX("Click");
+        if (!accepted)
+        {
+            WarningTextManager.Instance.Spawn(Localization.Get("complete_adventure_to_change"));
+            return;
+        }
+        LoadChapterInfo();
+        LoadMap();
+        Sender.Send(new CSUpdateCurrentChapterNumber(Levels.CurrentChapter), false);
+    }
+
+    public void LoadMap()
+    {
+        var current = Levels.GetCurrentMap();
+        if (current is null || current.nodes.Count == 0)
+        {
+            Log.Info(current is null ? "MAP NULL!" : "MAP EMPTY!");
+            ShowPlay(true);
+            return;
+        }
+        ShowPlay(false);
+        map?.LoadMap(current);
+        CheckEnemyCrew(current);
+    }
+
+    /// <summary>Completes the node the player stands on once all its enemies are dead; a boss opens the next chapter.</summary>
+    public void CheckEnemyCrew(Map m)
+    {
+        if (!Levels.IsEnemyClearedAtCurrent())
+            return;
+        if (m.GetLastPointStanding() is not { } last || map?.view?.GetMapNode(last) is not { } node)
+            return;
+        if (node.State != NodeStates.Standing)
+            return;
+        node.SetState(NodeStates.Completed);
+        map.view.SetAttainableNodes();
+        map.view.SetLineColors();
+        if (node.Node_.nodeType == (int)NodeType.Boss)
+            InitNewChapter();
+    }
+
+    public void CheckLastNode()
+    {
+        if (Levels.GetCurrentMap() is { } m)
+            CheckEnemyCrew(m);
+    }
+
+    public void LoadLastSelected()
+    {
+        if (map?.CurrentMap is not { path.Count: > 0 } m || map.view?.GetMapNode(m.path[^1]) is not { } node)
+            return;
+        if (node.State != NodeStates.Completed)
+            MapPlayerTracker.Instance?.SelectNode(node);
+    }
+
+    public static void InitNewChapter()
+    {
+        var levels = Levels;
+        if (levels.InitNextChapter())
+        {
+            PreviewDataHandler.Instance.InitNewChapterPreview();
+            Sender.Send(new CSInitNextChapter(), true);
+        }
+        else if (!levels.JustOverLastChapter())
+        {
+            return;
+        }
+        levels.SetReachedChapter();
+        var rank = levels.GetPlayerRank();
+        CrewDataHandler.Instance.UpgradeVarlenManLevel(rank);
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_INFORM_NEW_CHAPTER);
+        InfoLevelDataHandler.OnRankUp.Raise(rank);
+    }
+
+    public void GotoNextEmptyChapter()
+    {
+        if (Levels.OverLastChapter())
+            return;
+        Levels.CurrentChapter = (short)(Levels.CurrentChapter + 1);
+        ShowPlay(true);
+        Sender.Send(new CSUpdateCurrentChapterNumber(Levels.CurrentChapter), false);
+        LoadChapterInfo();
+    }
+
+    [PopupBuilder(GameConst.POPUP_LEVEL_SELECTOR, GameConst.MENU_SCENE)]
+    [PopupBuilder(GameConst.POPUP_LEVEL_SELECTOR, CampaignScene.Name)]
+    public static Popup Build(Node parent)
+    {
+        CampaignModeUI? self = null;
+        var popup = K.FullScreen(GameConst.POPUP_LEVEL_SELECTOR, "adventure", frame =>
+        {
+            var body = new Stack("Campaign");
+            var mapArea = new El("MapArea").Fill(0, 170, 0, 110).Under(body.Node);
+            var manager = mapArea.Node.AddComponent(new MapManager());
+            var view = mapArea.Node.AddComponent(new MapView { mapManager = manager });
+            manager.view = view;
+            var tracker = mapArea.Node.AddComponent(new MapPlayerTracker { mapManager = manager, view = view });
+            _ = tracker;
+
+            // The chapter's title between its arrows.
+            var header = new El("Chapter").At(Anchor.Top, 0, 0).Size(1000, 100).Under(body.Node);
+            header.Node.AddComponent(new Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false });
+            var title = K.Text("", K.Bright(TextSize.Title)).Fill(160, 14, 160, 10).Under(header.Node);
+            K.Button(Arrow(false), ButtonStyle.Neutral, 110, 96, () => self?.PreviousChapter()).Named("Previous").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Under(header.Node);
+            K.Button(Arrow(true), ButtonStyle.Neutral, 110, 96, () => self?.NextChapter()).Named("Next").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(header.Node);
+
+            var price = new Row(gap: Space.Tight, name: "Price")
+            {
+                K.Text("", K.Bright(TextSize.Large)).As(out var playLabel).Size(260, 80),
+                K.Image(new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Food))).Size(76, 76),
+            };
+            var play = K.Button(price, ButtonStyle.Gold, 520, 140, () => self?.GenerateChapter()).Named("Play").At(Anchor.Bottom, 0, 10).Under(body.Node);
+            var abandon = K.Button("adventure_abandon", ButtonStyle.Danger, 420, 120, () => self?.AbandonMap()).Named("Abandon").At(Anchor.Bottom, 0, 20).Under(body.Node);
+            self = body.Node.AddComponent(new CampaignModeUI
+            {
+                map = manager,
+                chapterText = title.Widget,
+                playText = playLabel,
+                goPlayBtn = play.Node,
+                goAbandonBtn = abandon.Node,
+            });
+            // The close cross leaves the adventure screen and brings the menu's main view back.
+            frame.Close.Widget.OnClick.AddBuilt(() => Runtime.Current.FindInLoadedScenes<BattleArena>()?.ReactiveMenu());
+            return body;
+        }, parent: parent);
+        return popup;
+    }
+
+    private static El Arrow(bool right) => K.Image(new Sprite(new Picture(64, 64, (c, w, h) =>
+    {
+        using var b = new SkiaSharp.SKPathBuilder();
+        var (tip, back) = right ? (w * 0.78f, w * 0.3f) : (w * 0.22f, w * 0.7f);
+        b.MoveTo(back, h * 0.18f);
+        b.LineTo(tip, h * 0.5f);
+        b.LineTo(back, h * 0.82f);
+        b.Close();
+        using var path = b.Detach();
+        using var ink = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(0x1c, 0x14, 0x10), IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = 8, StrokeJoin = SkiaSharp.SKStrokeJoin.Round };
+        using var fill = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.White, IsAntialias = true };
+        c.DrawPath(path, ink);
+        c.DrawPath(path, fill);
+    }, right ? "arrow-right" : "arrow-left"))).Size(56, 56);
+}

@@ -1,0 +1,192 @@
+using System.Text.Json;
+using Varlen.Engine.Core;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI.Events;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Campaign;
+using Varlen.Game.Campaign.Maps;
+using Varlen.Game.Core;
+using Varlen.Game.Data;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Previews;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
+using Varlen.Game.Tests.Menu;
+using Varlen.Game.UI.Popups;
+
+namespace Varlen.Game.Tests.Campaign;
+
+/// <summary>The campaign played from the menu's adventure door by clicks alone.</summary>
+public sealed class CampaignFlowTests
+{
+    private static InfoLevelDataHandler Levels => InfoLevelDataHandler.Instance;
+
+    private static MapView View => MapView.Instance!;
+
+    private static List<string> Sent() => Sender.BacklogMessages.ConvertAll(m => m.GetEvent());
+
+    private static MenuWorld OpenAdventure(int seed)
+    {
+        var world = new MenuWorld();
+        Rng.SeedShared(seed);
+        world.Click("Adventure", 20);
+        Assert.True(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        return world;
+    }
+
+    private static void ClickNode(MenuWorld world, MapNode node, int frames = 20)
+    {
+        world.Frames(40);
+        PointerScript.Click(node.Node);
+        world.Frames(frames);
+    }
+
+    /// <summary>Presses the stage popup's battle button; the battle loader comes up and is put away, standing in for the fight.</summary>
+    private static void Battle(MenuWorld world)
+    {
+        // The arena stands in for the fight and hands straight back to the menu's loader.
+        Levels.sceneConfig.chapterConfigs = [new ChapterConfig { scenes = new SceneLevel { sceneLevels = [GameConst.MENU_LOAD_SCENE] } }];
+        world.Click("Battle", 0);
+        var seen = false;
+        for (var i = 0; i < 30 && !seen; i++)
+        {
+            world.Frames(1);
+            seen = world.Runtime.Scenes.IsLoaded(GameConst.BATTLE_LOAD_SCENE);
+        }
+        Assert.True(seen);
+    }
+
+    private static MapNode FirstFightAtBottom() =>
+        View.Nodes.First(n => n.Node_.point.y == 0 && n.Node_.nodeType is (int)NodeType.GroupMercenary or (int)NodeType.Varlen or (int)NodeType.VarlenAndGroupMercenary);
+
+    /// <summary>What a fight leaves behind when the player wins it: every enemy at 0 health.</summary>
+    private static void WinFight()
+    {
+        foreach (var e in Levels.GetEnemyCrewManStatsAtCurrent()!)
+            e.SetHealthPercent(0);
+    }
+
+    private static void BackToMenu(MenuWorld world)
+    {
+        world.Runtime.Scenes.Load(GameConst.MENU_SCENE);
+        world.Frames(5);
+        world.Click("Adventure", 20);
+    }
+
+    [Fact]
+    public void A_run_is_bought_for_food_entered_by_its_stage_popup_and_completed_after_the_win()
+    {
+        using var world = OpenAdventure(seed: 4);
+        var food = GameUnitDataHandler.Instance.Food;
+        Assert.NotNull(world.Named("Play"));
+        world.Click("Play", 10);
+        Assert.Equal(food - 60, GameUnitDataHandler.Instance.Food);
+        Assert.Contains("update_chapter_map", Sent());
+        var map = Levels.GetCurrentMap()!;
+        Assert.True(map.nodes.Count > 4);
+        Assert.All(View.Nodes, n => Assert.Equal(n.Node_.point.y == 0 ? NodeStates.Attainable : NodeStates.Locked, n.State));
+
+        var fight = FirstFightAtBottom();
+        ClickNode(world, fight);
+        Assert.True(world.IsShowing(GameConst.POPUP_INFO_LEVEL));
+        Sender.BacklogMessages.Clear();
+        Battle(world);
+        Assert.Equal([fight.Node_.point], map.path);
+        Assert.Equal(NodeStates.Standing, fight.State);
+        Assert.Equal(PreviewDataHandler.Instance.GetEnemyCrewStats(fight.Node_)!.Count, Levels.GetNumberEnemyCrewAtCurrent());
+        Assert.True(Levels.GetNumberVarlenCrewAtCurrent() >= 1);
+        Assert.Contains("update_chapter_data", Sent());
+        Assert.Contains("update_maps", Sent());
+
+        // Back from a won fight, the node is complete and the nodes above it open.
+        WinFight();
+        BackToMenu(world);
+        var done = View.GetMapNode(fight.Node_.point)!;
+        Assert.Equal(NodeStates.Completed, done.State);
+        var above = done.Node_.outgoing.Select(p => View.GetMapNode(p)!).ToList();
+        Assert.All(above, n => Assert.Equal(NodeStates.Attainable, n.State));
+
+        // A look at the next node, closed without starting, does not undo the completed one.
+        ClickNode(world, above[0]);
+        VossikManager.Instance!.Back();
+        world.Frames(20);
+        BackToMenu(world);
+        Assert.Equal(NodeStates.Completed, View.GetMapNode(fight.Node_.point)!.State);
+        Assert.True(Levels.IsEnemyClearedAtCurrent());
+    }
+
+    [Fact]
+    public void A_treasure_pays_once_and_a_first_move_on_it_still_reports_the_party()
+    {
+        using var world = OpenAdventure(seed: 4);
+        world.Click("Play", 10);
+        var map = Levels.GetCurrentMap()!;
+        // Put a treasure on the bottom layer for the first move.
+        var node = View.Nodes.First(n => n.Node_.point.y == 0);
+        node.Node_.nodeType = node.Node_.actualType = (int)NodeType.Treasure;
+        node.Node_.groupValue = 0;
+        Sender.BacklogMessages.Clear();
+        ClickNode(world, node);
+        Assert.True(world.IsShowing(GameConst.POPUP_PREVIEW_TREASURE_NODE));
+        var wallet = GameUnitDataHandler.Instance;
+        var before = (wallet.Gold, wallet.Wood, wallet.Stone, wallet.Gem);
+        world.Click("Claim", 20);
+        var after = (wallet.Gold, wallet.Wood, wallet.Stone, wallet.Gem);
+        Assert.NotEqual(before, after);
+        Assert.Equal(NodeStates.Completed, node.State);
+        Assert.Contains("update_chapter_data", Sent());
+        Assert.True(Levels.GetNumberVarlenCrewAtCurrent() >= 1);
+
+        // After the menu reloads the treasure is still done: tapping it again pays nothing.
+        BackToMenu(world);
+        var again = View.GetMapNode(node.Node_.point)!;
+        Assert.Equal(NodeStates.Completed, again.State);
+        ClickNode(world, again);
+        Assert.False(world.IsShowing(GameConst.POPUP_PREVIEW_TREASURE_NODE));
+        Assert.Equal(after, (wallet.Gold, wallet.Wood, wallet.Stone, wallet.Gem));
+        _ = map;
+    }
+
+    [Fact]
+    public void Quitting_and_starting_again_offers_the_run_as_last_reported()
+    {
+        using var world = OpenAdventure(seed: 9);
+        world.Click("Play", 10);
+        var fight = FirstFightAtBottom();
+        ClickNode(world, fight);
+        Battle(world);
+        var maps = NetJson.Write(new CSUpdateMaps());
+        var chapters = NetJson.Write(new CSUpdateChapterData());
+        var expected = JsonSerializer.Serialize(Levels.GetMaps(), StateJsonContext.Default.ListMap);
+
+        // A new start reads back what the server was last told.
+        var storedMaps = JsonSerializer.Deserialize(JsonDocument.Parse(maps).RootElement.GetProperty("maps").GetRawText(), StateJsonContext.Default.ListMap)!;
+        var storedChapters = JsonSerializer.Deserialize(JsonDocument.Parse(chapters).RootElement.GetProperty("chapterData").GetRawText(), StateJsonContext.Default.ListInfoLevelData)!;
+        Levels.Init();
+        Levels.SetRaw(0, 0, storedChapters, storedMaps);
+        BackToMenu(world);
+        Assert.Equal(expected, JsonSerializer.Serialize(Levels.GetMaps(), StateJsonContext.Default.ListMap));
+        var standing = View.GetMapNode(fight.Node_.point)!;
+        Assert.Equal(NodeStates.Standing, standing.State);
+        Assert.Equal(storedChapters[0].enemyCrew.Count, Levels.GetNumberEnemyCrewAtCurrent());
+    }
+
+    [Fact]
+    public void A_run_whose_whole_party_fell_is_reset_as_an_abandon_once_previews_are_in()
+    {
+        using var world = OpenAdventure(seed: 4);
+        world.Click("Play", 10);
+        ClickNode(world, FirstFightAtBottom());
+        Battle(world);
+        foreach (var man in Levels.GetVarlenCrewManStatsAtCurrent()!)
+            man.SetHealthPercent(0);
+        Sender.BacklogMessages.Clear();
+        BackToMenu(world);
+        Assert.True(Levels.IsCurrentChapterEmpty());
+        Assert.Equal(0, Levels.GetNumberVarlenCrewAtCurrent());
+        Assert.Contains("abandon_chapter", Sent());
+        Assert.NotNull(world.Named("Play"));
+    }
+}
