@@ -279,7 +279,7 @@ public sealed class CampaignModeUI : Component
                 goAbandonBtn = abandon.Node,
             });
             // The close cross leaves the adventure screen and brings the menu's main view back.
-            frame.Close.Widget.OnClick.AddBuilt(() => Runtime.Current.FindInLoadedScenes<BattleArena>()?.ReactiveMenu());
+            frame.Close.Widget.OnClick.AddBuilt(() => MenuScrollManager.Current?.battleArena?.ReactiveMenu());
             return body;
         }, parent: parent);
         return popup;

@@ -15,7 +15,19 @@ public static class CampaignScene
     public const string Name = "Campaign";
 
     /// <summary>The loader into a campaign battle: the arena is the current chapter's.</summary>
-    public static void BuildBattleLoader(Scene scene) => Scenes.Loading.LoaderScenes.BuildBattle(scene, "adventure_loading", Core.Loading.BattleScene.Adventure);
+    public static void BuildBattleLoader(Scene scene)
+    {
+        var levels = Data.Campaign.InfoLevelDataHandler.Instance;
+        var arena = levels.GetCampaignSceneAtChapter(levels.CurrentChapter, random: false, index: 0);
+        if (Runtime.Current.Catalog.IndexOf(arena) >= 0)
+        {
+            Scenes.Loading.LoaderScenes.BuildBattle(scene, "adventure_loading", Core.Loading.BattleScene.Adventure);
+            return;
+        }
+        // Without an arena for the chapter in this build the road leads back to the menu and its map.
+        Engine.Core.Log.Info("No arena named " + arena + " in this build; back to the menu.");
+        Scenes.Loading.LoaderScenes.Build(scene, "adventure_loading", GameConst.MENU_SCENE);
+    }
 
     public static void Build(Scene scene)
     {

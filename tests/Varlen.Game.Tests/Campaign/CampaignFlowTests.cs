@@ -46,8 +46,6 @@ public sealed class CampaignFlowTests
     /// <summary>Presses the stage popup's battle button; the battle loader comes up and is put away, standing in for the fight.</summary>
     private static void Battle(MenuWorld world)
     {
-        // The arena stands in for the fight and hands straight back to the menu's loader.
-        Levels.sceneConfig.chapterConfigs = [new ChapterConfig { scenes = new SceneLevel { sceneLevels = [GameConst.MENU_LOAD_SCENE] } }];
         world.Click("Battle", 0);
         var seen = false;
         for (var i = 0; i < 30 && !seen; i++)
@@ -188,5 +186,24 @@ public sealed class CampaignFlowTests
         Assert.Equal(0, Levels.GetNumberVarlenCrewAtCurrent());
         Assert.Contains("abandon_chapter", Sent());
         Assert.NotNull(world.Named("Play"));
+    }
+}
+
+public sealed class AdventureDoorTests
+{
+    [Fact]
+    public void The_adventure_door_replaces_the_main_view_and_its_cross_brings_it_back()
+    {
+        using var world = new MenuWorld();
+        world.Click("Adventure", 20);
+        Assert.True(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        Assert.True(world.Menu.lockEscapeButton);
+        Assert.False(world.Canvas.Find("MainViewPort")!.ActiveSelf);
+        var close = VossikManager.Instance!.FindPopup(GameConst.POPUP_LEVEL_SELECTOR)!.Node.GetComponentsInChildren<Button>().First(b => b.Node.Name == "Close");
+        PointerScript.Click(close.Node);
+        world.Frames(30);
+        Assert.False(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        Assert.False(world.Menu.lockEscapeButton);
+        Assert.True(world.Canvas.Find("MainViewPort")!.ActiveSelf);
     }
 }

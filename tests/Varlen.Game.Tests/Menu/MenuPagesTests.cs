@@ -112,9 +112,6 @@ public sealed class MenuNavigationTests
     public void Doors_to_screens_not_built_yet_leave_the_menu_as_it_was()
     {
         using var world = new MenuWorld();
-        world.Click("Adventure", 10);
-        Assert.False(world.Menu.lockEscapeButton);
-        Assert.True(world.Canvas.Find("MainViewPort")!.ActiveSelf);
         world.Click("Nav:menu_castle", 30);
         world.Click("Room:menu_smithy", 10);
         Assert.Equal(0, world.OpenPopups);
