@@ -412,6 +412,7 @@ public static class MenuScene
             row.Node.AddComponent(new LayoutElement { PreferredHeight = 160 });
             row.Node.SetParent(inner.Node);
         }
+        Economy.Castle.CastleScreen.Build(body.Node);
         return page;
     }
 

@@ -1,0 +1,64 @@
+using Varlen.Engine.UI;
+using Varlen.Game.Economy.Castle;
+using Varlen.Game.Tests.Menu;
+using Varlen.Game.UI.Menu;
+using Xunit;
+
+namespace Varlen.Game.Tests.Castle;
+
+public sealed class CastleScreenTests
+{
+    [Fact]
+    public void The_tower_stands_on_the_castle_page_and_a_tap_meets_the_floor_under_it()
+    {
+        using var w = new MenuWorld();
+        w.Menu.GoToScreen(MenuScrollManager.CastlePage);
+        w.Seconds(1);
+        var castle = CastleManager.Instance!;
+        Assert.Equal(12, castle.rooms.Length);
+        var floors = castle.GetChildren();
+        Assert.Equal(12, floors.Length);
+        Assert.Equal("Floor:Construction", floors[^1].Name);
+        Assert.Equal("Floor:Training", floors[0].Name);
+
+        var view = w.Named("CastleView")!;
+        var clicker = view.GetComponent<CastleClicker>()!;
+        Assert.True(clicker.TapAt(view.GetComponent<UiRect>()!.CanvasCenter));
+    }
+
+    [Fact]
+    public void A_drag_moves_the_camera_glides_on_after_release_and_stays_in_bounds()
+    {
+        using var w = new MenuWorld();
+        w.Menu.GoToScreen(MenuScrollManager.CastlePage);
+        w.Seconds(1);
+        var dragger = CastleManager.Instance!.dragger!;
+        dragger.maxHeight = dragger.minHeight + 5f;
+        var start = dragger.Height;
+        dragger.BeginDrag();
+        for (var i = 0; i < 5; i++)
+        {
+            dragger.Drag(-40f);
+            w.Frames(1);
+        }
+        dragger.EndDrag();
+        var released = dragger.Height;
+        Assert.True(released > start);
+        w.Frames(20);
+        Assert.True(dragger.Height > released);
+        w.Seconds(3);
+        var rested = dragger.Height;
+        w.Frames(10);
+        Assert.Equal(rested, dragger.Height);
+        Assert.InRange(rested, dragger.minHeight, dragger.maxHeight);
+
+        dragger.BeginDrag();
+        dragger.Drag(-100000f);
+        dragger.EndDrag();
+        Assert.Equal(dragger.maxHeight, dragger.Height, 3);
+        CastleManager.Instance.EnableDragger(false);
+        dragger.BeginDrag();
+        dragger.Drag(100000f);
+        Assert.Equal(dragger.maxHeight, dragger.Height, 3);
+    }
+}
