@@ -6,8 +6,8 @@ using K = Varlen.Game.UI.Kit.Kit;
 namespace Varlen.Game.Economy.Castle;
 
 /// <summary>
-/// The castle page's content: the tower in 3D fills the page; the list of rooms that cannot be reached
-/// on a floor folds away behind a button in the corner.
+/// The castle page's content: the tower in 3D fills the page behind the list of rooms; a button in the
+/// corner folds the list away to show the tower, and back.
 /// </summary>
 public static class CastleScreen
 {
@@ -19,14 +19,12 @@ public static class CastleScreen
         var title = body.Children.FirstOrDefault(c => c.Name != "CastleView" && c != list);
         if (list is not null)
         {
-            list.SetActive(false);
-            title?.SetActive(false);
-            K.Button("menu_rooms", ButtonStyle.Neutral, 300, 100, () =>
+            K.Button("menu_castle", ButtonStyle.Neutral, 300, 100, () =>
             {
                 var show = !list.ActiveSelf;
                 list.SetActive(show);
                 title?.SetActive(show);
-            }, TextSize.Body).Named("RoomsToggle").At(Anchor.TopLeft, Space.Edge, -Space.Edge).Under(body);
+            }, TextSize.Body).Named("RoomsToggle").At(Anchor.TopRight, -Space.Edge, -Space.Edge).Under(body);
         }
         return manager;
     }

@@ -21,7 +21,7 @@ public static class CastleStage
     /// <summary>Where the tower stands, far from the menu's own stage.</summary>
     public static readonly Vector3 Origin = new(200f, 0f, 0f);
 
-    public const float CameraDistance = 8.5f;
+    public const float CameraDistance = 10.5f;
 
     /// <summary>Builds the castle and fills <paramref name="host"/> (a UI node) with its image.</summary>
     public static CastleManager Build(Node host)
