@@ -108,4 +108,30 @@ public class HeroRoomTests
         warning.OnEquipButton();
         Assert.Equal(0, ran);
     }
+
+    [Fact]
+    public void With_the_helmet_off_the_toggle_does_nothing_and_a_new_helmet_counts_its_whole_power()
+    {
+        using var w = new LoadoutWorld();
+        var helmet = Key(PartType.Helmet);
+        var room = w.OpenRoom();
+        w.Click(SlotOf(PartType.Helmet));
+        w.Click(TileOf(PartType.Helmet, helmet).Node);
+        w.Click(ButtonWithTerm("unequip").Node);
+        Assert.Equal(-1, Key(PartType.Helmet));
+        Assert.True(Crew.GetShowFace(0));
+        w.Wire.Clear();
+        w.Click(room.onHelmet.Parent!.Parent!);
+        Assert.Empty(w.Wire.Events);
+
+        // Nothing worn: the change is the candidate's own power.
+        var part = Inventory.GetCharacterPartData(PartType.Helmet, helmet)!;
+        var power = (float)Game.Core.Helper.Rounding(Game.Core.Helper.GetPartPower(part.id, part.rank, part.level) * Crew.GetManSkillDeckMultiplier(0));
+        Assert.Equal(power, EquipmentStats.PowerChange(0, PartType.Helmet, part));
+        // It stays chosen after coming off; a tap lets go of it, the next one chooses it again.
+        Assert.Equal((PartType.Helmet, helmet), room.partItemManagerUI.Selected);
+        w.Click(TileOf(PartType.Helmet, helmet).Node);
+        w.Click(TileOf(PartType.Helmet, helmet).Node);
+        Assert.EndsWith("<sprite=0>", room.stats.TextOf(Stat.Power));
+    }
 }
