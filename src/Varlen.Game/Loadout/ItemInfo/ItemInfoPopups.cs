@@ -105,7 +105,8 @@ public sealed class SimpleEquipInfo : Component
         if (holder is not null)
             holder.Sprite = UI.Kit.Skin.Tile(Math.Clamp(rarity, 0, 4));
         Set(textName, ItemText.PartName(id, q));
-        Set(textPower, "<sprite=0>\n" + Helper.GetPartPower(id, q, 0).ToString(CultureInfo.InvariantCulture));
+        // The power icon stands beside the number on this screen.
+        Set(textPower, Helper.GetPartPower(id, q, 0).ToString(CultureInfo.InvariantCulture));
         var row = CharacterPartSheet.Get(id);
         var type = (PartType)row.partType;
         var r = (Rarity)row.rarity;
@@ -444,6 +445,6 @@ public sealed class SpecificEquipInfo : Component
         if (textLevel is not null)
             textLevel.Text = "+" + data.level.ToString(CultureInfo.InvariantCulture);
         if (textPower is not null)
-            textPower.Text = "<sprite=0> " + Helper.GetPartPower(data.id, data.rank, data.level).ToString("F0", CultureInfo.InvariantCulture);
+            textPower.Text = Helper.GetPartPower(data.id, data.rank, data.level).ToString("F0", CultureInfo.InvariantCulture);
     }
 }

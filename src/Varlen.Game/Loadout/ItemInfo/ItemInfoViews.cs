@@ -60,7 +60,7 @@ public static class ItemInfoViews
                     new Column(gap: Space.Tight, align: 0f)
                     {
                         K.Text("", K.Dark(TextSize.Large)).Height(110).As(out info.textName),
-                        K.Text("", K.Dark(TextSize.Title)).Height(100).As(out info.textPower),
+                        new Row(gap: Space.Tight) { K.Image(GameIcons.Get(GameIcons.Damage)).Size(64, 64), K.Text("", K.Dark(TextSize.Title)).Size(300, 80).As(out info.textPower) }.Height(90),
                     }.Width(560),
                 }.Height(230),
                 Line("attack", out info.pAtk, out info.attackTitle, out info.attackText),
@@ -228,7 +228,7 @@ public static class ItemInfoViews
                 {
                     K.Text("", K.Dark(TextSize.Large)).Height(110).As(out info.textName),
                     K.Text("", K.Dark(TextSize.Title)).Height(60).As(out info.textLevel),
-                    K.Text("", K.Dark(TextSize.Title)).Height(60).As(out info.textPower),
+                    new Row(gap: Space.Tight) { K.Image(GameIcons.Get(GameIcons.Damage)).Size(56, 56), K.Text("", K.Dark(TextSize.Title)).Size(300, 60).As(out info.textPower) }.Height(60),
                 }.Width(560),
             }.Height(240),
             K.Button("ok", ButtonStyle.Confirm, 320, onClick: info.Close),

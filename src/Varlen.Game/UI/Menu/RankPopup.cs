@@ -161,7 +161,7 @@ public sealed class InfoVarlenRankPopup : Component
         var name = K.Text("", K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 190, -14).Size(360, 56).Under(row.Node);
         var need = K.Text("", K.Dark(TextSize.Small) with { Color = Palette.WoodLight }).At(Anchor.TopLeft, Anchor.TopLeft, 190, -70).Size(640, 44).Under(row.Node);
         var hp = K.Text("", K.Dark(TextSize.Small)).At(Anchor.TopLeft, Anchor.TopLeft, 190, -112).Size(300, 40).Under(row.Node);
-        var armour = K.Text("", K.Dark(TextSize.Small)).At(Anchor.TopLeft, Anchor.TopLeft, 500, -112).Size(340, 40).Under(row.Node);
+        var armour = K.Text("", K.Dark(TextSize.Small) with { Wrap = false, MinSize = 22 }).At(Anchor.TopLeft, Anchor.TopLeft, 470, -112).Size(380, 40).Under(row.Node);
         var build = K.Text("", K.Dark(TextSize.Small)).At(Anchor.TopLeft, Anchor.TopLeft, 190, -150).Size(640, 40).Under(row.Node);
         row.Node.AddComponent(new InfoVarlenRankItem
         {
