@@ -207,3 +207,37 @@ public sealed class AdventureDoorTests
         Assert.True(world.Canvas.Find("MainViewPort")!.ActiveSelf);
     }
 }
+
+public sealed class BossTests
+{
+    [Fact]
+    public void A_fallen_boss_opens_the_next_chapter_raises_the_rank_once_and_next_moves_on()
+    {
+        using var world = new MenuWorld();
+        Rng.SeedShared(4);
+        world.Click("Adventure", 20);
+        world.Click("Play", 10);
+        var levels = InfoLevelDataHandler.Instance;
+        var map = levels.GetCurrentMap()!;
+        var boss = map.GetBossNode()!;
+        // The whole road walked and the boss's crew beaten, as the fights would leave it.
+        map.path.Add(map.nodes.First(n => n.point.y == 0 && n.point.x == boss.incoming[0].x).point);
+        map.path.Add(boss.point);
+        var enemy = PreviewDataHandler.Instance.GetVarlenCrewStats()[0];
+        levels.AddEnemyAtCurrent(enemy);
+        enemy.SetHealthPercent(0);
+        Sender.BacklogMessages.Clear();
+        world.Runtime.Scenes.Load(GameConst.MENU_SCENE);
+        world.Frames(5);
+        world.Click("Adventure", 30);
+        Assert.True(world.IsShowing(GameConst.POPUP_INFORM_NEW_CHAPTER));
+        Assert.Equal(1, levels.GetPlayerRank());
+        Assert.Equal(2, levels.GetTotalUnlockedChapter());
+        Assert.Contains("init_next_chapter", Sender.BacklogMessages.ConvertAll(m => m.GetEvent()));
+        world.Seconds(3);
+        world.Click("MoveOn", 20);
+        Assert.Equal(1, levels.CurrentChapter);
+        Assert.NotNull(world.Named("Play"));
+        Assert.Equal(1, levels.GetPlayerRank());
+    }
+}

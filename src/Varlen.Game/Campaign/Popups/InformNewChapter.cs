@@ -175,7 +175,7 @@ public sealed class InformNewChapter : Component
                 (El)badges,
                 StatRow("armor", Art.Icons.GameIcons.StatOf(1) ?? Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Star)),
                 StatRow("health", Art.Icons.GameIcons.StatOf(0) ?? Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Star)),
-                K.Button("adventure_next", ButtonStyle.Confirm, 420, onClick: () => self?.Next()).Named("Next"),
+                K.Button("adventure_next", ButtonStyle.Confirm, 420, onClick: () => self?.Next()).Named("MoveOn"),
             }.Fit();
         }, width: 900, parent: parent);
         // The cross does what the next button does: the chapter screen must move on either way.
