@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Varlen.Engine.Core;
+using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
@@ -11,9 +12,11 @@ using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Loadout;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Rewards;
+using Varlen.Game.UI.Sound;
 using Varlen.Game.UI.Terms;
 using Varlen.Game.UI.Toasts;
 
@@ -408,7 +411,12 @@ public sealed class BlacksmithPartItemManagerUI : BlacksmithItemManagerUI<Blacks
 
     protected override bool SameItem(BlacksmithPartItemUI a, BlacksmithPartItemUI b) => a.Type == b.Type;
 
-    protected override BlacksmithPartItemUI MakeTile(ItemTile tile, Button select) => BlacksmithItemUI.Attach(tile, select, new BlacksmithPartItemUI());
+    protected override BlacksmithPartItemUI MakeTile(ItemTile tile, Button select)
+    {
+        // A tick on the tile of a part some man wears.
+        var worn = Kit.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Tick)).At(Anchor.BottomLeft, 8, 8).Size(48, 48).Named("Worn").Hidden().Under(tile.Node);
+        return BlacksmithItemUI.Attach(tile, select, new BlacksmithPartItemUI { equippedIcon = worn.Node, starObject = tile.Stars.Node });
+    }
 
     public override void Select()
     {
@@ -466,7 +474,23 @@ public sealed class BlacksmithPartItemUI : BlacksmithItemUI
 
     protected override void OnClickSelectButton()
     {
-        // Detaching a worn part takes it off the man; the hand-over itself says so on the detach panel.
-        BlacksmithOperationManager.Instance?.partUIManager?.Select();
+        var router = BlacksmithOperationManager.Instance;
+        if (Equipped && router?.OperationMode == BlackSmithOperationMode.Detach)
+        {
+            // A worn part is only handed over for detaching once the player says yes.
+            var ui = VossikManager.Instance;
+            ui?.OpenPopup(GameConst.POPUP_WARNING_EQUIP);
+            AudioHandler.PlaySFX("Click");
+            if (ui?.FindPopup(GameConst.POPUP_WARNING_EQUIP)?.Node.GetComponentInChildren<WarningEquipmentPopup>() is { } warning
+                && CharacterPartDataHandler.Instance.GetCharacterPartData(_type, _key) is { } part)
+            {
+                warning.UpdateUI(part);
+                warning.Setup(Warning.BeingUseWhenDetach);
+                warning.SetListener(() => router.partUIManager?.Select());
+            }
+            SetSelected(false);
+            return;
+        }
+        router?.partUIManager?.Select();
     }
 }

@@ -176,4 +176,30 @@ public class PickerAndSlotTests
         Assert.Null(output.Effect);
         Assert.False(glow!.IsAlive);
     }
+
+    [Fact]
+    public void Detaching_a_worn_part_asks_first_and_only_a_yes_hands_it_over()
+    {
+        var (w, router) = Forge();
+        using var _ = w;
+        var worn = Key(PartType.Helmet);
+        var slot = Slot<MaterialSlot>();
+        router.OperationMode = BlackSmithOperationMode.Detach;
+        router.materialSlots = () => [slot];
+
+        slot.OpenList();
+        w.Frames(20);
+        var tile = Shown().OfType<BlacksmithPartItemUI>().Single(t => t.Type == PartType.Helmet && t.Key == worn);
+        Assert.True(tile.Equipped);
+        w.Click(tile.Node);
+        w.Click(tile.selectButton!.Node);
+        w.Frames(20);
+        Assert.True(VossikManager.Instance!.IsPopupVisible(GameConst.POPUP_WARNING_EQUIP));
+        Assert.True(slot.Empty);
+
+        w.Click(ButtonWithTerm("ok").Node);
+        w.Frames(20);
+        Assert.False(slot.Empty);
+        Assert.Equal(worn, slot.Data!.key);
+    }
 }
