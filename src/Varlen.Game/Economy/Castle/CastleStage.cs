@@ -91,6 +91,15 @@ public static class CastleStage
             5 or 8 or 9 or 10 or 11 => new AdvancedResourceRoomOpener(),
             _ => new SimpleResourceRoomOpener(),
         });
+        var plot = Piece(floor, "EmptyRoom", CastleModels.Plot(), CastleModels.Castle);
+        plot.AddComponent(new BoxCollider
+        {
+            Center = new Vector3(0, CastleModels.FloorHeight / 2, 0.05f),
+            Size = new Vector3(CastleModels.Width + 0.1f, CastleModels.FloorHeight, CastleModels.Depth + 0.1f),
+        });
+        plot.AddComponent(new ConstructionRoomOpener { emptyRoom = true, roomType = type });
+        var scaffold = Piece(floor, "BuildingRoom", CastleModels.Scaffold(), CastleModels.Castle);
+        floor.AddComponent(new RoomUpgrade { roomType = type, activeRoom = active, emptyRoom = plot, buildingRoom = scaffold });
         return floor;
     }
 

@@ -1,0 +1,200 @@
+using Varlen.Engine.Scenes;
+using Varlen.Game.Core.Clock;
+using Varlen.Game.Core.Stores;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Castle;
+using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Types;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.UI.Hud;
+using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Terms;
+using Varlen.Game.UI.Toasts;
+
+namespace Varlen.Game.Economy.Castle;
+
+/// <summary>
+/// One castle floor's room: its level, building and upgrading it for wood and stone on the server
+/// clock, finishing for gems, and the floor's look in each state (plot, scaffolding, furnished room).
+/// </summary>
+public sealed class RoomUpgrade : Component
+{
+    public const short MaxLevel = 10;
+
+    public RoomType roomType;
+    public Node? activeRoom;
+    public Node? emptyRoom;
+    public Node? buildingRoom;
+    public RoomState state;
+    private static readonly Dictionary<RoomType, RoomUpgrade> Floors = [];
+    private bool _loaded;
+    private short _roomId;
+    private short _currentLevel;
+    private float _time;
+    private int _woodCost;
+    private int _stoneCost;
+    private double _timeTakenInSeconds;
+    private double _timeRemaining;
+
+    public short RoomId => _roomId;
+
+    public short CurrentLevel => _currentLevel;
+
+    public int WoodCost => _woodCost;
+
+    public int StoneCost => _stoneCost;
+
+    public float TimeInHours => _time;
+
+    public double TimeRemaining => _timeRemaining;
+
+    public double TimeTakenInSeconds => _timeTakenInSeconds;
+
+    /// <summary>The floor of a room, while the castle stands.</summary>
+    public static RoomUpgrade? Of(RoomType room) => Floors.TryGetValue(room, out var f) && f.IsAlive ? f : null;
+
+    protected override void OnCreate() => Floors[roomType] = this;
+
+    protected override void OnDestroy()
+    {
+        if (Floors.TryGetValue(roomType, out var f) && f == this)
+            Floors.Remove(roomType);
+    }
+
+    protected override void OnStart() => EnsureLoaded();
+
+    /// <summary>Reads the room from the castle data once; a floor hidden above the tower loads when asked.</summary>
+    public void EnsureLoaded()
+    {
+        if (_loaded)
+            return;
+        _loaded = true;
+        _roomId = (short)roomType;
+        _currentLevel = CastleDataHandler.Instance.GetCurrentLevel(_roomId);
+        CalculateNextStep();
+        DetermineRoomUpgradeState();
+    }
+
+    private void DetermineRoomUpgradeState()
+    {
+        if (CastleDataHandler.Instance.IsUpgrading(_roomId))
+            state = RoomState.Building;
+        else
+            state = _currentLevel == -1 ? RoomState.Empty : RoomState.Active;
+        SetState(state);
+    }
+
+    private void CalculateNextStep()
+    {
+        if (_currentLevel > MaxLevel - 1)
+        {
+            Logger.LogWarning("Maximum level reached!");
+            (_time, _woodCost, _stoneCost) = (0, 0, 0);
+            return;
+        }
+        var next = _currentLevel + 1;
+        var row = CastleRoomUpgradeSheet.dictionary.Values.FirstOrDefault(r => r.roomId == _roomId && r.level == next);
+        (_time, _woodCost, _stoneCost) = row is null ? (0f, 0, 0) : (row.timeInHour, row.wood, row.stone);
+        _timeTakenInSeconds = CastleRoomUpgradeSheet.Get((ushort)(_roomId * 11 + next)).timeInHour * 60.0 * 60.0;
+    }
+
+    public void SetState(RoomState s)
+    {
+        state = s;
+        activeRoom?.SetActive(s == RoomState.Active || (s == RoomState.Building && _currentLevel >= 0));
+        emptyRoom?.SetActive(s == RoomState.Empty || (s == RoomState.Building && _currentLevel < 0));
+        buildingRoom?.SetActive(s == RoomState.Building);
+    }
+
+    /// <summary>Builds or upgrades the room when every gate allows it; returns whether it started.</summary>
+    public bool UpgradeRoom()
+    {
+        EnsureLoaded();
+        var data = CastleDataHandler.Instance;
+        var construction = data.GetCurrentLevel((short)RoomType.Construction);
+        if (construction < CastleManager.CalculateUnlockReq(_roomId))
+            return Refuse(LocalizedTerms.construction_room_insufficient_level, "Construction Room Level is not high enough");
+        if (data.IsUpgrading(_roomId))
+            return Refuse(null, "Upgrading");
+        if (_currentLevel >= MaxLevel)
+            return Refuse(null, "Maximum level reached!");
+        if (roomType != RoomType.Construction && _currentLevel >= construction)
+            return Refuse(LocalizedTerms.construction_room_insufficient_level, "Construction Room Level is not high enough");
+        if (roomType == RoomType.Construction && _currentLevel >= InfoLevelDataHandler.Instance.GetPlayerRank())
+            return Refuse(LocalizedTerms.career_rank_insufficient, "Your Career Rank is not high enough");
+        var wallet = GameUnitDataHandler.Instance;
+        if (!wallet.EnoughWoodCheck(_woodCost) || !wallet.EnoughStoneCheck(_stoneCost))
+            return Refuse(LocalizedTerms.not_enough_resource, "Not enough resource");
+
+        wallet.MinusWood(_woodCost);
+        wallet.MinusStone(_stoneCost);
+        CastleManager.OnRoomUpgradeStart.Raise();
+        SetState(RoomState.Building);
+        data.AddUpgradeTimeStamp(_roomId, TolmarDateTime.Instance.GetNowInTicks());
+        Logger.Log("Start Building");
+        VossikManager.Instance?.Back();
+        CastleManager.Instance?.MoveToRoom(roomType, null);
+        return true;
+    }
+
+    private static bool Refuse(string? toast, string line)
+    {
+        Logger.LogWarning(line);
+        if (toast is not null)
+            WarningTextManager.Instance?.Spawn(toast);
+        return false;
+    }
+
+    public int CalculateGemToComplete() =>
+        InstantGemCostCalculator.CalculateGemCost(_timeTakenInSeconds - TolmarDateTime.Instance.TimePassedInSecond(CastleDataHandler.Instance.GetUpgradeTimeStamp(_roomId)));
+
+    /// <summary>Finishes the running step for gems.</summary>
+    public bool InstantUpgrade()
+    {
+        EnsureLoaded();
+        if (!CastleDataHandler.Instance.IsUpgrading(_roomId))
+            return false;
+        var gems = CalculateGemToComplete();
+        var wallet = GameUnitDataHandler.Instance;
+        if (!wallet.EnoughGemCheck(gems))
+        {
+            WarningTextManager.Instance?.Spawn(LocalizedTerms.not_enough_gem);
+            return false;
+        }
+        wallet.MinusGem(gems);
+        UpgradeDone();
+        VossikManager.Instance?.Back();
+        CastleManager.Instance?.MoveToRoom(roomType, null);
+        return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        EnsureLoaded();
+        if (!CastleDataHandler.Instance.IsUpgrading(_roomId))
+            return;
+        var passed = Math.Max(0, TolmarDateTime.Instance.TimePassedInSecond(CastleDataHandler.Instance.GetUpgradeTimeStamp(_roomId)));
+        if (passed >= _timeTakenInSeconds)
+        {
+            UpgradeDone();
+            _timeRemaining = 0;
+            return;
+        }
+        _timeRemaining = _timeTakenInSeconds - passed;
+    }
+
+    /// <summary>Completes the running step: one level up, the next step priced, the floor furnished.</summary>
+    public void UpgradeDone()
+    {
+        var data = CastleDataHandler.Instance;
+        _currentLevel++;
+        data.SetCurrentLevel(_roomId, _currentLevel);
+        CalculateNextStep();
+        CastleManager.OnRoomUpgradeDone.Raise();
+        if (roomType == RoomType.Construction)
+            CastleManager.Instance?.DisplayRooms();
+        SetState(RoomState.Active);
+        data.RemoveUpgradeTimeStamp(_roomId);
+        Logger.Log("Room Upgraded!");
+    }
+}
