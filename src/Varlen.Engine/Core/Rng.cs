@@ -9,8 +9,14 @@ public sealed class Rng
 
     public Rng(int seed) => Reseed(seed);
 
-    /// <summary>The process-wide source the game draws from; reseeded when a run starts.</summary>
-    public static Rng Shared { get; private set; } = new(1);
+    /// <summary>The seed every boot of the game starts the shared source with, unless a run seeds it itself.</summary>
+    public const int DefaultSeed = 1;
+
+    static Rng() => Scenes.Runtime.OnReset(static () => Shared = new Rng(DefaultSeed));
+
+    /// <summary>The process-wide source the game draws from; every boot starts it afresh, so a run never
+    /// depends on what ran before it in the same process.</summary>
+    public static Rng Shared { get; private set; } = new(DefaultSeed);
 
     public static void SeedShared(int seed) => Shared = new Rng(seed);
 
