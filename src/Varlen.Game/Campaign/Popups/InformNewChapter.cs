@@ -69,10 +69,14 @@ public sealed class InformNewChapter : Component
         var now = PlayerSheet.Get(rank);
         curentRankText?.SetPlain(GetRankName((short)(rank - 1)));
         nextRankText?.SetPlain(GetRankName(rank));
-        if (curentRankIcon is not null)
-            curentRankIcon.Sprite = Badge(rank - 1);
-        if (nextRankIcon is not null)
-            nextRankIcon.Sprite = Badge(rank);
+        // A rank without a badge (none below page) shows no picture rather than a blank square.
+        foreach (var (icon, r) in new[] { (curentRankIcon, rank - 1), (nextRankIcon, (int)rank) })
+        {
+            if (icon is null)
+                continue;
+            icon.Sprite = Badge(r);
+            icon.Node.SetActive(icon.Sprite is not null);
+        }
         if (items.Length > 1)
         {
             items[0].UpdateUI(old.bonusArmorandParry.ToString(CultureInfo.InvariantCulture) + "%", now.bonusArmorandParry.ToString(CultureInfo.InvariantCulture) + "%");
