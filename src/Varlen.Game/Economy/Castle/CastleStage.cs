@@ -39,7 +39,10 @@ public static class CastleStage
         var ignore = new Node("Scenery", root) { Layer = CastleLayer };
         Clouds(ignore);
 
-        var camNode = new Node("CastleCamera") { Layer = CastleLayer };
+        // The rig rides up and down the tower; the lens sits above it looking down a little, so the
+        // lowest floor stands near the bottom of the view on its foundation.
+        var rig = new Node("CastleCamera") { Layer = CastleLayer };
+        var camNode = new Node("Lens", rig) { Layer = CastleLayer };
         var camera = camNode.AddComponent<Camera>();
         camera.FieldOfView = 32f;
         camera.CullingMask = 1 << CastleLayer;
@@ -48,9 +51,10 @@ public static class CastleStage
         camera.Environment = Sky();
         var texture = new RenderTexture(720, 1080);
         camera.Target = texture;
-        camNode.Position = Origin + new Vector3(0, 0.77f, CameraDistance);
-        camNode.LookAt(camNode.Position + new Vector3(0, -0.05f, -1f));
-        var dragger = camNode.AddComponent(new CameraDragger { minHeight = Origin.Y + 0.77f, maxHeight = Origin.Y + 0.77f });
+        rig.Position = Origin + new Vector3(0, 0.77f, CameraDistance);
+        camNode.LocalPosition = new Vector3(0, 1.6f, 0);
+        camNode.LookAt(camNode.Position + new Vector3(0, -0.12f, -1f));
+        var dragger = rig.AddComponent(new CameraDragger { minHeight = Origin.Y + 0.77f, maxHeight = Origin.Y + 0.77f });
 
         var image = new Node("CastleView", host);
         var rect = image.AddComponent<UiRect>();
