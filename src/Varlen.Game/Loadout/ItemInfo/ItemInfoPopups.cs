@@ -104,7 +104,7 @@ public sealed class SimpleEquipInfo : Component
             icon.Sprite = Pic(CharacterPartDataHandler.Instance.GetImage(id, q) ?? Art.Icons.GameIcons.SlotOf(CharacterPartSheet.Get(id).partType));
         if (holder is not null)
             holder.Sprite = UI.Kit.Skin.Tile(Math.Clamp(rarity, 0, 4));
-        Set(textName, ItemText.PartName(id, q));
+        Set(textName, Helper.GetPartName(id, q));
         // The power icon stands beside the number on this screen.
         Set(textPower, Helper.GetPartPower(id, q, 0).ToString(CultureInfo.InvariantCulture));
         var row = CharacterPartSheet.Get(id);
@@ -263,13 +263,13 @@ public sealed class SimpleCardInfo : BuyableInfo
     {
         _shownLevel = level;
         var row = CardSheet.Get(data.id);
-        Set(textCardName, ItemText.CardName(data.id));
+        Set(textCardName, Helper.GetCardLocalizedName(data.id));
         if (background is not null)
             background.Sprite = Pic(CardDataHandler.Instance.GetCardTypeBackground(data.rarity)) ?? UI.Kit.Skin.Tile(Math.Clamp((int)data.rarity, 0, 4));
         if (imageAvatar is not null)
             imageAvatar.Sprite = Pic(CardDataHandler.Instance.GetImageCard(data.id) ?? Art.Icons.GameIcons.ClassMedalOf(row.cardClass));
         Set(textType, string.Format(CultureInfo.InvariantCulture, "<sprite={0}>", row.attackType) + ItemText.AttackName(row.attackType));
-        Set(classTypeText, ItemText.ClassName((short)data.classType));
+        Set(classTypeText, Helper.GetCardClassAsString((short)data.classType));
         if (showStars)
         {
             for (var i = 0; i < stars.Length; i++)
@@ -349,7 +349,7 @@ public sealed class SimpleIngotInfo : BuyableInfo
         if (icon is not null)
             icon.Sprite = Pic(iconSprite);
         if (textName is not null)
-            textName.Text = ItemText.Quality(id);
+            textName.Text = Helper.GetQualityName(id);
         InformationSetting();
     }
 }
@@ -373,7 +373,7 @@ public sealed class SimpleMoldInfo : BuyableInfo
         if (holder is not null)
             holder.Sprite = UI.Kit.Skin.Tile(Math.Clamp(rarity, 0, 4));
         if (textName is not null)
-            textName.Text = ItemText.MoldName(id);
+            textName.Text = Helper.GetMoldName(id);
         if (textRarity is not null)
             textRarity.Text = LocalizedTerms.rarity + ": <color=" + GetRarityColor(rarity) + "</color>";
         InformationSetting();
@@ -387,7 +387,7 @@ public sealed class SimpleMoldInfo : BuyableInfo
         3 => "#762299>",
         4 => "#D29B0B>",
         _ => "#1A4E79>",
-    }) + ItemText.Rarity(rarity);
+    }) + Helper.GetRarityAsString((ushort)Math.Max(0, rarity));
 }
 
 /// <summary>A resource: its name and picture.</summary>
@@ -441,7 +441,7 @@ public sealed class SpecificEquipInfo : Component
         if (holder is not null)
             holder.Sprite = UI.Kit.Skin.Tile(Math.Clamp((int)row.rarity, 0, 4));
         if (textName is not null)
-            textName.Text = ItemText.PartName(data.id, data.rank);
+            textName.Text = Helper.GetPartName(data.id, data.rank);
         if (textLevel is not null)
             textLevel.Text = "+" + data.level.ToString(CultureInfo.InvariantCulture);
         if (textPower is not null)

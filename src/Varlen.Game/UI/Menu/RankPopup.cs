@@ -37,7 +37,7 @@ public sealed class InfoVarlenRankItem : Component
             rankIcon.Sprite = rankSprite;
         Set(rankName, GetRankName(rank));
         Set(requireChapter, rank > p
-            ? string.Format(CultureInfo.InvariantCulture, LocalizedTerms.requires_complete_chapter_x, ItemText.Roman(rank))
+            ? string.Format(CultureInfo.InvariantCulture, LocalizedTerms.requires_complete_chapter_x, Helper.ToRoman(rank, false))
             : rank == p ? LocalizedTerms.you_are_here : LocalizedTerms.completed);
         var row = PlayerSheet.Get(rank);
         Set(health, LocalizedTerms.health + ": " + row.health.ToString(CultureInfo.InvariantCulture));

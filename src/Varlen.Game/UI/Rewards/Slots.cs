@@ -6,6 +6,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
 using Varlen.Game.Data.Cards;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Tables;
@@ -86,7 +87,7 @@ public sealed class ResourceSlot : Component
                 break;
             case ResourceType.WeaponMold or ResourceType.ArmourMold:
                 moldIcon?.SetActive(true);
-                SetName(count + "x " + ItemText.MoldName(id));
+                SetName(count + "x " + Helper.GetMoldName(id));
                 var row = CharacterPartSheet.Get(id);
                 Set(RewardPictures.Part(id, 3), RewardPictures.RarityBackground(row.rarity));
                 renderDisplay?.SetActive(true);
@@ -95,7 +96,7 @@ public sealed class ResourceSlot : Component
                 break;
             case ResourceType.Ingot:
                 moldIcon?.SetActive(false);
-                SetName(count + "x " + ItemText.Quality(id) + " " + LocalizedTerms.ingot);
+                SetName(count + "x " + Helper.GetQualityName(id) + " " + LocalizedTerms.ingot);
                 Set(RewardPictures.Ingot(id), RewardPictures.Resource("resourceBG"));
                 renderDisplay?.SetActive(true);
                 if (has3DPreview)
@@ -144,7 +145,7 @@ public sealed class CardSlot : Component
         var card = CardSheet.Get((short)id);
         var count = amount.ToString(CultureInfo.InvariantCulture);
         if (nameUI is not null)
-            nameUI.Text = count + "x " + ItemText.CardName((short)id);
+            nameUI.Text = count + "x " + Helper.GetCardLocalizedName((short)id);
         if (quantityUI is not null)
             quantityUI.Text = "x" + count;
         if (iconUI is not null)
@@ -240,7 +241,7 @@ public sealed class PartSlot : Component
         if (background is not null)
             background.Sprite = RewardPictures.RarityBackground(row.rarity);
         if (nameUI is not null)
-            nameUI.Text = ItemText.PartName(data.id, data.rank);
+            nameUI.Text = Helper.GetPartName(data.id, data.rank);
         if (quantityUI is not null)
             quantityUI.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
         stars?.SetStars(Math.Min(5, data.rank / 2 + 1));
