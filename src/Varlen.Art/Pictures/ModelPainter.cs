@@ -155,8 +155,8 @@ public static partial class ModelPainter
         if (m.Metal > 0.01f)
         {
             var h = Vector3.Normalize(KeyLight + eye);
-            var spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, h)), m.Gloss * 0.5f);
-            var lit = spec > 0.5f ? 1f : spec > 0.15f ? 0.35f : 0f;
+            var shine = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, h)), m.Gloss * 0.5f);
+            var lit = shine > 0.5f ? 1f : shine > 0.15f ? 0.35f : 0f;
             c = EngineColor.Lerp(c, EngineColor.White, lit * m.Metal * 0.6f);
             // Metal reads darker in shadow and keeps its tint in the light.
             c = c * (0.85f + 0.3f * m.Metal * band);

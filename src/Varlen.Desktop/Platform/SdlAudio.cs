@@ -28,13 +28,13 @@ public sealed unsafe class SdlAudio : IDisposable
     {
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return new SdlAudio(null);
-        var spec = new SDL_AudioSpec
+        var wanted = new SDL_AudioSpec
         {
             format = BitConverter.IsLittleEndian ? SDL_AudioFormat.SDL_AUDIO_F32LE : SDL_AudioFormat.SDL_AUDIO_F32BE,
             channels = AudioMixer.Channels,
             freq = SampleRate,
         };
-        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Pull, 0);
+        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Pull, 0);
         if (stream is null)
         {
             Log.Info($"No sound device ({SDL_GetError()}); playing silently");

@@ -157,13 +157,13 @@ internal static class Shaders
             float rim = smoothstep(0.55, 0.8, fresnel) * (0.35 + 0.65 * clamp(ndl + 0.4, 0.0, 1.0));
 
             vec3 h = normalize(uLightDir + v);
-            float spec = pow(clamp(dot(n, h), 0.0, 1.0), max(uGloss, 1.0));
-            spec = smoothstep(0.45, 0.6, spec) * uMetal * shadow;
+            float shine = pow(clamp(dot(n, h), 0.0, 1.0), max(uGloss, 1.0));
+            shine = smoothstep(0.45, 0.6, shine) * uMetal * shadow;
             // Metal also darkens its own diffuse a little so the highlight reads.
             vec3 albedo = base.rgb * (1.0 - uMetal * 0.25);
 
             vec3 light = uAmbient * sky + uKey * key + uFill * fill;
-            vec3 color = albedo * light + uRim * rim * (0.5 + 0.5 * base.rgb) + uKey * spec + base.rgb * uEmission;
+            vec3 color = albedo * light + uRim * rim * (0.5 + 0.5 * base.rgb) + uKey * shine + base.rgb * uEmission;
             outColor = vec4(hazed(color), base.a);
         }
         """;

@@ -27,14 +27,15 @@ public sealed partial class QuestDataHandler
     public ChallengeItem? GetCurrentChallengeData() => GetChallengeData(_currentChallengeIndex);
 
     /// <summary>45 seconds for a timed challenge, else none.</summary>
-    public static float GetChallengeTime(short condition) => condition is 1 or 2 ? ChallengeSeconds : 0;
+    public static float GetChallengeTime(short condition) =>
+        (ChallengeCondition)condition is ChallengeCondition.WinBattleInTime or ChallengeCondition.SurviveInTime ? ChallengeSeconds : 0;
 
     /// <summary>How a challenge is won, in the current language; empty for a condition that does not exist.</summary>
-    public static string GetConditionText(short condition) => condition switch
+    public static string GetConditionText(short condition) => (ChallengeCondition)condition switch
     {
-        0 => LocalizedTerms.win_battle,
-        1 => string.Format(CultureInfo.InvariantCulture, LocalizedTerms.win_battle_in_time, ChallengeSeconds),
-        2 => string.Format(CultureInfo.InvariantCulture, LocalizedTerms.survive_in_time, ChallengeSeconds),
+        ChallengeCondition.WinBattle => LocalizedTerms.win_battle,
+        ChallengeCondition.WinBattleInTime => string.Format(CultureInfo.InvariantCulture, LocalizedTerms.win_battle_in_time, ChallengeSeconds),
+        ChallengeCondition.SurviveInTime => string.Format(CultureInfo.InvariantCulture, LocalizedTerms.survive_in_time, ChallengeSeconds),
         _ => "",
     };
 

@@ -95,3 +95,9 @@ public enum AnimationType
 {
     Hit = 0, Block = 1, Dodge = 2, Attack = 3, Combo = 4,
 }
+
+/// <summary>How a tavern challenge is won; the challenge tables weigh these by `conditionRatio`.</summary>
+public enum ChallengeCondition : short
+{
+    WinBattle = 0, WinBattleInTime = 1, SurviveInTime = 2,
+}
