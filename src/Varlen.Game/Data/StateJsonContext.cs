@@ -107,6 +107,22 @@ namespace Varlen.Game.Data;
 [JsonSerializable(typeof(SCUpdateCollectedCards))]
 [JsonSerializable(typeof(SCUpdateUsedCardList))]
 [JsonSerializable(typeof(SCUpdateUsedComboList))]
+[JsonSerializable(typeof(CSUpdateSpecifyCharacterPart))]
+[JsonSerializable(typeof(CSUpdateBattleCrewSlots))]
+[JsonSerializable(typeof(CSAddManParts))]
+[JsonSerializable(typeof(CSBuyMercenary))]
+[JsonSerializable(typeof(CSUpdateVarlenName))]
+[JsonSerializable(typeof(CSUpdateVarlenFace))]
+[JsonSerializable(typeof(CSChangeColor))]
+[JsonSerializable(typeof(CSChangeLogo))]
+[JsonSerializable(typeof(SCUpdateSpecifyCharacterPart))]
+[JsonSerializable(typeof(SCUpdateBattleCrewSlots))]
+[JsonSerializable(typeof(SCAddManParts))]
+[JsonSerializable(typeof(SCBuyMercenary))]
+[JsonSerializable(typeof(SCUpdateVarlenName))]
+[JsonSerializable(typeof(SCUpdateVarlenFace))]
+[JsonSerializable(typeof(SCChangeColor))]
+[JsonSerializable(typeof(SCChangeLogo))]
 public sealed partial class StateJsonContext : JsonSerializerContext
 {
 }

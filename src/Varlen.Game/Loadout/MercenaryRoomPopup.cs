@@ -6,6 +6,9 @@ using Varlen.Game.Core;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
@@ -74,8 +77,12 @@ public sealed class MercenaryContentUI : Component
         var crew = CrewDataHandler.Instance;
         // Free slots owed by rank are stored at once, all of them.
         var entitled = Math.Min(BattleSlots, EntitledSlots());
-        while (crew.BattleCrewSlotsUnlocked < entitled)
-            crew.UnlockBattleSlot();
+        if (crew.BattleCrewSlotsUnlocked < entitled)
+        {
+            while (crew.BattleCrewSlotsUnlocked < entitled)
+                crew.UnlockBattleSlot();
+            Sender.Send(new CSUpdateBattleCrewSlots(GameUnitDataHandler.Instance.Gem, (short)crew.BattleCrewSlotsUnlocked), false);
+        }
         _unlockedSlot = Math.Min(BattleSlots, (int)crew.BattleCrewSlotsUnlocked);
         _idle.Clear();
         foreach (var id in crew.Crew.Keys)

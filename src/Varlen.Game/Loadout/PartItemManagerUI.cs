@@ -6,6 +6,8 @@ using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Sound;
@@ -117,7 +119,12 @@ public sealed class PartItemManagerUI : Component
         if (tile.Part is not { } part)
             return;
         if (part.Data.IsNewItem())
+        {
+            // Looked at once: the record is written back under its own key, and only this once.
             part.Data.MarkView();
+            if (CharacterPartDataHandler.Instance.GetDictionary(part.Type)?.GetValueOrDefault(part.Key) is { } stored)
+                Sender.Send(new CSUpdateSpecifyCharacterPart(part.Key, (int)part.Type, stored), false);
+        }
         var same = _selected is { } s && s.Type == part.Type && s.Key == part.Key;
         _selected = same ? null : (part.Type, part.Key);
         loopList.Refresh();

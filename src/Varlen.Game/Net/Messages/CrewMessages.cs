@@ -1,5 +1,7 @@
 using Varlen.Game.Data.Castle;
 using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 
 namespace Varlen.Game.Net.Messages;
@@ -141,4 +143,129 @@ public sealed class SCResetMercenaryTrade : SCSilentReply
 public sealed class SCUpdateTimestamp : SCSilentReply
 {
     public override string GetEvent() => "update_timestamp";
+}
+
+/// <summary>"update_specify_character_part": one owned part, written back under its key (a part first looked at).</summary>
+public sealed class CSUpdateSpecifyCharacterPart(int key, int partType, CharacterPartData part) : CSMessage
+{
+    public int key = key;
+    public int partType = partType;
+    public CharacterPartData part = part;
+
+    public override string GetEvent() => "update_specify_character_part";
+}
+
+/// <summary>"update_battle_crew_slots": the gem total and the number of battle slots now open.</summary>
+public sealed class CSUpdateBattleCrewSlots(int gem, short battleCrewSlotsUnlocked) : CSMessage
+{
+    public int gem = gem;
+    public short battleCrewSlotsUnlocked = battleCrewSlotsUnlocked;
+
+    public override string GetEvent() => "update_battle_crew_slots";
+}
+
+/// <summary>"add_man_parts": the whole inventory of all six part types, after a man brought his own parts.</summary>
+public sealed class CSAddManParts : CSMessage
+{
+    public OrderedDictionary<int, CharacterPartData> listHelmet = Copy(PartType.Helmet);
+    public OrderedDictionary<int, CharacterPartData> listChest = Copy(PartType.Chest);
+    public OrderedDictionary<int, CharacterPartData> listWeapon = Copy(PartType.Weapon);
+    public OrderedDictionary<int, CharacterPartData> listShield = Copy(PartType.Shield);
+    public OrderedDictionary<int, CharacterPartData> listGlove = Copy(PartType.Glove);
+    public OrderedDictionary<int, CharacterPartData> listBoot = Copy(PartType.Boot);
+
+    private static OrderedDictionary<int, CharacterPartData> Copy(PartType type) =>
+        new(CharacterPartDataHandler.Instance.GetDictionary(type) ?? []);
+
+    public override string GetEvent() => "add_man_parts";
+}
+
+/// <summary>"buy_mercenary": which of the two daily offers was bought.</summary>
+public sealed class CSBuyMercenary(short index) : CSMessage
+{
+    public short index = index;
+
+    public override string GetEvent() => "buy_mercenary";
+}
+
+/// <summary>"update_varlen_name": a man's new name.</summary>
+public sealed class CSUpdateVarlenName(int varlenId, string newName) : CSMessage
+{
+    public int varlenId = varlenId;
+    public string newName = newName;
+
+    public override string GetEvent() => "update_varlen_name";
+}
+
+/// <summary>"update_varlen_face": a man's new face.</summary>
+public sealed class CSUpdateVarlenFace(int varlenId, short faceId) : CSMessage
+{
+    public int varlenId = varlenId;
+    public short faceId = faceId;
+
+    public override string GetEvent() => "update_varlen_face";
+}
+
+/// <summary>"change_color": the hero's cloak colour.</summary>
+public sealed class CSChangeColor(byte colorIndex) : CSMessage
+{
+    public byte colorIndex = colorIndex;
+
+    public override string GetEvent() => "change_color";
+}
+
+/// <summary>"change_logo": the logo on the hero's cloak.</summary>
+public sealed class CSChangeLogo(byte logoIndex) : CSMessage
+{
+    public byte logoIndex = logoIndex;
+
+    public override string GetEvent() => "change_logo";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCUpdateSpecifyCharacterPart : SCHookReply
+{
+    public override string GetEvent() => "update_specify_character_part";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCUpdateBattleCrewSlots : SCHookReply
+{
+    public override string GetEvent() => "update_battle_crew_slots";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCAddManParts : SCHookReply
+{
+    public override string GetEvent() => "add_man_parts";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCBuyMercenary : SCHookReply
+{
+    public override string GetEvent() => "buy_mercenary";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCUpdateVarlenName : SCHookReply
+{
+    public override string GetEvent() => "update_varlen_name";
+}
+
+/// <summary>The server's answer to the same event; it changes nothing.</summary>
+public sealed class SCUpdateVarlenFace : SCSilentReply
+{
+    public override string GetEvent() => "update_varlen_face";
+}
+
+/// <summary>The server's answer to the same event; it changes nothing.</summary>
+public sealed class SCChangeColor : SCSilentReply
+{
+    public override string GetEvent() => "change_color";
+}
+
+/// <summary>The server's answer to the same event; it changes nothing.</summary>
+public sealed class SCChangeLogo : SCSilentReply
+{
+    public override string GetEvent() => "change_logo";
 }
