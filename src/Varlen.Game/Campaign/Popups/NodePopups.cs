@@ -15,6 +15,8 @@ using Varlen.Game.Data.Previews;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
@@ -245,18 +247,25 @@ public static class TreasureRewards
                 break;
             case 2:
                 CardDataHandler.Instance.AddCard(r.id, amount);
+                Sender.Send(new CSUpdateCollectedCards(CardDataHandler.Instance.GetCardSavablesDict()), false);
                 break;
             case 3 when r.indexRatio is >= 100 and < 200:
                 wallet.AddIngots(r.id, amount);
+                Sender.Send(new CSUpdateListIngots(wallet.ListIngots), false);
                 break;
             case 3 when r.indexRatio is >= 200 and < 300:
                 wallet.AddMold(r.id, amount);
+                Sender.Send(new CSUpdateListMolds(wallet.ListMolds), false);
                 break;
             case 3 when r.indexRatio is >= 300 and < 400:
                 if (!CharacterPartSheet.GetDictionary().TryGetValue(r.id, out var part))
                     return;
+                var parts = Data.Equipment.CharacterPartDataHandler.Instance;
+                var type = (PartType)part.partType;
                 for (var n = 0; n < amount; n++)
-                    Data.Equipment.CharacterPartDataHandler.Instance.AddPartByIdBonus((PartType)part.partType, r.id, (short)(r.indexRatio % 100 % 10));
+                    parts.AddPartByIdBonus(type, r.id, (short)(r.indexRatio % 100 % 10));
+                if (parts.GetDictionary(type) is { } list)
+                    Sender.Send(new CSUpdateCharacterPart((int)type, list), false);
                 break;
         }
     }
