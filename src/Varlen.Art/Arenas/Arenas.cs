@@ -51,7 +51,10 @@ public static class Arenas
         Light(env, def);
         var material = new Material($"Arena {def.Name}") { Outline = 0.03f };
         var rng = new Rng(def.Name.Length * 7919 + (int)def.Skyline);
-        Part(root, "Ground", Ground(def), material).Node.Layer = GroundLayer;
+        var ground = Part(root, "Ground", Ground(def), material).Node;
+        ground.Layer = GroundLayer;
+        // Rays find the ground for the fighters' blob shadows.
+        ground.AddComponent<Varlen.Engine.Physics.MeshCollider>();
         Part(root, "Walls", Walls(def), material).Node.Layer = GroundLayer;
         Part(root, "Props", Props(def, rng), material);
         var far = new Material($"Skyline {def.Name}") { Outline = 0f, ReceivesShadows = false, CastsShadows = false };

@@ -82,17 +82,15 @@ public abstract class AEffect : IEffect
 /// <summary>The battle form of a card class: a percent, a turn count, and a companion that counts its turns.</summary>
 public abstract class ClassEffect : AEffect
 {
-    protected float _percent;
-
     /// <summary>Starts with <paramref name="times"/> turns, one less when the card was not the last of its hand.</summary>
-    protected ClassEffect(short id, ushort times, bool lastCard, float percent)
+    protected ClassEffect(short id, ushort times, bool lastCard)
         : base(lastCard || times == 0 ? times : (ushort)(times - 1))
     {
         _id = id;
-        _percent = percent;
     }
 
-    public float Percent => _percent;
+    /// <summary>The effect's strength in percent; each class keeps it under its own name.</summary>
+    public abstract float Percent { get; }
 
     public override bool AutoDecreaseRemains() => false;
 

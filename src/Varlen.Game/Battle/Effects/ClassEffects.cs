@@ -7,16 +7,28 @@ namespace Varlen.Game.Battle.Effects;
 // The ten class effects, in card-class order.
 
 /// <summary>Warrior: the owner's blows hit harder by a share of a damage roll.</summary>
-public sealed class WarriorEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.WARRIOR_ID, times, lastCard, percent)
+public sealed class WarriorEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.WARRIOR_ID, times, lastCard)
 {
+    private readonly float _percentDamage = percent;
+
+    public override float Percent => _percentDamage;
+
+    protected override string Label => "Warrior";
+
     public override bool IsGlobalEffect() => true;
 
-    public override void TakeEffect(ACharacter taker) => EffectMath.RaiseDamage(taker, _percent / 100f);
+    public override void TakeEffect(ACharacter taker) => EffectMath.RaiseDamage(taker, _percentDamage / 100f);
 }
 
 /// <summary>Executioner: the more armour the defender still has, the harder the owner hits.</summary>
-public sealed class ExecutionerEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.EXECUTIONER_ID, times, lastCard, percent)
+public sealed class ExecutionerEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.EXECUTIONER_ID, times, lastCard)
 {
+    private readonly float _percentDamageDone = percent;
+
+    public override float Percent => _percentDamageDone;
+
+    protected override string Label => "Executioner";
+
     public override bool IsGlobalEffect() => true;
 
     public override void TakeEffect(ACharacter taker)
@@ -26,31 +38,50 @@ public sealed class ExecutionerEffect(ushort times, bool lastCard, float percent
             return;
         // Full armour gives the whole percent: the share is s × p %, not s × p times a roll.
         var s = defender.GetCurrentArmor() / (float)defender.GetMaxArmor();
-        EffectMath.RaiseDamage(taker, s * _percent / 100f);
+        EffectMath.RaiseDamage(taker, s * _percentDamageDone / 100f);
     }
 }
 
 /// <summary>Gladiator: a chance of one more attack at the end of the turn.</summary>
-public sealed class GladiatorEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.GLADIATOR_ID, times, lastCard, percent)
+public sealed class GladiatorEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.GLADIATOR_ID, times, lastCard)
 {
-    public override void TakeEffect(ACharacter taker) => taker.CauseExtraAttack(_percent);
+    private readonly float _percentRandom = percent;
+
+    public override float Percent => _percentRandom;
+
+    protected override string Label => "Gladiator";
+
+    public override void TakeEffect(ACharacter taker) => taker.CauseExtraAttack(_percentRandom);
 }
 
 /// <summary>Marauder: part of the damage dealt comes back as armour.</summary>
-public sealed class MarauderEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.MARAUDER_ID, times, lastCard, percent)
+public sealed class MarauderEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.MARAUDER_ID, times, lastCard)
 {
+    private readonly float _percentArmor = percent;
+
+    public override float Percent => _percentArmor;
+
+    protected override string Label => "Marauder";
+
     public override bool IsGlobalEffect() => true;
 
-    public override void TakeEffect(ACharacter taker) => taker.CauseHealing(_percent);
+    public override void TakeEffect(ACharacter taker) => taker.CauseHealing(_percentArmor);
 }
 
 /// <summary>Guardian: mends armour at the end of the owner's turn; it counts its own turns.</summary>
 public sealed class GuardianEffect : ClassEffect
 {
-    public GuardianEffect(ushort times, float percent)
-        : base(GameConst.GUARDIAN_ID, times, true, percent)
+    private readonly float _percentArmor;
+
+    public GuardianEffect(ushort times, float percentArmor)
+        : base(GameConst.GUARDIAN_ID, times, true)
     {
+        _percentArmor = percentArmor;
     }
+
+    public override float Percent => _percentArmor;
+
+    protected override string Label => "Guardian";
 
     public override bool AutoDecreaseRemains() => true;
 
@@ -60,7 +91,7 @@ public sealed class GuardianEffect : ClassEffect
 
     public override void TakeEffect(ACharacter taker)
     {
-        var r = (int)(_percent / 100f * taker.GetMaxArmor());
+        var r = (int)(_percentArmor / 100f * taker.GetMaxArmor());
         if (taker.SetArmor(taker.GetCurrentArmor() + r))
             taker.OnXCanvasHealing(r);
         base.TakeEffect(taker);
@@ -68,36 +99,60 @@ public sealed class GuardianEffect : ClassEffect
 }
 
 /// <summary>Juggernaut: a share of every hit taken is removed at the end.</summary>
-public sealed class JuggernautEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.JUGGERNAUT_ID, times, lastCard, percent)
+public sealed class JuggernautEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.JUGGERNAUT_ID, times, lastCard)
 {
+    private readonly float _percentReduction = percent;
+
+    public override float Percent => _percentReduction;
+
+    protected override string Label => "Juggernaut";
+
     public override bool IsGlobalEffect() => true;
 
-    public override void TakeEffect(ACharacter taker) => taker.CauseFinalDamageReductiveRate(_percent);
+    public override void TakeEffect(ACharacter taker) => taker.CauseFinalDamageReductiveRate(_percentReduction);
 }
 
 /// <summary>Slayer: like Warrior, but the bonus doubles with every turn it loses.</summary>
-public sealed class SlayerEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.SLAYER_ID, times, lastCard, percent)
+public sealed class SlayerEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.SLAYER_ID, times, lastCard)
 {
+    private float _percentDamage = percent;
+
+    public override float Percent => _percentDamage;
+
+    protected override string Label => "Slayer";
+
     public override bool IsGlobalEffect() => true;
 
-    public override void TakeEffect(ACharacter taker) => EffectMath.RaiseDamage(taker, _percent / 100f);
+    public override void TakeEffect(ACharacter taker) => EffectMath.RaiseDamage(taker, _percentDamage / 100f);
 
     public override void DecreaseRemains()
     {
         base.DecreaseRemains();
-        _percent *= 2;
+        _percentDamage *= 2;
     }
 }
 
 /// <summary>Crusader: a chance to strike back after being hit.</summary>
-public sealed class CrusaderEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.CRUSADER_ID, times, lastCard, percent)
+public sealed class CrusaderEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.CRUSADER_ID, times, lastCard)
 {
-    public override void TakeEffect(ACharacter taker) => taker.CauseRevenge(_percent);
+    private readonly float _percentRevengeBack = percent;
+
+    public override float Percent => _percentRevengeBack;
+
+    protected override string Label => "Crusader";
+
+    public override void TakeEffect(ACharacter taker) => taker.CauseRevenge(_percentRevengeBack);
 }
 
 /// <summary>Berserker: the more armour the owner has lost, the harder he hits.</summary>
-public sealed class BerserkerEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.BERSERKER_ID, times, lastCard, percent)
+public sealed class BerserkerEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.BERSERKER_ID, times, lastCard)
 {
+    private readonly float _percentDamageDone = percent;
+
+    public override float Percent => _percentDamageDone;
+
+    protected override string Label => "Berserker";
+
     public override bool IsGlobalEffect() => true;
 
     public override void TakeEffect(ACharacter taker)
@@ -107,14 +162,20 @@ public sealed class BerserkerEffect(ushort times, bool lastCard, float percent) 
         if (missing < 1 || max <= 0)
             return;
         // All armour gone gives the whole percent, as for the executioner.
-        EffectMath.RaiseDamage(taker, missing / (float)max * _percent / 100f);
+        EffectMath.RaiseDamage(taker, missing / (float)max * _percentDamageDone / 100f);
     }
 }
 
 /// <summary>Kung-fu master: kicks and punches hit harder.</summary>
-public sealed class KungfuMasterEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.KUNGFU_MASER_ID, times, lastCard, percent)
+public sealed class KungfuMasterEffect(ushort times, bool lastCard, float percent) : ClassEffect(GameConst.KUNGFU_MASER_ID, times, lastCard)
 {
-    public override void TakeEffect(ACharacter taker) => taker.CauseKungfuMaster(_percent, _percent);
+    private readonly float _percentKungfu = percent;
+
+    public override float Percent => _percentKungfu;
+
+    protected override string Label => "Kungfu Master";
+
+    public override void TakeEffect(ACharacter taker) => taker.CauseKungfuMaster(_percentKungfu, _percentKungfu);
 }
 
 /// <summary>Companion of a class effect: at the owner's turn start it takes a turn off the class effects of its id.</summary>
@@ -137,7 +198,7 @@ public sealed class AdvancedEffect : AEffect
 
     public override void TakeEffect(ACharacter taker) => taker.DecreaseRemainsById(_mirrorId);
 
-    protected override string Label => "Advanced Effect - Id: " + _mirrorId;
+    public override string ToString() => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Advanced Effect - Id: {0}", _mirrorId);
 }
 
 /// <summary>The per-action damage raises the class effects share.</summary>

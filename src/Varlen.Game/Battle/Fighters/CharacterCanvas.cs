@@ -39,7 +39,7 @@ public sealed class CharacterCanvas : Component
     public Node? goParry;
     public Node?[] goMisses = [];
     private int _missCount;
-    private float _attackSignLeft;
+    private Sequence? _seqAttackSign;
     private int _totalHealing;
     private bool _markedHealing;
 
@@ -60,15 +60,6 @@ public sealed class CharacterCanvas : Component
         }
         ComboManager.OnCombo.Listen(this, OnCombo);
         ComboManager.OnEndCombo.Listen(this, OnEndCombo);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_attackSignLeft <= 0)
-            return;
-        _attackSignLeft -= Varlen.Engine.Core.Time.DeltaTime;
-        if (_attackSignLeft <= 0)
-            attackSignTrans?.SetActive(false);
     }
 
     protected override void OnLateUpdate()
@@ -92,16 +83,21 @@ public sealed class CharacterCanvas : Component
             var card = Varlen.Game.Data.Tables.CardSheet.dictionary.GetValueOrDefault(attackId);
             attackSignImage.Sprite = BattleArt.Sprite(images?.GetImageCard(attackId) ?? GameIcons.AttackOf(card?.attackType ?? 0));
         }
-        // A second attack within the time shows its own card for the whole time again.
+        // A second attack within the time ends the first sign and shows its own card for the whole time again.
+        if (_seqAttackSign is { IsActive: true } running)
+            running.Complete();
+        _seqAttackSign = Tweening.Sequence(this).SetLink(this)
+            .AppendCallback(() => attackSignTrans?.SetActive(true))
+            .AppendInterval(AttackSignTime);
+        _seqAttackSign.OnComplete(() => attackSignTrans?.SetActive(false));
         attackSignTrans?.SetActive(true);
-        _attackSignLeft = AttackSignTime;
     }
 
     public void OnTakeDamage(int damage, bool crit)
     {
         var n = damage.ToString(CultureInfo.InvariantCulture);
         if (crit)
-            Float($"<size=35>{Localization.Get("critical")}</size>\n{n}", CritStyle, 1.2f);
+            Float(string.Format(CultureInfo.InvariantCulture, "<size=35>{0}</size>\n{1}", Localization.Get("critical"), n), CritStyle, 1.2f);
         else
             Float(n, DamageStyle, 1f);
     }
@@ -158,7 +154,8 @@ public sealed class CharacterCanvas : Component
         if (textLocation is null)
             return;
         var el = new El<Label>("Float", new Label { Style = style, RaycastTarget = false }, textLocation.Node).Size(420, 220).At(new Vector2(0.5f, 0.5f));
-        el.Widget.SetPlain(text);
+        // Our own texts, with the size tag of a critical hit.
+        el.Widget.Text = text;
         var rect = el.Rect;
         var dx = (_missCount * 37 % 5 - 2) * 18f;
         rect.AnchoredPosition = new Vector2(dx, 0);

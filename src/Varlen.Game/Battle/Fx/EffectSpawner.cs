@@ -23,6 +23,31 @@ public sealed class EffectSpawner : HumbleSingleton<EffectSpawner>
     public NodeTemplate healing = Burst("Healing", "#b8ff8a", "#45c24a", 16, 0.9f, 0.07f, 0.9f, gravity: 1.6f);
     public NodeTemplate teamEquip = Burst("TeamFlash", "#ffe08a", "#d8962b", 30, 2f, 0.07f, 0.6f, gravity: 0.8f);
 
+    /// <summary>The glow that trails a fighter's hand through a combo.</summary>
+    public static readonly NodeTemplate HandTrail = new("HandTrail", parent =>
+    {
+        var node = new Node("HandTrail", parent);
+        node.AddComponent(new ParticleRenderer { Additive = true });
+        var e = node.AddComponent<ParticleEmitter>();
+        e.Loop = false;
+        e.PlayOnEnable = false;
+        e.Duration = 1.1f;
+        e.Rate = 70;
+        e.MaxParticles = 90;
+        e.Shape = EmitShape.Sphere;
+        e.Radius = 0.05f;
+        e.Speed = new FloatRange(0.02f, 0.12f);
+        e.Size = new FloatRange(0.05f, 0.09f);
+        e.Life = new FloatRange(0.18f, 0.3f);
+        e.StartColor = Color.Hex("#ffe7a1");
+        e.StartColorAlt = Color.Hex("#ffb347");
+        e.ColorOverLife = new Gradient((0, Color.White), (1, Color.White.WithAlpha(0)));
+        e.SizeOverLife = new Curve((0, 1), (1, 0.2f));
+        e.Seed = 4211;
+        node.AddComponent(new AutoDespawn { Seconds = 1.5f });
+        return node;
+    });
+
     private static NodePool Pool => NodePool.Named(GameConst.POOL_EFFECT);
 
     public Node Spawn(NodeTemplate effect, Vector3 position, Node? parent)

@@ -1,6 +1,7 @@
 using Varlen.Art.Motion;
 using Varlen.Engine.Animation;
 using Varlen.Game.Battle.Fighters;
+using Varlen.Game.Battle.Fx;
 using Varlen.Game.Battle.Rules;
 using Varlen.Game.Data.Animation;
 using Varlen.Game.Data.Types;
@@ -94,7 +95,8 @@ public static class BattleControllers
             var hits = ManClips.HitFractions(attack);
             OnComboAnimation hook = Dual(type) ? new OnDualComboAnimation() : new OnComboAnimation();
             hook.hitsData = [.. hits.Select((f, i) => new HitData(f * 100f, i < pattern.Length && pattern[i] >= Blow.Kick && type != WeaponType.NoWeapon ? WeaponKind.EmptyHand : kind))];
-            var state = layer.AddState("Combo" + id, attack).AddBehaviour(hook);
+            var state = layer.AddState("Combo" + id, attack).AddBehaviour(hook)
+                .AddBehaviour(new OnAttackEffectAnimation { efxR = EffectSpawner.HandTrail, efxL = Dual(type) ? EffectSpawner.HandTrail : null });
             var hurt = layer.AddState("ComboVictim" + id, victim).AddBehaviour(new ClearOnEntry(ACharacter.HitByComboParameter, -1)).AddBehaviour(new ClearOnExit(ACharacter.HitParameter, 0));
             combos.Add((id, state, hurt));
         }

@@ -184,6 +184,7 @@ public sealed partial class FightStage
         canvas._character = fighter;
         fighter.AttachCanvas(canvas);
         fighter.hit = node.AddComponent<CharacterHit>();
+        CharacterShadow.Attach(node);
         return fighter;
     }
 }

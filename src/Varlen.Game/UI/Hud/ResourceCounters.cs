@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Varlen.Engine.Events;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI.Widgets;
@@ -24,7 +23,8 @@ public abstract class ResourceCounter : Component
 
     protected abstract int Value { get; }
 
-    protected abstract Signal<int> Changed { get; }
+    /// <summary>Listens to the wallet's change event with the counter's own update operation.</summary>
+    protected abstract void Subscribe();
 
     protected abstract ResourceType FlyType { get; }
 
@@ -41,7 +41,7 @@ public abstract class ResourceCounter : Component
         _old = Value;
         if (_quantity is not null)
             _quantity.Text = Format(_old) + Suffix;
-        Changed.Listen(this, OnChanged);
+        Subscribe();
     }
 
     protected override void OnDestroy() => CancelPending();
@@ -91,7 +91,9 @@ public sealed class GoldUpdate : ResourceCounter
 {
     protected override int Value => GameUnitDataHandler.Instance.Gold;
 
-    protected override Signal<int> Changed => GameUnitDataHandler.OnGoldChanged;
+    protected override void Subscribe() => GameUnitDataHandler.OnGoldChanged.Listen(this, UpdateGold);
+
+    public void UpdateGold(int change) => OnChanged(change);
 
     protected override ResourceType FlyType => ResourceType.Gold;
 }
@@ -100,7 +102,9 @@ public sealed class GemUpdate : ResourceCounter
 {
     protected override int Value => GameUnitDataHandler.Instance.Gem;
 
-    protected override Signal<int> Changed => GameUnitDataHandler.OnGemChanged;
+    protected override void Subscribe() => GameUnitDataHandler.OnGemChanged.Listen(this, UpdateGem);
+
+    public void UpdateGem(int change) => OnChanged(change);
 
     protected override ResourceType FlyType => ResourceType.Gem;
 }
@@ -109,7 +113,9 @@ public sealed class FoodUpdate : ResourceCounter
 {
     protected override int Value => GameUnitDataHandler.Instance.Food;
 
-    protected override Signal<int> Changed => GameUnitDataHandler.OnFoodChanged;
+    protected override void Subscribe() => GameUnitDataHandler.OnFoodChanged.Listen(this, UpdateFood);
+
+    public void UpdateFood(int change) => OnChanged(change);
 
     protected override ResourceType FlyType => ResourceType.Food;
 }
@@ -118,7 +124,9 @@ public sealed class WoodUpdate : ResourceCounter
 {
     protected override int Value => GameUnitDataHandler.Instance.Wood;
 
-    protected override Signal<int> Changed => GameUnitDataHandler.OnWoodChanged;
+    protected override void Subscribe() => GameUnitDataHandler.OnWoodChanged.Listen(this, UpdateWood);
+
+    public void UpdateWood(int change) => OnChanged(change);
 
     protected override ResourceType FlyType => ResourceType.Wood;
 }
@@ -127,7 +135,9 @@ public sealed class StoneUpdate : ResourceCounter
 {
     protected override int Value => GameUnitDataHandler.Instance.Stone;
 
-    protected override Signal<int> Changed => GameUnitDataHandler.OnStoneChanged;
+    protected override void Subscribe() => GameUnitDataHandler.OnStoneChanged.Listen(this, UpdateStone);
+
+    public void UpdateStone(int change) => OnChanged(change);
 
     protected override ResourceType FlyType => ResourceType.Stone;
 }
@@ -137,7 +147,9 @@ public sealed class VillagePointUpdate : ResourceCounter
 {
     protected override int Value => GameUnitDataHandler.Instance.VillagePoint;
 
-    protected override Signal<int> Changed => GameUnitDataHandler.OnVillagePointChanged;
+    protected override void Subscribe() => GameUnitDataHandler.OnVillagePointChanged.Listen(this, UpdateVillagePoint);
+
+    public void UpdateVillagePoint(int change) => OnChanged(change);
 
     protected override ResourceType FlyType => ResourceType.VillagePoint;
 
@@ -158,7 +170,9 @@ public sealed class ChallengePointUpdate : ResourceCounter
 {
     protected override int Value => GameUnitDataHandler.Instance.ChallengePoint;
 
-    protected override Signal<int> Changed => GameUnitDataHandler.OnChallengePointChanged;
+    protected override void Subscribe() => GameUnitDataHandler.OnChallengePointChanged.Listen(this, UpdateChallengePoint);
+
+    public void UpdateChallengePoint(int change) => OnChanged(change);
 
     protected override ResourceType FlyType => ResourceType.VillagePoint;
 
