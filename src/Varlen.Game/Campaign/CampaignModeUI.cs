@@ -31,7 +31,7 @@ namespace Varlen.Game.Campaign;
 /// The campaign tab of the adventure screen: the chapter's title and map, a run bought for food or
 /// abandoned, chapters switched, the node just won completed, and a fallen boss opening the next chapter.
 /// </summary>
-public sealed class CampaignModeUI : Component
+public class CampaignModeUI : Component
 {
     public MapManager? map;
     public Label? chapterText;
@@ -111,7 +111,7 @@ public sealed class CampaignModeUI : Component
 
     private static int FoodPrice() => FoodConsumeSheet.Get(Levels.CurrentChapter).foodConsumed;
 
-    public void GenerateChapter()
+    public virtual void GenerateChapter()
     {
         var price = FoodPrice();
         var wallet = GameUnitDataHandler.Instance;
@@ -133,7 +133,7 @@ public sealed class CampaignModeUI : Component
         AudioHandler.PlaySFX("EnterRealm");
     }
 
-    public void AbandonMap()
+    public virtual void AbandonMap()
     {
         goAbandonBtn?.SetActive(false);
         map?.ClearMap();
@@ -151,9 +151,9 @@ public sealed class CampaignModeUI : Component
         Sender.Send(new CSAbandonChapter(), true);
     }
 
-    public void NextChapter() => Switch(Levels.NextChapter());
+    public virtual void NextChapter() => Switch(Levels.NextChapter());
 
-    public void PreviousChapter() => Switch(Levels.PreviousChapter());
+    public virtual void PreviousChapter() => Switch(Levels.PreviousChapter());
 
     private void Switch(bool accepted)
     {
@@ -204,7 +204,7 @@ public sealed class CampaignModeUI : Component
             CheckEnemyCrew(m);
     }
 
-    public void LoadLastSelected()
+    public virtual void LoadLastSelected()
     {
         if (map?.CurrentMap is not { path.Count: > 0 } m || map.view?.GetMapNode(m.path[^1]) is not { } node)
             return;
@@ -231,7 +231,7 @@ public sealed class CampaignModeUI : Component
         InfoLevelDataHandler.OnRankUp.Raise(rank);
     }
 
-    public void GotoNextEmptyChapter()
+    public virtual void GotoNextEmptyChapter()
     {
         if (Levels.OverLastChapter())
             return;

@@ -16,12 +16,12 @@ namespace Varlen.Game.Campaign.Maps;
 /// Turns taps on map nodes into the player's moves: shows what a node holds, enters it, extends the path,
 /// hands the node's pre-rolled enemies to the chapter's fight, draws a mystery and claims a treasure.
 /// </summary>
-public sealed class MapPlayerTracker : Component
+public class MapPlayerTracker : Component
 {
     public MapManager? mapManager;
     public MapView? view;
 
-    private MapNode? _currentViewNode;
+    protected MapNode? _currentViewNode;
 
     public static MapPlayerTracker? Instance { get; private set; }
 
@@ -45,7 +45,7 @@ public sealed class MapPlayerTracker : Component
 
     public bool CanStartWithCurrentNode() => _currentViewNode is { State: NodeStates.Standing or NodeStates.Attainable };
 
-    public void SelectNode(MapNode mapNode)
+    public virtual void SelectNode(MapNode mapNode)
     {
         _currentViewNode = mapNode;
         if (CurrentMap is not { path.Count: > 0 })
@@ -127,7 +127,7 @@ public sealed class MapPlayerTracker : Component
     }
 
     /// <summary>Commits the move to the node last tapped; the popups' start buttons call it.</summary>
-    public void StartTracker()
+    public virtual void StartTracker()
     {
         if (_currentViewNode is not { } mapNode || CurrentMap is not { } map)
             return;

@@ -78,7 +78,7 @@ public sealed class LineConnection(List<Image> dots, MapNode from, MapNode to)
 /// Draws the current map inside its area: the illustrated ground, one medallion per node, dotted trails
 /// along the edges; derives every node's state from the path whenever the map is shown or the player moves.
 /// </summary>
-public sealed class MapView : Component
+public class MapView : Component
 {
     /// <summary>Canvas units of one map unit across and up.</summary>
     public const float UnitX = 138f, UnitY = 132f, Bottom = 130f;
@@ -96,7 +96,7 @@ public sealed class MapView : Component
     /// <summary>The chapter whose ground is drawn.</summary>
     public int chapter;
 
-    private SceneNode? _mapParent;
+    protected SceneNode? _mapParent;
     private readonly List<MapNode> _mapNodes = [];
     private readonly List<LineConnection> _lineConnections = [];
 
@@ -116,7 +116,7 @@ public sealed class MapView : Component
             Instance = null;
     }
 
-    private MapGenerator Generator => mapManager?.generator ?? new MapGenerator();
+    protected MapGenerator Generator => mapManager?.generator ?? new MapGenerator();
 
     public void ShowMap(Map? m)
     {
@@ -164,7 +164,7 @@ public sealed class MapView : Component
         _lineConnections.Clear();
     }
 
-    public void CreateMapParent()
+    public virtual void CreateMapParent()
     {
         _mapParent = new SceneNode("MapParent", Node);
         _mapParent.AddComponent<UiRect>().Place(Anchor.Center, new Vector2(Width, Height));
@@ -177,13 +177,13 @@ public sealed class MapView : Component
     }
 
     /// <summary>Where a node's centre stands inside the map area, in canvas units from its bottom-left.</summary>
-    public Vector2 Place(Map m, Node node)
+    public virtual Vector2 Place(Map m, Node node)
     {
         var p = Generator.GetNodePosition(m.maxHeight, m.noPaths, node.point, node.offsetX, node.offsetY, false);
         return new Vector2(Width / 2 + p.X * UnitX, Bottom + p.Y * UnitY);
     }
 
-    public MapNode CreateMapNode(Node node, short height, short noPaths, Point? lastPoint)
+    public virtual MapNode CreateMapNode(Node node, short height, short noPaths, Point? lastPoint)
     {
         var boss = node.nodeType == (int)NodeType.Boss;
         var obj = new SceneNode("Node " + node.point, _mapParent);

@@ -38,6 +38,9 @@ public sealed class PopupInfoLevel : Component
     public CrewUI? varlenCrew;
     public RewardRow? rewards;
 
+    // Set once a stage of the first chapter was shown: its battle button leads into the tutorial's fights.
+    private bool _tutorialPass;
+
     private static InfoLevelDataHandler Levels => InfoLevelDataHandler.Instance;
 
     protected override void OnEnable() => RefreshHeader();
@@ -48,7 +51,19 @@ public sealed class PopupInfoLevel : Component
         if (goBattleButton is not null)
             goBattleButton.Interactable = tracker?.CanStartWithCurrentNode() ?? false;
         var layer = tracker?.GetCurrentViewNode()?.Node_.point.y ?? 0;
-        stageName?.SetTerm("stage_x", Levels.CurrentChapter + 1, layer + 1);
+        stageName?.SetTerm("stage_x", _tutorialPass ? 0 : Levels.CurrentChapter + 1, layer + 1);
+    }
+
+    /// <summary>A stage of the first chapter: both crews come from the tutorial, the rewards from its table row.</summary>
+    public void LoadTutorialPreview(short nodeId, List<ManStats>? enemies, List<ManStats>? party, Rewards tutorialRewards)
+    {
+        _tutorialPass = true;
+        if (enemies is not null)
+            enemyCrew?.SetCrew(enemies, 0, false);
+        if (party is not null)
+            varlenCrew?.SetCrew(party, 0, true);
+        rewards?.SetRewardTutorial(tutorialRewards, nodeId);
+        RefreshHeader();
     }
 
     public void LoadPreview(MapPoint node, List<ManStats>? enemies, List<ManStats>? party)
@@ -95,7 +110,7 @@ public sealed class PopupInfoLevel : Component
             return;
         }
         MapPlayerTracker.Instance?.StartTracker();
-        TolmarSceneManager.LoadScene(GameConst.BATTLE_LOAD_SCENE, LoadMode.Additive);
+        TolmarSceneManager.LoadScene(_tutorialPass ? GameConst.BATTLE_LOAD_TUTORIAL_SCENE : GameConst.BATTLE_LOAD_SCENE, LoadMode.Additive);
     }
 
     public void OnClickBack()
@@ -175,6 +190,43 @@ public sealed class RewardRow : Component
             tile.Set(icon is null ? null : new Sprite(icon), rarity, amount > 0 ? "x" + amount.ToString(CultureInfo.InvariantCulture) : null);
         }
     }
+
+    /// <summary>The rewards of a first-chapter node: amounts from its table row, one of the fourth.</summary>
+    public void SetRewardTutorial(Rewards tutorialRewards, short id)
+    {
+        _node = null;
+        var list = tutorialRewards.rewards;
+        var row = TutorialMapSheet.Get(id);
+        for (var i = 0; i < _tiles.Count; i++)
+        {
+            var tile = _tiles[i];
+            tile.Node.SetActive(i < list.Count);
+            if (i >= list.Count)
+                continue;
+            var amount = i switch { 0 => row.rewardAValue, 1 => row.rewardBValue, 2 => row.rewardCardAmount, _ => 1 };
+            var (icon, rarity) = TutorialRewardLook(i, list[i]);
+            tile.Set(icon is null ? null : new Sprite(icon), rarity, "x" + amount.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static (Picture? Icon, int Rarity) TutorialRewardLook(int i, Reward r) => i switch
+    {
+        0 or 1 => (Art.Icons.GameIcons.Get(TutorialResourceIcon(r.indexRatio)), 0),
+        2 => (Art.Icons.GameIcons.Find("cardChest"), CardSheet.GetDictionary().TryGetValue(r.id, out var card) ? card.rarity : 0),
+        _ when r.indexRatio is >= 100 and < 200 => (Art.Icons.GameIcons.IngotOf(r.id), 1),
+        _ when r.indexRatio is >= 200 and < 300 => (Art.Icons.GameIcons.Find("weaponMold"), Math.Clamp(r.indexRatio % 100, 0, 4)),
+        _ when r.indexRatio is >= 300 and < 400 => (CharacterPartSheet.GetDictionary().TryGetValue(r.id, out var part) ? Art.Icons.GameIcons.SlotOf(part.partType) : null, Math.Clamp(r.indexRatio % 100 / 10, 0, 4)),
+        _ => (null, 0),
+    };
+
+    // The first chapter's resource codes: 0 wood, 1 stone, 2 gold, 3 gems, anything else wood.
+    private static string TutorialResourceIcon(short code) => code switch
+    {
+        1 => Art.Icons.GameIcons.Stone,
+        2 => Art.Icons.GameIcons.Gold,
+        3 => Art.Icons.GameIcons.Gem,
+        _ => Art.Icons.GameIcons.Wood,
+    };
 }
 
 /// <summary>What a node's rewards are worth and how they are credited.</summary>

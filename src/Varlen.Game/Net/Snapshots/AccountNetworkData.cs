@@ -28,6 +28,9 @@ public sealed class AccountNetworkData
     /// <summary>Resets every handler to a new account and copies those defaults, in the order the handlers rely on.</summary>
     public void Init()
     {
+        // A new account, also after a sign-out in this run: none of the last player's tutorial carries over.
+        PlayerDataCache.Instance.Init();
+        Tutorial.TutorialRun.Restart();
         Header();
         playerCustom = new PlayerCustomize();
         playerCustom.Init();

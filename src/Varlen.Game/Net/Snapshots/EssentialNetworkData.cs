@@ -40,6 +40,8 @@ public sealed class EssentialNetworkData
             crewData?.SetRaw();
             return;
         }
+        // The first chapter starts over with the account: its map, its crew and the narrator's place in it.
+        Tutorial.TutorialRun.Restart();
         (unitData ??= new()).Init();
         if (receivedPreRegistration)
         {

@@ -49,8 +49,9 @@ public static class MenuScene
 
         var ui = K.SceneCanvas();
         var canvas = ui.Canvas.Node;
-        PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
+        // A scene's own templates first: the tutorial's copy of the menu puts its chapter screen in place of the campaign's.
         PopupCatalog.Register(ui.Bind, scene.Name);
+        PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
 
         var main = new El("MainViewPort", canvas).Fill();
         var pagesNode = new El("Pages", main.Node).Fill();

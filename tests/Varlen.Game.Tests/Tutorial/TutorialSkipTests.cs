@@ -1,0 +1,92 @@
+using Varlen.Engine.Scenes;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Cards;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Player;
+using Varlen.Game.Data.Types;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net.Session;
+using Varlen.Game.Tests.Net;
+using Varlen.Game.Tutorial;
+
+namespace Varlen.Game.Tests.Tutorial;
+
+/// <summary>Skipping the first chapter, against the server logic, and what is left after the game starts again.</summary>
+public sealed class TutorialSkipTests
+{
+    private static NetWorld NewPlayer()
+    {
+        var world = new NetWorld(bootScene: true);
+        world.Until(() => world.Auth!.goLogIn!.ActiveSelf);
+        world.Auth!.NewGame();
+        world.Until(() => world.Loading!.MenuLoad?.IsDone == true);
+        Assert.Equal(GameConst.MENU_TUTORIAL_SCENE, world.Loading!.MenuLoad!.SceneName);
+        return world;
+    }
+
+    private static int PartsOf(PartType type, short id) =>
+        CharacterPartDataHandler.Instance.GetDictionary(type)!.Values.Count(p => p.id == id);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Skipping_grants_the_chapters_worth_once_and_it_survives_a_restart(bool mercenaryJoinedFirst)
+    {
+        using var world = NewPlayer();
+        var code = AccountManager.Instance.Code;
+        if (mercenaryJoinedFirst)
+            TutorialManager.Instance.AddAMercenaryToVarlenCrew();
+        var wallet = GameUnitDataHandler.Instance;
+        var (gold, gem, wood, stone) = (wallet.Gold, wallet.Gem, wallet.Wood, wallet.Stone);
+        var card = CardDataHandler.Instance.GetCardSavablesDict().TryGetValue(AccountMatter.SkipCard, out var c) ? c.point : 0;
+
+        var panel = new Node("Skip").AddComponent<AccountMatter>();
+        panel.SkipTutorial();
+        panel.SkipTutorial();
+        world.Until(() => Runtime.Current.Scenes.IsLoaded(GameConst.MENU_LOAD_SCENE), 30);
+        world.Frames(30);
+
+        void Check()
+        {
+            Assert.True(PlayerDataCache.Instance.CompleteTutorial);
+            var w = GameUnitDataHandler.Instance;
+            Assert.Equal((gold + 9000, gem + 90, wood + 400, stone + 400), (w.Gold, w.Gem, w.Wood, w.Stone));
+            Assert.Equal(card + 5, CardDataHandler.Instance.GetCardSavablesDict()[AccountMatter.SkipCard].point);
+            var crew = CrewDataHandler.Instance;
+            Assert.Equal(3, crew.Crew.Count);
+            Assert.Equal(crew.Crew.Keys.Where(k => k > 0), crew.BattleCrew);
+            Assert.Equal(1, PartsOf(PartType.Weapon, 16));
+            Assert.Equal(1, PartsOf(PartType.Chest, 71));
+            Assert.Equal(1, PartsOf(PartType.Weapon, 7));
+            Assert.Equal(1, PartsOf(PartType.Shield, 52));
+            Assert.Equal([0, 1, 2], crew.Crew.Values.Select(m => (int)m.faceId).Order());
+        }
+
+        Check();
+        world.Restart();
+        world.Until(() => world.Loading!.MenuLoad?.IsDone == true);
+        Assert.Equal(GameConst.MENU_SCENE, world.Loading!.MenuLoad!.SceneName);
+        Check();
+        Assert.Equal(code, AccountManager.Instance.Code);
+    }
+
+    [Fact]
+    public void A_new_account_after_a_sign_out_starts_the_chapter_from_its_first_node()
+    {
+        using var world = NewPlayer();
+        var tutorial = TutorialManager.Instance;
+        tutorial.Map.path.Add(tutorial.Map.nodes[0].point);
+        tutorial.Map.path.Add(tutorial.Map.nodes[1].point);
+        tutorial.AddAMercenaryToVarlenCrew();
+        world.Frames(30);
+
+        PlayerDataCache.Instance.CompleteTutorial = true;
+        // What the session does when the server makes a new account for the next player on this device.
+        new Varlen.Game.Net.Snapshots.AccountNetworkData().Init();
+        Assert.False(PlayerDataCache.Instance.CompleteTutorial);
+        Assert.Empty(TutorialManager.Instance.Map.path);
+        Assert.Single(TutorialManager.Instance.GetCurrentVarlenStats());
+        Assert.Single(CrewDataHandler.Instance.Crew);
+    }
+}
