@@ -191,6 +191,10 @@ public sealed class GameServer : ISocketHandler, IDisposable
 
     private void GuestLogin(ServerSession session, JsonObject body)
     {
+        // Only the session that holds the account may link it: a link left over from another account (sent late
+        // from a backlog) must not attach a sign-in to whatever account this connection has opened since.
+        if (Field.OptInt(body, "code") != session.Code)
+            throw new Refused("not this session's account");
         var kind = Field.Int(body, "loginType");
         if (kind is not (Protocol.LoginGoogle or Protocol.LoginApple))
             throw new Refused("login type");

@@ -133,8 +133,8 @@ public sealed class AccountRuleTests : IDisposable
         Assert.Equal(5, (int)client.Ask("GUEST_LOGIN", new JsonObject { ["code"] = linked, ["loginType"] = 1, ["loginId"] = "profile-secret" })["loginResult"]!);
 
         var otherDevice = new RecordingPeer(server).Connect();
-        otherDevice.NewAccount("device-b", new JsonObject { ["unitData"] = new JsonObject { ["gold"] = 1 } });
-        var switched = otherDevice.Ask("GUEST_LOGIN", new JsonObject { ["code"] = 0, ["loginType"] = 1, ["loginId"] = "profile-secret" });
+        var otherCode = otherDevice.NewAccount("device-b", new JsonObject { ["unitData"] = new JsonObject { ["gold"] = 1 } });
+        var switched = otherDevice.Ask("GUEST_LOGIN", new JsonObject { ["code"] = otherCode, ["loginType"] = 1, ["loginId"] = "profile-secret" });
         Assert.Equal(4, (int)switched["loginResult"]!);
         Assert.Equal(linked, (int)switched["code"]!);
         Assert.Equal(10, (int)switched["data"]!["unitData"]!["gold"]!);
@@ -142,5 +142,22 @@ public sealed class AccountRuleTests : IDisposable
         Assert.Contains(client.Received, r => r.Event == "login_other_device");
         var reopened = new RecordingPeer(server).Connect().Ask("cs_init_session", new JsonObject { ["code"] = linked, ["deviceId"] = "device-b" });
         Assert.Equal(3, (int)reopened["initType"]!);
+    }
+
+    [Fact]
+    public void A_link_is_taken_only_from_the_session_that_holds_the_account_it_names()
+    {
+        // A link made for the first account arrives late, after this connection has opened a second one.
+        var second = new RecordingPeer(server).Connect();
+        var secondCode = second.NewAccount("device-c", new JsonObject { ["unitData"] = new JsonObject { ["gold"] = 3 } });
+        var late = second.Ask("GUEST_LOGIN", new JsonObject { ["code"] = code, ["loginType"] = 1, ["loginId"] = "late-profile" });
+        Assert.Equal(1, (int)late["status"]!);
+        Assert.Null(late["loginResult"]);
+
+        // The sign-in stayed unlinked: asking with it makes a fresh account, not the first or the second.
+        var fresh = new RecordingPeer(server).Connect().Ask("cs_init_session", new JsonObject { ["googleId"] = "late-profile", ["deviceId"] = "device-d" });
+        Assert.Equal(0, (int)fresh["initType"]!);
+        Assert.NotEqual(code, (int)fresh["code"]!);
+        Assert.NotEqual(secondCode, (int)fresh["code"]!);
     }
 }

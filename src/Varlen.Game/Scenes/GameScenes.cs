@@ -13,6 +13,8 @@ public static class GameScenes
 {
     public static SceneCatalog Catalog() => new SceneCatalog()
         .Add(Boot.BootScene.Name, Boot.BootScene.Build)
+        // After a sign-out the game starts over at its title, with the services of the process still running.
+        .Add(Core.GameConst.RE_LOGIN_SCENE, Boot.BootScene.Build)
         .Add(KitScene.Name, KitScene.Build)
         .Add(RenderCheckScene.Name, RenderCheckScene.Build)
         .Add(KitScene.AgainName, KitScene.Build)

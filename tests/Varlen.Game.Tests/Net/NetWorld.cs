@@ -72,9 +72,10 @@ public sealed class NetWorld : IDisposable
 
     private void BuildBoot(Scene scene)
     {
+        var services = new Node("Services");
+        services.AddComponent<NetSessionHost>();
+        services.AddComponent<BackendServicesInit>();
         var root = new Node("Boot");
-        root.AddComponent<NetSessionHost>();
-        root.AddComponent<BackendServicesInit>();
         Loading = root.AddComponent<MainLoading>();
         Auth = root.AddComponent<AuthFlow>();
         Auth.loading = Loading;
@@ -102,6 +103,7 @@ public sealed class NetWorld : IDisposable
         Clock = new ManualClock();
         var catalog = new SceneCatalog()
             .Add(BootScene, BuildBoot)
+            .Add(GameConst.RE_LOGIN_SCENE, BuildBoot)
             .Add(GameConst.MENU_SCENE, _ => { })
             .Add(GameConst.MENU_TUTORIAL_SCENE, _ => { })
             .Add(GameConst.MENU_LOAD_SCENE, _ => { });

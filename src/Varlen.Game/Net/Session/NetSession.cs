@@ -69,6 +69,15 @@ public static class NetSession
             Sender.Send(request, important: false);
     }
 
+    /// <summary>The player signed out: the next login opens a session afresh, and the downloads of the old account
+    /// are not asked for again.</summary>
+    public static void SignedOut()
+    {
+        HasOpened = false;
+        Reopening = false;
+        unanswered.Clear();
+    }
+
     /// <summary>The server refused the login.</summary>
     internal static void Failed()
     {

@@ -1,3 +1,4 @@
+using Varlen.Engine.Events;
 using Varlen.Game.Core.Clock;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Net.Snapshots;
@@ -103,11 +104,22 @@ public sealed class SCGuestLogin : SCMessage
     public int code;
     public AccountNetworkData? data;
 
+    /// <summary>Raised with true when the server took the link, with false when it refused it.</summary>
+    public static readonly Signal<bool> OnLinkAnswered = new();
+
     public override string GetEvent() => CoreEvents.GUEST_LOGIN;
 
     public override void OnData()
     {
         var account = AccountManager.Instance;
+        // A refusal carries no result: read as "new account" it would copy this account into a new one.
+        if (status != SUCCESS || loginResult is not (0 or 4 or 5))
+        {
+            NetLog.Debug("Link refused");
+            Sender.RaiseResponse();
+            OnLinkAnswered.Raise(false);
+            return;
+        }
         switch (loginResult)
         {
             case 0:
@@ -128,6 +140,7 @@ public sealed class SCGuestLogin : SCMessage
                 NetLog.Debug("Update Store ID");
                 break;
         }
+        OnLinkAnswered.Raise(true);
         Sender.RaiseResponse();
     }
 }

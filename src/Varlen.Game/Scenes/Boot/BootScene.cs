@@ -24,12 +24,18 @@ public static class BootScene
         GameContent.EnsureText();
         var root = new Node("Boot");
         root.AddComponent<GameInit>();
-        root.AddComponent<NetSessionHost>();
-        root.AddComponent<BackendServicesInit>();
+        root.AddComponent<Settings.Languages.InitLanguage>();
+        // The services outlive the title and carry their node with them; the title's own components stay with
+        // the scene, so the title built again after a sign-out logs in afresh.
+        var services = new Node("Services");
+        services.AddComponent<NetSessionHost>();
+        services.AddComponent<BackendServicesInit>();
         var loading = root.AddComponent<MainLoading>();
 
         var ui = UI.Kit.Kit.SceneCanvas("BootCanvas");
         var canvas = ui.Canvas.Node;
+        PopupCatalog.Register(ui.Bind, Name);
+        canvas.AddComponent<Settings.Profiles.LocalProfilePicker.Opener>();
         UI.Kit.Kit.Image(LoadingBackdrop.Picture, preserveAspect: false).Fill().Under(canvas);
         UI.Kit.Kit.Term("varlen", UI.Kit.Kit.Bright(TextSize.Huge * 1.6f)).At(Anchor.Top, 0, -260).Size(900, 200).Under(canvas);
         var status = UI.Kit.Kit.Text("", UI.Kit.Kit.Bright(TextSize.Large)).At(Anchor.Bottom, 0, 300).Size(960, 70).Under(canvas);

@@ -52,6 +52,7 @@ public static class MenuScene
         // A scene's own templates first: the tutorial's copy of the menu puts its chapter screen in place of the campaign's.
         PopupCatalog.Register(ui.Bind, scene.Name);
         PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
+        canvas.AddComponent<Settings.Profiles.LocalProfilePicker.Opener>();
 
         var main = new El("MainViewPort", canvas).Fill();
         var pagesNode = new El("Pages", main.Node).Fill();
@@ -285,6 +286,9 @@ public static class MenuScene
         InfoLevelDataHandler.OnRankUp.Listen(rankLabel.Widget, r => rankLabel.Widget.Text = TermComingSoon.GetRankName(r));
         var profileButton = profile.Node.AddComponent(new Button { Target = profile.Node.GetComponent<Image>(), PressDepth = 0 });
         profileButton.OnClick.AddBuilt(() => MenuLinks.OpenPopup(GameConst.POPUP_INFO_VARLEN_RANK));
+        var settings = K.Button(K.Image(GameIcons.Get(GameIcons.Settings)).Fill(14, 14, 14, 14), ButtonStyle.Neutral, 128, 128,
+            () => MenuLinks.OpenPopup(GameConst.POPUP_SETTINGS)).Named("Settings");
+        settings.At(Anchor.TopLeft, Anchor.TopLeft, 524, -30).Under(body.Node);
 
         var doors = new Column(gap: Space.Normal, stretch: true)
         {
