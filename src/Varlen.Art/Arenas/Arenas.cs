@@ -66,6 +66,10 @@ public static class Arenas
     {
         env.KeyDirection = Vector3.Normalize(new Vector3(0.55f, -0.7f, -0.45f));
         env.KeyColor = def.Key;
+        // Lit faces come out near their own colour and shaded ones keep two thirds of it, as in a painted scene.
+        env.KeyIntensity = 0.8f;
+        env.FillIntensity = 0.28f;
+        env.Ambient = C("#57525c");
         env.SkyTop = def.SkyTop;
         env.SkyHorizon = def.SkyHorizon;
         env.HazeColor = def.Haze;
@@ -75,7 +79,7 @@ public static class Arenas
         env.ShadowCenter = new Vector3(0, 0.8f, 0);
         env.ShadowStrength = 0.6f;
         if (def.Skyline is Skyline.Volcano or Skyline.Keep)
-            env.Ambient = C("#4a3440");
+            env.Ambient = C("#5a4450");
     }
 
     private static MeshRenderer Part(Node root, string name, Mesh mesh, Material material) =>

@@ -115,7 +115,7 @@ internal static class Shaders
                 return color;
             float d = distance(uCameraPos, vWorld);
             float f = clamp((d - uHaze.x) / max(uHaze.y - uHaze.x, 1e-3), 0.0, 1.0);
-            return mix(color, uHazeColor, f * f * (3.0 - 2.0 * f) * 0.85);
+            return mix(color, uHazeColor, f * f * (3.0 - 2.0 * f) * 0.6);
         }
 
         void main()
@@ -155,6 +155,8 @@ internal static class Shaders
 
             float fresnel = 1.0 - clamp(dot(n, v), 0.0, 1.0);
             float rim = smoothstep(0.55, 0.8, fresnel) * (0.35 + 0.65 * clamp(ndl + 0.4, 0.0, 1.0));
+            // An edge light outlines upright shapes; ground seen at a slant is no edge.
+            rim *= 1.0 - smoothstep(0.45, 0.85, n.y);
 
             vec3 h = normalize(uLightDir + v);
             float shine = pow(clamp(dot(n, h), 0.0, 1.0), max(uGloss, 1.0));
@@ -200,7 +202,9 @@ internal static class Shaders
             vec3 dir = normalize(b.xyz / b.w - a.xyz / a.w);
             float up = dir.y;
             vec3 c = up >= 0.0
-                ? mix(uHorizon, uTop, smoothstep(0.0, 0.55, up))
+                // The warm horizon stays a narrow band; above it the sky turns clear blue quickly, without
+                // passing through the grey that an even blend of the two would give.
+                ? mix(uHorizon, uTop, 1.0 - pow(1.0 - clamp(up / 0.32, 0.0, 1.0), 2.2))
                 : mix(uHorizon, uGround, smoothstep(0.0, 0.25, -up));
             // A soft warm glow low on the horizon.
             c += uHorizon * 0.08 * exp(-abs(up) * 14.0);
