@@ -30,5 +30,17 @@ public static class GameScenes
         .Add(Varlen.Game.DevScenes.Fight.FightScene.Name, Varlen.Game.DevScenes.Fight.FightScene.Build)
         .Add(Loadout.LoadoutScene.Name, Loadout.LoadoutScene.Build)
         .Add(Varlen.Game.Campaign.CampaignScene.Name, Varlen.Game.Campaign.CampaignScene.Build)
-        .Add(Core.GameConst.BATTLE_LOAD_SCENE, Varlen.Game.Campaign.CampaignScene.BuildBattleLoader);
+        .Add(Core.GameConst.BATTLE_LOAD_SCENE, Varlen.Game.Campaign.CampaignScene.BuildBattleLoader)
+        .AddChapterArenas();
+
+    // The campaign's battle scenes, one per chapter, each in its own arena.
+    private static SceneCatalog AddChapterArenas(this SceneCatalog catalog)
+    {
+        for (var i = 0; i < Core.GameConst.MAX_CHAPTER; i++)
+        {
+            var chapter = i;
+            catalog.Add(Battle.Arena.ArenaScene.NameOf(chapter), scene => Battle.Arena.ArenaScene.BuildChapter(scene, chapter));
+        }
+        return catalog;
+    }
 }

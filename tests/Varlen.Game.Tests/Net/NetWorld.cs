@@ -22,6 +22,7 @@ public sealed class NetWorld : IDisposable
     private readonly List<string> errors = [];
 
     private readonly bool bootScene;
+    private readonly Func<SceneCatalog>? scenes;
     private readonly bool overSocket;
     private readonly GameServer? server;
     private EmbeddedServer? embedded;
@@ -29,8 +30,10 @@ public sealed class NetWorld : IDisposable
 
     /// <param name="bootScene">Start from the boot scene, whose components log in and download as the game does.</param>
     /// <param name="overSocket">Talk to a real server over a loopback WebSocket instead of the in-memory link.</param>
-    public NetWorld(TimeProvider? serverTime = null, bool bootScene = false, bool overSocket = false)
+    /// <param name="scenes">The game's own scenes to run against the server, in place of empty menus.</param>
+    public NetWorld(TimeProvider? serverTime = null, bool bootScene = false, bool overSocket = false, Func<SceneCatalog>? scenes = null)
     {
+        this.scenes = scenes;
         this.bootScene = bootScene;
         this.overSocket = overSocket;
         Log.ClearSinks();
@@ -101,7 +104,7 @@ public sealed class NetWorld : IDisposable
     {
         DeviceStore.Current = Device;
         Clock = new ManualClock();
-        var catalog = new SceneCatalog()
+        var catalog = scenes?.Invoke() ?? new SceneCatalog()
             .Add(BootScene, BuildBoot)
             .Add(GameConst.RE_LOGIN_SCENE, BuildBoot)
             .Add(GameConst.MENU_SCENE, _ => { })

@@ -27,6 +27,8 @@ public partial class LocalizedTermsTests
         ["require_wielder"] = 1,
         ["active_in_turns"] = 1,
         ["complete_to_get"] = 1,
+        // The great victory names the man who receives the blessing.
+        ["team_selected"] = 1,
         ["self_accuracy_bonus_tiny"] = 1,
         ["self_damage_bonus_tiny"] = 1,
         ["op_accuracy_reduce_tiny"] = 1,

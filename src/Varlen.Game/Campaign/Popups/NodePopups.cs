@@ -36,7 +36,7 @@ public sealed class PopupInfoLevel : Component
     public Label? stageName;
     public CrewUI? enemyCrew;
     public CrewUI? varlenCrew;
-    public RewardRow? rewards;
+    public RewardUIManager? rewards;
 
     // Set once a stage of the first chapter was shown: its battle button leads into the tutorial's fights.
     private bool _tutorialPass;
@@ -126,7 +126,7 @@ public sealed class PopupInfoLevel : Component
         PopupInfoLevel? self = null;
         Label? stage = null;
         CrewUI? enemies = null, party = null;
-        RewardRow? rewards = null;
+        RewardUIManager? rewards = null;
         Button? battle = null;
         var popup = K.Dialog(GameConst.POPUP_INFO_LEVEL, "adventure_stage", frame =>
         {
@@ -142,7 +142,7 @@ public sealed class PopupInfoLevel : Component
                 K.Term("adventure_your_crew", K.Dark(TextSize.Body)).Height(44),
                 partyStrip.Height(CrewUI.Portrait + 72),
                 K.Term("adventure_rewards", K.Dark(TextSize.Body)).Height(44),
-                RewardRow.Build(out rewards).Height(Metrics.Tile),
+                RewardUIManager.Build(out rewards).Height(Metrics.Tile),
                 K.Button("adventure_battle", ButtonStyle.Confirm, 420, onClick: () => self?.OnClickBattle()).As(out battle).Named("Battle"),
             }.Fit();
         }, width: 980, parent: parent);
@@ -152,19 +152,35 @@ public sealed class PopupInfoLevel : Component
 }
 
 /// <summary>The four reward icons of a node: two resources, a card and a material.</summary>
-public sealed class RewardRow : Component
+public sealed class RewardUIManager : Component
 {
     private readonly List<ItemTile> _tiles = [];
     private MapPoint? _node;
 
     public MapPoint? GetNode() => _node;
 
+    /// <summary>The node's reward row, as last shown.</summary>
+    public RewardSheet? GetSheet() => _node is null ? null : TreasureRewards.Row(_node);
+
+    /// <summary>A copy of reward icon <paramref name="position"/> under <paramref name="parent"/>: the extra reward won.</summary>
+    public void CloneRewardUI(Node parent, int position)
+    {
+        if (position < 0 || position >= _tiles.Count)
+            return;
+        var source = _tiles[position];
+        var copy = K.ItemTile();
+        copy.Node.SetParent(parent);
+        copy.Widget.Set(source.Icon.Sprite, 0, source.Corner.Text);
+        // The copy wears the original's rarity frame.
+        copy.Widget.Frame.Sprite = source.Frame.Sprite;
+    }
+
     public IReadOnlyList<ItemTile> Tiles => _tiles;
 
-    public static El Build(out RewardRow row)
+    public static El Build(out RewardUIManager row)
     {
         var el = new Row(gap: Space.Normal, name: "Rewards");
-        row = el.Node.AddComponent(new RewardRow());
+        row = el.Node.AddComponent(new RewardUIManager());
         for (var i = 0; i < 4; i++)
         {
             var tile = K.ItemTile();
@@ -367,7 +383,7 @@ public class PreviewNodePopup : Component
 /// <summary>A treasure's popup: its rewards, credited once, and the button that opens it and moves on.</summary>
 public sealed class TreasurePopup : PreviewNodePopup
 {
-    public RewardRow? rewardUI;
+    public RewardUIManager? rewardUI;
 
     private bool _claimed;
 
@@ -423,11 +439,11 @@ public sealed class TreasurePopup : PreviewNodePopup
     {
         TreasurePopup? self = null;
         Button? start = null;
-        RewardRow? rewards = null;
+        RewardUIManager? rewards = null;
         var popup = K.Dialog(GameConst.POPUP_PREVIEW_TREASURE_NODE, "adventure_treasure", frame => new Column(gap: Space.Wide)
         {
             K.Image(new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Chest))).Size(220, 220),
-            RewardRow.Build(out rewards).Height(Metrics.Tile),
+            RewardUIManager.Build(out rewards).Height(Metrics.Tile),
             K.Button("claim", ButtonStyle.Confirm, 420, onClick: () => self?.StartHere()).As(out start).Named("Claim"),
         }.Fit(), width: 820, parent: parent);
         self = popup.Node.AddComponent(new TreasurePopup { startButton = start, rewardUI = rewards });

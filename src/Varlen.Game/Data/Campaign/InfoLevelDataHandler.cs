@@ -30,7 +30,7 @@ public sealed partial class InfoLevelDataHandler : PersistentSingleton<InfoLevel
     public static bool IsLastTimeTavern;
 
     /// <summary>Battle scenes and backgrounds; set with the handler's scene object.</summary>
-    public SceneConfig sceneConfig = new();
+    public SceneConfig sceneConfig = ShippedScenes.Config();
 
     private short _currentChapter;
     private short _overChapter;

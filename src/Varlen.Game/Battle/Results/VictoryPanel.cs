@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Numerics;
+using Varlen.Engine.Localisation;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Battle.Arena;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Ads;
+using Varlen.Game.Net.Messages;
+using Varlen.Game.UI.Sound;
+
+namespace Varlen.Game.Battle.Results;
+
+/// <summary>After a won fight of a node: the match gold, more of it for a video, and on to the next fight or the node's end.</summary>
+public sealed class VictoryPanel : Component
+{
+    public required Node greatVictoryPanel;
+    public required TeamSelection selection;
+    public int _multiplier = 3;
+    public required Label goldText;
+    public Label? goldBonusText;
+    public Label? adsMultiplierText;
+    public Node? goWatchAdsButton;
+    private int _goldReward;
+
+    /// <summary>The village's quest line under the gold; it counts the kill toward the day's bandit quests.</summary>
+    public static Action<bool>? QuestLine { get; set; }
+
+    public int GoldReward => _goldReward;
+
+    public void SetReward(int gold)
+    {
+        _goldReward = gold;
+        goldText.SetPlain(gold.ToString(CultureInfo.InvariantCulture));
+        var wallet = GameUnitDataHandler.Instance;
+        wallet.AddGold(gold);
+        Sender.Send(new CSUpdateGold(wallet.Gold), false);
+        var available = RewardedAdsManager.Instance.IsRewardedVideoAvailable();
+        goWatchAdsButton?.SetActive(available);
+        goldBonusText?.Node.SetActive(available);
+        if (adsMultiplierText is not null)
+            adsMultiplierText.Text = Localization.Get("watch_ads") + string.Format(CultureInfo.InvariantCulture, " <color=#f00> x{0}</color>", _multiplier);
+        var bonus = gold * (_multiplier - 1);
+        if (bonus <= 0)
+            goldBonusText?.Node.SetActive(false);
+        goldBonusText?.SetPlain(string.Format(CultureInfo.InvariantCulture, "+{0} <sprite=0>", bonus));
+    }
+
+    public void SetPreviewUI(bool isBanditLeader) => QuestLine?.Invoke(isBanditLeader);
+
+    public void Active()
+    {
+        Node.SetActive(true);
+        AudioHandler.PlaySFX("Win");
+    }
+
+    public void WatchRewardAds()
+    {
+        AudioHandler.PlaySFX("Click");
+        var node = InfoLevelDataHandler.Instance.GetCurrentMap()?.GetLastNodeStanding();
+        RewardedAdsManager.Instance.ShowRewardedAds(OnWatchAdsComplete, null, null, "victory", Core.Helper.GetLevelEncoded(node));
+    }
+
+    private void OnWatchAdsComplete()
+    {
+        goWatchAdsButton?.SetActive(false);
+        goldBonusText?.Node.SetActive(false);
+        goldText.Node.ShakeScale(0.2f, new Vector3(0.1f), 1, 0);
+        NumberTextTween.TweenInt(goldText, _goldReward, _goldReward * _multiplier, 0.3f, "");
+        var wallet = GameUnitDataHandler.Instance;
+        wallet.AddGold(_goldReward * (_multiplier - 1));
+        Sender.Send(new CSUpdateGold(wallet.Gold), false);
+    }
+
+    public void Next()
+    {
+        Node.SetActive(false);
+        if (InfoLevelDataHandler.Instance.IsEnemyClearedAtCurrent())
+        {
+            greatVictoryPanel.SetActive(true);
+            return;
+        }
+        selection.ResetSelection();
+        selection.Active(true);
+    }
+}

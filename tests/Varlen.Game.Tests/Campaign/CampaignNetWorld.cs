@@ -1,0 +1,128 @@
+using Varlen.Engine.Hosting;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI.Events;
+using Varlen.Game.Core;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
+using Varlen.Game.Net.Session;
+using Varlen.Game.Scenes;
+using Varlen.Game.Tests.Net;
+using Varlen.Game.UI.Popups;
+
+namespace Varlen.Game.Tests.Campaign;
+
+/// <summary>
+/// A player past the tutorial on the game's real scenes, logged in to the real server logic and played by
+/// clicks through real hit testing. <see cref="AssertStored"/> checks the server holds what the client holds.
+/// </summary>
+internal sealed class CampaignNetWorld : IDisposable
+{
+    public CampaignNetWorld(Action? shapeAccount = null)
+    {
+        World = new NetWorld(scenes: GameScenes.Catalog);
+        Host.Screen.Resize(540, 960);
+        LogIn();
+        Code = AccountManager.Instance.Code;
+        Download();
+        Sender.Send(new TestEvent("complete_tutorial"), important: true);
+        shapeAccount?.Invoke();
+        World.Frames(2);
+        Restart();
+    }
+
+    public NetWorld World { get; }
+
+    public int Code { get; }
+
+    public Runtime Runtime => Runtime.Current;
+
+    /// <summary>Quits, starts again, logs in, downloads and opens the menu.</summary>
+    public void Restart()
+    {
+        World.Restart();
+        Host.Screen.Resize(540, 960);
+        AccountManager.Instance.Code = AccountKeys.LoadGuestCode();
+        LogIn();
+        Download();
+        Runtime.Scenes.Load(GameConst.MENU_SCENE);
+        Frames(5);
+    }
+
+    private void LogIn()
+    {
+        var sessions = 0;
+        NetManager.OnInitSession.Listen(() => sessions++);
+        World.Until(() => NetManager.Instance.IsOnline());
+        Sender.Send(new CSInitSession(), important: true);
+        World.Until(() => sessions == 1);
+    }
+
+    private void Download()
+    {
+        var steps = new List<int>();
+        NetManager.OnLoadData.Listen(steps.Add);
+        Sender.Send(new CSGetEssentialData(), false);
+        World.Until(() => steps.Contains(0));
+        Sender.Send(new CSGetVarlenStuff(), false);
+        World.Until(() => steps.Contains(1));
+    }
+
+    public void Frames(int n = 1) => World.Frames(n);
+
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60));
+
+    public void Until(Func<bool> condition, int maxFrames = 3000) => World.Until(condition, maxFrames);
+
+    public Scene? Active => Runtime.Scenes.ActiveScene;
+
+    public Node? Named(string name)
+    {
+        foreach (var scene in Runtime.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (Deep(root, name) is { } hit)
+                    return hit;
+            }
+        }
+        return null;
+    }
+
+    private static Node? Deep(Node node, string name)
+    {
+        if (node.Name == name && node.ActiveInHierarchy)
+            return node;
+        foreach (var c in node.Children)
+        {
+            if (Deep(c, name) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Waits for the named control to show, clicks it where it shows and lets the frames run.</summary>
+    public void Click(string name, int frames = 3)
+    {
+        Until(() => Named(name) is not null, 1200);
+        PointerScript.Click(Named(name)!);
+        Frames(frames);
+    }
+
+    public void Click(Node node, int frames = 3)
+    {
+        PointerScript.Click(node);
+        Frames(frames);
+    }
+
+    public bool IsShowing(string popup) => VossikManager.Instance?.IsPopupVisible(popup) == true;
+
+    /// <summary>Everything sent has been answered, and the stored account is the client's own.</summary>
+    public void AssertStored()
+    {
+        Frames(10);
+        var differences = AccountComparison.Differences(World.Stored(Code), NetWorld.ClientSnapshot());
+        Assert.True(differences.Count == 0, string.Join("\n", differences));
+    }
+
+    public void Dispose() => World.Dispose();
+}
