@@ -4,7 +4,7 @@ using Varlen.Game.Net.Session;
 
 namespace Varlen.Game.Net;
 
-/// <summary>Source-generated JSON of the session, download and server-control messages.</summary>
+/// <summary>Source-generated JSON of the session, download, server-control, account and battle messages.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     IgnoreReadOnlyFields = true, IgnoreReadOnlyProperties = true,
     NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
@@ -34,6 +34,27 @@ namespace Varlen.Game.Net;
 [JsonSerializable(typeof(Boot.SCRemoteConfig))]
 [JsonSerializable(typeof(CSReceivePreRegistration))]
 [JsonSerializable(typeof(SCReceivePreRegistration))]
+[JsonSerializable(typeof(CSUpdateVarlenName))]
+[JsonSerializable(typeof(SCUpdateVarlenName))]
+[JsonSerializable(typeof(CSUpdateVarlenFace))]
+[JsonSerializable(typeof(SCUpdateVarlenFace))]
+[JsonSerializable(typeof(CSChangeColor))]
+[JsonSerializable(typeof(SCChangeColor))]
+[JsonSerializable(typeof(CSChangeLogo))]
+[JsonSerializable(typeof(SCChangeLogo))]
+[JsonSerializable(typeof(SCCompleteTutorial))]
+[JsonSerializable(typeof(SCAddTriggeredTutorial))]
+[JsonSerializable(typeof(CSSubscribeTopicRsp))]
+[JsonSerializable(typeof(CSSetBattleCurrentIndexCrew))]
+[JsonSerializable(typeof(SCSetBattleCurrentIndexCrew))]
+[JsonSerializable(typeof(CSEndBattleStats))]
+[JsonSerializable(typeof(SCEndBattleStats))]
+[JsonSerializable(typeof(CSAddChargesToVarlen))]
+[JsonSerializable(typeof(SCAddChargesToVarlen))]
+[JsonSerializable(typeof(CSGreatVictoryReward))]
+[JsonSerializable(typeof(SCGreatVictoryReward))]
+[JsonSerializable(typeof(CSUpdateLevelRewards))]
+[JsonSerializable(typeof(SCUpdateLevelRewards))]
 internal sealed partial class NetJsonContext : JsonSerializerContext
 {
 }

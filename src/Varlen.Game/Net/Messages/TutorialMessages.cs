@@ -16,3 +16,15 @@ public sealed class CSAddTriggeredTutorial(IEnumerable<int> triggered) : CSMessa
 
     public override string GetEvent() => ExtEvents.ADD_TRIGGERED_TUTORIAL;
 }
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCCompleteTutorial : SCHookReply
+{
+    public override string GetEvent() => ExtEvents.COMPLETE_TUTORIAL;
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCAddTriggeredTutorial : SCHookReply
+{
+    public override string GetEvent() => ExtEvents.ADD_TRIGGERED_TUTORIAL;
+}
