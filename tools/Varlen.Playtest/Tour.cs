@@ -1,15 +1,14 @@
 using Varlen.Desktop;
 using Varlen.Engine.Core;
 using Varlen.Engine.Localisation;
-using Varlen.Engine.Scenes;
-using Varlen.Engine.Storage;
-using Varlen.Game.Core;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Popups;
+using Varlen.Playtest.Harness;
 
 namespace Varlen.Playtest;
 
-/// <summary>Saves a picture of every scene and every popup in the game's own lists, drawn by the real renderer.</summary>
+/// <summary>Saves a picture of every scene and every popup in the game's own lists, drawn by the real renderer;
+/// each scene runs in its own headless game with a server of its own.</summary>
 public static class Tour
 {
     /// <summary>Frames a scene runs before its picture, so openings and loads have settled.</summary>
@@ -21,37 +20,28 @@ public static class Tour
     {
         Directory.CreateDirectory(outDir);
         var errors = new List<string>();
-        Log.Line += (level, text) =>
-        {
-            if (level == LogLevel.Error)
-                errors.Add(text);
-            if (level >= LogLevel.Warning)
-                Console.Error.WriteLine($"[{level}] {text}");
-        };
-        DeviceStore.Current = new DeviceStore(Path.Combine(outDir, ".data"));
-        var catalog = GameScenes.Catalog();
         using var host = new DesktopHost("Varlen tour", (540, 960), hidden: true);
         var shots = 0;
-        foreach (var scene in catalog.Names)
+        foreach (var scene in GameScenes.Catalog().Names)
         {
-            var clock = new ManualClock();
-            var runtime = Varlen.Desktop.Program.Boot(clock, catalog, scene);
-            GameContent.EnsureText();
+            using var game = new HeadlessGame(new GameOptions { Scene = scene, ErrorsAreReported = true });
+            Log.Line += Print;
             if (language is not null)
                 Localization.SetLanguage(language);
-            Frames(host, runtime, clock, SettleFrames);
+            Frames(host, game, SettleFrames);
             Shoot(host, Path.Combine(outDir, $"scene-{scene}.png"));
             shots++;
             foreach (var popup in PopupCatalog.For(scene))
             {
                 VossikManager.Instance?.OpenPopup(popup.Name);
-                Frames(host, runtime, clock, PopupFrames);
+                Frames(host, game, PopupFrames);
                 Shoot(host, Path.Combine(outDir, $"popup-{popup.Name}.png"));
                 shots++;
                 VossikManager.Instance?.ClearAllPopUpStack();
-                Frames(host, runtime, clock, 20);
+                Frames(host, game, 20);
             }
-            runtime.Shutdown();
+            errors.AddRange(game.ExpectErrors().Select(e => scene + ": " + e));
+            Log.Line -= Print;
         }
         Console.WriteLine(errors.Count == 0
             ? $"tour: {shots} pictures in {outDir}"
@@ -59,13 +49,15 @@ public static class Tour
         return errors.Count == 0 ? 0 : 1;
     }
 
-    private static void Frames(DesktopHost host, Runtime runtime, ManualClock clock, int count)
+    private static void Print(LogLevel level, string text)
     {
-        for (var i = 0; i < count; i++)
-        {
-            clock.Advance(GameTime.FrameSeconds);
-            runtime.Step();
-        }
+        if (level >= LogLevel.Warning)
+            Console.Error.WriteLine($"[{level}] {text}");
+    }
+
+    private static void Frames(DesktopHost host, HeadlessGame game, int count)
+    {
+        game.Frames(count);
         host.PumpEvents();
     }
 
