@@ -136,22 +136,24 @@ internal static class AccountRules
             var current = Short(b, "currentChapter");
             var chapters = Records(b, "chapterData");
             var maps = Records(b, "maps");
-            var previews = Records(b, "previewChapters");
+            var previews = PreviewsIfKnown(b);
             var level = Sub(a, "infoLevelData");
             level["currentChapter"] = current;
             level["chapterData"] = chapters;
             level["maps"] = maps;
-            Sub(a, "previewData")["previewChapters"] = previews;
+            if (previews != null)
+                Sub(a, "previewData")["previewChapters"] = previews;
         },
         ["abandon_chapter"] = (a, b) =>
         {
             var chapters = Records(b, "chapterData");
             var maps = Records(b, "maps");
-            var previews = Records(b, "previewChapters");
+            var previews = PreviewsIfKnown(b);
             var level = Sub(a, "infoLevelData");
             level["chapterData"] = chapters;
             level["maps"] = maps;
-            Sub(a, "previewData")["previewChapters"] = previews;
+            if (previews != null)
+                Sub(a, "previewData")["previewChapters"] = previews;
         },
         ["update_current_chapter_number"] = (a, b) => Sub(a, "infoLevelData")["currentChapter"] = Short(b, "currentChapterNumber"),
         ["update_chapter_data"] = (a, b) => Sub(a, "infoLevelData")["chapterData"] = Records(b, "chapterData"),
@@ -488,6 +490,11 @@ internal static class AccountRules
         }
         return touched;
     }
+
+    // A client that has not downloaded the node previews yet sends none with its chapter reports; the stored
+    // previews are then still the player's, and the rest of the report must not be lost with them.
+    private static JsonArray? PreviewsIfKnown(JsonObject body) =>
+        body["previewChapters"] is null ? null : Records(body, "previewChapters");
 
     private static void Put(JsonObject account, string key, JsonNode? value)
     {

@@ -1,3 +1,4 @@
+using Varlen.Engine.Storage;
 using Varlen.Game.Core;
 using Varlen.Game.Core.Clock;
 using Varlen.Game.Core.Stores;
@@ -15,12 +16,15 @@ internal static class SnapshotRules
     /// <summary>True when this device holds the pre-registration mark.</summary>
     public static bool FlagFromStore()
     {
-        if (!GameSaver.IsExist(GameKey.FLAG_REGISTRATION_KEY))
+        if (!HasDeviceFlag())
             return false;
         Logger.Log("Re-Registration");
         PlayerDataCache.Instance.FlagRegistration();
         return true;
     }
+
+    // The mark is one of the few entries kept in the device store itself; the handlers' save facade holds nothing.
+    private static bool HasDeviceFlag() => DeviceStore.Current.HasKey(GameKey.FLAG_REGISTRATION_KEY);
 
     /// <summary>Tutorial, gift flags and cloak go to the cache before any slice; the device's pre-registration mark
     /// is then reconciled with the server's.</summary>
@@ -30,7 +34,7 @@ internal static class SnapshotRules
         cache.SetEssentialCache(tutorial ?? new TutorialData(), received, flagged);
         if (custom != null)
             cache.SetCustomData(custom.colorIndex, custom.logoIndex);
-        if (!GameSaver.IsExist(GameKey.FLAG_REGISTRATION_KEY))
+        if (!HasDeviceFlag())
             return;
         if (flagged)
         {
