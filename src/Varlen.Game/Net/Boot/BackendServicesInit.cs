@@ -33,5 +33,6 @@ public sealed class BackendServicesInit : PKSDK_PersistentSingleton<BackendServi
         });
         // Only a successful fetch names the server; an empty value means the built-in endpoint.
         NetSessionHost.Instance.StartConnectServer(status == FetchStatus.Success ? uri : null);
+        Services.Push.PushTokens.Start(this);
     }
 }
