@@ -1,9 +1,63 @@
+using Varlen.Game.Data.Castle;
 using Varlen.Game.Data.Quests;
 using Varlen.Game.Data.Shop;
+using Varlen.Game.Data.Wallet;
 
 namespace Varlen.Game.Net.Messages;
 
-// Castle workers and harvests, and the daily quests of the tavern and the village.
+// Castle rooms, workers, harvests and the caravan, and the daily quests of the tavern and the village.
+
+/// <summary>"begin_upgrade_room": a room's build or upgrade began at these ticks.</summary>
+public sealed class CSBeginUpgradeRoom(short roomId, long upgradeTimestamp) : CSMessage
+{
+    public short roomId = roomId;
+    public long upgradeTimestamp = upgradeTimestamp;
+    public bool upgrading = true;
+
+    public override string GetEvent() => "begin_upgrade_room";
+}
+
+/// <summary>"end_upgrade_room": a room reached a level; the gem total covers a finish bought with gems.</summary>
+public sealed class CSEndUpgradeRoom(int gem, short roomId, short currentLevel) : CSMessage
+{
+    public int gem = gem;
+    public short roomId = roomId;
+    public short currentLevel = currentLevel;
+    public bool upgrading;
+
+    public override string GetEvent() => "end_upgrade_room";
+}
+
+/// <summary>"begin_harvest_room": a room's production run began at these ticks.</summary>
+public sealed class CSBeginHarvestRoom(short roomId, long harvestTimestamp) : CSMessage
+{
+    public short roomId = roomId;
+    public long harvestTimestamp = harvestTimestamp;
+    public bool harvesting = true;
+
+    public override string GetEvent() => "begin_harvest_room";
+}
+
+/// <summary>"begin_caravan": the caravan left at these ticks with these slots.</summary>
+public sealed class CSBeginCaravan(long sendingTimestamp, IEnumerable<KeyValuePair<short, ExchangeCaravanItem>> exchangeSlots) : CSMessage
+{
+    public bool isInTown = true;
+    public long sendingTimestamp = sendingTimestamp;
+    public OrderedDictionary<short, ExchangeCaravanItem> exchangeSlots = new(exchangeSlots);
+
+    public override string GetEvent() => "begin_caravan";
+}
+
+/// <summary>"end_caravan": the caravan is home; the wallet's gems, molds and ingots after its goods were taken in.</summary>
+public sealed class CSEndCaravan(int gem, IEnumerable<StoredKeyValue> molds, IEnumerable<int> ingots) : CSMessage
+{
+    public int gem = gem;
+    public List<KeyValue> listMolds = [.. molds.Select(m => new KeyValue(m.key, m.value))];
+    public List<int> listIngots = [.. ingots];
+    public bool isInTown;
+
+    public override string GetEvent() => "end_caravan";
+}
 
 /// <summary>"update_worker": a room's whole worker record, man id to the ticks he began working there (-1 gone).</summary>
 public sealed class CSUpdateWorker(short roomId, IEnumerable<KeyValuePair<int, long>> workers) : CSMessage
@@ -82,4 +136,34 @@ public sealed class SCCompleteTavernChallenge : SCHookReply
 public sealed class SCUpdateVillageQuestProgress : SCHookReply
 {
     public override string GetEvent() => "update_village_quest_progress";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCBeginUpgradeRoom : SCHookReply
+{
+    public override string GetEvent() => "begin_upgrade_room";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCEndUpgradeRoom : SCHookReply
+{
+    public override string GetEvent() => "end_upgrade_room";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCBeginHarvestRoom : SCHookReply
+{
+    public override string GetEvent() => "begin_harvest_room";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCBeginCaravan : SCHookReply
+{
+    public override string GetEvent() => "begin_caravan";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCEndCaravan : SCHookReply
+{
+    public override string GetEvent() => "end_caravan";
 }

@@ -1,4 +1,5 @@
 using Varlen.Game.Data.Cards;
+using Varlen.Game.Data.Wallet;
 
 namespace Varlen.Game.Net.Messages;
 
@@ -34,6 +35,30 @@ public sealed class CSUpdateStone(int stone) : CSMessage
     public int stone = stone;
 
     public override string GetEvent() => "update_stone";
+}
+
+/// <summary>"update_food": the wallet's food total.</summary>
+public sealed class CSUpdateFood(int food) : CSMessage
+{
+    public int food = food;
+
+    public override string GetEvent() => "update_food";
+}
+
+/// <summary>"update_list_molds": every mold the wallet holds, mold id and count.</summary>
+public sealed class CSUpdateListMolds(IEnumerable<StoredKeyValue> molds) : CSMessage
+{
+    public List<KeyValue> listMolds = [.. molds.Select(m => new KeyValue(m.key, m.value))];
+
+    public override string GetEvent() => "update_list_molds";
+}
+
+/// <summary>"update_list_ingots": the ingot counts by quality.</summary>
+public sealed class CSUpdateListIngots(IEnumerable<int> ingots) : CSMessage
+{
+    public List<int> listIngots = [.. ingots];
+
+    public override string GetEvent() => "update_list_ingots";
 }
 
 /// <summary>"update_challenge_point": the challenge-point total.</summary>
@@ -114,4 +139,22 @@ public sealed class SCUpdateUsedCardList : SCHookReply
 public sealed class SCUpdateUsedComboList : SCHookReply
 {
     public override string GetEvent() => "update_used_combo_list";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCUpdateFood : SCHookReply
+{
+    public override string GetEvent() => "update_food";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCUpdateListMolds : SCHookReply
+{
+    public override string GetEvent() => "update_list_molds";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCUpdateListIngots : SCHookReply
+{
+    public override string GetEvent() => "update_list_ingots";
 }
