@@ -33,7 +33,7 @@ public sealed class CastleScreenTests
         w.Menu.GoToScreen(MenuScrollManager.CastlePage);
         w.Seconds(1);
         var dragger = CastleManager.Instance!.dragger!;
-        dragger.maxHeight = dragger.minHeight + 5f;
+        dragger.bounds!.point.Y = dragger.MinHeight + 5f;
         var start = dragger.Height;
         dragger.BeginDrag();
         for (var i = 0; i < 5; i++)
@@ -50,15 +50,15 @@ public sealed class CastleScreenTests
         var rested = dragger.Height;
         w.Frames(10);
         Assert.Equal(rested, dragger.Height);
-        Assert.InRange(rested, dragger.minHeight, dragger.maxHeight);
+        Assert.InRange(rested, dragger.MinHeight, dragger.MaxHeight);
 
         dragger.BeginDrag();
         dragger.Drag(-100000f);
         dragger.EndDrag();
-        Assert.Equal(dragger.maxHeight, dragger.Height, 3);
+        Assert.Equal(dragger.MaxHeight, dragger.Height, 3);
         CastleManager.Instance.EnableDragger(false);
         dragger.BeginDrag();
         dragger.Drag(100000f);
-        Assert.Equal(dragger.maxHeight, dragger.Height, 3);
+        Assert.Equal(dragger.MaxHeight, dragger.Height, 3);
     }
 }

@@ -113,6 +113,7 @@ public sealed class MenuNavigationTests
     {
         using var world = new MenuWorld();
         world.Click("Nav:menu_castle", 30);
+        world.Click("RoomsToggle");
         world.Click("Room:menu_smithy", 10);
         Assert.Equal(0, world.OpenPopups);
     }
@@ -164,6 +165,8 @@ public sealed class BadgeTests
         using var world = new MenuWorld();
         var castle = world.Named("Nav:menu_castle")!.GetComponent<NotifyObject>()!;
         Assert.Equal(0, castle.NotifyNumber);
+        world.Click("Nav:menu_castle", 30);
+        world.Click("RoomsToggle");
         var smithy = world.Named("Room:menu_smithy")!.GetComponent<NotifyObject>()!;
         var craft = smithy.child.First(c => c.type == Notify.Craft);
         craft.SetValid(() => 1);

@@ -1,7 +1,8 @@
-using System.Numerics;
 using Varlen.Engine.Core;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
+using Varlen.Game.Core.Stores;
+using Varlen.Game.UI.Cameras;
 
 namespace Varlen.Game.Economy.Castle;
 
@@ -11,53 +12,71 @@ namespace Varlen.Game.Economy.Castle;
 /// </summary>
 public sealed class CameraDragger : Component
 {
-    public float minHeight = 0.77f;
-    public float maxHeight = 0.77f;
-
     /// <summary>World units per canvas unit of drag.</summary>
     public float unitsPerCanvas = 0.004f;
+    public float _dragSpeed = 1f;
+    public bool _clampCamera = true;
+    public CameraBounds? bounds;
+
+    /// <summary>Inertia below this step per frame stops.</summary>
+    public const float StopStep = 0.01f;
+
+    /// <summary>Added to a room's floor height so the camera looks at the room, not at its floor slab.</summary>
+    public const float RoomLookOffset = 0.65f;
 
     private bool _dragEnabled = true;
-    private bool _dragging;
+    private bool _active = true;
     private bool _accelerate;
-    private float _velocity;
-    private float _home;
+    private bool _dragging;
+    private float _delta;
+    private bool _init;
 
-    public bool DragEnabled => _dragEnabled;
+    public bool DragEnabled => _dragEnabled && _active;
+
+    public bool Active => _active;
+
+    public bool Accelerating => _accelerate;
 
     public float Height => Node.Position.Y;
 
-    protected override void OnCreate() => _home = Node.Position.Y;
+    public float MinHeight => bounds?.Node.Position.Y ?? Height;
 
+    public float MaxHeight => bounds?.point.Y ?? Height;
+
+    /// <summary>Whether the drag is on; the camera's object follows from the second call (the first only records it).</summary>
     public void SetActive(bool active)
     {
-        _dragEnabled = active;
+        _active = active;
         if (!active)
         {
             _dragging = false;
             _accelerate = false;
         }
+        if (_init)
+            Node.SetActive(active);
+        _init = true;
     }
+
+    public void EnableDrag(bool enable) => _dragEnabled = enable;
 
     public void BeginDrag()
     {
-        if (!_dragEnabled)
+        if (!DragEnabled)
             return;
         Tweening.Kill(Node);
         _dragging = true;
         _accelerate = false;
-        _velocity = 0;
+        _delta = 0;
     }
 
-    /// <summary>Drags by a pointer movement in canvas units (up is positive): the view follows the finger.</summary>
+    /// <summary>Drags by a pointer movement in canvas units (up is positive): the castle follows the finger.</summary>
     public void Drag(float canvasDeltaY)
     {
-        if (!_dragEnabled || !_dragging)
+        if (!DragEnabled || !_dragging)
             return;
-        var step = -canvasDeltaY * unitsPerCanvas;
-        SetHeight(Height + step);
-        var dt = MathF.Max(Time.UnscaledDeltaTime, 1f / 120f);
-        _velocity = (_velocity + step / dt) * 0.5f;
+        _delta = -canvasDeltaY * unitsPerCanvas;
+        Translate(_dragSpeed * _delta);
+        Clamp();
     }
 
     public void EndDrag()
@@ -65,46 +84,87 @@ public sealed class CameraDragger : Component
         if (!_dragging)
             return;
         _dragging = false;
-        _accelerate = MathF.Abs(_velocity) > 0.05f;
+        _accelerate = MathF.Abs(_delta) > StopStep;
     }
 
     protected override void OnUpdate()
     {
-        if (!_accelerate)
+        if (!_active)
             return;
-        var dt = Time.UnscaledDeltaTime;
-        SetHeight(Height + _velocity * dt);
-        _velocity *= MathF.Pow(0.04f, dt);
-        if (MathF.Abs(_velocity) < 0.02f || Height <= minHeight || Height >= maxHeight)
-            _accelerate = false;
+        if (!_dragging && _accelerate)
+        {
+            // The step shrinks by a third of the frame time each frame.
+            var dt = Time.UnscaledDeltaTime;
+            _delta += _delta < 0 ? dt / 3f : -dt / 3f;
+            if (MathF.Abs(_delta) < StopStep)
+                _accelerate = false;
+            else
+                Translate(_dragSpeed * _delta);
+        }
+        if (_clampCamera)
+            Clamp();
     }
 
-    private void SetHeight(float y) => Node.Position = Node.Position with { Y = Math.Clamp(y, minHeight, MathF.Max(minHeight, maxHeight)) };
+    private void Translate(float dy) => Node.Position = Node.Position with { Y = Node.Position.Y + dy };
 
-    /// <summary>Glides the camera to a height; <paramref name="moved"/> runs on arrival.</summary>
+    private void Clamp()
+    {
+        if (bounds is null)
+        {
+            Logger.LogWarning("Clamp Camera Enabled but no Bounds has been set.");
+            return;
+        }
+        var p = Node.Position;
+        var low = bounds.Node.Position;
+        if (p.X > bounds.point.X)
+            p.X = bounds.point.X;
+        if (p.Y > bounds.point.Y)
+        {
+            p.Y = bounds.point.Y;
+            _accelerate = false;
+        }
+        if (p.X < low.X)
+            p.X = low.X;
+        if (p.Y < low.Y)
+        {
+            p.Y = low.Y;
+            _accelerate = false;
+        }
+        Node.Position = p;
+    }
+
+    /// <summary>Glides the camera to look at <paramref name="height"/>; the drag waits until it arrives, then <paramref name="moved"/> runs.</summary>
     public void MoveCameraTo(float height, bool animateReset, Action? moved)
     {
         _accelerate = false;
+        _delta = 0;
+        Clamp();
+        _active = false;
         Tweening.Kill(Node);
-        var target = Node.Position with { Y = Math.Clamp(height, minHeight, MathF.Max(minHeight, maxHeight)) };
+        var target = Math.Min(Math.Max(height + RoomLookOffset, MinHeight), MaxHeight);
         var node = Node;
-        Tweening.To(node, () => node.Position, p => node.Position = p, target, animateReset ? 0.25f : 0.5f).OnComplete(() => moved?.Invoke());
+        var tween = Tweening.To(node, () => node.Position.Y, y => node.Position = node.Position with { Y = y }, target, 0.2f);
+        if (animateReset)
+            tween.SetDelay(0.15f);
+        tween.OnComplete(() =>
+        {
+            _active = true;
+            moved?.Invoke();
+        });
     }
 
+    /// <summary>Stops the glide and keeps the camera in its bounds.</summary>
     public void ZoomReset(bool animate)
     {
-        if (animate)
-            MoveCameraTo(_home, true, null);
-        else
-        {
-            Tweening.Kill(Node);
-            SetHeight(_home);
-        }
+        _ = animate;
+        _accelerate = false;
+        _delta = 0;
+        Clamp();
     }
 
     public void IncreaseBoundsHeight(float value)
     {
-        if (value > 0)
-            maxHeight += value;
+        if (value > 0 && bounds is not null)
+            bounds.point.Y += value;
     }
 }

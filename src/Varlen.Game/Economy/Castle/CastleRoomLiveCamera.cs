@@ -1,3 +1,4 @@
+using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Game.Core.Singletons;
@@ -27,6 +28,9 @@ public sealed class CastleRoomLiveCamera : Singleton<CastleRoomLiveCamera>
     public Node? weaponWorkshopCam;
     public Node? trainingCam;
     public Node? cameraObject;
+
+    /// <summary>What the camera draws, for the popups to show.</summary>
+    public RenderTexture? texture;
     private RoomType _displayRoom;
 
     protected override void OnStart() => TurnOffCamera();

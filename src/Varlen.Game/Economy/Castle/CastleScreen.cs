@@ -1,3 +1,4 @@
+using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Game.UI.Kit;
@@ -19,6 +20,9 @@ public static class CastleScreen
         var title = body.Children.FirstOrDefault(c => c.Name != "CastleView" && c != list);
         if (list is not null)
         {
+            // The tower is the page; the list of rooms folds out over it on demand. It folds away once the
+            // scene has started, so what it holds (its red dots) is set up like everything else.
+            body.AddComponent(new FoldAway { list = list, title = title });
             K.Button("menu_castle", ButtonStyle.Neutral, 300, 100, () =>
             {
                 var show = !list.ActiveSelf;
@@ -27,5 +31,21 @@ public static class CastleScreen
             }, TextSize.Body).Named("RoomsToggle").At(Anchor.TopRight, -Space.Edge, -Space.Edge).Under(body);
         }
         return manager;
+    }
+}
+
+/// <summary>Folds the room list away after the scene's first frame.</summary>
+public sealed class FoldAway : Component
+{
+    public Node? list;
+    public Node? title;
+
+    protected override void OnStart() => StartRoutine(Fold());
+
+    private IEnumerator<object?> Fold()
+    {
+        yield return Wait.Frames(1);
+        list?.SetActive(false);
+        title?.SetActive(false);
     }
 }

@@ -1,27 +1,48 @@
 using System.Numerics;
 using Varlen.Art.Castle;
+using Varlen.Engine.Navigation;
 using Varlen.Engine.Physics;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Game.Data.Types;
+using Varlen.Game.Economy.Caravan;
+using Varlen.Game.Economy.Figures;
+using Varlen.Game.Economy.Harvest;
+using Varlen.Game.UI.Cameras;
 using Environment = Varlen.Engine.Rendering.Environment;
 
 namespace Varlen.Game.Economy.Castle;
 
 /// <summary>
 /// Builds the castle: the tower of twelve floors (top down, construction last) between its foundation
-/// and roof, clouds behind it, and the camera that draws it into the image on the castle page.
+/// and roof, clouds and the caravan's road around it, and the cameras that draw it into the castle page
+/// and into the room popups.
 /// </summary>
-public static class CastleStage
+public static partial class CastleStage
 {
-    /// <summary>Render layer of everything in the castle, so only its camera draws it.</summary>
+    /// <summary>Render layer of everything in the castle, so only its cameras draw it.</summary>
     public const int CastleLayer = 7;
 
     /// <summary>Where the tower stands, far from the menu's own stage.</summary>
     public static readonly Vector3 Origin = new(200f, 0f, 0f);
 
     public const float CameraDistance = 10.5f;
+
+    /// <summary>The camera's height above a room's floor when it looks at it.</summary>
+    public const float RoomBaseHeight = 0.77f;
+
+    private static readonly ResourceType[] Produces =
+    [
+        ResourceType.Food, ResourceType.Gold, ResourceType.Wood, ResourceType.Stone,
+        ResourceType.Ingot, ResourceType.ArmourMold, ResourceType.WeaponMold, ResourceType.Card,
+    ];
+
+    private static readonly CastleTool[] Tools =
+    [
+        CastleTool.Ladle, CastleTool.Pick, CastleTool.Axe, CastleTool.Hammer,
+        CastleTool.Tongs, CastleTool.Hammer, CastleTool.Hammer, CastleTool.Sword,
+    ];
 
     /// <summary>Builds the castle and fills <paramref name="host"/> (a UI node) with its image.</summary>
     public static CastleManager Build(Node host)
@@ -30,14 +51,15 @@ public static class CastleStage
         root.Position = Origin;
 
         var floors = new Node[CastleModels.FloorCount];
+        var upgrades = new RoomUpgrade[CastleModels.FloorCount];
         for (var room = CastleModels.FloorCount - 1; room >= 0; room--)
-            floors[room] = Floor(root, room);
+            (floors[room], upgrades[room]) = Floor(root, room);
 
         var bottom = Piece(root, "CastleBottom", CastleModels.Foundation(), CastleModels.Castle);
         var top = Piece(root, "CastleTop", CastleModels.Roof(), CastleModels.Castle);
         top.LocalPosition = new Vector3(0, CastleModels.FloorCount * CastleModels.FloorHeight, 0);
-        var ignore = new Node("Scenery", root) { Layer = CastleLayer };
-        Clouds(ignore);
+        var scenery = new Node("Scenery", root) { Layer = CastleLayer };
+        Clouds(scenery);
 
         // The rig rides up and down the tower; the lens sits above it looking down a little, so the
         // lowest floor stands near the bottom of the view on its foundation.
@@ -51,10 +73,13 @@ public static class CastleStage
         camera.Environment = Sky();
         var texture = new RenderTexture(720, 1080);
         camera.Target = texture;
-        rig.Position = Origin + new Vector3(0, 0.77f, CameraDistance);
-        camNode.LocalPosition = new Vector3(0, 1.6f, 0);
+        var low = RoomBaseHeight + CameraDragger.RoomLookOffset;
+        rig.Position = Origin + new Vector3(0, low, CameraDistance);
+        camNode.LocalPosition = new Vector3(0, 1.6f - CameraDragger.RoomLookOffset, 0);
         camNode.LookAt(camNode.Position + new Vector3(0, -0.12f, -1f));
-        var dragger = rig.AddComponent(new CameraDragger { minHeight = Origin.Y + 0.77f, maxHeight = Origin.Y + 0.77f });
+        var bounds = new Node("CameraBounds", scenery).AddComponent(new CameraBounds { point = new Vector3(Origin.X, low, Origin.Z + CameraDistance) });
+        bounds.Node.Position = new Vector3(Origin.X, low, Origin.Z + CameraDistance);
+        var dragger = rig.AddComponent(new CameraDragger { bounds = bounds });
 
         var image = new Node("CastleView", host);
         var rect = image.AddComponent<UiRect>();
@@ -62,17 +87,32 @@ public static class CastleStage
         image.AddComponent(new RawImage { Texture = texture });
         image.AddComponent(new CastleClicker { renderCamera = camera, dragger = dragger, layerMask = 1 << CastleLayer });
 
+        var overlay = new Node("Signs", image);
+        overlay.AddComponent<UiRect>().Fill();
+        var pins = overlay.AddComponent(new CastleOverlay { camera = camera, texture = texture });
+        for (var room = 0; room < CastleModels.FloorCount; room++)
+            upgrades[room].sign = CastleSigns.Floor(overlay, pins, floors[room], upgrades[room]);
+
+        LiveCamera(scenery, floors);
+        CaravanYard(scenery, overlay, pins);
+        var indicator = CastleSigns.Arrows(image, camera);
+
         return root.AddComponent(new CastleManager
         {
             rooms = floors,
-            ignoreObjects = ignore,
+            ignoreObjects = scenery,
             dragger = dragger,
+            cameraBounds = bounds,
+            resourceIndicator = indicator,
+            roomBaseHeight = RoomBaseHeight,
+            roomHeightUnit = CastleModels.FloorHeight,
             castleTop = top,
             castleBottom = bottom,
+            _castleBottomHeight = 0f,
         });
     }
 
-    private static Node Floor(Node root, int room)
+    private static (Node, RoomUpgrade) Floor(Node root, int room)
     {
         var type = (RoomType)room;
         var floor = new Node("Floor:" + type, root) { Layer = CastleLayer };
@@ -86,15 +126,29 @@ public static class CastleStage
             Center = new Vector3(0, CastleModels.FloorHeight / 2, 0),
             Size = new Vector3(CastleModels.Width, CastleModels.FloorHeight, CastleModels.Depth),
         });
-        floor.AddComponent(room switch
+        HarvestManager? harvest = null;
+        Component opener;
+        if (room >= 4)
         {
-            0 => (Component)new ConstructionRoomOpener { roomType = type },
-            1 => new VarlenRoomOpener(),
-            2 => new MercenaryRoomOpener(),
-            3 => new BlacksmithRoomOpener(),
-            5 or 8 or 9 or 10 or 11 => new AdvancedResourceRoomOpener(),
-            _ => new SimpleResourceRoomOpener(),
-        });
+            var produces = Produces[room - 4];
+            harvest = floor.AddComponent(new HarvestManager { resourceType = produces });
+            opener = HarvestManager.IsSimple(produces)
+                ? floor.AddComponent(new SimpleResourceRoomOpener { harvestManager = harvest })
+                : floor.AddComponent(new AdvancedResourceRoomOpener { harvestManager = harvest });
+            harvest.roomOpener = opener;
+            floor.AddComponent(new VarlenSlots { varlens = Workers(active, room - 4) });
+        }
+        else
+        {
+            opener = floor.AddComponent(room switch
+            {
+                0 => (Component)new ConstructionRoomOpener { roomType = type },
+                1 => new VarlenRoomOpener(),
+                2 => new MercenaryRoomOpener(),
+                _ => new BlacksmithRoomOpener(),
+            });
+        }
+        _ = opener;
         var plot = Piece(floor, "EmptyRoom", CastleModels.Plot(), CastleModels.Castle);
         plot.AddComponent(new BoxCollider
         {
@@ -103,8 +157,75 @@ public static class CastleStage
         });
         plot.AddComponent(new ConstructionRoomOpener { emptyRoom = true, roomType = type });
         var scaffold = Piece(floor, "BuildingRoom", CastleModels.Scaffold(), CastleModels.Castle);
-        floor.AddComponent(new RoomUpgrade { roomType = type, activeRoom = active, emptyRoom = plot, buildingRoom = scaffold });
-        return floor;
+        if (room is 0 or 1 or 2 or 4)
+            Wanderers(active, floor, room);
+        var upgrade = floor.AddComponent(new RoomUpgrade
+        {
+            roomType = type,
+            activeRoom = active,
+            emptyRoom = plot,
+            buildingRoom = scaffold,
+            harvestManager = harvest,
+            roomDoneFX = CastleEffects.Sparkle,
+        });
+        if (harvest is not null)
+            harvest.claimFX = CastleEffects.Coins;
+        return (floor, upgrade);
+    }
+
+    /// <summary>The two men a resource room can take, at work by the room's furniture; hidden until men are sent.</summary>
+    private static Node[] Workers(Node room, int resourceRoom)
+    {
+        var spots = new[] { new Vector3(-0.15f, 0.095f, 0.25f), new Vector3(0.85f, 0.095f, 0.3f) };
+        var men = new Node[spots.Length];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var tunic = CastleFigures.Tunics[(resourceRoom * 2 + i) % CastleFigures.Tunics.Length];
+            var man = new Node("Worker" + i, room) { Layer = CastleLayer };
+            man.LocalPosition = spots[i];
+            man.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i == 0 ? -0.6f : 0.5f);
+            Piece(man, "Body", CastleFigures.Body(tunic, resourceRoom is 3 or 4 or 5 or 6, resourceRoom * 2 + i), CastleModels.Castle);
+            var arm = Piece(man, "Arm", CastleFigures.Arm(tunic, Tools[resourceRoom]), CastleModels.Castle);
+            arm.LocalPosition = CastleFigures.Shoulder;
+            man.AddComponent(new WorkerMotion { arm = arm, pace = 0.9f + 0.25f * i, phase = 0.37f * i });
+            man.SetActive(false);
+            men[i] = man;
+        }
+        return men;
+    }
+
+    /// <summary>A figure or two strolling about a built room, one of them with a broom; each keeps to its own floor.</summary>
+    private static void Wanderers(Node room, Node floor, int index)
+    {
+        var spawner = new Node("Walkers", room) { Layer = CastleLayer };
+        var world = CastleStage.Origin + new Vector3(-1.05f, index * CastleModels.FloorHeight + 0.095f, -0.05f);
+        var grid = new NavGrid(world, 0.1f, 21, 6);
+        grid.Mark(world, world + new Vector3(2.1f, 0, 0.6f), true);
+        Navigation.Add(grid);
+        var count = index == 4 ? 1 : 2;
+        for (var i = 0; i < count; i++)
+        {
+            var broom = i == 1 || index == 0;
+            var tunic = CastleFigures.Tunics[(index + i * 3) % CastleFigures.Tunics.Length];
+            var man = new Node("Walker" + i, spawner) { Layer = CastleLayer };
+            man.LocalPosition = new Vector3(-0.4f + i * 0.8f, 0.095f, 0.3f);
+            var body = new Node("Figure", man) { Layer = CastleLayer };
+            Piece(body, "Body", CastleFigures.Body(tunic, false, 20 + index * 2 + i), CastleModels.Castle);
+            var arm = Piece(body, "Arm", CastleFigures.Arm(tunic, broom ? CastleTool.Broom : CastleTool.None), CastleModels.Castle);
+            arm.LocalPosition = CastleFigures.Shoulder;
+            man.AddComponent(new NavAgent { Speed = 0.25f, Radius = 0.06f });
+            man.AddComponent(new FigureMotion { body = body, arm = arm });
+            man.AddComponent(new NavMeshAgentExtended
+            {
+                space = grid,
+                isBroomVarlen = broom,
+                sweatWipe = !broom,
+                searchRadius = 0.9f,
+                seed = 101 + index * 7 + i,
+            });
+        }
+        spawner.AddComponent(new AgentSpawner { spawnBroomVarlens = true, floorIndexToSpawn = [index] });
+        _ = floor;
     }
 
     private static Node Piece(Node parent, string name, Mesh mesh, Material material)
@@ -114,13 +235,27 @@ public static class CastleStage
         return node;
     }
 
-    private static void Clouds(Node parent)
+    /// <summary>
+    /// The clouds drift towards −x; the row is laid out and recycled in its parent's frame, which is turned round
+    /// so that a cloud gone past the left edge has passed the end point.
+    /// </summary>
+    private static void Clouds(Node scenery)
     {
-        for (var i = 0; i < 6; i++)
+        var sky = new Node("Clouds", scenery) { Layer = CastleLayer };
+        sky.LocalPosition = new Vector3(0, 0, -4.5f);
+        sky.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var end = new Node("CloudsEnd", sky) { Layer = CastleLayer };
+        end.LocalPosition = new Vector3(8f, 0, 0);
+        var list = new List<MeshRenderer>();
+        for (var i = 0; i < 8; i++)
         {
-            var cloud = Piece(parent, "Cloud" + i, CastleModels.CloudMesh(i), CastleModels.Cloud);
-            cloud.LocalPosition = new Vector3(-5f + i * 2.2f, 1.5f + i % 3 * 3.1f, -4f - i % 2 * 1.5f);
+            var cloud = Piece(sky, "Cloud" + i, CastleModels.CloudMesh(i), CastleModels.Cloud);
+            cloud.LocalPosition = new Vector3(7f - i * 2.2f, 1.5f + i % 4 * 2.6f, i % 2 * 1.5f);
+            list.Add(cloud.GetComponent<MeshRenderer>()!);
         }
+        // Laid out in a row from the left; each then starts at its own height.
+        list.Sort((a, b) => a.Node.Position.X.CompareTo(b.Node.Position.X));
+        sky.AddComponent(new DynamicCloudBackground { clouds = list, endPoint = end });
     }
 
     private static Environment Sky() => new()

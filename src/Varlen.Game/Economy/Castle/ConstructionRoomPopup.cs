@@ -1,6 +1,7 @@
 using System.Globalization;
 using Varlen.Engine.Localisation;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
@@ -24,6 +25,9 @@ public static class ConstructionRoomPopup
         "construction_room", "varlen_room", "mercenary_room", "blacksmith_room", "kitchen_room", "goldmine_room",
         "wood_room", "stone_room", "furnace_room", "armor_workshop_room", "weapon_workshop_room", "training_room",
     ];
+
+    /// <summary>The term naming a room.</summary>
+    public static string TitleTerm(RoomType room) => Titles[Math.Clamp((int)room, 0, Titles.Length - 1)];
 
     [PopupBuilder(GameConst.POPUP_CONSTRUCTION_ROOM, GameConst.MENU_SCENE)]
     public static Popup Build(Node parent)
@@ -64,6 +68,20 @@ public sealed class ConstructionRoomManager : Component
 {
     public RoomUpgradeUI[] rows = [];
 
+    /// <summary>Brings a room's row to the eye: it glows for a moment.</summary>
+    public void SnapTo(RoomType roomType)
+    {
+        if ((int)roomType < 0 || (int)roomType >= rows.Length)
+            return;
+        rows[(int)roomType].Highlight();
+    }
+
+    public void SetUpgradeActive(int index, bool state)
+    {
+        if (index >= 0 && index < rows.Length)
+            rows[index].Node.SetActive(state);
+    }
+
     protected override void OnEnable() => CastleManager.Instance?.EnableDragger(false);
 
     protected override void OnDisable()
@@ -84,6 +102,8 @@ public sealed class RoomUpgradeUI : Component
     public Button? instantUpgradeBtn;
 
     private RoomUpgrade? Floor => RoomUpgrade.Of(roomType);
+
+    public void Highlight() => Node.PunchScale(new System.Numerics.Vector3(0.06f), 0.5f, 4, 0.5f);
 
     public void OnUpgrade() => Floor?.UpgradeRoom();
 

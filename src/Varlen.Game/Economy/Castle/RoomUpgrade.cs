@@ -6,8 +6,12 @@ using Varlen.Game.Data.Castle;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Economy.Harvest;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
 using Varlen.Game.UI.Hud;
 using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Sound;
 using Varlen.Game.UI.Terms;
 using Varlen.Game.UI.Toasts;
 
@@ -25,6 +29,13 @@ public sealed class RoomUpgrade : Component
     public Node? activeRoom;
     public Node? emptyRoom;
     public Node? buildingRoom;
+    public HarvestManager? harvestManager;
+
+    /// <summary>The floor's level badge, progress and finish-now price, drawn over the castle view.</summary>
+    public FloorSign? sign;
+
+    /// <summary>Sparks and dust when a step completes.</summary>
+    public Func<Node, Node>? roomDoneFX;
     public RoomState state;
     private static readonly Dictionary<RoomType, RoomUpgrade> Floors = [];
     private bool _loaded;
@@ -70,9 +81,20 @@ public sealed class RoomUpgrade : Component
             return;
         _loaded = true;
         _roomId = (short)roomType;
+        Node.GetComponent<VarlenSlots>()?.SetResRoomId(_roomId);
         _currentLevel = CastleDataHandler.Instance.GetCurrentLevel(_roomId);
         CalculateNextStep();
         DetermineRoomUpgradeState();
+        SetHarvestLevel(_currentLevel);
+    }
+
+    /// <summary>A built room produces at its level.</summary>
+    public void SetHarvestLevel(int level)
+    {
+        if (harvestManager is null || level == -1)
+            return;
+        harvestManager.Unlock();
+        harvestManager.SetHarvestLevel((ushort)level);
     }
 
     private void DetermineRoomUpgradeState()
@@ -101,6 +123,7 @@ public sealed class RoomUpgrade : Component
     public void SetState(RoomState s)
     {
         state = s;
+        sign?.Show(s, _currentLevel);
         activeRoom?.SetActive(s == RoomState.Active || (s == RoomState.Building && _currentLevel >= 0));
         emptyRoom?.SetActive(s == RoomState.Empty || (s == RoomState.Building && _currentLevel < 0));
         buildingRoom?.SetActive(s == RoomState.Building);
@@ -130,10 +153,15 @@ public sealed class RoomUpgrade : Component
         wallet.MinusStone(_stoneCost);
         CastleManager.OnRoomUpgradeStart.Raise();
         SetState(RoomState.Building);
-        data.AddUpgradeTimeStamp(_roomId, TolmarDateTime.Instance.GetNowInTicks());
+        var now = TolmarDateTime.Instance.GetNowInTicks();
+        data.AddUpgradeTimeStamp(_roomId, now);
         Logger.Log("Start Building");
+        Sender.Send(new CSUpdateWood(wallet.Wood), false);
+        Sender.Send(new CSUpdateStone(wallet.Stone), false);
+        Sender.Send(new CSBeginUpgradeRoom(_roomId, now), true);
         VossikManager.Instance?.Back();
         CastleManager.Instance?.MoveToRoom(roomType, null);
+        AudioHandler.PlaySFX("Building");
         return true;
     }
 
@@ -147,6 +175,9 @@ public sealed class RoomUpgrade : Component
 
     public int CalculateGemToComplete() =>
         InstantGemCostCalculator.CalculateGemCost(_timeTakenInSeconds - TolmarDateTime.Instance.TimePassedInSecond(CastleDataHandler.Instance.GetUpgradeTimeStamp(_roomId)));
+
+    /// <summary>The scaffolding's finish-now button.</summary>
+    public void InstantUpgradeFromSign() => InstantUpgrade();
 
     /// <summary>Finishes the running step for gems.</summary>
     public bool InstantUpgrade()
@@ -181,20 +212,26 @@ public sealed class RoomUpgrade : Component
             return;
         }
         _timeRemaining = _timeTakenInSeconds - passed;
+        sign?.ShowProgress(_timeRemaining, _timeTakenInSeconds, CalculateGemToComplete());
     }
 
     /// <summary>Completes the running step: one level up, the next step priced, the floor furnished.</summary>
     public void UpgradeDone()
     {
         var data = CastleDataHandler.Instance;
+        if (roomDoneFX is not null)
+            roomDoneFX(Node).AddComponent(new UI.Widgets.AutoDestroy { delay = 5f });
         _currentLevel++;
         data.SetCurrentLevel(_roomId, _currentLevel);
+        Sender.Send(new CSEndUpgradeRoom(GameUnitDataHandler.Instance.Gem, _roomId, _currentLevel), true);
+        SetHarvestLevel(_currentLevel);
         CalculateNextStep();
         CastleManager.OnRoomUpgradeDone.Raise();
         if (roomType == RoomType.Construction)
             CastleManager.Instance?.DisplayRooms();
         SetState(RoomState.Active);
         data.RemoveUpgradeTimeStamp(_roomId);
+        AudioHandler.PlaySFX("FinishedBuilding");
         Logger.Log("Room Upgraded!");
     }
 }

@@ -142,11 +142,10 @@ public sealed class RenderTextureResolver : Component
     }
 }
 
-/// <summary>Marks where the castle camera's drag is centred and bounded.</summary>
+/// <summary>The castle camera's limits: the marker's own position is the lower-left corner, <see cref="point"/> the upper-right.</summary>
 public sealed class CameraBounds : Component
 {
-    public Vector3 OriginPosition() => Node.Position;
+    public Vector3 point;
 
-    /// <summary>The marker's world position.</summary>
-    public Vector3 point => Node.Position;
+    public Vector3 OriginPosition() => Node.Position;
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Varlen.Art.Castle;
+using Varlen.Engine.Rendering;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.Text;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.UI.Hud;
+using Varlen.Game.UI.Kit;
+using GameIcons = Varlen.Art.Icons.GameIcons;
+using K = Varlen.Game.UI.Kit.Kit;
+
+namespace Varlen.Game.Economy.Castle;
+
+/// <summary>
+/// The interface laid over the castle view: each floor's sign (level, scaffolding progress, production timer,
+/// its workers' places, collect and finish-now buttons) and the arrows to finished rooms.
+/// </summary>
+public static class CastleSigns
+{
+    /// <summary>Where on a floor its sign hangs: over the front edge, a little below the ceiling.</summary>
+    private static readonly Vector3 SignSpot = new(0, CastleModels.FloorHeight * 0.86f, CastleModels.Depth / 2);
+
+    /// <summary>Where the production panel stands: on the front of the floor.</summary>
+    private static readonly Vector3 HarvestSpot = new(0, 0.12f, CastleModels.Depth / 2);
+
+    private static SpriteSet Gem => new([GameIcons.Get(GameIcons.Gem)]);
+
+    public static FloorSign Floor(Node overlay, CastleOverlay pins, Node floor, RoomUpgrade room)
+    {
+        var sign = new El("Sign:" + room.roomType, overlay).Size(720, 96);
+        pins.Pin(sign.Rect, floor, SignSpot);
+
+        var badge = K.Image(CastleSprites.LevelShield).Named("Level").At(Anchor.Left, new Vector2(0.5f, 0.5f), 10, 0).Size(80, 88).Under(sign.Node);
+        var level = K.Text("0", K.Bright(TextSize.Body)).Fill(0, 14, 0, 6).Under(badge.Node);
+
+        var building = new El("Building", sign.Node).At(Anchor.Center, 40, 0).Size(600, 92);
+        var bar = K.Bar(Palette.Rarity(Data.Types.Rarity.Rare), 360, 56).Named("Progress").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Under(building.Node);
+        var instant = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 14, 8, 4).As(out Label cost), ButtonStyle.Gold, 220, 92, room.InstantUpgradeFromSign).Named("Instant").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(building.Node);
+        cost.Sprites = Gem;
+        building.Node.SetActive(false);
+
+        Node? harvestPanel = null;
+        if (room.harvestManager is { } harvest)
+            harvestPanel = Harvest(overlay, pins, floor, harvest);
+
+        return sign.Node.AddComponent(new FloorSign
+        {
+            levelBadge = badge.Node,
+            levelText = level.Widget,
+            building = building.Node,
+            buildingProgress = bar.Widget,
+            instantBtn = instant.Widget,
+            instantCost = cost,
+            harvest = harvestPanel,
+        });
+    }
+
+    /// <summary>The production panel: the run's timer, two workers' places, and either finish-now or collect.</summary>
+    private static Node Harvest(Node overlay, CastleOverlay pins, Node floor, Harvest.HarvestManager harvest)
+    {
+        var panel = new El("Harvest:" + harvest.resourceType, overlay).Size(760, 100);
+        pins.Pin(panel.Rect, floor, HarvestSpot);
+        var places = new Image[2];
+        for (var i = 0; i < places.Length; i++)
+            places[i] = K.Image(CastleSprites.NoWorker).Named("Place" + i).At(Anchor.Left, new Vector2(0, 0.5f), i * 70, 0).Size(64, 64).Under(panel.Node).Widget;
+        var bar = K.Bar(harvest.notDoneProgressColor, 330, 52).Named("Timer").At(Anchor.Left, new Vector2(0, 0.5f), 150, 0).Under(panel.Node);
+        var complete = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 14, 8, 4).As(out Label price), ButtonStyle.Gold, 200, 92).Named("Complete").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(panel.Node);
+        price.Sprites = Gem;
+        var collect = K.Button(new Row(gap: Space.Tight, align: 0.5f)
+        {
+            K.Image(null).Size(64, 64).As(out Image icon),
+            K.Text("", K.Bright(TextSize.Large, TextAlign.Left)).Size(180, 70).As(out Label quantity),
+        }.Fill(14, 14, 10, 4), ButtonStyle.Confirm, 270, 92).Named("Collect").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(panel.Node);
+        collect.Node.SetActive(false);
+
+        harvest.mercenarySlotsObject = panel.Node;
+        harvest.mercenarySlots = places;
+        harvest.emptyMercenarySprite = CastleSprites.NoWorker;
+        harvest.existMercenarySprite = CastleSprites.Worker;
+        harvest.progressUI = bar.Widget.Value;
+        harvest.progressIcon = bar.Widget.Fill;
+        harvest.collectBtn = collect.Widget;
+        harvest.completeBtn = complete.Widget;
+        harvest.completeCost = complete.Node.AddComponent(new TimeAsPrice { _text = price });
+        harvest.resourceIcon = icon;
+        harvest.quantity = quantity;
+        panel.Node.SetActive(false);
+        return panel.Node;
+    }
+
+    /// <summary>The arrows at the top and the bottom of the view to the nearest finished rooms.</summary>
+    public static CastleResourceIndicator Arrows(Node view, Camera camera)
+    {
+        var holder = new El("Arrows", view).Fill();
+        var above = Arrow(holder.Node, "Above", GameIcons.ArrowUp, Anchor.Top, -150, out var aboveIcon);
+        var below = Arrow(holder.Node, "Below", GameIcons.ArrowDown, Anchor.Bottom, 150, out var belowIcon);
+        return holder.Node.AddComponent(new CastleResourceIndicator
+        {
+            aboveBtn = above,
+            aboveIcon = aboveIcon,
+            belowBtn = below,
+            belowIcon = belowIcon,
+            castleCamera = camera,
+        });
+    }
+
+    private static Button Arrow(Node parent, string name, string arrow, Vector2 anchor, float y, out Image icon)
+    {
+        var button = K.Button(new Row(gap: 4, align: 0.5f)
+        {
+            K.Image(GameIcons.Get(arrow)).Size(64, 64),
+            K.Image(null).Size(72, 72).As(out Image resource),
+        }.Fill(12, 16, 12, 6), ButtonStyle.Gold, 190, 104).Named(name).At(anchor, 0, y).Under(parent);
+        icon = resource;
+        return button.Widget;
+    }
+}

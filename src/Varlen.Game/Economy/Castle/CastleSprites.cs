@@ -1,0 +1,49 @@
+using SkiaSharp;
+using Varlen.Engine.Rendering;
+using Varlen.Engine.UI;
+using Varlen.Game.UI.Kit;
+
+namespace Varlen.Game.Economy.Castle;
+
+/// <summary>The castle's own small pictures: a worker's place on a floor sign, taken or free, and the level shield.</summary>
+public static class CastleSprites
+{
+    private static Sprite? _worker, _noWorker, _shield;
+
+    public static Sprite Worker => _worker ??= Place(true);
+
+    public static Sprite NoWorker => _noWorker ??= Place(false);
+
+    /// <summary>A gold shield the floor's level is written on.</summary>
+    public static Sprite LevelShield => _shield ??= new Sprite(new Picture(80, 88, (c, w, h) =>
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(w / 2f, h - 4);
+        b.CubicTo(w * 0.15f, h * 0.8f, 6, h * 0.5f, 6, 10);
+        b.LineTo(w - 6, 10);
+        b.CubicTo(w - 6, h * 0.5f, w * 0.85f, h * 0.8f, w / 2f, h - 4);
+        b.Close();
+        using var path = b.Detach();
+        using var ink = new SKPaint { Color = Sk(Palette.Ink), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
+        c.DrawPath(path, ink);
+        using var gold = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), [Sk(Palette.GoldLight), Sk(Palette.GoldDark)], SKShaderTileMode.Clamp) };
+        c.DrawPath(path, gold);
+    }, "level-shield"));
+
+    private static Sprite Place(bool taken) => new(new Picture(64, 64, (c, w, h) =>
+    {
+        using var ink = new SKPaint { Color = Sk(Palette.Ink), IsAntialias = true };
+        c.DrawCircle(w / 2f, h / 2f, w / 2f, ink);
+        using var plate = new SKPaint { Color = taken ? Sk(Palette.GoldDark) : new SKColor(70, 64, 58), IsAntialias = true };
+        c.DrawCircle(w / 2f, h / 2f, w / 2f - 4, plate);
+        using var man = new SKPaint { Color = taken ? Sk(Palette.ParchmentLight) : new SKColor(120, 110, 100), IsAntialias = true };
+        c.DrawCircle(w / 2f, h * 0.38f, w * 0.14f, man);
+        c.DrawRoundRect(w * 0.26f, h * 0.56f, w * 0.48f, h * 0.26f, 10, 10, man);
+    }, taken ? "worker-place" : "worker-free"));
+
+    private static SKColor Sk(Color c)
+    {
+        var (r, g, b, a) = (c.R, c.G, c.B, c.A);
+        return new SKColor((byte)(r * 255), (byte)(g * 255), (byte)(b * 255), (byte)(a * 255));
+    }
+}
