@@ -45,22 +45,6 @@ public sealed class CSUpdateFood(int food) : CSMessage
     public override string GetEvent() => "update_food";
 }
 
-/// <summary>"update_list_molds": every mold the wallet holds, mold id and count.</summary>
-public sealed class CSUpdateListMolds(IEnumerable<StoredKeyValue> molds) : CSMessage
-{
-    public List<KeyValue> listMolds = [.. molds.Select(m => new KeyValue(m.key, m.value))];
-
-    public override string GetEvent() => "update_list_molds";
-}
-
-/// <summary>"update_list_ingots": the ingot counts by quality.</summary>
-public sealed class CSUpdateListIngots(IEnumerable<int> ingots) : CSMessage
-{
-    public List<int> listIngots = [.. ingots];
-
-    public override string GetEvent() => "update_list_ingots";
-}
-
 /// <summary>"update_challenge_point": the challenge-point total.</summary>
 public sealed class CSUpdateChallengePoint(int challengePoint) : CSMessage
 {
@@ -147,14 +131,4 @@ public sealed class SCUpdateFood : SCHookReply
     public override string GetEvent() => "update_food";
 }
 
-/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
-public sealed class SCUpdateListMolds : SCHookReply
-{
-    public override string GetEvent() => "update_list_molds";
-}
 
-/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
-public sealed class SCUpdateListIngots : SCHookReply
-{
-    public override string GetEvent() => "update_list_ingots";
-}
