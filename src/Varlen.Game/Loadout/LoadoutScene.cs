@@ -30,8 +30,7 @@ public static class LoadoutScene
         CharacterPartDataHandler.Instance.Init();
         CardDataHandler.Instance.Init();
         ComboDataHandler.Instance.Init();
-        CharacterPartDataHandler.Instance._partImages ??= ArtCatalogues.BuildPartImages();
-        CrewDataHandler.Instance._essential ??= ArtCatalogues.BuildEssential();
+        ArtCatalogues.Fill();
         // A few hired men, so the crew room has someone to show.
         string[] names = ["Bram", "Odo", "Hild", "Wace", "Ysolt"];
         for (var i = 0; i < names.Length; i++)

@@ -26,8 +26,21 @@ public sealed class VarlenRoomManager : Component
 
     public Node goVarlenRoom = null!;
 
+    public Node goEquipment = null!;
+
+    public Deck.SkillDeck cardDeck = null!;
+
+    public Node? comboDeckPage;
+
+    public Node? comboDeckMercenaryPage;
+
+    public ToggleGroup tabs = null!;
+
     /// <summary>The man the room opens on; 0 is the hero. The crew room sets it before opening.</summary>
     public static int ManToShow { get; set; }
+
+    /// <summary>The man the room shows now; 0 is the hero.</summary>
+    public static int ShownManId { get; private set; }
 
     /// <summary>Whether the man to show may be disbanded from here (an idle mercenary).</summary>
     public static bool CanBeDisband { get; set; }
@@ -40,7 +53,34 @@ public sealed class VarlenRoomManager : Component
         var man = crew.GetManEquipmentData(id);
         if (man is null)
             return;
+        ShownManId = id;
         equipmentUI.LoadMan(id, man.faceId, man.name ?? "", id != CrewDataHandler.VarlenId && CanBeDisband);
+        // Each visit starts on the equipment.
+        tabs.Toggles[0].IsOn = true;
+        ActiveEquipment(true);
+        ActiveCardDeck(false);
+        ActiveComboDeck(false);
+    }
+
+    public bool ActiveEquipment(bool active)
+    {
+        goVarlenRoom.SetActive(active);
+        goEquipment.SetActive(active);
+        return true;
+    }
+
+    public bool ActiveCardDeck(bool active)
+    {
+        cardDeck.Node.SetActive(active);
+        return true;
+    }
+
+    public bool ActiveComboDeck(bool active)
+    {
+        var hero = ShownManId == CrewDataHandler.VarlenId;
+        comboDeckPage?.SetActive(active && hero);
+        comboDeckMercenaryPage?.SetActive(active && !hero);
+        return true;
     }
 
     protected override void OnDisable()
@@ -64,7 +104,7 @@ public static class VarlenRoomPopup
 
     private static readonly string[] SlotTerms = ["helmet", "chest", "weapon", "shield", "gloves", "boots"];
 
-    public const float StageHeight = 800;
+    public const float StageHeight = 720;
 
     [PopupBuilder(GameConst.POPUP_VARLEN_ROOM, GameConst.MENU_SCENE)]
     [PopupBuilder(GameConst.POPUP_VARLEN_ROOM, LoadoutScene.Name)]
@@ -75,13 +115,17 @@ public static class VarlenRoomPopup
         return popup;
     }
 
+    public const float TabsHeight = 100;
+
     private static Popup Frame(Node parent) => K.FullScreen(GameConst.POPUP_VARLEN_ROOM, "hero_room", frame =>
     {
-        var body = new Stack("HeroRoom");
+        var root = new Stack("HeroRoom");
+        var tabs = K.Tabs(1000, TabsHeight - 8, "equipment", "card_deck", "combo_deck").At(Anchor.Top, 0, 0).Under(root.Node);
+        var body = new El("Equipment", root.Node).Fill(0, 0, 0, TabsHeight);
         var ui = body.Node.AddComponent<EquipmentUI>();
 
         // The stage: the man in 3D, his slots either side.
-        var stageTexture = new RenderTexture(560, 800);
+        var stageTexture = new RenderTexture(560, (int)StageHeight);
         var room = BuildRoom(stageTexture, out var preview);
         ui.Preview = preview;
         var stage = new El("Stage", body.Node).At(Anchor.Top, 0, 0);
@@ -89,7 +133,7 @@ public static class VarlenRoomPopup
         stage.Rect.AnchorMax = new Vector2(1, 1);
         stage.Rect.SizeDelta = new Vector2(0, StageHeight);
         K.Panel(Skin.Slate).Fill().Under(stage.Node);
-        K.View(stageTexture).At(Anchor.Top, 0, -4).Size(560, 792).Under(stage.Node);
+        K.View(stageTexture).At(Anchor.Top, 0, -4).Size(560, StageHeight - 8).Under(stage.Node);
         var nameBox = K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.7f)).At(Anchor.Top, 0, -16).Size(460, 80).Under(stage.Node);
         var avatar = K.Image(null).At(Anchor.Left, 8, 0).Size(64, 64).Under(nameBox.Node);
         var name = K.PlainText("", K.Bright(TextSize.Large)).Fill(80, 4, 16, 4).Under(nameBox.Node);
@@ -98,8 +142,8 @@ public static class VarlenRoomPopup
 
         for (var i = 0; i < 3; i++)
         {
-            Slot(ui, stage.Node, LeftSlots[i], Anchor.TopLeft, 24, -40 - i * 250);
-            Slot(ui, stage.Node, RightSlots[i], Anchor.TopRight, -24, -40 - i * 250);
+            Slot(ui, stage.Node, LeftSlots[i], Anchor.TopLeft, 24, -20 - i * 232);
+            Slot(ui, stage.Node, RightSlots[i], Anchor.TopRight, -24, -20 - i * 232);
         }
 
         var helmetToggle = new Stack("HelmetToggle");
@@ -178,9 +222,21 @@ public static class VarlenRoomPopup
         equip.Node.SetActive(false);
         unequip.Node.SetActive(false);
 
-        var manager = body.Node.AddComponent(new VarlenRoomManager { equipmentUI = ui, goVarlenRoom = room });
-        _ = manager;
-        return body;
+        var deck = Deck.DeckViews.Page().Fill(0, 0, 0, TabsHeight).Under(root.Node);
+        var manager = root.Node.AddComponent(new VarlenRoomManager
+        {
+            equipmentUI = ui,
+            goVarlenRoom = room,
+            goEquipment = body.Node,
+            cardDeck = deck.Node.GetComponent<Deck.SkillDeck>()!,
+            tabs = tabs.Widget,
+        });
+        var toggles = tabs.Widget.Toggles;
+        toggles[0].ValueChanged.Listen(on => manager.ActiveEquipment(on));
+        toggles[1].ValueChanged.Listen(on => manager.ActiveCardDeck(on));
+        toggles[2].ValueChanged.Listen(on => manager.ActiveComboDeck(on));
+        deck.Node.SetActive(false);
+        return root;
     }, parent);
 
     /// <summary>The stat grid reads across: attack types, resistances, then the rest.</summary>

@@ -62,7 +62,8 @@ public class HeroRoomTests
                 w.Frames(2);
             }
         }
-        Scroll(4);
+        // Rows are made while the first screenful scrolls into view, then only reused.
+        Scroll(8);
         var made = list.loopList.RowsMade;
         Assert.InRange(made, 2, 8);
         Scroll(60);
