@@ -48,14 +48,7 @@ internal static class Chests
         Limbs.UpperArm(k.Metal, 0.078f, mail);
         MailRows(k.Metal);
         // The tabard over it, split at the hem.
-        k.Trim.Paint = Palette.Cloth;
-        k.Trim.Bone = B(ManBones.Chest);
-        foreach (var z in (ReadOnlySpan<float>)[1f, -1f])
-        {
-            k.Trim.Blend(B(ManBones.Spine), B(ManBones.Chest), 0.5f);
-            k.Trim.Extrude([P(-0.17f, -0.48f), P(0.17f, -0.48f), P(0.19f, 0.05f), P(0.15f, 0.18f), P(0.06f, 0.2f), P(0, 0.12f), P(-0.06f, 0.2f), P(-0.15f, 0.18f), P(-0.19f, 0.05f)],
-                0.02f, 0.006f, Move(0, 1.10f, z * 0.168f));
-        }
+        Tabard(k, 0.168f, 1f);
         Body.Belt(k.Trim, 0.03f);
         Collar(k.Trim, Palette.LeatherDark);
         Decor(k, 0.19f);
@@ -76,11 +69,34 @@ internal static class Chests
             k.Metal.Extrude([P(-0.1f, 0), P(0.1f, 0), P(0.11f, -0.16f), P(-0.09f, -0.18f)], 0.03f, 0.01f,
                 TurnY(side * 18) * Move(side * 0.1f, 0.80f, 0.16f));
         }
+        // A surcoat over the cuirass, shorter than the mail's tabard so the tassets show.
+        Tabard(k, 0.2f, 0.78f);
         // A keel down the breastplate.
         k.Fitting.Bone = B(ManBones.Chest);
         k.Fitting.Block(new Vector3(0.04f, 0.34f, 0.04f), 0.012f, Move(0, 1.12f, 0.205f));
         Body.Belt(k.Trim, 0.045f);
         Decor(k, 0.215f);
+    }
+
+    /// <summary>Front and back panels of cloth in the man's colour, hanging from the chest.</summary>
+    private static void Tabard(ItemBuild k, float depth, float length)
+    {
+        var b = k.Tabard;
+        b.Paint = Color.White;
+        var hem = -0.48f * length;
+        foreach (var z in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            b.Blend(B(ManBones.Spine), B(ManBones.Chest), 0.5f);
+            b.Extrude([P(-0.17f, hem), P(0.17f, hem), P(0.19f, 0.05f), P(0.15f, 0.18f), P(0.06f, 0.2f), P(0, 0.12f), P(-0.06f, 0.2f), P(-0.15f, 0.18f), P(-0.19f, 0.05f)],
+                0.02f, 0.006f, Move(0, 1.10f, z * depth));
+        }
+        // A pale hem band, so the cloth's edge reads against the legs.
+        b.Paint = Color.White.Darken(0.28f);
+        foreach (var z in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            b.Blend(B(ManBones.Spine), B(ManBones.Chest), 0.5f);
+            b.Extrude([P(-0.17f, hem), P(0.17f, hem), P(0.17f, hem + 0.035f), P(-0.17f, hem + 0.035f)], 0.024f, 0.004f, Move(0, 1.10f, z * (depth + 0.003f)));
+        }
     }
 
     /// <summary>Layered domes over the shoulders; plate gets three lames, leather one.</summary>

@@ -31,7 +31,8 @@ internal static class Helmets
     private static void Leather(ItemBuild k)
     {
         k.Trim.Paint = Palette.Leather;
-        k.Trim.Lathe([P(0.19f, 1.60f), P(0.198f, 1.68f), P(0.18f, 1.76f), P(0.13f, 1.83f), P(0.06f, 1.855f), P(0, 1.86f)], 14,
+        // The rim sits above the brows, so the eyes look out from under it.
+        k.Trim.Lathe([P(0.192f, 1.665f), P(0.2f, 1.72f), P(0.182f, 1.785f), P(0.13f, 1.84f), P(0.06f, 1.862f), P(0, 1.866f)], 14,
             About(C, TurnX(-10)), new Vector2(1f, 1.06f));
         // Ear flaps and a brow band riveted in the quality metal.
         var mark = k.Trim.Mark;
@@ -39,16 +40,16 @@ internal static class Helmets
         k.Trim.Extrude([P(-0.07f, 0.06f), P(0.07f, 0.06f), P(0.06f, -0.08f), P(0.0f, -0.12f), P(-0.05f, -0.08f)], 0.03f, 0.01f,
             TurnY(90) * Move(0.19f, 1.60f, -0.01f));
         k.Trim.MirrorToRight(mark);
-        k.Metal.Lathe([P(0.198f, 1.655f), P(0.2f, 1.695f)], 14, About(C, TurnX(-10)), new Vector2(1f, 1.06f));
+        k.Metal.Lathe([P(0.2f, 1.705f), P(0.203f, 1.74f)], 14, About(C, TurnX(-10)), new Vector2(1f, 1.06f));
         for (var i = 0; i < 6; i++)
         {
             var a = MathF.PI * (0.2f + i * 0.12f);
-            k.Fitting.Ball(new Vector3(0.014f), 4, Move(MathF.Cos(a) * 0.2f, 1.675f, MathF.Sin(a) * 0.21f) * About(C, TurnX(-10)));
+            k.Fitting.Ball(new Vector3(0.014f), 4, Move(MathF.Cos(a) * 0.203f, 1.7225f, MathF.Sin(a) * 0.213f) * About(C, TurnX(-10)));
         }
         if (k.Rarity >= 2)
-            k.GemAt(Move(0, 1.675f, 0.215f) * About(C, TurnX(-10)), 0.022f);
+            k.GemAt(Move(0, 1.7225f, 0.218f) * About(C, TurnX(-10)), 0.022f);
         if (k.Rarity >= 4)
-            Circlet(k, 1.70f);
+            Circlet(k, 1.75f);
     }
 
     private static void Chain(ItemBuild k)

@@ -84,6 +84,7 @@ public static class ItemModels
         var metal = MergeAll(parts, p => p.Metal);
         var trim = MergeAll(parts, p => p.Trim);
         var gild = MergeAll(parts, p => p.Gild);
+        var tabard = MergeAll(parts, p => p.Tabard);
         var meshes = new List<PartMesh>();
         if (metal.VertexCount > 0)
             meshes.Add(new PartMesh(metal.Skinned(name + "Metal"), Surface.Metal, group));
@@ -91,6 +92,8 @@ public static class ItemModels
             meshes.Add(new PartMesh(trim.Skinned(name + "Trim"), Surface.Trim, group));
         if (gild.VertexCount > 0)
             meshes.Add(new PartMesh(gild.Skinned(name + "Gild"), Surface.Ornament, group));
+        if (tabard.VertexCount > 0)
+            meshes.Add(new PartMesh(tabard.Skinned(name + "Tabard"), Surface.Tabard, group));
         return new PartModel(name, meshes);
     }
 

@@ -18,6 +18,9 @@ public sealed class ItemBuild(int rarity)
 
     public MeshBuilder Gild { get; } = new() { Paint = Palette.GoldTrim };
 
+    /// <summary>Cloth in the man's own colour: painted white, the material gives the colour.</summary>
+    public MeshBuilder Tabard { get; } = new() { Paint = Color.White };
+
     public int Rarity { get; } = rarity;
 
     /// <summary>Grows a size a little with rarity, so a legendary blade is broader than a common one.</summary>
@@ -44,6 +47,7 @@ public sealed class ItemBuild(int rarity)
         Metal.Bone = bone;
         Trim.Bone = bone;
         Gild.Bone = bone;
+        Tabard.Bone = bone;
     }
 
     /// <summary>Moves everything built so far by <paramref name="m"/>.</summary>
@@ -52,5 +56,6 @@ public sealed class ItemBuild(int rarity)
         Metal.TransformFrom(0, m);
         Trim.TransformFrom(0, m);
         Gild.TransformFrom(0, m);
+        Tabard.TransformFrom(0, m);
     }
 }

@@ -19,6 +19,9 @@ public enum Surface
 
     /// <summary>The cloak, dyed per figure.</summary>
     Cloak,
+
+    /// <summary>The tabard over mail and plate: the cloak's colour on a dyed man, the banner blue otherwise.</summary>
+    Tabard,
 }
 
 /// <summary>The shared materials of figures. One instance each, so renderers batch.</summary>
@@ -35,6 +38,24 @@ public static class ArtMaterials
 
     public static readonly Material Cloak = new("Cloak") { Color = Color.White, Metal = 0f, Outline = FigureOutline, DoubleSided = true };
 
+    /// <summary>A tabard's cloth where no man's colour is known (icons, undyed men).</summary>
+    public static readonly Color TabardBlue = Color.Hex("#3d68c2");
+
+    public static readonly Material Tabard = new("Tabard") { Color = TabardBlue, Metal = 0f, Gloss = 6f, Outline = FigureOutline };
+
+    private static readonly Dictionary<Color, Material> Tabards = [];
+
+    /// <summary>The tabard cloth in <paramref name="color"/>; one material per colour, so men of one crew batch.</summary>
+    public static Material TabardIn(Color color)
+    {
+        lock (Tabards)
+        {
+            if (!Tabards.TryGetValue(color, out var m))
+                Tabards[color] = m = new Material("Tabard " + color) { Color = color, Metal = 0f, Gloss = 6f, Outline = FigureOutline };
+            return m;
+        }
+    }
+
     /// <summary>The material a surface wears; metal surfaces take <paramref name="metal"/>.</summary>
     public static Material For(Surface surface, Material? metal = null) => surface switch
     {
@@ -42,6 +63,7 @@ public static class ArtMaterials
         Surface.Trim => Trim,
         Surface.Ornament => Ornament,
         Surface.Skin => Skin,
+        Surface.Tabard => Tabard,
         _ => Cloak,
     };
 }

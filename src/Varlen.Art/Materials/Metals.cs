@@ -8,7 +8,7 @@ namespace Varlen.Art.Materials;
 /// </summary>
 public static class Metals
 {
-    public static readonly Material Copper = Make("Copper", "#c8764a", metal: 0.55f, gloss: 14f);
+    public static readonly Material Copper = Make("Copper", "#c47a52", metal: 0.7f, gloss: 22f);
     public static readonly Material Iron = Make("Iron", "#8d9098", metal: 0.35f, gloss: 10f);
     public static readonly Material Steel = Make("Steel", "#c9d2dc", metal: 0.75f, gloss: 28f);
     public static readonly Material Silver = Make("Silver", "#eef2f6", metal: 0.95f, gloss: 48f);

@@ -23,6 +23,10 @@ public static class GameScenes
         .Add(IconsScene.Name, IconsScene.Build)
         .Add(PreviewerScene.Name, PreviewerScene.Build)
         .Add(ToastsScene.Name, ToastsScene.Build)
+        .Add(DevScenes.Gallery.GalleryScenes.Men, DevScenes.Gallery.GalleryScenes.BuildMen)
+        .Add(DevScenes.Gallery.GalleryScenes.Faces, DevScenes.Gallery.GalleryScenes.BuildFaces)
+        .Add(DevScenes.Gallery.GalleryScenes.Arenas, DevScenes.Gallery.GalleryScenes.BuildArenas)
+        .Add(DevScenes.Gallery.GalleryScenes.Strikes, DevScenes.Gallery.GalleryScenes.BuildStrikes)
         .Add(Core.GameConst.MENU_SCENE, MenuScene.Build)
         // The menu a new account first meets; the tutorial's narrator joins it there.
         .Add(Core.GameConst.MENU_TUTORIAL_SCENE, MenuScene.Build)

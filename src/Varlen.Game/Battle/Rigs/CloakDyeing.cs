@@ -49,6 +49,14 @@ public sealed class CloakProperties : Engine.Scenes.Component
     {
         if (GetComponent<MeshRenderer>() is { } r)
             r.Material = CloakDye.Dyed(BaseColor, SubColor, Logo);
+        // Tabards over mail and plate are cut from the cloak's cloth.
+        var man = Node.Parent;
+        while (man is not null && man.GetComponent<Varlen.Art.Rigs.Figure>() is null)
+            man = man.Parent;
+        if (man is null)
+            return;
+        foreach (var dresser in man.GetComponentsInChildren<PartDresser>(true))
+            dresser.Colour(BaseColor);
     }
 
     private static float Frac(float v) => v - MathF.Floor(v);

@@ -1,6 +1,7 @@
 using Varlen.Art.Equipment;
 using Varlen.Art.Materials;
 using Varlen.Art.Rigs;
+using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Game.Data.Tables;
 
@@ -17,6 +18,7 @@ public sealed class PartDresser : Component
     public SkinnedMeshRenderer? metal;
     public SkinnedMeshRenderer? trim;
     public SkinnedMeshRenderer? gild;
+    public SkinnedMeshRenderer? tabard;
 
     /// <summary>The rarity shown now.</summary>
     public int Rarity { get; private set; } = -1;
@@ -37,7 +39,32 @@ public sealed class PartDresser : Component
         Set(metal, model, Surface.Metal);
         Set(trim, model, Surface.Trim);
         Set(gild, model, Surface.Ornament);
+        Set(tabard, model, Surface.Tabard);
+        Colour(TabardColourOf(Node.Parent));
     }
+
+    /// <summary>The tabard of an undyed man who fights against the player.</summary>
+    public static readonly Color EnemyRed = Color.Hex("#b8322c");
+
+    /// <summary>Dresses the tabard in <paramref name="color"/>; the banner blue when no colour is known.</summary>
+    public void Colour(Color? color)
+    {
+        if (tabard is null)
+            return;
+        if (color is { } c && c != Color.White)
+            tabard.Material = ArtMaterials.TabardIn(c);
+        else
+        {
+            // An undyed man in a fight wears his side's colour: blue with the player, red against him.
+            var fighter = Node.Parent?.GetComponent<Varlen.Game.Battle.Fighters.ACharacter>();
+            tabard.Material = fighter is { IsPlayerSide: false } ? ArtMaterials.TabardIn(EnemyRed) : ArtMaterials.Tabard;
+        }
+    }
+
+    protected override void OnEnable() => Colour(TabardColourOf(Node.Parent));
+
+    /// <summary>The colour of the cloak the man under <paramref name="man"/> wears, if he was dyed.</summary>
+    public static Color? TabardColourOf(Node? man) => man?.GetComponentInChildren<CloakProperties>(true)?.BaseColor;
 
     private static void Set(SkinnedMeshRenderer? r, PartModel model, Surface surface)
     {

@@ -67,6 +67,7 @@ public static class PartTemplates
         dresser.metal = Renderer(holder, "Metal", Metals.Copper, metal: true);
         dresser.trim = Renderer(holder, "Trim", ArtMaterials.Trim, metal: false);
         dresser.gild = Renderer(holder, "Gild", ArtMaterials.Ornament, metal: false);
+        dresser.tabard = Renderer(holder, "Tabard", ArtMaterials.Tabard, metal: false);
         dresser.Show(0);
         node.AddComponent<CharacterPart>().canApplyRootBone = true;
         node.AddComponent<PartMaterialChanger>().qualityMats = [.. Metals.Bands];
