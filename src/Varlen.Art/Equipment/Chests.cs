@@ -90,13 +90,6 @@ internal static class Chests
             b.Extrude([P(-0.17f, hem), P(0.17f, hem), P(0.19f, 0.05f), P(0.15f, 0.18f), P(0.06f, 0.2f), P(0, 0.12f), P(-0.06f, 0.2f), P(-0.15f, 0.18f), P(-0.19f, 0.05f)],
                 0.02f, 0.006f, Move(0, 1.10f, z * depth));
         }
-        // A pale hem band, so the cloth's edge reads against the legs.
-        b.Paint = Color.White.Darken(0.28f);
-        foreach (var z in (ReadOnlySpan<float>)[1f, -1f])
-        {
-            b.Blend(B(ManBones.Spine), B(ManBones.Chest), 0.5f);
-            b.Extrude([P(-0.17f, hem), P(0.17f, hem), P(0.17f, hem + 0.035f), P(-0.17f, hem + 0.035f)], 0.024f, 0.004f, Move(0, 1.10f, z * (depth + 0.003f)));
-        }
     }
 
     /// <summary>Layered domes over the shoulders; plate gets three lames, leather one.</summary>

@@ -32,20 +32,27 @@ public sealed class ArenaAndIconTests
     public void Part_pictures_are_renders_in_their_metal_and_portraits_differ()
     {
         using var world = new ArtWorld();
+        // The mean of the lit opaque pixels: the metal moves it even where cloth covers much of a piece.
         static SkiaSharp.SKColor Middle(Picture p)
         {
             var bmp = p.Raster(1f);
-            var counts = new Dictionary<SkiaSharp.SKColor, int>();
+            long r = 0, g = 0, b = 0, n = 0;
             for (var y = 0; y < bmp.Height; y += 2)
             {
                 for (var x = 0; x < bmp.Width; x += 2)
                 {
                     var c = bmp.GetPixel(x, y);
                     if (c.Alpha > 200 && c.Red + c.Green + c.Blue > 120)
-                        counts[c] = counts.GetValueOrDefault(c) + 1;
+                    {
+                        r += c.Red;
+                        g += c.Green;
+                        b += c.Blue;
+                        n++;
+                    }
                 }
             }
-            return counts.MaxBy(kv => kv.Value).Key;
+            n = Math.Max(1, n);
+            return new SkiaSharp.SKColor((byte)(r / n), (byte)(g / n), (byte)(b / n));
         }
         var copper = Middle(Icons.Part(Item.PlateChest, 0, 0));
         var gold = Middle(Icons.Part(Item.PlateChest, 0, 9));
