@@ -1,4 +1,6 @@
+using System.Globalization;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI.Widgets;
 using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Net.Boot;
@@ -7,13 +9,18 @@ namespace Varlen.Game.Net.Boot;
 public sealed class InformNewUpdate : Component
 {
     /// <summary>The version line shown on the panel.</summary>
-    public string version = "";
+    public Label? version;
 
     public string storeUrl = "";
 
+    /// <summary>What the version line says.</summary>
+    public string VersionText { get; private set; } = "";
+
     public void SetUp(string newestVersion, string url)
     {
-        version = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizedTerms.new_version_x, newestVersion);
+        VersionText = string.Format(CultureInfo.InvariantCulture, LocalizedTerms.new_version_x, newestVersion);
+        if (version != null)
+            version.SetPlain(VersionText);
         storeUrl = url;
         if (!Node.ActiveSelf)
             Node.SetActive(true);

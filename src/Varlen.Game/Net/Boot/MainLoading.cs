@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using Varlen.Engine.Events;
+using Varlen.Engine.Rendering;
 using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Player;
 using Varlen.Game.Net.Session;
@@ -13,7 +16,8 @@ namespace Varlen.Game.Net.Boot;
 
 /// <summary>
 /// The boot road after the login: once the first session opens it downloads the account in two steps and loads
-/// the menu scene, holding its activation at 90 % for half a second. The status widgets read its state.
+/// the menu scene, holding its activation at 90 % for half a second, telling the player where it stands on the
+/// status line.
 /// </summary>
 public sealed class MainLoading : Component
 {
@@ -25,13 +29,27 @@ public sealed class MainLoading : Component
     /// <summary>Seconds between the held 90 % and activation.</summary>
     public const float ActivationDelay = 0.5f;
 
+    /// <summary>Alpha the status line blinks down to while it waits for the first session, and the half-period.</summary>
+    public const float BlinkAlpha = 0.3f, BlinkSeconds = 0.5f;
+
+    /// <summary>The root canvas, whose size the menu is laid out for.</summary>
+    public UiRect? canvas;
+
+    /// <summary>The status line.</summary>
+    public Label? connectStatus;
+
+    /// <summary>"ID: " and the account code.</summary>
+    public Label? idText;
+
+    /// <summary>Turns while the downloads run.</summary>
+    public Node? loadingIcon;
+
     public InformNewUpdate? forceUpdate;
+
+    private Tween? _blink;
 
     private bool init;
     private int loadStep;
-
-    /// <summary>Raised whenever the status, the id or the icon changes.</summary>
-    public readonly Signal Changed = new();
 
     /// <summary>The status line, in the current language.</summary>
     public string StatusText { get; private set; } = "";
@@ -44,8 +62,6 @@ public sealed class MainLoading : Component
     /// <summary>"ID: " and the account code, once the session is open.</summary>
     public string? IdText { get; private set; }
 
-    public bool LoadingIconVisible { get; private set; }
-
     /// <summary>The menu scene load once it has begun.</summary>
     public SceneLoad? MenuLoad { get; private set; }
 
@@ -54,7 +70,7 @@ public sealed class MainLoading : Component
     public void ShowConnectStatus(bool value)
     {
         StatusVisible = value;
-        Changed.Raise();
+        connectStatus?.Node.SetActive(value);
     }
 
     protected override void OnStart()
@@ -63,6 +79,14 @@ public sealed class MainLoading : Component
         NetManager.OnInitSession.Listen(this, OnInitSession);
         NetManager.OnLoadData.Listen(this, OnLoadData);
         NetManager.OnForceUpdate.Listen(this, OnForceUpdate);
+        idText?.Node.SetActive(false);
+        loadingIcon?.SetActive(false);
+        // Until the first session the line breathes, so a wait for the network never looks frozen.
+        if (connectStatus != null && !init)
+        {
+            _blink = connectStatus.TweenFade(BlinkAlpha, BlinkSeconds).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo)
+                .SetUnscaled().SetLink(connectStatus.Node);
+        }
     }
 
     private void OnInitSession()
@@ -72,11 +96,22 @@ public sealed class MainLoading : Component
             return;
         loadStep = 0;
         StatusBlinking = false;
-        StatusText = LocalizedTerms.connected;
+        _blink?.Kill();
+        _blink = null;
+        if (connectStatus != null)
+        {
+            connectStatus.Alpha = 1;
+            connectStatus.Color = Color.White;
+        }
+        SetStatus(LocalizedTerms.connected);
         IdText = "ID: " + AccountManager.Instance.Code.ToString(CultureInfo.InvariantCulture);
-        LoadingIconVisible = true;
+        if (idText != null)
+        {
+            idText.SetPlain(IdText);
+            idText.Node.SetActive(true);
+        }
+        loadingIcon?.SetActive(true);
         init = true;
-        Changed.Raise();
         StartRoutine(Slice(0));
     }
 
@@ -126,6 +161,8 @@ public sealed class MainLoading : Component
             yield return null;
         if (load.IsDone)
             yield break;
+        if (canvas != null)
+            GameInit.CanvasSize = canvas.Size;
         yield return Wait.Seconds(ActivationDelay);
         load.AllowActivation = true;
     }
@@ -133,6 +170,7 @@ public sealed class MainLoading : Component
     private void SetStatus(string text)
     {
         StatusText = text;
-        Changed.Raise();
+        if (connectStatus != null)
+            connectStatus.Text = text;
     }
 }

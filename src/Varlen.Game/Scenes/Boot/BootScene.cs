@@ -1,6 +1,9 @@
+using System.Numerics;
 using Varlen.Art.Backdrops;
+using Varlen.Art.Icons;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Text;
+using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
@@ -38,8 +41,10 @@ public static class BootScene
         canvas.AddComponent<Settings.Profiles.LocalProfilePicker.Opener>();
         UI.Kit.Kit.Image(LoadingBackdrop.Picture, preserveAspect: false).Fill().Under(canvas);
         UI.Kit.Kit.Term("varlen", UI.Kit.Kit.Bright(TextSize.Huge * 1.6f)).At(Anchor.Top, 0, -260).Size(900, 200).Under(canvas);
-        var status = UI.Kit.Kit.Text("", UI.Kit.Kit.Bright(TextSize.Large)).At(Anchor.Bottom, 0, 300).Size(960, 70).Under(canvas);
-        var id = UI.Kit.Kit.Text("", UI.Kit.Kit.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 60).Size(600, 44).Under(canvas);
+        loading.connectStatus = UI.Kit.Kit.Text("", UI.Kit.Kit.Bright(TextSize.Large)).Named("Status").At(Anchor.Bottom, 0, 300).Size(960, 70).Under(canvas).Widget;
+        loading.idText = UI.Kit.Kit.Text("", UI.Kit.Kit.Bright(TextSize.Small)).Named("Id").At(Anchor.Bottom, 0, 60).Size(600, 44).Under(canvas).Widget;
+        loading.loadingIcon = LoadingIcon(canvas);
+        loading.canvas = ui.Canvas.Node.GetComponent<UiRect>();
 
         var auth = root.AddComponent(new AuthFlow { loading = loading });
         auth.goLogIn = Panel(canvas, "LogIn", "boot_welcome", new Column(gap: Space.Normal)
@@ -53,9 +58,31 @@ public static class BootScene
         {
             UI.Kit.Kit.Button("boot_quit", ButtonStyle.Danger, 400, onClick: auth.QuitGame),
         }.Fit());
-        canvas.AddComponent(new BootStatus { Loading = loading, Status = status.Widget, Id = id.Widget });
+        loading.forceUpdate = NewVersionPanel(canvas);
         ui.Popups.Node.SetAsLastSibling();
         ui.Manager.Node.SetAsLastSibling();
+    }
+
+    /// <summary>An hourglass above the status line that tips back and forth while the account comes down.</summary>
+    private static Node LoadingIcon(Node canvas)
+    {
+        var icon = UI.Kit.Kit.Image(new Sprite(GameIcons.Find(GameIcons.Hourglass)!)).Named("Loading").At(Anchor.Bottom, 0, 420).Size(110, 110).Under(canvas);
+        icon.Node.TweenScale(new Vector3(0.82f, 1.08f, 1), 0.6f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo).SetUnscaled().SetLink(icon.Node);
+        icon.Node.SetActive(false);
+        return icon.Node;
+    }
+
+    /// <summary>The new-version panel over the title: the version line and the way to the store.</summary>
+    private static InformNewUpdate NewVersionPanel(Node canvas)
+    {
+        var update = new InformNewUpdate();
+        var panel = Panel(canvas, "NewVersion", "new_version_x", new Column
+        {
+            UI.Kit.Kit.Button("boot_update", ButtonStyle.Gold, 480, onClick: update.GoToStore),
+        }.Fit());
+        update.version = panel.GetComponentInChildren<Label>(includeHidden: true);
+        panel.AddComponent(update);
+        return update;
     }
 
     /// <summary>A parchment panel in the lower half with a message and optional buttons; hidden at first.</summary>
@@ -71,39 +98,5 @@ public static class BootScene
         panel.Node.SetParent(canvas);
         panel.Node.SetActive(false);
         return panel.Node;
-    }
-}
-
-/// <summary>Shows the loading road's status line (blinking before the first session) and the account id.</summary>
-public sealed class BootStatus : Component
-{
-    public required MainLoading Loading { get; set; }
-
-    public required Label Status { get; set; }
-
-    public required Label Id { get; set; }
-
-    private float _blink;
-
-    protected override void OnStart()
-    {
-        Loading.Changed.Listen(this, Show);
-        Show();
-    }
-
-    protected override void OnUpdate()
-    {
-        if (!Loading.StatusBlinking || !Loading.StatusVisible)
-            return;
-        _blink += Engine.Core.Time.UnscaledDeltaTime;
-        Status.Alpha = 0.55f + 0.45f * MathF.Cos(_blink * 4f);
-    }
-
-    private void Show()
-    {
-        Status.Node.SetActive(Loading.StatusVisible);
-        Status.Text = Loading.StatusText;
-        Status.Alpha = 1;
-        Id.Text = Loading.IdText ?? "";
     }
 }
