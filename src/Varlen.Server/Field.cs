@@ -11,11 +11,15 @@ internal static class Field
 
     public static long Long(JsonObject body, string key, long min = long.MinValue, long max = long.MaxValue)
     {
-        if (body[key] is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out long number)
+        if (body[key] is JsonValue value && value.GetValueKind() == JsonValueKind.Number && Whole(value, out var number)
             && number >= min && number <= max)
             return number;
         throw new Refused(key + " is not a whole number in range");
     }
+
+    // A value a rule stored itself (a short, say) reads back only as its own type, so it goes through its text.
+    private static bool Whole(JsonValue value, out long number) =>
+        value.TryGetValue(out number) || long.TryParse(value.ToJsonString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
 
     public static int Int(JsonObject body, string key, int min = int.MinValue, int max = int.MaxValue) => (int)Long(body, key, min, max);
 

@@ -6,6 +6,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Campaign.Maps;
+using Varlen.Game.Campaign.Popups;
 using Varlen.Game.Core;
 using Varlen.Game.Core.Stores;
 using Varlen.Game.Data.Campaign;
@@ -141,7 +142,8 @@ public class CampaignModeUI : Component
         ResetRun();
     }
 
-    private static void ResetRun()
+    /// <summary>Resets the current chapter's run and every unfinished earlier one, and tells the server.</summary>
+    public static void ResetRun()
     {
         Levels.ResetCurrentChapterLevel();
         PreviewDataHandler.Instance.AbandonPreview();
@@ -278,8 +280,12 @@ public class CampaignModeUI : Component
                 goPlayBtn = play.Node,
                 goAbandonBtn = abandon.Node,
             });
-            // The close cross leaves the adventure screen and brings the menu's main view back.
-            frame.Close.Widget.OnClick.AddBuilt(() => MenuScrollManager.Current?.battleArena?.ReactiveMenu());
+            // The cross leaves the adventure screen, asking first when a run is open.
+            var container = frame.Popup.Node.AddComponent(new CampaignUI { goCampaign = body.Node });
+            frame.Close.Node.SetActive(false);
+            var close = new El("Close").Size(Metrics.CloseButton, Metrics.CloseButton).At(Anchor.Right, -30, 0).Under(frame.Close.Node.Parent!);
+            var cross = close.Node.AddComponent(new Image { Sprite = Skin.CloseButton });
+            close.Node.AddComponent(new Button { Target = cross, ClickSound = "close" }).OnClick.AddBuilt(container.OnClickBack);
             return body;
         }, parent: parent);
         return popup;

@@ -66,11 +66,16 @@ public sealed class CampaignFlowTests
             e.SetHealthPercent(0);
     }
 
-    private static void BackToMenu(MenuWorld world)
+    /// <summary>The menu opened afresh: back from a fight it shows the adventure itself, with a run open it asks first.</summary>
+    internal static void BackToMenu(MenuWorld world)
     {
         world.Runtime.Scenes.Load(GameConst.MENU_SCENE);
         world.Frames(5);
-        world.Click("Adventure", 20);
+        if (world.IsShowing(GameConst.POPUP_CONTINUE_ADVENTURE))
+            world.Click("ContinueRun", 20);
+        else if (!world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR))
+            world.Click("Adventure", 20);
+        world.Frames(20);
     }
 
     [Fact]
@@ -227,9 +232,7 @@ public sealed class BossTests
         levels.AddEnemyAtCurrent(enemy);
         enemy.SetHealthPercent(0);
         Sender.BacklogMessages.Clear();
-        world.Runtime.Scenes.Load(GameConst.MENU_SCENE);
-        world.Frames(5);
-        world.Click("Adventure", 30);
+        CampaignFlowTests.BackToMenu(world);
         Assert.True(world.IsShowing(GameConst.POPUP_INFORM_NEW_CHAPTER));
         Assert.Equal(1, levels.GetPlayerRank());
         Assert.Equal(2, levels.GetTotalUnlockedChapter());

@@ -121,7 +121,7 @@ internal sealed class CampaignNetWorld : IDisposable
     {
         Frames(10);
         var differences = AccountComparison.Differences(World.Stored(Code), NetWorld.ClientSnapshot());
-        Assert.True(differences.Count == 0, string.Join("\n", differences));
+        Assert.True(differences.Count == 0, string.Join("\n", differences) + "\nsent: " + string.Join(" ", World.Link.Emitted.TakeLast(30)));
     }
 
     public void Dispose() => World.Dispose();

@@ -35,10 +35,16 @@ public static class ArenaLayout
         var panels = new El("Panels", canvas).Fill();
 
         var pausePanel = PauseLayer(canvas, battle, out var pauseBehaviour);
-        var overlay = Overlay(canvas, pausePanel);
         var stackNode = new Node("Back Stack", canvas);
-        var stack = stackNode.AddComponent(new InGameUIStack { loader = overlay });
-        overlay.pushToStack = stack.PushToStack;
+        var stack = stackNode.AddComponent(new InGameUIStack());
+        // As on the menu: the network overlay watches a link that is up when the scene is made.
+        if (Net.NetManager.Instance.IsOnline())
+        {
+            var overlay = Overlay(canvas, pausePanel);
+            overlay.pushToStack = stack.PushToStack;
+            stack.loader = overlay;
+        }
+        stack.goPausePanel = pausePanel;
         return new ArenaParts
         {
             Battle = battle,

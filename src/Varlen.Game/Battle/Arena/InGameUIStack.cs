@@ -26,6 +26,9 @@ public sealed class InGameUIStack : HumbleSingleton<InGameUIStack>
     /// <summary>The scene's network overlay; its pause panel is the one the back key opens.</summary>
     public InGameLoaderUI? loader;
 
+    /// <summary>The pause panel the back key opens.</summary>
+    public Node? goPausePanel;
+
     private bool _allowPause;
     private readonly Stack<Node> _stack = new();
     private bool _back;
@@ -64,10 +67,10 @@ public sealed class InGameUIStack : HumbleSingleton<InGameUIStack>
                 return;
             if (_stack.Count == 0)
             {
-                if (_allowPause && !tutorialPass && loader?.goPausePanel is { } goPausePanel)
+                if (_allowPause && !tutorialPass && (loader?.goPausePanel ?? goPausePanel) is { } pause)
                 {
-                    goPausePanel.SetActive(true);
-                    PushToStack(goPausePanel);
+                    pause.SetActive(true);
+                    PushToStack(pause);
                 }
                 return;
             }

@@ -1,9 +1,12 @@
+using System.Text.Json;
 using Varlen.Engine.Core;
 using Varlen.Engine.Scenes;
 using Varlen.Game.Campaign.Popups;
 using Varlen.Game.Core;
 using Varlen.Game.Core.Stores;
+using Varlen.Game.Data;
 using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Previews;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Net;
@@ -159,7 +162,7 @@ public class MapPlayerTracker : Component
                 {
                     PreRoll(node, false);
                     foreach (var man in Previews.GetEnemyCrewStats(node) ?? [])
-                        Levels.AddEnemyAtCurrent(man);
+                        Levels.AddEnemyAtCurrent(Copy(man));
                     Levels.ForceSaveChapter();
                     Sender.Send(new CSUpdateChapterData(), false);
                 }
@@ -225,9 +228,16 @@ public class MapPlayerTracker : Component
         if (Previews.GetEnemyCrewStats(node) is { } crew)
         {
             foreach (var man in crew)
-                Levels.AddEnemyAtCurrent(man);
+                Levels.AddEnemyAtCurrent(Copy(man));
         }
         Levels.ForceSaveChapter();
         Sender.Send(new CSUpdateChapterData(), false);
     }
+
+    /// <summary>
+    /// The running fight gets its own copy of a pre-rolled enemy: its wounds must not mark the node's preview,
+    /// which the server keeps unhurt.
+    /// </summary>
+    private static ManStats Copy(ManStats man) =>
+        JsonSerializer.Deserialize(JsonSerializer.Serialize(man, StateJsonContext.Default.ManStats), StateJsonContext.Default.ManStats)!;
 }

@@ -100,6 +100,8 @@ public static class MenuScene
         if (NetManager.Instance.IsOnline())
             menu.loader = NetworkOverlays(canvas);
         canvas.AddComponent(menu);
+        // Back from a fight the menu reopens where the player left for it.
+        canvas.AddComponent(new Campaign.Popups.CampaignLoaderUI { battleArena = battle });
         Badges(canvas, castle, bar);
         _ = shop;
         _ = home;
