@@ -1,10 +1,14 @@
+using System.Numerics;
 using Varlen.Engine.Events;
-using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
-using Varlen.Engine.UI;
+using Varlen.Game.Core;
 using Varlen.Game.Core.Singletons;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Scriptable;
 using Varlen.Game.Data.Types;
-using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Rewards;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Blacksmith;
 
@@ -18,28 +22,30 @@ public enum BlackSmithOperationMode
 
 /// <summary>
 /// The blacksmith room's router: knows which mode is on and hands each picker's choice to the slots of the
-/// panel being edited, then lets that panel look for a result.
+/// panel being edited (the current slot of the mode's page), then lets that page look for a result.
 /// </summary>
 public sealed class BlacksmithOperationManager : HumbleSingleton<BlacksmithOperationManager>
 {
+    public MainCraftManager? craftManager;
+    public MainSmithManager? smithManager;
+    public MainDetachManager? detachManager;
     public BlacksmithPartItemManagerUI? partUIManager;
     public BlacksmithMoldItemManagerUI? moldUIManager;
     public BlacksmithIngotItemManagerUI? ingotUIManager;
+    public BlackSmithEffects soEffect = BlacksmithEffectTemplates.Effects;
 
     /// <summary>Raised by a picker tile when tapped; the open picker focuses it.</summary>
     public readonly Signal<AItemUI> OnClickPartUI = new();
-
-    /// <summary>The panel being edited: the part slots, the mold and ingot slots and its result search.</summary>
-    public Func<ABlacksmithMaterialSlot[]>? materialSlots;
-    public Func<MoldSlot?>? moldSlot;
-    public Func<IngotSlot?>? ingotSlot;
-    public Action? resultSearch;
 
     private BlackSmithOperationMode _operationMode = BlackSmithOperationMode.Craft;
 
     /// <summary>The room's router, made on first use while the room itself is not open yet.</summary>
     public static BlacksmithOperationManager Ensure() =>
-        Instance ?? new Node("BlacksmithOperationManager").AddComponent<BlacksmithOperationManager>();
+        Current ?? new Node("BlacksmithOperationManager").AddComponent<BlacksmithOperationManager>();
+
+    /// <summary>The room's router when there is one, asked without making one.</summary>
+    public static BlacksmithOperationManager? Current =>
+        SingletonSlot<BlacksmithOperationManager>.Live ?? SingletonSlot<BlacksmithOperationManager>.Find();
 
     public BlackSmithOperationMode OperationMode
     {
@@ -54,8 +60,12 @@ public sealed class BlacksmithOperationManager : HumbleSingleton<BlacksmithOpera
         TryResultSearch();
     }
 
-    public ABlacksmithMaterialSlot[] GetMaterialSlots() =>
-        _operationMode == BlackSmithOperationMode.Craft ? [] : materialSlots?.Invoke() ?? [];
+    public ABlacksmithMaterialSlot[] GetMaterialSlots() => _operationMode switch
+    {
+        BlackSmithOperationMode.Detach => detachManager?.GetMaterialSlot() ?? [],
+        BlackSmithOperationMode.Smith => smithManager?.GetMaterialSlot() ?? [],
+        _ => [],
+    };
 
     public void OnMoldSelect(short id)
     {
@@ -69,26 +79,53 @@ public sealed class BlacksmithOperationManager : HumbleSingleton<BlacksmithOpera
         TryResultSearch();
     }
 
-    public MoldSlot? GetMoldSlot() => _operationMode == BlackSmithOperationMode.Craft ? moldSlot?.Invoke() : null;
+    public MoldSlot? GetMoldSlot() => _operationMode == BlackSmithOperationMode.Craft ? craftManager?.GetMoldSlot() : null;
 
-    public IngotSlot? GetIngotSlot() => _operationMode == BlackSmithOperationMode.Craft ? ingotSlot?.Invoke() : null;
+    public IngotSlot? GetIngotSlot() => _operationMode == BlackSmithOperationMode.Craft ? craftManager?.GetIngotSlot() : null;
 
-    public void TryResultSearch() => resultSearch?.Invoke();
+    public void TryResultSearch() => Page?.TryResultSearch();
 
-    /// <summary>A soft glow in the rarity's colour behind a slot's item.</summary>
-    public static Node? SpawnResultEffect(Node parent, ushort rarity)
+    /// <summary>Resets the current slot of the current mode; a panel calls it when its work ends on screen.</summary>
+    public void ResetUI() => Page?.ResetUI();
+
+    private AMainBlacksmithManager? Page => _operationMode switch
     {
-        var glow = Kit.Panel(Skin.SelectionRing, RarityGlow(rarity)).Fill(-14, -14, -14, -14).Named("RarityGlow").Under(parent);
-        glow.Widget.RaycastTarget = false;
-        glow.Node.SetAsFirstSibling();
-        return glow.Node;
+        BlackSmithOperationMode.Craft => craftManager,
+        BlackSmithOperationMode.Smith => smithManager,
+        _ => detachManager,
+    };
+
+    /// <summary>Sparks over the anvil of a panel that has just come on screen.</summary>
+    public void SpawnSmithyEffect(Node? parent)
+    {
+        if (parent is null || BlacksmithEffectTemplates.Pool is null || soEffect.smithyEffect is not { } template)
+            return;
+        template(parent).LocalPosition = Vector3.Zero;
     }
+
+    /// <summary>The glow of a rarity behind a result or an output; none without the pool.</summary>
+    public Node? SpawnResultEffect(Node parent, ushort rarity) =>
+        BlacksmithEffectTemplates.Pool is not null && soEffect.GetResultEffect(rarity) is { } template ? template(parent) : null;
+
+    public Node? SpawnMaterialEffect(Node parent, ushort rarity) =>
+        BlacksmithEffectTemplates.Pool is not null && soEffect.GetMaterialEffect(rarity) is { } template ? template(parent) : null;
 
     public static void DespawnEffect(Node? effect)
     {
-        if (effect is not null && effect.IsAlive)
-            effect.Destroy();
+        if (effect is not null && BlacksmithEffectTemplates.Pool is { } pool)
+            pool.Despawn(effect);
     }
 
-    private static Color RarityGlow(ushort rarity) => Palette.RarityIndex(rarity).WithAlpha(0.8f);
+    /// <summary>Shows what the forge made on the reward popup.</summary>
+    public void SpawnNoti(CharacterPartData? data)
+    {
+        if (data is null)
+            return;
+        NotificationManager.Instance.AddToNotiQueue(data, 1, LocalizedTerms.obtained);
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_NOTIFICATION);
+        NotificationManager.Instance.Display();
+    }
+
+    public void SpawnNoti(PartType partType, int partKey) =>
+        SpawnNoti(CharacterPartDataHandler.Instance.GetCharacterPartData(partType, partKey));
 }

@@ -84,7 +84,7 @@ public abstract class ABlacksmithMaterialSlot : Component
         }
         if (!isDetachMaterial)
             return;
-        var effect = BlacksmithOperationManager.SpawnResultEffect(Node, _rarity);
+        var effect = BlacksmithOperationManager.Ensure().SpawnResultEffect(Node, _rarity);
         if (effect is not null)
         {
             effect.LocalPosition = Vector3.Zero;

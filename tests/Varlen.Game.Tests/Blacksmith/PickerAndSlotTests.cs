@@ -42,20 +42,17 @@ public class PickerAndSlotTests
     [Fact]
     public void A_player_picks_an_ingot_by_clicks_and_only_qualities_in_the_wallet_are_listed()
     {
-        var (w, router) = Forge();
-        using var _ = w;
+        using var w = new ForgeWorld();
         GameUnitDataHandler.Instance.AddIngots(2, 5);
         GameUnitDataHandler.Instance.AddIngots(4, 1);
         GameUnitDataHandler.Instance.MinusIngots(4, 1);
-        var slot = Slot<IngotSlot>();
-        router.OperationMode = BlackSmithOperationMode.Craft;
-        router.ingotSlot = () => slot;
-        var searched = 0;
-        router.resultSearch = () => searched++;
+        w.OpenRoom();
+        var panel = w.OpenSlot<CraftManager>(BlackSmithOperationMode.Craft, 1);
+        var slot = panel.ingotSlot!;
 
-        slot.OpenList();
+        w.Click(slot.buttonSelected!.Node);
         w.Frames(20);
-        var picker = router.ingotUIManager!;
+        var picker = ForgeWorld.Router.ingotUIManager!;
         Assert.Equal(1, picker.TotalItemCount);
         Assert.Equal(4, picker.RowCount);
         var tile = Assert.Single(Shown());
@@ -70,14 +67,15 @@ public class PickerAndSlotTests
         w.Frames(20);
 
         Assert.False(VossikManager.Instance!.IsPopupVisible(GameConst.POPUP_BLACKSMITH_INGOT));
+        // The ingot went to the slot whose tile was tapped, not to another.
         Assert.False(slot.Empty);
+        Assert.True(ForgeWorld.Panel<CraftManager>(BlackSmithOperationMode.Craft, 0).ingotSlot!.Empty);
         Assert.Equal(2, slot.ID);
         // The need stays 0 until the craft panel knows how many the mold takes.
         Assert.Equal("5/0", slot.quantityUI!.Text);
-        Assert.Equal(1, searched);
 
         // Reopened, the picker lists each ingot once.
-        slot.OpenList();
+        w.Click(slot.buttonSelected.Node);
         w.Frames(20);
         Assert.Single(Shown());
     }
@@ -114,17 +112,15 @@ public class PickerAndSlotTests
     [Fact]
     public void A_part_picked_for_smithing_fills_the_slot_with_its_level_and_stock()
     {
-        var (w, router) = Forge();
-        using var _ = w;
+        using var w = new ForgeWorld();
         var key = Own(PartType.Helmet, LeatherHelmet, 0);
         Own(PartType.Helmet, LeatherHelmet, 0);
         CharacterPartDataHandler.Instance.GetCharacterPartData(PartType.Helmet, key)!.level = 3;
-        var slot = Slot<MaterialSlot>();
-        slot.isSmithMaterialSlot = true;
-        router.OperationMode = BlackSmithOperationMode.Smith;
-        router.materialSlots = () => [slot];
+        w.OpenRoom();
+        w.Tab(BlackSmithOperationMode.Smith);
+        var slot = w.OpenSlot<SmithManager>(BlackSmithOperationMode.Smith, 0).equipmentSlot!;
 
-        router.OnMaterialSelect(PartType.Helmet, key);
+        w.Pick(slot, t => t is BlacksmithPartItemUI p && p.Type == PartType.Helmet && p.Key == key);
         Assert.False(slot.Empty);
         Assert.EndsWith(" <color=#2ECC11>(+3)", slot.nameUI!.Text);
         Assert.Equal("2/1", slot.quantityUI!.Text);
@@ -160,6 +156,7 @@ public class PickerAndSlotTests
     {
         var (w, _) = Forge();
         using var __ = w;
+        BlacksmithEffectTemplates.CreatePool();
         GameUnitDataHandler.Instance.AddIngots(1, 3);
         var plain = Slot<IngotSlot>();
         plain.OnSelect(1);
@@ -174,20 +171,19 @@ public class PickerAndSlotTests
         output.UpdateUI();
         w.Frames(1);
         Assert.Null(output.Effect);
-        Assert.False(glow!.IsAlive);
+        Assert.False(glow!.ActiveInHierarchy);
     }
 
     [Fact]
     public void Detaching_a_worn_part_asks_first_and_only_a_yes_hands_it_over()
     {
-        var (w, router) = Forge();
-        using var _ = w;
+        using var w = new ForgeWorld();
         var worn = Key(PartType.Helmet);
-        var slot = Slot<MaterialSlot>();
-        router.OperationMode = BlackSmithOperationMode.Detach;
-        router.materialSlots = () => [slot];
+        w.OpenRoom();
+        w.Tab(BlackSmithOperationMode.Detach);
+        var slot = w.OpenSlot<DetachManager>(BlackSmithOperationMode.Detach, 2).equipmentSlot!;
 
-        slot.OpenList();
+        w.Click(slot.buttonSelected!.Node);
         w.Frames(20);
         var tile = Shown().OfType<BlacksmithPartItemUI>().Single(t => t.Type == PartType.Helmet && t.Key == worn);
         Assert.True(tile.Equipped);

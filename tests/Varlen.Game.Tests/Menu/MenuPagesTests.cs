@@ -5,6 +5,7 @@ using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
 using Varlen.Game.UI.Menu;
+using Varlen.Game.UI.Popups;
 
 namespace Varlen.Game.Tests.Menu;
 
@@ -114,8 +115,18 @@ public sealed class MenuNavigationTests
         using var world = new MenuWorld();
         world.Click("Nav:menu_castle", 30);
         world.Click("RoomsToggle");
-        world.Click("Room:menu_smithy", 10);
+        world.Click("Room:menu_training", 10);
         Assert.Equal(0, world.OpenPopups);
+    }
+
+    [Fact]
+    public void The_smithy_door_opens_the_blacksmith_room()
+    {
+        using var world = new MenuWorld();
+        world.Click("Nav:menu_castle", 30);
+        world.Click("RoomsToggle");
+        world.Click("Room:menu_smithy", 30);
+        Assert.True(VossikManager.Instance!.IsPopupVisible(Game.Blacksmith.BlacksmithRoomPopup.Name));
     }
 }
 

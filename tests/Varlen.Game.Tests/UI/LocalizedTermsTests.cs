@@ -29,6 +29,7 @@ public partial class LocalizedTermsTests
         ["complete_to_get"] = 1,
         // The great victory names the man who receives the blessing.
         ["team_selected"] = 1,
+        ["main_base_stats"] = 1,
         ["self_accuracy_bonus_tiny"] = 1,
         ["self_damage_bonus_tiny"] = 1,
         ["op_accuracy_reduce_tiny"] = 1,

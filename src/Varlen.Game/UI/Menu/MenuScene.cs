@@ -397,7 +397,7 @@ public static class MenuScene
         ("menu_training", "trainingRoomIcon", GameConst.POPUP_TRAINING_ROOM),
         ("menu_caravan", "goldmineRoomIcon", GameConst.POPUP_CARAVAN_MAIN),
         ("menu_quests", "kitchenRoomIcon", GameConst.POPUP_QUEST_MISSION_RESOURCE),
-        ("menu_smithy", "furnaceRoomIcon", GameConst.POPUP_BLACKSMITH_CRAFT_SLOTS),
+        ("menu_smithy", "furnaceRoomIcon", Blacksmith.BlacksmithRoomPopup.Name),
     ];
 
     private static Node CastlePage(Node content, Pager pager)

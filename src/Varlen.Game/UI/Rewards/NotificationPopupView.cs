@@ -213,7 +213,7 @@ public static class NotificationPopupView
         var stars = StarRow(tile.Node, size);
         var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -12).Size(size > 300 ? size * 2.2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
         var quantity = K.Text("", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).At(Anchor.BottomRight, -12, 8).Size(size * 0.6f, 44).Under(tile.Node);
-        return tile.Node.AddComponent(new PartSlot { icon = icon.Widget, background = bg.Widget, nameUI = name.Widget, quantityUI = quantity.Widget, stars = stars });
+        return tile.Node.AddComponent(new PartSlot { resultIcon = icon.Widget, resultBackground = bg.Widget, resultName = name.Widget, quantityUI = quantity.Widget, starDisplays = stars });
     }
 
     private static StarGroup StarRow(Node parent, float size)

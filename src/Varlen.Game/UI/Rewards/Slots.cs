@@ -6,6 +6,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Blacksmith;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Cards;
 using Varlen.Game.Data.Equipment;
@@ -226,25 +227,106 @@ public sealed class CardSlot : Component
     }
 }
 
-/// <summary>One equipment part on a reward page: its picture in its metal, rarity frame and stars.</summary>
+/// <summary>
+/// A part that was obtained: its picture in its metal on its rarity frame, its name, stars for its level, and,
+/// where the layout has them, its six stat rows, its rolled traits and a turning model.
+/// </summary>
 public sealed class PartSlot : Component
 {
-    public Image? icon, background;
-    public Label? nameUI, quantityUI;
-    public StarGroup? stars;
+    public Label? resultName;
+    public Image? resultBackground;
+    public Image? resultIcon;
+    public Label? traitDisplays;
+    public StarGroup? starDisplays;
+    public StatSetter[] statDisplays = [];
+    public bool has3DPreview;
+    public Notification3DPreview? preview;
+    /// <summary>Optional "xN" in the tile's corner.</summary>
+    public Label? quantityUI;
+
+    private PartType _partType;
+    private short _id;
+    private short _rank;
+    private short _level;
+    private ushort _rarity;
+    private CharacterPartData? _data;
+    private CharacterPartSheet? _sheet;
+
+    public PartType PartType => _partType;
+
+    public short ID => _id;
+
+    public short Rank => _rank;
+
+    public short Level => _level;
+
+    public ushort Rarity => _rarity;
+
+    public CharacterPartData? Data => _data;
+
+    protected override void OnEnable()
+    {
+        if (has3DPreview)
+            preview?.Node.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (has3DPreview)
+            preview?.Node.SetActive(false);
+    }
 
     public void UpdateUI(CharacterPartData data, int amount)
     {
-        var row = CharacterPartSheet.Get(data.id);
-        if (icon is not null)
-            icon.Sprite = RewardPictures.Part(data.id, data.rank);
-        if (background is not null)
-            background.Sprite = RewardPictures.RarityBackground(row.rarity);
-        if (nameUI is not null)
-            nameUI.Text = Helper.GetPartName(data.id, data.rank);
+        ApplyData(data);
+        if (resultName is not null)
+            resultName.Text = amount.ToString(CultureInfo.InvariantCulture) + "x " + Helper.GetPartName(_id, _rank);
         if (quantityUI is not null)
             quantityUI.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
-        stars?.SetStars(Math.Min(5, data.rank / 2 + 1));
+        UpdateImageUI();
+        starDisplays?.SetStars(_level);
+        UpdateStatUI();
+        if (traitDisplays is not null)
+            traitDisplays.Text = RarityDataHandler.GetSpecificTraits(data, false);
+        if (has3DPreview)
+            preview?.Update3DPreview(_id, _rank, _partType);
+    }
+
+    public void ApplyData(CharacterPartData data)
+    {
+        _data = data;
+        _id = data.id;
+        _rank = data.rank;
+        _level = data.level;
+        _sheet = CharacterPartSheet.Get(_id);
+        _partType = (PartType)_sheet.partType;
+        _rarity = _sheet.rarity;
+    }
+
+    private void UpdateImageUI()
+    {
+        if (resultIcon is not null)
+        {
+            resultIcon.Node.SetActive(true);
+            resultIcon.Sprite = RewardPictures.Part(_id, _rank);
+        }
+        if (resultBackground is not null)
+            resultBackground.Sprite = RewardPictures.RarityBackground(_rarity);
+    }
+
+    /// <summary>The six rows of an owned part: damage or armour grows with the level, the shares it rolled apply.</summary>
+    public void UpdateStatUI()
+    {
+        if (statDisplays.Length == 0 || _data is null)
+            return;
+        var rows = PartStatRows.Of(_data, PartStatRows.View.Owned);
+        for (var i = 0; i < statDisplays.Length; i++)
+        {
+            if (rows is not null && i < rows.Length)
+                statDisplays[i].SetStat(Tuple.Create(rows[i].Title, rows[i].Value), rows[i].Icon);
+            else
+                statDisplays[i].ResetStat();
+        }
     }
 }
 
