@@ -23,7 +23,7 @@ public static class NetJson
         extra = more;
         return new JsonSerializerOptions
         {
-            TypeInfoResolver = JsonTypeInfoResolver.Combine([NetJsonContext.Default, StateJsonContext.Default, Services.ServicesJsonContext.Default, .. more]),
+            TypeInfoResolver = JsonTypeInfoResolver.Combine([NetJsonContext.Default, StateJsonContext.Default, Services.ServicesJsonContext.Default, Messages.ShopJsonContext.Default, .. more]),
             IncludeFields = true,
             DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.Never,
             IgnoreReadOnlyFields = true,

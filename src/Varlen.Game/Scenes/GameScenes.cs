@@ -35,7 +35,11 @@ public static class GameScenes
         .Add(Loadout.LoadoutScene.Name, Loadout.LoadoutScene.Build)
         .Add(Varlen.Game.Campaign.CampaignScene.Name, Varlen.Game.Campaign.CampaignScene.Build)
         .Add(Core.GameConst.BATTLE_LOAD_SCENE, Varlen.Game.Campaign.CampaignScene.BuildBattleLoader)
-        .AddChapterArenas();
+        .AddChapterArenas()
+        .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[0].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop)
+        .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[1].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop)
+        .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[2].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop)
+        .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[3].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop);
 
     // The campaign's battle scenes, one per chapter, each in its own arena.
     private static SceneCatalog AddChapterArenas(this SceneCatalog catalog)

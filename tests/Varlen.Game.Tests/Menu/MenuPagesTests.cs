@@ -102,10 +102,10 @@ public sealed class MenuNavigationTests
         world.Click("Nav:menu_shop", 30);
         var shop = ShopPageManager.Instance;
         Assert.True(shop.special!.ActiveInHierarchy);
-        world.Click("Tab:menu_cards", 5);
+        world.Click("Tab:menu_chests", 5);
         Assert.True(shop.skillCard!.ActiveInHierarchy);
         Assert.False(shop.special.ActiveInHierarchy);
-        world.Click("Tab:menu_cards", 5);
+        world.Click("Tab:menu_chests", 5);
         Assert.True(shop.skillCard.ActiveInHierarchy);
     }
 

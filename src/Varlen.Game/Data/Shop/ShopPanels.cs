@@ -22,7 +22,7 @@ public enum EquipmentShopPanelType { Mold = 0, Ingot = 1, Card = 2 }
 
 public enum GoldGemShopPanelType { Gold = 0, Gem = 1, Free = 2 }
 
-public enum SpecialPackPanelType { OneHandedPack = 0, TwoHandedPack = 1, ResourcePack = 2 }
+public enum SpecialPackPanelType { Equipment0 = 0, Equipment1 = 1, Card = 2, Resources = 3 }
 
 /// <summary>The offer of one shop or market tile.</summary>
 public sealed class ShopItemData

@@ -317,7 +317,7 @@ public static class MenuScene
         tabsEl.Rect.AnchoredPosition = new Vector2(0, -Space.Normal);
         tabsEl.Node.AddComponent(new Engine.UI.Layout.Row { Spacing = Space.Tight, ExpandCross = true });
         var holder = new El("Contents", body.Node).Fill(Space.Edge, Space.Normal, Space.Edge, 96 + 2 * Space.Normal);
-        string[] terms = ["menu_special", "equipment", "menu_cards", "menu_gems_gold"];
+        string[] terms = ["menu_special", "equipment", "menu_chests", "menu_gems_gold"];
         var buttons = new BasicBottomBarButton[terms.Length];
         var contents = new Node[terms.Length];
         var bar = new BasicMenuBottomBar();
@@ -336,7 +336,7 @@ public static class MenuScene
             var button = node.AddComponent(new Button { Target = hit, PressDepth = 0, ClickSound = "" });
             button.OnClick.AddBuilt(() => bar.ButtonOnClick(index));
             buttons[i] = node.AddComponent(new BasicBottomBarButton { selectedObject = on.Node, selectedScale = 1, selectedYMove = 0 });
-            contents[i] = i == (int)ShopType.GemGold ? GoldGemTab(holder.Node, manager, pager) : ShopTab(holder.Node, terms[i], pager);
+            contents[i] = Shop.Frame.ShopPage.Tab(i, holder.Node, pager, manager);
             contents[i].SetActive(i == 0);
         }
         bar.bottomBarButtons = buttons;
@@ -360,33 +360,6 @@ public static class MenuScene
         innerEl.Node.AddComponent(new Engine.UI.Layout.Column { Padding = Padding.All(Space.Wide), Spacing = Space.Normal, ExpandCross = true });
         innerEl.Node.AddComponent(new ContentSizeFitter { FitHeight = true });
         return view.Node.AddComponent(new ScrollRectNested { Content = inner, Horizontal = false, horizontalSnap = pager, parentScrollRect = pager });
-    }
-
-    private static Node ShopTab(Node parent, string term, Pager pager)
-    {
-        List(parent, "Tab:" + term, pager, out var inner);
-        var note = K.Term("menu_shop_wares", K.Bright(TextSize.Body)).Height(120);
-        note.Node.SetParent(inner.Node);
-        return inner.Node.Parent!;
-    }
-
-    private static Node GoldGemTab(Node parent, ShopPageManager manager, Pager pager)
-    {
-        var scroll = List(parent, "Tab:menu_gems_gold", pager, out var inner);
-        var panels = new List<UiRect>();
-        foreach (var (type, icon) in Counters)
-        {
-            var panel = new Stack("Panel:" + type) { K.Panel(Skin.Parchment).Fill() };
-            panel.Height(420);
-            panel.Add(K.Image(GameIcons.Get(icon)).At(Anchor.Left, new Vector2(0, 0.5f), 40, 0).Size(220, 220));
-            panel.Add(K.Term(type.ToString().ToLowerInvariant(), K.Dark(TextSize.Title)).At(Anchor.TopLeft, Anchor.TopLeft, 300, -40).Size(600, 80));
-            panel.Add(K.Term("menu_shop_wares", K.Dark(TextSize.Body)).At(Anchor.TopLeft, Anchor.TopLeft, 300, -140).Size(600, 120));
-            panel.Node.SetParent(inner.Node);
-            panels.Add(panel.Rect);
-        }
-        manager.goldGemScroll = scroll;
-        manager.goldGemPanels = [.. panels];
-        return scroll.Node;
     }
 
     private static (string Term, string Icon, string Popup)[] Rooms =>

@@ -1,0 +1,11 @@
+namespace Varlen.Game.Core;
+
+// The shop's, the village's and the tavern's own popups and scenes.
+public static partial class GameConst
+{
+    /// <summary>The store's own purchase dialog, which takes no payment.</summary>
+    public const string POPUP_TEST_STORE = "TestStorePopup";
+
+    /// <summary>The tavern challenge's fight, reached through its loader.</summary>
+    public const string TAVERN_BATTLE_SCENE = "TavernBattle";
+}

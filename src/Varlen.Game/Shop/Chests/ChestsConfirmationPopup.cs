@@ -1,0 +1,184 @@
+using Varlen.Engine.Rendering;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Tables;
+using Varlen.Game.Scenes;
+using Varlen.Game.Shop.Frame;
+using Varlen.Game.UI.Icons;
+using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Popups;
+using K = Varlen.Game.UI.Kit.Kit;
+
+namespace Varlen.Game.Shop.Chests;
+
+/// <summary>
+/// Asks before a chest is bought and lists what it may hold: each possible rarity or ingot grade with its amount
+/// and its chance. The ultimate chest lists the three ordinary chests' contents.
+/// </summary>
+public sealed class ChestsConfirmationPopup : Component
+{
+    public Node? mold, ingot, card;
+    public Label? titleUI, costUI;
+    public Image? iconUI;
+    public Button? buyBtn, backBtn;
+    public ChestSmallItemList? cardList, ingotList, moldList;
+    public Node? goChestFX, goUltimateChestFX;
+
+    protected override void OnStart() => backBtn?.OnClick.AddListener(ClosePopup);
+
+    public void SetUpPopup(ChestPanel panel, bool ultimate, int index, string name, Sprite? icon, string cost)
+    {
+        _ = name;
+        var sheet = ShopChestConfigSheet.Get(InfoLevelDataHandler.Instance.GetPlayerRank());
+        var (title, molds, ingots, cards) = (ultimate, index) switch
+        {
+            (true, _) => ("ultimate_chest", true, true, true),
+            (_, 0) => ("mold_chest", true, false, false),
+            (_, 1) => ("ingot_chest", false, true, false),
+            _ => ("card_chest", false, false, true),
+        };
+        if (titleUI is not null)
+            titleUI.Text = ShopArt.Term(title);
+        if (molds)
+            moldList?.SetMoldInfo(sheet);
+        if (ingots)
+            ingotList?.SetIngotInfo(sheet);
+        if (cards)
+            cardList?.SetCardInfo(sheet);
+        mold?.SetActive(molds);
+        ingot?.SetActive(ingots);
+        card?.SetActive(cards);
+        EnableFX(!ultimate);
+        if (costUI is not null)
+            costUI.Text = cost;
+        if (iconUI is not null)
+            iconUI.Sprite = icon;
+        if (buyBtn is null)
+            return;
+        buyBtn.OnClick.RemoveAllListeners();
+        buyBtn.OnClick.AddListener(() => VossikManager.Instance?.Back());
+        buyBtn.OnClick.AddListener(() => panel.BuyItem(index));
+    }
+
+    public void EnableFX(bool isChest)
+    {
+        goChestFX?.SetActive(isChest);
+        goUltimateChestFX?.SetActive(!isChest);
+    }
+
+    public void ClosePopup() => VossikManager.Instance?.Back();
+
+    [PopupBuilder(GameConst.POPUP_SHOP_CHEST_CONF, GameConst.MENU_SCENE)]
+    public static Popup Build(Node parent)
+    {
+        var popup = K.Dialog(GameConst.POPUP_SHOP_CHEST_CONF, "chest", frame =>
+        {
+            var head = new Stack("Head").Height(220);
+            var glow = K.Image(Skin.Glow, Palette.GoldLight.WithAlpha(0.6f)).Named("ChestFX").At(Anchor.Center, 0, 0).Size(260, 260).Under(head.Node);
+            var ultimateGlow = K.Image(Skin.Glow, Color.Hex("#bf7df0").WithAlpha(0.7f)).Named("UltimateFX").At(Anchor.Center, 0, 0).Size(300, 300).Under(head.Node);
+            var icon = K.Image(null).At(Anchor.Center, 0, 0).Size(200, 200).Under(head.Node);
+            var title = ShopArt.Text(TextSize.Title);
+            title.Height(70);
+            var moldSection = Section("mold", out var moldList);
+            var ingotSection = Section("ingot", out var ingotList);
+            var cardSection = Section("card", out var cardList);
+            var cost = ShopArt.Text(TextSize.Large, bright: true, sprites: ShopArt.GemAsset).Fill(12, 18, 12, 8);
+            var buy = K.Button(cost, ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("BuyChest");
+            var back = K.Button("cancel", ButtonStyle.Danger, 300).Named("Cancel");
+            var buttons = new Row(gap: Space.Wide, align: 0.5f) { back, buy };
+            buttons.Height(Metrics.ButtonHeight);
+            var body = new Column(gap: Space.Tight) { (El)head, title, (El)moldSection, (El)ingotSection, (El)cardSection, (El)buttons };
+            body.Node.AddComponent(new ChestsConfirmationPopup
+            {
+                mold = moldSection.Node,
+                ingot = ingotSection.Node,
+                card = cardSection.Node,
+                titleUI = title.Widget,
+                costUI = cost.Widget,
+                iconUI = icon.Widget,
+                buyBtn = buy.Widget,
+                backBtn = back.Widget,
+                moldList = moldList,
+                ingotList = ingotList,
+                cardList = cardList,
+                goChestFX = glow.Node,
+                goUltimateChestFX = ultimateGlow.Node,
+            });
+            return body;
+        }, width: 960, parent: parent);
+        return popup;
+    }
+
+    /// <summary>A heading and up to ten lines (ingots have ten grades), laid out two to a row.</summary>
+    private static Column Section(string term, out ChestSmallItemList list)
+    {
+        var grid = new Cells(0, Space.Tight, columns: 2, name: "Lines");
+        grid.Group.CellSize = new System.Numerics.Vector2(430, 64);
+        var items = new ChestSmallItem[10];
+        for (var i = 0; i < items.Length; i++)
+        {
+            var line = new Stack("Line" + i);
+            K.Panel(Skin.White, Palette.ParchmentDark.WithAlpha(0.7f)).Fill().Under(line.Node);
+            var small = K.Image(null).At(Anchor.Left, 6, 0).Size(52, 52).Under(line.Node);
+            var lineTitle = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Left).Fill(64, 0, 200, 0).Under(line.Node);
+            var quantity = ShopArt.Text(TextSize.Small).At(Anchor.Right, -100, 0).Size(100, 56).Under(line.Node);
+            var ratio = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -8, 0).Size(100, 56).Under(line.Node);
+            items[i] = line.Node.AddComponent(new ChestSmallItem { textTitle = lineTitle.Widget, textQuantity = quantity.Widget, textRatio = ratio.Widget, smallIcon = small.Widget });
+            grid.Add((El)line);
+        }
+        list = grid.Node.AddComponent(new ChestSmallItemList { items = items });
+        var heading = K.Term(term, K.Dark(TextSize.Body)).Height(50);
+        return new Column(gap: Space.Tight, name: "Section:" + term) { heading, (El)grid };
+    }
+}
+
+/// <summary>The lines of one chest's contents.</summary>
+public sealed class ChestSmallItemList : Component
+{
+    public ChestSmallItem[] items = [];
+
+    public void SetMoldInfo(ShopChestConfigSheet sheet) => Fill(sheet.moldRatio, sheet.moldAmount, k => Helper.GetRarityAsString((ushort)k), _ => ShopArt.Icon(Art.Icons.GameIcons.WeaponMold));
+
+    public void SetIngotInfo(ShopChestConfigSheet sheet) =>
+        Fill(sheet.ingotRatio, sheet.ingotAmount, k => Helper.GetQualityName((short)k), k => ShopArt.Sprite(IngotDataHandler.Instance.GetImage(k) ?? Art.Icons.GameIcons.IngotOf((short)k)));
+
+    public void SetCardInfo(ShopChestConfigSheet sheet) => Fill(sheet.cardRatio, sheet.cardAmount, k => Helper.GetRarityAsString((ushort)k), _ => ShopArt.Icon(Art.Icons.GameIcons.Card));
+
+    // Every weight that can be drawn gets the next line; lines left over are hidden, not left with old odds.
+    private void Fill(ushort[] weights, float[] amounts, Func<int, string> title, Func<int, Sprite?> icon)
+    {
+        var line = 0;
+        for (var k = 0; k < weights.Length && line < items.Length; k++)
+        {
+            if (weights[k] == 0)
+                continue;
+            var item = items[line++];
+            item.Node.SetActive(true);
+            item.SetText(title(k), "x" + ShopArt.Number(k < amounts.Length ? amounts[k] : 0), weights[k] + "%", icon(k));
+        }
+        for (; line < items.Length; line++)
+            items[line].Node.SetActive(false);
+    }
+}
+
+/// <summary>One line of a chest's contents: what, how many, how likely.</summary>
+public sealed class ChestSmallItem : Component
+{
+    public Label? textQuantity, textTitle, textRatio;
+    public Image? smallIcon;
+
+    public void SetText(string title, string quantity, string ratio, Sprite? icon)
+    {
+        if (textTitle is not null)
+            textTitle.Text = title;
+        if (textQuantity is not null)
+            textQuantity.Text = quantity;
+        if (textRatio is not null)
+            textRatio.Text = ratio;
+        if (icon is not null && smallIcon is not null)
+            smallIcon.Sprite = icon;
+    }
+}
