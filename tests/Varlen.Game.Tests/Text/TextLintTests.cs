@@ -1,0 +1,42 @@
+using Varlen.Engine.Localisation;
+using Varlen.Game.Core;
+using Varlen.Game.Settings.Languages;
+
+namespace Varlen.Game.Tests.Text;
+
+public sealed class TextLintTests
+{
+    [Fact]
+    public void Every_translation_has_every_term_with_the_placeholders_of_english()
+    {
+        var mismatched = TextLint.Mismatched(GameContent.Text);
+        Assert.True(mismatched.Count == 0, string.Join('\n', mismatched));
+        var missing = TextLint.Missing(GameContent.Text);
+        Assert.True(missing.Count == 0, string.Join('\n', missing.Take(40)));
+    }
+
+    [Fact]
+    public void Each_translation_file_is_known_by_the_name_the_language_list_asks_for()
+    {
+        var listed = Enum.GetValues<Varlen.Game.Settings.Languages.Language>().Select(LanguageNames.Of).ToHashSet(StringComparer.Ordinal);
+        foreach (var file in TextLint.Translations(GameContent.Text))
+            Assert.Contains(TermFile.Read(file).Language.Name, listed);
+    }
+
+    [Fact]
+    public void The_lint_reports_a_missing_term_a_lost_placeholder_and_a_stray_term()
+    {
+        var folder = Directory.CreateTempSubdirectory("text-lint").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "en.txt"), "language: English (en)\nget_x = Get {0}\nstage_x = Stage {0}-{1}\nok = OK\n");
+            File.WriteAllText(Path.Combine(folder, "de.txt"), "language: German (de)\nget_x = Erhalten\nstage_x = Etappe {1}-{0}\nstray = Irrläufer\n");
+            Assert.Equal(["de.txt: ok is missing"], TextLint.Missing(folder));
+            Assert.Equal(["de.txt: get_x has [] where English has [{0}]", "de.txt: stray is not an English term"], TextLint.Mismatched(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
