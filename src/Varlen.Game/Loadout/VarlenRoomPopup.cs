@@ -34,6 +34,8 @@ public sealed class VarlenRoomManager : Component
 
     public Node? comboDeckMercenaryPage;
 
+    public Combos.MercenaryComboDeckUI? comboDeckMercenary;
+
     public ToggleGroup tabs = null!;
 
     /// <summary>The man the room opens on; 0 is the hero. The crew room sets it before opening.</summary>
@@ -54,6 +56,8 @@ public sealed class VarlenRoomManager : Component
         if (man is null)
             return;
         ShownManId = id;
+        // Another man, or the same id for a newly hired man: his combos are drawn again.
+        comboDeckMercenary?.ResetInitFlag();
         equipmentUI.LoadMan(id, man.faceId, man.name ?? "", id != CrewDataHandler.VarlenId && CanBeDisband);
         // Each visit starts on the equipment.
         tabs.Toggles[0].IsOn = true;
@@ -80,6 +84,8 @@ public sealed class VarlenRoomManager : Component
         var hero = ShownManId == CrewDataHandler.VarlenId;
         comboDeckPage?.SetActive(active && hero);
         comboDeckMercenaryPage?.SetActive(active && !hero);
+        if (!hero)
+            comboDeckMercenary?.LoadCombos(CrewDataHandler.Instance.GetManEquipmentData(ShownManId));
         return true;
     }
 
@@ -212,9 +218,12 @@ public static class VarlenRoomPopup
 
         var equip = K.Button("equip", ButtonStyle.Confirm, 420, onClick: list.OnClickEquip).Widget;
         var unequip = K.Button("unequip", ButtonStyle.Danger, 420, onClick: list.UnequipCurrentItem).Widget;
+        var info = K.Button("info", ButtonStyle.Neutral, 300, onClick: list.OnClickInfo).Widget;
         var buttons = new Row(gap: Space.Wide, align: 0.5f, name: "Actions");
+        buttons.Add(new El(info.Node));
         buttons.Add(new El(equip.Node));
         buttons.Add(new El(unequip.Node));
+        list.infoButton = info;
         buttons.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
         buttons.At(Anchor.Bottom, 0, 4).Size(1000, Metrics.ButtonHeight).Under(body.Node);
         list.equipButton = equip;
@@ -223,6 +232,8 @@ public static class VarlenRoomPopup
         unequip.Node.SetActive(false);
 
         var deck = Deck.DeckViews.Page().Fill(0, 0, 0, TabsHeight).Under(root.Node);
+        var combos = Combos.ComboViews.Page().Fill(0, 0, 0, TabsHeight).Under(root.Node);
+        var mercenaryCombos = Combos.ComboViews.MercenaryPage().Fill(0, 0, 0, TabsHeight).Under(root.Node);
         var manager = root.Node.AddComponent(new VarlenRoomManager
         {
             equipmentUI = ui,
@@ -230,12 +241,17 @@ public static class VarlenRoomPopup
             goEquipment = body.Node,
             cardDeck = deck.Node.GetComponent<Deck.SkillDeck>()!,
             tabs = tabs.Widget,
+            comboDeckPage = combos.Node,
+            comboDeckMercenaryPage = mercenaryCombos.Node,
+            comboDeckMercenary = mercenaryCombos.Node.GetComponent<Combos.MercenaryComboDeckUI>()!,
         });
         var toggles = tabs.Widget.Toggles;
         toggles[0].ValueChanged.Listen(on => manager.ActiveEquipment(on));
         toggles[1].ValueChanged.Listen(on => manager.ActiveCardDeck(on));
         toggles[2].ValueChanged.Listen(on => manager.ActiveComboDeck(on));
         deck.Node.SetActive(false);
+        combos.Node.SetActive(false);
+        mercenaryCombos.Node.SetActive(false);
         return root;
     }, parent);
 
