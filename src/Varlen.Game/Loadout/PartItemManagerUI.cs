@@ -31,6 +31,8 @@ public sealed class PartItemManagerUI : Component
 
     public Button unequipButton = null!;
 
+    public Button? infoButton;
+
     public Label emptyHint = null!;
 
     private PartListOrder _order = new();
@@ -144,6 +146,20 @@ public sealed class PartItemManagerUI : Component
         var worn = part is { } p && IsWornHere(p);
         equipButton.Node.SetActive(part is not null && !worn);
         unequipButton.Node.SetActive(part is not null && worn);
+        infoButton?.Node.SetActive(part is not null || EquipmentUI.Instance?.CurrentItem.Data is not null);
+    }
+
+    /// <summary>The Info button: the slot's part beside the chosen one; with neither, nothing opens.</summary>
+    public void OnClickInfo()
+    {
+        var current = EquipmentUI.Instance?.CurrentItem.Data;
+        var replacer = SelectedPart?.Data;
+        if (current is null && replacer is null)
+            return;
+        AudioHandler.PlaySFX("Click");
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_PREVIEW_EQUIPMENT);
+        VossikManager.Instance?.FindPopup(GameConst.POPUP_PREVIEW_EQUIPMENT)?.Node.GetComponentInChildren<PartInfo.PartItemInfoManagerUI>()
+            ?.SetOpenListPart(current, replacer, false);
     }
 
     /// <summary>The Equip button: a part another man wears is asked about first.</summary>
