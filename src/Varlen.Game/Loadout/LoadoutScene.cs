@@ -4,9 +4,11 @@ using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Cards;
+using Varlen.Game.Data.Castle;
 using Varlen.Game.Data.Combos;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Wallet;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
@@ -30,6 +32,8 @@ public static class LoadoutScene
         CharacterPartDataHandler.Instance.Init();
         CardDataHandler.Instance.Init();
         ComboDataHandler.Instance.Init();
+        GameUnitDataHandler.Instance.Init();
+        CastleDataHandler.Instance.Init();
         ArtCatalogues.Fill();
         // A few hired men, so the crew room has someone to show.
         string[] names = ["Bram", "Odo", "Hild", "Wace", "Ysolt"];
@@ -44,6 +48,11 @@ public static class LoadoutScene
             .At(Anchor.Center, 0, 80).Under(page.Node);
         Kit.Button("crew_room", ButtonStyle.Gold, 520, onClick: () => VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_ROOM))
             .At(Anchor.Center, 0, -80).Under(page.Node);
+        // The day's two offers, as the castle's trader figures open them.
+        var trader = page.Node.AddComponent<Purchase.MercenaryTrader>();
+        Kit.Button("mercenary_for_hire", ButtonStyle.Neutral, 520, onClick: () => trader.OnClickMercenary(0))
+            .At(Anchor.Center, 0, -240).Under(page.Node);
+        Profile.ProfileViews.Header(page.Node);
         ui.Popups.Node.SetAsLastSibling();
         ui.Manager.Node.SetAsLastSibling();
 

@@ -276,18 +276,7 @@ public static class MenuScene
         battle = page.AddComponent<BattleArena>();
         var b = battle;
 
-        var rank = InfoLevelDataHandler.Instance.GetPlayerRank();
-        var profile = new Stack("Profile") { K.Panel(Skin.Pill, Palette.SlateDark.WithAlpha(0.86f)).Fill(60, 10, 0, 10) };
-        profile.At(Anchor.TopLeft, Anchor.TopLeft, 24, -24).Size(480, 140).Under(body.Node);
-        profile.Node.AddComponent(new Image { Color = Color.Clear });
-        var portrait = new Stack("Portrait") { K.Image(Skin.Tile(2)).Fill(), K.Image(Pic(ArtCatalogues.Essential.GetFaceIcon(Math.Max((short)0, CrewDataHandler.Instance.GetVarlenFaceId(0))))).Fill(12, 12, 12, 12) };
-        portrait.At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Size(140, 140).Under(profile.Node);
-        K.Term("varlen", K.Bright(TextSize.Large, Engine.Text.TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, 160, -18).Size(300, 56).Under(profile.Node);
-        var rankLabel = K.Text(TermComingSoon.GetRankName(rank), K.Bright(TextSize.Body, Engine.Text.TextAlign.Left) with { Color = Palette.GoldLight })
-            .At(Anchor.TopLeft, Anchor.TopLeft, 160, -74).Size(300, 48).Under(profile.Node);
-        InfoLevelDataHandler.OnRankUp.Listen(rankLabel.Widget, r => rankLabel.Widget.Text = TermComingSoon.GetRankName(r));
-        var profileButton = profile.Node.AddComponent(new Button { Target = profile.Node.GetComponent<Image>(), PressDepth = 0 });
-        profileButton.OnClick.AddBuilt(() => MenuLinks.OpenPopup(GameConst.POPUP_INFO_VARLEN_RANK));
+        Loadout.Profile.ProfileViews.Header(body.Node);
         var settings = K.Button(K.Image(GameIcons.Get(GameIcons.Settings)).Fill(14, 14, 14, 14), ButtonStyle.Neutral, 128, 128,
             () => MenuLinks.OpenPopup(GameConst.POPUP_SETTINGS)).Named("Settings");
         settings.At(Anchor.TopLeft, Anchor.TopLeft, 524, -30).Under(body.Node);
