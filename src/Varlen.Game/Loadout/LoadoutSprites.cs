@@ -21,5 +21,8 @@ public static class LoadoutSprites
     /// <summary>The gem, after a price in gems.</summary>
     public static SpriteSet Gem { get; } = new(i => i == 0 ? GameIcons.Get(GameIcons.Gem) : null);
 
+    /// <summary>The gold coin, after a price in gold.</summary>
+    public static SpriteSet Gold { get; } = new(i => i == 0 ? GameIcons.Get(GameIcons.Gold) : null);
+
     public static Picture? Attack(int attackType) => attackType is >= 0 and < 4 ? GameIcons.AttackOf(attackType) : null;
 }

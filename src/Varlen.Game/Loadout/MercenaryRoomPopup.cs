@@ -41,6 +41,8 @@ public sealed class MercenaryContentUI : Component
 
     public Node toIdleButton = null!;
 
+    public Node? upgradeButton;
+
     private readonly List<int> _idle = [];
     private int _selected = -1;
     private int _unlockedSlot;
@@ -167,9 +169,25 @@ public sealed class MercenaryContentUI : Component
             Select(id);
             return;
         }
-        // An open slot takes the chosen idle man.
+        // An open slot takes the chosen idle man; a locked one offers to open.
         if (k < _unlockedSlot && _selected > 0 && _idle.Contains(_selected))
             ToBattle();
+        else if (k >= _unlockedSlot)
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_BATTLE_SLOT);
+    }
+
+    /// <summary>Nothing stays chosen.</summary>
+    public void Deselect()
+    {
+        _selected = -1;
+        Refresh();
+    }
+
+    /// <summary>Opens the upgrades of the chosen man.</summary>
+    public void OpenUpgradeMercenaryPopup()
+    {
+        if (_selected > 0)
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_UPGRADE_MERCENARY);
     }
 
     public void Select(int id)
@@ -186,6 +204,7 @@ public sealed class MercenaryContentUI : Component
         var inBattle = _selected > 0 && crew.BattleCrew.Contains(_selected);
         var idle = _selected > 0 && _idle.Contains(_selected);
         equipmentButton.SetActive(_selected > 0);
+        upgradeButton?.SetActive(_selected > 0);
         toBattleButton.SetActive(idle && crew.BattleCrew.Count < _unlockedSlot);
         toIdleButton.SetActive(inBattle);
     }
@@ -288,16 +307,19 @@ public static class MercenaryRoomPopup
             });
             content.emptyHint = K.Term("no_idle_hint", K.Bright(TextSize.Body)).Fill(60, 40, 60, 120).Under(idleBox.Node).Widget;
 
-            var equipment = K.Button("equipment", ButtonStyle.Gold, 320, onClick: content.OpenEquipment);
-            var toBattle = K.Button("to_battle", ButtonStyle.Confirm, 320, onClick: content.ToBattle);
-            var toIdle = K.Button("to_idle", ButtonStyle.Neutral, 320, onClick: content.ToIdle);
+            var equipment = K.Button("equipment", ButtonStyle.Gold, 240, onClick: content.OpenEquipment);
+            var upgrade = K.Button("upgrade", ButtonStyle.Gold, 240, onClick: content.OpenUpgradeMercenaryPopup);
+            var toBattle = K.Button("to_battle", ButtonStyle.Confirm, 300, onClick: content.ToBattle);
+            var toIdle = K.Button("to_idle", ButtonStyle.Neutral, 300, onClick: content.ToIdle);
             var actions = new Row(gap: Space.Normal, name: "Actions");
             actions.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
             actions.Add(new El(equipment.Node));
+            actions.Add(new El(upgrade.Node));
             actions.Add(new El(toBattle.Node));
             actions.Add(new El(toIdle.Node));
             actions.At(Anchor.Bottom, 0, 4).Size(1000, Metrics.ButtonHeight).Under(body.Node);
             content.equipmentButton = equipment.Node;
+            content.upgradeButton = upgrade.Node;
             content.toBattleButton = toBattle.Node;
             content.toIdleButton = toIdle.Node;
             return body;

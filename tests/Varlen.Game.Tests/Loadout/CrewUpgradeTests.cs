@@ -1,0 +1,84 @@
+using Varlen.Engine.Scenes;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Loadout;
+using Varlen.Game.Loadout.Crew;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
+
+namespace Varlen.Game.Tests.Loadout;
+
+public class CrewUpgradeTests
+{
+    private static int Hire(short healthLevel)
+    {
+        var man = new ManEquipmentData(3, "Odo", false, new EquipmentKey(-1, -1, -1, -1, -1, -1));
+        man.SetHealthLevel(healthLevel);
+        return CrewDataHandler.Instance.AddManToCrew(man, true);
+    }
+
+    [Fact]
+    public void A_track_at_nine_costs_the_tenth_row_then_tops_out_with_ten_stars_and_a_short_purse_takes_nothing()
+    {
+        using var w = new LoadoutNetWorld();
+        var id = Hire(9);
+        var cost = MercenaryStatsSheet.Get(10).upgradeHealthCost;
+        var wallet = GameUnitDataHandler.Instance;
+        // Gold for the health step and not quite for the first deck step.
+        var want = cost + MercenaryStatsSheet.Get(1).upgradeDeckCost - 1;
+        if (wallet.Gold < want)
+            wallet.AddGold(want - wallet.Gold);
+        else
+            wallet.MinusGold(wallet.Gold - want);
+        Sender.Send(new CSUpdateGold(wallet.Gold), false);
+        w.Open(GameConst.POPUP_MERCENARY_ROOM);
+        var room = Runtime.Current.FindActive<MercenaryContentUI>()!;
+        w.Click(Runtime.Current.FindAllActive<CrewSeat>().Single(s => s.ManId == id).Tile.Node);
+        w.Click(LoadoutNetWorld.ButtonWithTerm("upgrade").Node);
+        w.Frames(30);
+        var popup = Runtime.Current.FindActive<MercenaryUpgradePopup>()!;
+        Assert.Equal(id, popup.ManId);
+        Assert.Equal(10, popup.healthLevel.stars.Length);
+        Assert.StartsWith(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.healthLevel.goldRequire.Text);
+        w.Click(popup.healthLevel.buttonUpgrade.Node);
+        Assert.Equal(10, CrewDataHandler.Instance.GetManHealthLevel(id));
+        Assert.Equal(want - cost, wallet.Gold);
+        Assert.Equal("Max Level", popup.healthLevel.goldRequire.Text);
+        Assert.False(popup.healthLevel.buttonUpgrade.Interactable);
+        Assert.All(popup.healthLevel.stars, s => Assert.Same(popup.starActive, s.Sprite));
+
+        w.Click(popup.skillDeckPower.buttonUpgrade.Node);
+        Assert.Equal(0, CrewDataHandler.Instance.GetManDeckPower(id));
+        Assert.Equal(want - cost, wallet.Gold);
+        w.AssertStored();
+        w.Click(popup.Node.Find("Panel/Close")!);
+        w.Frames(30);
+        Assert.Equal(-1, room.Selected);
+    }
+
+    [Fact]
+    public void A_locked_battle_slot_opens_for_its_gems_and_the_count_is_stored()
+    {
+        using var w = new LoadoutNetWorld();
+        var wallet = GameUnitDataHandler.Instance;
+        var price = MercenarySlotUnlockSheet.dictionary.Values.First(r => r.unlockSlot == 2).gem;
+        wallet.AddGem(price);
+        Sender.Send(new CSUpdateGem(wallet.Gem), false);
+        var gems = wallet.Gem;
+        w.Open(GameConst.POPUP_MERCENARY_ROOM);
+        var room = Runtime.Current.FindActive<MercenaryContentUI>()!;
+        Assert.Equal(1, room.UnlockedSlots);
+        w.Click(room.battleTiles[1].Node);
+        w.Frames(30);
+        var popup = Runtime.Current.FindActive<BattleSlotPopup>()!;
+        Assert.Equal(price, popup.GemRequire);
+        w.Click(popup.unlockButton.Node);
+        w.Frames(30);
+        Assert.Equal(2, CrewDataHandler.Instance.BattleCrewSlotsUnlocked);
+        Assert.Equal(gems - price, wallet.Gem);
+        Assert.Equal(2, room.UnlockedSlots);
+        w.AssertStored();
+    }
+}
