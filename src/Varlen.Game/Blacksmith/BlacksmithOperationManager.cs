@@ -39,9 +39,12 @@ public sealed class BlacksmithOperationManager : HumbleSingleton<BlacksmithOpera
 
     private BlackSmithOperationMode _operationMode = BlackSmithOperationMode.Craft;
 
-    /// <summary>The room's router, made on first use while the room itself is not open yet.</summary>
+    /// <summary>
+    /// The room's router, made on first use while the room itself is not open yet. It sits beside the scene's popup
+    /// framework, so it lives and dies with the scene that shows the room.
+    /// </summary>
     public static BlacksmithOperationManager Ensure() =>
-        Current ?? new Node("BlacksmithOperationManager").AddComponent<BlacksmithOperationManager>();
+        Current ?? new Node("BlacksmithOperationManager", VossikManager.Instance?.Node).AddComponent<BlacksmithOperationManager>();
 
     /// <summary>The room's router when there is one, asked without making one.</summary>
     public static BlacksmithOperationManager? Current =>

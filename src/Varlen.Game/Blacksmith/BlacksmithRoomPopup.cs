@@ -125,17 +125,19 @@ public static class BlacksmithRoomPopup
             tiles[i] = SlotTile(row.Node, mode, i, out buttons[i]);
         var slotManager = page.Node.AddComponent(new OperationSlotManager { type = mode, slot1Btn = buttons[0], slot2Btn = buttons[1], slot3Btn = buttons[2] });
         var managers = panels?.slots.Select(s => s.GetComponent<ABlacksmithManager>()!).ToArray() ?? [];
-        overview = mode switch
+        AMainBlacksmithManager made = mode switch
         {
-            BlackSmithOperationMode.Craft => page.Node.AddComponent(new MainCraftManager { craftManagers = [.. managers.OfType<CraftManager>()] }),
-            BlackSmithOperationMode.Smith => page.Node.AddComponent(new MainSmithManager { smithManagers = [.. managers.OfType<SmithManager>()] }),
-            _ => page.Node.AddComponent(new MainDetachManager { detachManagers = [.. managers.OfType<DetachManager>()] }),
+            BlackSmithOperationMode.Craft => new MainCraftManager { craftManagers = [.. managers.OfType<CraftManager>()] },
+            BlackSmithOperationMode.Smith => new MainSmithManager { smithManagers = [.. managers.OfType<SmithManager>()] },
+            _ => new MainDetachManager { detachManagers = [.. managers.OfType<DetachManager>()] },
         };
-        overview.slotManager = slotManager;
-        overview.displaySlots = tiles;
-        overview.emptySprite = GameIcons.Get(GameIcons.Plus);
-        overview.emptyBG = Skin.Tile(0);
-        overview.lockedBG = GameIcons.Get(GameIcons.Lock);
+        // Everything is set before the overview joins the page: it numbers its panels and binds its tiles at once.
+        made.slotManager = slotManager;
+        made.displaySlots = tiles;
+        made.emptySprite = GameIcons.Get(GameIcons.Plus);
+        made.emptyBG = Skin.Tile(0);
+        made.lockedBG = GameIcons.Get(GameIcons.Lock);
+        overview = page.Node.AddComponent(made);
         return page.Node;
     }
 
@@ -160,7 +162,7 @@ public static class BlacksmithRoomPopup
         if (mode == BlackSmithOperationMode.Detach)
         {
             // While a part is broken down its two possible outputs cover the empty frame.
-            var outputs = new El("Outputs", running.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, 0).Size(TileWidth - 36, 230);
+            var outputs = new El("Outputs", running.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -30).Size(TileWidth - 36, 170);
             (display.moldBg, display.moldIcon) = Output(outputs.Node, "Mold", Anchor.Left, new Vector2(0, 0.5f));
             (display.ingotBg, display.ingotIcon) = Output(outputs.Node, "Ingot", Anchor.Right, new Vector2(1, 0.5f));
         }
@@ -186,7 +188,7 @@ public static class BlacksmithRoomPopup
 
     private static (Image Background, Image Icon) Output(Node parent, string name, Vector2 anchor, Vector2 pivot)
     {
-        var bg = K.Image(Skin.Tile(2), preserveAspect: false).Named(name + "Bg").At(anchor, pivot, 0, 0).Size(134, 134).Under(parent);
+        var bg = K.Image(Skin.Tile(2), preserveAspect: false).Named(name + "Bg").At(anchor, pivot, 0, 0).Size(136, 136).Under(parent);
         bg.Widget.Mode = ImageMode.Sliced;
         var icon = K.Image(null).Named(name + "Icon").Fill(16, 16, 16, 16).Under(bg.Node);
         return (bg.Widget, icon.Widget);

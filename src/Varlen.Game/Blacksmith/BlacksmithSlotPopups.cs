@@ -77,9 +77,9 @@ public static class BlacksmithSlotPopups
         var p = new Frame(parent, index);
         var inputs = p.Inputs();
         var part = Material(inputs, "Part", new MaterialSlot());
-        K.Image(GameIcons.Get(GameIcons.ArrowRight)).Size(80, 80).Under(inputs);
         var manager = new DetachManager { equipmentSlot = part };
         var panel = new El("Outputs", p.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -420).Size(PanelWidth, 520);
+        K.Image(GameIcons.Get(GameIcons.ArrowDown)).Named("Arrow").At(Anchor.Top, new Vector2(0.5f, 0), 0, 30).Size(70, 70).Under(panel.Node);
         K.Term("blacksmith_chances", K.Dark(TextSize.Body, TextAlign.Centre)).Named("Title").At(Anchor.Top, new Vector2(0.5f, 1), 0, 0).Size(PanelWidth, 60).Under(panel.Node);
         var moldRow = Output(panel.Node, "Mold", -70, new MoldSlot { isDetachMaterial = true }, out manager.moldChance, out manager.moldButton, out manager.moldPrice);
         var ingotRow = Output(panel.Node, "Ingot", -290, new IngotSlot { isDetachMaterial = true }, out manager.ingotChance, out manager.ingotButton, out manager.ingotPrice);

@@ -60,7 +60,9 @@ internal static class ForgeWidgets
         var icon = K.Image(null).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 8, 0).Size(height - 10, height - 10).Under(row.Node);
         var title = K.Text("-", K.Dark(TextSize.Small)).Named("Title").At(Anchor.Left, new Vector2(0, 0.5f), height + 6, 0).Size(width * 0.55f, height).Under(row.Node);
         var value = K.Text("-", K.Dark(TextSize.Small, TextAlign.Right)).Named("Value").At(Anchor.Right, new Vector2(1, 0.5f), -12, 0).Size(width * 0.42f, height).Under(row.Node);
-        return row.Node.AddComponent(new StatSetter { statIcon = icon.Widget, statTitle = title.Widget, statUI = value.Widget });
+        var stat = row.Node.AddComponent(new StatSetter { statIcon = icon.Widget, statTitle = title.Widget, statUI = value.Widget });
+        stat.ResetStat();
+        return stat;
     }
 
     /// <summary>A gold button that shows a gem price: finishing now or raising a chance.</summary>

@@ -134,6 +134,8 @@ public sealed class MainDetachManager : AMainBlacksmithManager
         tile.SetIngotBG(RewardPictures.RarityBackground(2));
         tile.SetMoldIcon(manager.moldSlot?.iconUI?.Sprite);
         tile.SetIngotIcon(manager.ingotSlot?.iconUI?.Sprite);
+        // The two outputs take the place of the single result icon of the other pages.
+        tile.SetIcon(null);
         tile.SetInOpObjects(true);
         tile.SetInstantBuyPrice(manager.InstantPrice);
     }

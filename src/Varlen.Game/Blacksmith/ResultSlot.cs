@@ -178,7 +178,7 @@ public sealed class ResultSlot : Component
         if (ui is null)
             return;
         ui.OpenPopup(GameConst.POPUP_PART_ANALYSIS);
-        var info = ui.FindPopup<PopupPartInfo>(GameConst.POPUP_PART_ANALYSIS);
+        var info = ui.FindPopup(GameConst.POPUP_PART_ANALYSIS)?.Node.GetComponentInChildren<PopupPartInfo>(includeHidden: true);
         if (info is null || _data is null)
             return;
         switch (BlacksmithOperationManager.Ensure().OperationMode)
