@@ -54,11 +54,15 @@ public sealed class CastleClicker : Component, IPointerClickHandler, IBeginDragH
         var viewport = new Vector2((local.X - r.X) / r.Z, (local.Y - r.Y) / r.W);
         if (viewport.X is < 0 or > 1 || viewport.Y is < 0 or > 1)
             return false;
-        var ray = renderCamera.ViewportRay(viewport, r.Z / r.W);
+        // The picture is the camera's texture stretched over the image, so the ray follows the texture's shape.
+        var aspect = _raw.Texture is { } t ? t.Width / (float)t.Height : r.Z / r.W;
+        var ray = renderCamera.ViewportRay(viewport, aspect);
         if (!Physics.Raycast(ray, out var hit, 200f, layerMask))
             return false;
-        var opener = hit.Node.GetComponentInParent<IOpener>();
-        if (opener is null)
+        // A floor whose harvest waits has its opener switched off: the tap then does nothing.
+        var opener = hit.Node.Components.OfType<IOpener>().FirstOrDefault()
+            ?? hit.Node.GetComponentInParent<IOpener>();
+        if (opener is null || opener is Component { Enabled: false })
             return false;
         opener.Open();
         return true;

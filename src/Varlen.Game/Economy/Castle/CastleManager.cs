@@ -64,6 +64,8 @@ public sealed class CastleManager : HumbleSingleton<CastleManager>
         _harvestManagers = new HarvestManager?[ResourceRoomCount];
         foreach (var child in GetChildren())
         {
+            // A floor may start after the castle: it reads its room now, which names its workers' room.
+            child.GetComponent<RoomUpgrade>()?.EnsureLoaded();
             if (child.GetComponent<VarlenSlots>() is { ResRoomId: >= 0 and < ResourceRoomCount } slots)
             {
                 _varlenRooms[slots.ResRoomId] = slots;

@@ -14,7 +14,8 @@ namespace Varlen.Game.Economy.Harvest;
 /// <summary>The two resource room popups: the room live above, its run below, what it makes and the buttons.</summary>
 public static class ResourcePopupBuilders
 {
-    public const float ViewWidth = 880, ViewHeight = 520;
+    public const float ViewWidth = 880, ViewHeight = 440;
+    public const int IdleChoices = 6;
     public const int RaritySlots = 5, IngotSlots = 10;
 
     private static Engine.Text.SpriteSet Gem => new([GameIcons.Get(GameIcons.Gem)]);
@@ -34,7 +35,8 @@ public static class ResourcePopupBuilders
             {
                 common.View,
                 common.Progress,
-                new Row(gap: Space.Wide, align: 0.5f) { slot, bonus }.Height(250),
+                common.Workers,
+                new Stack("Outcomes") { new Row(gap: Space.Wide, align: 0.5f) { slot, bonus }.Fill(), common.Chooser }.Height(250),
                 new Stack("Buttons") { common.Collect, common.Complete, free }.Height(Metrics.ButtonHeight),
             };
             free.Node.SetActive(false);
@@ -51,6 +53,7 @@ public static class ResourcePopupBuilders
                 slot = slot.Widget,
                 _bonusByMercenary = bonus.Widget,
                 completeFreeBtn = free.Widget,
+                workers = common.Places,
             };
             return body;
         }, width: 960, parent: parent);
@@ -93,7 +96,8 @@ public static class ResourcePopupBuilders
             {
                 common.View,
                 common.Progress,
-                new Stack("Outcomes") { (El)rarities, (El)ingots }.Height(2 * 250 + 8),
+                common.Workers,
+                new Stack("Outcomes") { (El)rarities, (El)ingots, common.Chooser }.Height(2 * 250 + 8),
                 new Stack("Buttons") { common.Collect, common.Complete }.Height(Metrics.ButtonHeight),
             };
             made = new AdvancedResourcePopup
@@ -110,6 +114,7 @@ public static class ResourcePopupBuilders
                 ingotObject = ingots.Node,
                 raritySlots = raritySlots,
                 ingotSlots = ingotSlots,
+                workers = common.Places,
             };
             return body;
         }, width: 960, parent: parent);
@@ -117,7 +122,8 @@ public static class ResourcePopupBuilders
         return popup;
     }
 
-    private sealed record Parts(El<RawImage> View, Image Icon, El<Bar> Progress, El<Button> Collect, El<Button> Complete, Label Cost);
+    private sealed record Parts(El<RawImage> View, Image Icon, El<Bar> Progress, El<Button> Collect, El<Button> Complete, Label Cost,
+        El Workers, El Chooser, WorkerPlaces Places);
 
     private static Parts Common(DialogFrame frame)
     {
@@ -128,7 +134,46 @@ public static class ResourcePopupBuilders
         var complete = K.Button(K.Text("", K.Bright(TextSize.Large)).Fill(16, 18, 16, 8).As(out Label cost), ButtonStyle.Gold, 640, Metrics.ButtonHeight).Named("Complete");
         cost.Sprites = Gem;
         _ = frame;
-        return new Parts(view, icon.Widget, progress, collect, complete, cost);
+        var workers = new Row(gap: Space.Normal, align: 0.5f, name: "Workers");
+        workers.Add(K.Term("castle_workers", K.Dark(TextSize.Body, TextAlign.Right)).Size(240, 80));
+        var places = new Button[2];
+        var names = new Label[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var place = K.Button(new Row(gap: 6, align: 0.5f)
+            {
+                K.Image(Economy.Castle.CastleSprites.Worker).Size(64, 64),
+                K.Text("", K.Bright(TextSize.Body, TextAlign.Left)).Size(220, 60).As(out Label name),
+            }.Fill(14, 14, 10, 4), ButtonStyle.Neutral, 310, 96).Named("Worker" + i);
+            workers.Add(place);
+            places[i] = place.Widget;
+            names[i] = name;
+        }
+        var chooser = new El("Chooser");
+        chooser.Node.AddComponent(new Image { Sprite = Skin.Slate, Mode = ImageMode.Sliced });
+        var grid = new Cells(0, Space.Normal, columns: 3, name: "Idle");
+        grid.Group.CellSize = new System.Numerics.Vector2(260, 92);
+        var choices = new Button[IdleChoices];
+        var choiceNames = new Label[IdleChoices];
+        for (var i = 0; i < IdleChoices; i++)
+        {
+            var choice = K.Button(K.Text("", K.Bright(TextSize.Body)).Fill(10, 14, 10, 4).As(out Label n), ButtonStyle.Confirm, 260, 92).Named("Idle" + i);
+            grid.Add(choice);
+            choices[i] = choice.Widget;
+            choiceNames[i] = n;
+        }
+        grid.Fill(20, 20, 20, 20).Under(chooser.Node);
+        var hint = K.Term("no_idle_hint", K.Bright(TextSize.Body) with { Wrap = true }).Fill(30, 30, 30, 30).Under(chooser.Node);
+        var placesUi = workers.Node.AddComponent(new WorkerPlaces
+        {
+            places = places,
+            names = names,
+            chooser = chooser.Node,
+            choices = choices,
+            choiceNames = choiceNames,
+            noIdleHint = hint.Widget,
+        });
+        return new Parts(view, icon.Widget, progress, collect, complete, cost, workers.Height(100), chooser.Fill(), placesUi);
     }
 
     /// <summary>A tile: the picture on its colour, the amount under it, and for advanced rooms the chance and rarity.</summary>

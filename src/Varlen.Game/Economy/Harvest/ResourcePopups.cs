@@ -30,6 +30,7 @@ public abstract class ResourceRoomPopup : Component
     public required Label completeCost;
     /// <summary>The frame's close cross; it already goes back.</summary>
     public required Button backBtn;
+    public WorkerPlaces? workers;
     protected HarvestManager? _harvestManager;
     private bool _changed;
     private ushort _level;
@@ -57,6 +58,11 @@ public abstract class ResourceRoomPopup : Component
                 liveView.Texture = live.texture;
             }
             mainIcon.Sprite = ResourceIconDataHandler.Instance.GetImage(MainIcon(harvestManager.resourceType)).ToSprite();
+        }
+        if (workers is not null)
+        {
+            workers.Bind(HarvestManager.GetAccordinglyResourceRoom(harvestManager.resourceType));
+            workers.changed = Refresh;
         }
         Refresh();
         GetCurrentVisualize();
