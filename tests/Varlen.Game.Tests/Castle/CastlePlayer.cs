@@ -1,0 +1,150 @@
+using System.Numerics;
+using Varlen.Art.Castle;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Game.Core;
+using Varlen.Game.Core.Clock;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Types;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Economy.Castle;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
+using Varlen.Game.Tests.Net;
+using Varlen.Playtest.Harness;
+using Xunit;
+using Map = Varlen.Game.Campaign.Maps.Map;
+
+namespace Varlen.Game.Tests.Castle;
+
+/// <summary>
+/// A player on the castle page of a finished-tutorial account, on a server clock the test moves: taps floors where
+/// they show, clicks the popups' buttons and lets hours pass on both clocks.
+/// </summary>
+internal sealed class CastlePlayer : IDisposable
+{
+    private readonly FakeTime _serverTime = new(new DateTimeOffset(2026, 12, 29, 9, 0, 0, TimeSpan.Zero), TimeSpan.Zero);
+
+    public CastlePlayer()
+    {
+        Game = HeadlessGame.Start(Accounts.AfterTutorial, serverTime: _serverTime);
+        ToCastle();
+    }
+
+    public HeadlessGame Game { get; }
+
+    public static CastleManager Castle => CastleManager.Instance!;
+
+    /// <summary>Goes to the castle page, as after every start.</summary>
+    public void ToCastle()
+    {
+        Game.Click("Nav:menu_castle", 40);
+    }
+
+    public void Restart()
+    {
+        Game.Restart();
+        Game.Until(() => Game.IsIn(GameConst.MENU_SCENE), what: "the main menu");
+        Game.Frames(3);
+        ToCastle();
+    }
+
+    /// <summary>Lets hours pass on the server and on the game's clock alike.</summary>
+    public void PassHours(double hours)
+    {
+        _serverTime.UtcNow = _serverTime.UtcNow.AddHours(hours);
+        var clock = TolmarDateTime.Instance;
+        clock.starterDateTime = clock.starterDateTime.AddHours(hours);
+        Game.Frames(3);
+    }
+
+    /// <summary>What the test starts with, reported as the game reports it: a rich wallet and rank 4.</summary>
+    public void GiveMeans(int gems = 5000)
+    {
+        var wallet = GameUnitDataHandler.Instance;
+        for (var i = 0; i < 20; i++)
+        {
+            wallet.AddWood(9_000);
+            wallet.AddStone(9_000);
+        }
+        for (var i = 0; i < gems / 100; i++)
+            wallet.AddGem(100);
+        Sender.Send(new CSUpdateWood(wallet.Wood), false);
+        Sender.Send(new CSUpdateStone(wallet.Stone), false);
+        Sender.Send(new CSUpdateGem(wallet.Gem), false);
+        var levels = InfoLevelDataHandler.Instance;
+        var maps = levels.GetMaps();
+        while (maps.Count < 5)
+            maps.Add(new Map());
+        levels.SetRaw(levels.CurrentChapter, 4, levels.GetChapterData(), maps);
+        Sender.Send(new CSUpdateMaps(), false);
+        Sender.Send(new CSUpdatePlayerRank(4), false);
+        Game.Frames(5);
+    }
+
+    /// <summary>Glides to a room and taps the middle of its floor where it shows in the castle view.</summary>
+    public void TapFloor(RoomType room)
+    {
+        Castle.MoveToRoom(room, null);
+        Game.Frames(30);
+        var floor = Castle.rooms[(int)room];
+        Game.Click(CanvasPoint(floor, new Vector3(0, CastleModels.FloorHeight * 0.45f, 0)), 10);
+    }
+
+    /// <summary>Where a point of a castle object shows on the canvas.</summary>
+    public static Vector2 CanvasPoint(Node target, Vector3 local)
+    {
+        var view = Castle.Node.Scene!.Roots.Select(r => Find(r, "CastleView")).First(n => n is not null)!;
+        var clicker = view.GetComponent<CastleClicker>()!;
+        var rect = view.GetComponent<UiRect>()!;
+        var vp = clicker.renderCamera!.WorldToViewport(Vector3.Transform(local, target.WorldMatrix), 720f / 1080f);
+        var r = rect.Rect;
+        return Vector2.Transform(new Vector2(r.X + vp.X * r.Z, r.Y + vp.Y * r.W), rect.ToCanvas);
+    }
+
+    private static Node? Find(Node node, string name)
+    {
+        if (node.Name == name)
+            return node;
+        foreach (var c in node.Children)
+        {
+            if (Find(c, name) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Clicks a named object inside another (a row's button in a popup).</summary>
+    public void ClickIn(string holder, string name, int frames = 5)
+    {
+        var outer = Game.Named(holder) ?? throw new InvalidOperationException("Nothing named " + holder + " shows");
+        var inner = Find(outer, name) ?? throw new InvalidOperationException("No " + name + " in " + holder);
+        Game.Click(inner, frames);
+    }
+
+    /// <summary>
+    /// The server's copy matches the game's own. Only finished timers may differ: the end of a build and the caravan's
+    /// return say the work is over, and the server keeps the old start times and slots, which nothing reads then.
+    /// </summary>
+    public void AssertStored()
+    {
+        var stored = Game.Stored(Game.Code);
+        var differences = Playtest.Harness.AccountComparison.Differences(stored, HeadlessGame.ClientSnapshot())
+            .Where(d => !FinishedTimer(stored, d)).ToList();
+        Assert.True(differences.Count == 0, "The stored account differs from the client's:\n" + string.Join("\n", differences));
+    }
+
+    private static bool FinishedTimer(System.Text.Json.Nodes.JsonObject stored, string difference)
+    {
+        var castle = stored["castleData"];
+        var m = System.Text.RegularExpressions.Regex.Match(difference, @"^castleData\.castleRoomData\.rooms\.(\d+)\.upgradeTimestamp: stored \d+, client -1$");
+        if (m.Success)
+            return castle?["castleRoomData"]?["rooms"]?[m.Groups[1].Value]?["upgrading"]?.GetValue<bool>() == false;
+        if (difference.StartsWith("castleData.caravan.sendingTimestamp", StringComparison.Ordinal)
+            || difference.StartsWith("castleData.caravan.exchangeSlots", StringComparison.Ordinal))
+            return castle?["caravan"]?["isInTown"]?.GetValue<bool>() == false;
+        return false;
+    }
+
+    public void Dispose() => Game.Dispose();
+}
