@@ -258,6 +258,27 @@ public static class CastleModels
         return b.ToMesh("CastleFoundation");
     }
 
+    /// <summary>The land around the castle: a wide meadow, hills on the horizon and a few pines, so no sky shows below the mound.</summary>
+    public static Mesh Ground()
+    {
+        var b = new MeshBuilder { Paint = C("#7cb34e") };
+        b.Lathe([new(0f, -0.42f), new(60f, -0.42f)], 32, Move(0, 0, 0));
+        for (var i = 0; i < 7; i++)
+        {
+            var x = -26f + i * 9f;
+            b.Paint = i % 2 == 0 ? C("#8fc060") : C("#6fa444");
+            b.Ball(new Vector3(6f + i % 3 * 2f, 2.5f + i % 2 * 1.5f, 4f), 10, Move(x, -0.6f, -30f - i % 3 * 4f));
+        }
+        foreach (var (x, z, h) in new[] { (-4.2f, -2.5f, 1.6f), (-5.4f, 0.8f, 1.2f), (4.4f, -2f, 1.8f), (5.6f, 1.2f, 1.3f), (-7.5f, -5f, 2f), (7.8f, -4.5f, 2.1f) })
+        {
+            b.Paint = C("#5e3b20");
+            b.Rod(new Vector3(x, -0.42f, z), new Vector3(x, -0.42f + h * 0.3f, z), 0.08f, 0.06f, 6);
+            b.Paint = C("#3f7a3a");
+            b.Lathe([new(h * 0.38f, 0f), new(h * 0.2f, h * 0.45f), new(h * 0.3f, h * 0.45f), new(0.02f, h)], 10, Move(x, -0.42f + h * 0.25f, z));
+        }
+        return b.ToMesh("CastleGround");
+    }
+
     /// <summary>An unbuilt storey: rubble and a marked-out plot behind a low wall.</summary>
     public static Mesh Plot()
     {

@@ -18,25 +18,29 @@ namespace Varlen.Game.Economy.Castle;
 /// </summary>
 public static class CastleSigns
 {
-    /// <summary>Where on a floor its sign hangs: over the front edge, a little below the ceiling.</summary>
-    private static readonly Vector3 SignSpot = new(0, CastleModels.FloorHeight * 0.86f, CastleModels.Depth / 2);
+    /// <summary>Where a floor's level shield hangs: its upper left corner, on the front edge.</summary>
+    private static readonly Vector3 SignSpot = new(-CastleModels.Width / 2 + 0.12f, CastleModels.FloorHeight * 0.8f, CastleModels.Depth / 2);
+
+    /// <summary>Where the scaffolding's progress hangs: across the middle of the floor.</summary>
+    private static readonly Vector3 BuildingSpot = new(0, CastleModels.FloorHeight * 0.55f, CastleModels.Depth / 2);
 
     /// <summary>Where the production panel stands: on the front of the floor.</summary>
-    private static readonly Vector3 HarvestSpot = new(0, 0.12f, CastleModels.Depth / 2);
+    private static readonly Vector3 HarvestSpot = new(0.1f, 0.16f, CastleModels.Depth / 2);
 
     private static SpriteSet Gem => new([GameIcons.Get(GameIcons.Gem)]);
 
     public static FloorSign Floor(Node overlay, CastleOverlay pins, Node floor, RoomUpgrade room)
     {
-        var sign = new El("Sign:" + room.roomType, overlay).Size(720, 96);
+        var sign = new El("Sign:" + room.roomType, overlay).Size(64, 70);
         pins.Pin(sign.Rect, floor, SignSpot);
 
-        var badge = K.Image(CastleSprites.LevelShield).Named("Level").At(Anchor.Left, new Vector2(0.5f, 0.5f), 10, 0).Size(80, 88).Under(sign.Node);
-        var level = K.Text("0", K.Bright(TextSize.Body)).Fill(0, 14, 0, 6).Under(badge.Node);
+        var badge = K.Image(CastleSprites.LevelShield).Named("Level").Fill().Under(sign.Node);
+        var level = K.Text("0", K.Bright(TextSize.Small)).Fill(0, 12, 0, 4).Under(badge.Node);
 
-        var building = new El("Building", sign.Node).At(Anchor.Center, 40, 0).Size(600, 92);
-        var bar = K.Bar(Palette.Rarity(Data.Types.Rarity.Rare), 360, 56).Named("Progress").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Under(building.Node);
-        var instant = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 14, 8, 4).As(out Label cost), ButtonStyle.Gold, 220, 92, room.InstantUpgradeFromSign).Named("Instant").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(building.Node);
+        var building = new El("Building:" + room.roomType, overlay).Size(480, 88);
+        pins.Pin(building.Rect, floor, BuildingSpot);
+        var bar = K.Bar(Palette.Rarity(Data.Types.Rarity.Rare), 300, 50).Named("Progress").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Under(building.Node);
+        var instant = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 14, 8, 4).As(out Label cost), ButtonStyle.Gold, 160, 88, room.InstantUpgradeFromSign).Named("Instant").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(building.Node);
         cost.Sprites = Gem;
         building.Node.SetActive(false);
 
@@ -59,19 +63,19 @@ public static class CastleSigns
     /// <summary>The production panel: the run's timer, two workers' places, and either finish-now or collect.</summary>
     private static Node Harvest(Node overlay, CastleOverlay pins, Node floor, Harvest.HarvestManager harvest)
     {
-        var panel = new El("Harvest:" + harvest.resourceType, overlay).Size(760, 100);
+        var panel = new El("Harvest:" + harvest.resourceType, overlay).Size(560, 88);
         pins.Pin(panel.Rect, floor, HarvestSpot);
         var places = new Image[2];
         for (var i = 0; i < places.Length; i++)
-            places[i] = K.Image(CastleSprites.NoWorker).Named("Place" + i).At(Anchor.Left, new Vector2(0, 0.5f), i * 70, 0).Size(64, 64).Under(panel.Node).Widget;
-        var bar = K.Bar(harvest.notDoneProgressColor, 330, 52).Named("Timer").At(Anchor.Left, new Vector2(0, 0.5f), 150, 0).Under(panel.Node);
-        var complete = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 14, 8, 4).As(out Label price), ButtonStyle.Gold, 200, 92).Named("Complete").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(panel.Node);
+            places[i] = K.Image(CastleSprites.NoWorker).Named("Place" + i).At(Anchor.Left, new Vector2(0, 0.5f), i * 50, 0).Size(48, 48).Under(panel.Node).Widget;
+        var bar = K.Bar(harvest.notDoneProgressColor, 250, 44).Named("Timer").At(Anchor.Left, new Vector2(0, 0.5f), 108, 0).Under(panel.Node);
+        var complete = K.Button(K.Text("0", K.Bright(TextSize.Small)).Fill(8, 14, 8, 4).As(out Label price), ButtonStyle.Gold, 150, 80).Named("Complete").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(panel.Node);
         price.Sprites = Gem;
         var collect = K.Button(new Row(gap: Space.Tight, align: 0.5f)
         {
             K.Image(null).Size(64, 64).As(out Image icon),
             K.Text("", K.Bright(TextSize.Large, TextAlign.Left)).Size(180, 70).As(out Label quantity),
-        }.Fill(14, 14, 10, 4), ButtonStyle.Confirm, 270, 92).Named("Collect").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(panel.Node);
+        }.Fill(14, 14, 10, 4), ButtonStyle.Confirm, 270, 88).Named("Collect").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(panel.Node);
         collect.Node.SetActive(false);
 
         harvest.mercenarySlotsObject = panel.Node;

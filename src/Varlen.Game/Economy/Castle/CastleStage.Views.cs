@@ -11,9 +11,9 @@ namespace Varlen.Game.Economy.Castle;
 public static partial class CastleStage
 {
     /// <summary>Where a room's live view stands, in front of its floor and a little above, looking in.</summary>
-    private static readonly Vector3 LiveSpot = new(0, 0.55f, 2.9f);
+    private static readonly Vector3 LiveSpot = new(0, 0.42f, 3.1f);
 
-    private static readonly Vector3 LiveLook = new(0, 0.36f, 0);
+    private static readonly Vector3 LiveLook = new(0, 0.34f, 0);
 
     /// <summary>Where the caravan stands in town: on the road in front of the gate, right of the trader's stall.</summary>
     private static readonly Vector3 ParkedAt = new(0.85f, 0, 1.35f);
@@ -23,7 +23,7 @@ public static partial class CastleStage
     {
         var rig = new Node("LiveCamera", scenery) { Layer = CastleLayer };
         var camera = rig.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
+        camera.FieldOfView = 24f;
         camera.CullingMask = 1 << CastleLayer;
         camera.Depth = -6;
         camera.DrawSky = true;
@@ -72,10 +72,12 @@ public static partial class CastleStage
         road.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
         var stall = Piece(yard, "Stall", CastleFigures.Stall(), CastleModels.Castle);
         stall.LocalPosition = new Vector3(-0.95f, 0, ParkedAt.Z - 0.05f);
+        stall.LocalScale = new Vector3(0.8f);
         stall.AddComponent(new BoxCollider { Center = new Vector3(0, 0.3f, 0), Size = new Vector3(0.9f, 0.7f, 0.7f) });
         stall.AddComponent<CaravanOpener>();
         var cart = Piece(yard, "Caravan", CastleFigures.Caravan(), CastleModels.Castle);
         cart.LocalPosition = ParkedAt;
+        cart.LocalScale = new Vector3(0.75f);
         cart.AddComponent(new BoxCollider { Center = new Vector3(0, 0.25f, 0), Size = new Vector3(0.5f, 0.6f, 1.1f) });
         cart.AddComponent<CaravanOpener>();
         var dust = new Node("Dust", cart) { Layer = CastleLayer };

@@ -59,6 +59,7 @@ public static partial class CastleStage
         var top = Piece(root, "CastleTop", CastleModels.Roof(), CastleModels.Castle);
         top.LocalPosition = new Vector3(0, CastleModels.FloorCount * CastleModels.FloorHeight, 0);
         var scenery = new Node("Scenery", root) { Layer = CastleLayer };
+        Piece(scenery, "Ground", CastleModels.Ground(), CastleModels.Castle);
         Clouds(scenery);
 
         // The rig rides up and down the tower; the lens sits above it looking down a little, so the
@@ -66,7 +67,7 @@ public static partial class CastleStage
         var rig = new Node("CastleCamera") { Layer = CastleLayer };
         var camNode = new Node("Lens", rig) { Layer = CastleLayer };
         var camera = camNode.AddComponent<Camera>();
-        camera.FieldOfView = 32f;
+        camera.FieldOfView = 26f;
         camera.CullingMask = 1 << CastleLayer;
         camera.Depth = -5;
         camera.DrawSky = true;

@@ -97,7 +97,7 @@ public static class ResourcePopupBuilders
                 common.View,
                 common.Progress,
                 common.Workers,
-                new Stack("Outcomes") { (El)rarities, (El)ingots, common.Chooser }.Height(2 * 250 + 8),
+                new Stack("Outcomes") { rarities.Fill(), ingots.Fill(), common.Chooser }.Height(2 * 250 + 8),
                 new Stack("Buttons") { common.Collect, common.Complete }.Height(Metrics.ButtonHeight),
             };
             made = new AdvancedResourcePopup
@@ -135,7 +135,7 @@ public static class ResourcePopupBuilders
         cost.Sprites = Gem;
         _ = frame;
         var workers = new Row(gap: Space.Normal, align: 0.5f, name: "Workers");
-        workers.Add(K.Term("castle_workers", K.Dark(TextSize.Body, TextAlign.Right)).Size(240, 80));
+        workers.Add(K.Term("castle_workers", K.Dark(TextSize.Body, TextAlign.Right)).Size(200, 80));
         var places = new Button[2];
         var names = new Label[2];
         for (var i = 0; i < 2; i++)
@@ -143,8 +143,8 @@ public static class ResourcePopupBuilders
             var place = K.Button(new Row(gap: 6, align: 0.5f)
             {
                 K.Image(Economy.Castle.CastleSprites.Worker).Size(64, 64),
-                K.Text("", K.Bright(TextSize.Body, TextAlign.Left)).Size(220, 60).As(out Label name),
-            }.Fill(14, 14, 10, 4), ButtonStyle.Neutral, 310, 96).Named("Worker" + i);
+                K.Text("", K.Bright(TextSize.Body, TextAlign.Left)).Size(210, 60).As(out Label name),
+            }.Fill(14, 14, 10, 4), ButtonStyle.Neutral, 300, 96).Named("Worker" + i);
             workers.Add(place);
             places[i] = place.Widget;
             names[i] = name;

@@ -124,7 +124,7 @@ public abstract class ResourceRoomPopup : Component
         {
             _changed = false;
             Mirror(harvest);
-            completeCost.SetPlain(string.Format(CultureInfo.InvariantCulture, Localization.Get("collect_now_for_x"), harvest.completeCost?.GetPriceText() ?? ""));
+            completeCost.Text = string.Format(CultureInfo.InvariantCulture, Localization.Get("collect_now_for_x"), harvest.completeCost?.GetPriceText() ?? "");
         }
         else if (!_changed)
             GetCurrentVisualize();
