@@ -47,7 +47,7 @@ public sealed class CastleJourneyTests
                 CastlePlayer.Castle.MoveToRoom(RoomType.Construction, null);
                 player.Game.Frames(30);
                 var gems = GameUnitDataHandler.Instance.Gem;
-                player.ClickIn("Sign:Construction", "Instant", 10);
+                player.ClickIn("Building:Construction", "Instant", 10);
                 Assert.True(GameUnitDataHandler.Instance.Gem < gems);
             }
             else
