@@ -5,6 +5,7 @@ public static class Program
 {
     public const string Usage = """
         usage: Varlen.Playtest tour --out DIR [--language NAME]
+               Varlen.Playtest campaign --seed N [--chapters K] [--hero LEVEL] [--out DIR]
         """;
 
     public static int Main(string[] args)
@@ -20,6 +21,7 @@ public static class Program
             return args[0] switch
             {
                 "tour" when options.TryGet("out", out var dir) => Tour.Run(dir, options.Get("language")),
+                "campaign" when options.TryGet("seed", out var seed) => CampaignRun.Run(Number(seed), Number(options.Get("chapters") ?? "1"), options.Get("out"), (short)Number(options.Get("hero") ?? "10")),
                 _ => BadUsage(),
             };
         }
@@ -29,6 +31,11 @@ public static class Program
             return BadUsage();
         }
     }
+
+    private static int Number(string text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new ArgumentException($"not a positive number: '{text}'");
 
     private static int BadUsage()
     {

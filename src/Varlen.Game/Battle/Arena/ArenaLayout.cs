@@ -17,7 +17,7 @@ using Row = Varlen.Game.UI.Kit.Row;
 namespace Varlen.Game.Battle.Arena;
 
 /// <summary>The parts of the selection screen a route wires to its own selection.</summary>
-public sealed record SelectionLayout(Node Screen, CrewUI Enemies, CrewUI Party, Node BossMarker, Button Start);
+public sealed record SelectionLayout(Node Screen, CrewUI Enemies, CrewUI Party, Node BossMarker, Button Start, Button PlayerInfo, Button EnemyInfo, Node Info);
 
 /// <summary>What every battle scene shows around the HUD: the pause, the network overlay and the selection screen.</summary>
 public static class ArenaLayout
@@ -28,10 +28,17 @@ public static class ArenaLayout
         // The pause sits at the left end of the controls, where look and thumb expect it; skipping moves above it.
         var pause = K.Button(K.Image(BattleArt.Sprite(GameIcons.Find(GameIcons.Pause))).Fill(40, 22, 40, 18), ButtonStyle.Neutral, 190, 96)
             .Named("Pause").Under(controls).At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), 34, 0);
+        // Skipping is offered above the card panel, in the middle, under every panel that may open.
         if (hud.Skip.skipButton?.GetComponent<UiRect>() is { } skip)
-            skip.AnchoredPosition = new Vector2(34, 430);
+        {
+            skip.Node.SetParent(canvas);
+            skip.AnchorMin = skip.AnchorMax = new Vector2(0.5f, 0);
+            skip.Pivot = new Vector2(0.5f, 0);
+            skip.AnchoredPosition = new Vector2(0, 580);
+        }
 
         var selection = Selection(canvas);
+        var info = InfoPanel(canvas);
         var panels = new El("Panels", canvas).Fill();
 
         var pausePanel = PauseLayer(canvas, battle, out var pauseBehaviour);
@@ -61,7 +68,7 @@ public static class ArenaLayout
             PauseButton = pause.Widget,
             Pause = pauseBehaviour,
             Stack = stack,
-            Selection = selection,
+            Selection = selection with { Info = info },
         };
     }
 
@@ -78,20 +85,46 @@ public static class ArenaLayout
         var partyStrip = CrewUI.Build(out var party, "PartyCrew");
         var body = new Column(gap: Space.Normal, name: "Crews")
         {
-            K.Term("adventure_enemies", K.Dark(TextSize.Large)).Height(70),
+            Header("adventure_enemies", out var enemyInfo, "EnemyInfo"),
             enemyStrip.Height(CrewUI.Portrait + 40),
-            K.Term("adventure_your_crew", K.Dark(TextSize.Large)).Height(70),
+            Header("adventure_your_crew", out var playerInfo, "PlayerInfo"),
             partyStrip.Height(CrewUI.Portrait + 40),
         };
         body.Fill(40, 220, 40, 110).Under(page.Node);
-        var boss = new El("Boss Marker", page).Size(250, 70).At(Anchor.Top, new Vector2(0.5f, 1), 300, -110);
+        var boss = new El("Boss Marker", page).Size(250, 70).At(Anchor.Top, new Vector2(0.5f, 1), 110, -110);
         new El("Back", boss).Fill().With(new Image { Sprite = Skin.Rounded(30), Color = Palette.Ink.WithAlpha(0.75f), RaycastTarget = false });
         new El("Crown", boss).Size(56, 56).At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), 10, 0).With(new Image { Sprite = BattleArt.Sprite(GameIcons.Find(GameIcons.Boss)), PreserveAspect = true, RaycastTarget = false });
         K.Term("battle_leader", K.Bright(TextSize.Body)).Fill(70, 6, 10, 6).Under(boss.Node);
         var start = K.Button("adventure_battle", ButtonStyle.Confirm, 520, 140, textSize: TextSize.Title).Named("StartBattle")
             .At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 50).Under(page.Node);
         sheet.Node.SetActive(false);
-        return new SelectionLayout(sheet.Node, enemies, party, boss.Node, start.Widget);
+        return new SelectionLayout(sheet.Node, enemies, party, boss.Node, start.Widget, playerInfo, enemyInfo, sheet.Node);
+    }
+
+    private static El Header(string term, out Button info, string name)
+    {
+        var row = new El(name + "Header").Height(90);
+        K.Term(term, K.Dark(TextSize.Large)).Fill(0, 0, 120, 0).Under(row.Node);
+        info = K.Button(K.Image(BattleArt.Sprite(GameIcons.Find(GameIcons.Info))).Fill(16, 16, 16, 12), ButtonStyle.Neutral, 96, 88)
+            .Named(name).At(new Vector2(1, 0.5f), new Vector2(1, 0.5f), 0, 0).Under(row.Node).Widget;
+        return row;
+    }
+
+    /// <summary>The crews' information, as a layer of the scene: it sits on the back-key stack, not in the popup list.</summary>
+    private static Node InfoPanel(Node canvas)
+    {
+        var layer = K.Panel(Skin.White, Palette.Ink.WithAlpha(0.62f), blocks: true).Named("Crew Info").Fill().Under(canvas);
+        var box = new El("Frame", layer).Size(1000, 1240).At(Anchor.Center, 0, 40).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced });
+        var page = new El("Parchment", box).Fill(30, 30, 30, 96).With(new Image { Sprite = Skin.Parchment, Mode = ImageMode.Sliced });
+        var ribbon = new El("Ribbon", box).Size(600, 130).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -20).With(new Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false });
+        var title = K.Term("varlen_info", K.Bright(TextSize.Title)).Fill(100, 36, 100, 22).Under(ribbon.Node);
+        Campaign.Popups.PopupInfoCrewLevel.Body(out _, title.Widget, out _).At(Anchor.Top, new Vector2(0.5f, 1), 0, -24).Width(920).Under(page.Node);
+        var close = new El("CloseInfo", box).Size(Metrics.CloseButton, Metrics.CloseButton).At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -16, -16);
+        var cross = close.Node.AddComponent(new Image { Sprite = Skin.CloseButton });
+        var node = layer.Node;
+        close.Node.AddComponent(new Button { Target = cross, ClickSound = "close" }).OnClick.AddBuilt(() => node.SetActive(false));
+        layer.Node.SetActive(false);
+        return layer.Node;
     }
 
     private static Node PauseLayer(Node canvas, BattleManager battle, out PausePanel panel)

@@ -99,7 +99,8 @@ public static class ArenaScene
 
         var camera = new Node("Battle Camera") { Position = new Vector3(0, 3.2f, 15f), LocalEuler = new Vector3(-5, 0, 0) };
         var cam = camera.AddComponent(new Engine.Rendering.Camera { FieldOfView = 38f });
-        var follow = camera.AddComponent(new CameraLerp { _destPreview = new Vector3(0, 3.4f, 13.5f), _angleX = -9 });
+        // At rest the camera looks down on both men from afar, so they stand above the selection sheet.
+        var follow = camera.AddComponent(new CameraLerp { _destPreview = new Vector3(0, 1.5f, 14f), _angleX = -8.5f });
 
         var player = Fighter<Character>(world, "Player", true, cam);
         var opponent = Fighter<Opponent>(world, "Opponent", false, cam);

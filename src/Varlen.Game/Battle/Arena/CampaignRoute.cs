@@ -37,7 +37,10 @@ public sealed class CampaignRoute : ArenaRoute
             varlenEffectBar = parts.PlayerEffects,
             skipManager = parts.Skip,
             battle = parts.Battle,
+            infoCrew = s.Info,
         });
+        s.PlayerInfo.OnClick.AddBuilt(selection.OpenPlayerInfoCrew);
+        s.EnemyInfo.OnClick.AddBuilt(selection.OpenEnemyInfoCrew);
         s.Start.OnClick.AddListener(selection.StartBattle);
         parts.Canvas.AddComponent(new TeamInfo { _selection = selection });
 
@@ -77,13 +80,11 @@ public sealed class CampaignRoute : ArenaRoute
     {
         var (root, body) = Frame(parent, "Victory", "battle_victory", 760);
         VictoryPanel? self = null;
-        var gold = new Row(gap: Space.Normal, name: "Gold")
-        {
-            Icon(GameIcons.Gold, 110),
-            K.Text("0", K.Dark(TextSize.Huge)).As(out Label goldText).Size(320, 130),
-        };
-        gold.Size(500, 140).At(Anchor.Top, 0, -70).Under(body);
+        var gold = new El("Gold", body).Size(520, 140).At(Anchor.Top, 0, -70);
+        Icon(GameIcons.Gold, 110).At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), 40, 0).Under(gold.Node);
+        var goldText = K.Text("0", K.Dark(TextSize.Huge, Engine.Text.TextAlign.Left)).Fill(170, 0, 0, 0).Under(gold.Node).Widget;
         var bonus = K.Text("", K.Dark(TextSize.Large)).As(out Label bonusText).Size(500, 70).At(Anchor.Top, 0, -220).Under(body);
+        bonusText.Sprites = new[] { GameIcons.Find(GameIcons.Gold)! };
         var ads = K.Button(K.Text("", K.Bright(TextSize.Body)).Fill(14, 10, 14, 6).As(out Label adsText), ButtonStyle.Gold, 560, 110, () => self?.WatchRewardAds())
             .Named("WatchVictoryAds").At(Anchor.Top, 0, -310).Under(body);
         K.Button("adventure_next", ButtonStyle.Confirm, 460, 130, () => self?.Next(), TextSize.Title).Named("VictoryNext").At(Anchor.Bottom, 0, 40).Under(body);
@@ -110,18 +111,19 @@ public sealed class CampaignRoute : ArenaRoute
         var counter = K.Text("10", K.Dark(TextSize.Huge)).Fill(10, 16, 10, 10).Under(clock.Node);
         var row = new Row(gap: Space.Wide, name: "Rematch")
         {
-            K.Button(new Row(gap: Space.Tight) { K.Text("", K.Bright(TextSize.Large)).As(out Label gem).Size(140, 80), Icon(GameIcons.Gem, 70) }, ButtonStyle.Gold, 330, 120, () => self?.CostGem()).Named("RematchGems"),
+            K.Button(K.Text("", K.Bright(TextSize.Large)).As(out Label gem).Fill(16, 12, 16, 8), ButtonStyle.Gold, 330, 120, () => self?.CostGem()).Named("RematchGems"),
             K.Button(Icon(GameIcons.Advert, 84), ButtonStyle.Neutral, 200, 120, () => self?.WatchRewardAds()).Named("RematchAds"),
         };
         row.Size(780, 130).At(Anchor.Top, 0, -340).Under(body);
         K.Button("battle_give_up", ButtonStyle.Danger, 460, 120, () => self?.Next(), TextSize.Large).Named("DefeatNext").At(Anchor.Bottom, 0, 40).Under(body);
+        gem.Sprites = new[] { GameIcons.Find(GameIcons.Gem)! };
         self = root.AddComponent(new DefeatedPanel { greatDefeatedPanel = greatDefeat, selection = selection, gemText = gem, counterText = counter.Widget });
         return self;
     }
 
     private static Node GreatVictory(Node parent)
     {
-        var (root, body) = Frame(parent, "Great Victory", "battle_great_victory", 1020);
+        var (root, body) = Frame(parent, "Great Victory", "battle_great_victory", 960);
         GreatVictoryPanel? self = null;
         var rewardView = new El("Rewards", body).Fill();
         K.Term("adventure_rewards", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Size(700, 70).At(Anchor.Top, 0, -40).Under(rewardView.Node);
@@ -136,9 +138,9 @@ public sealed class CampaignRoute : ArenaRoute
         K.Term("battle_blessing", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Size(760, 70).At(Anchor.Top, 0, -30).Under(blessingView.Node);
         var charges = Charges(blessingView.Node, out var chargeManager);
         charges.At(Anchor.Top, 0, -110);
-        var select = K.Text("", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Size(780, 80).At(Anchor.Top, 0, -420).Under(blessingView.Node);
+        var select = K.Text("", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Size(780, 80).At(Anchor.Top, 0, -380).Under(blessingView.Node);
         var strip = CrewUI.Build(out var party, "BlessedCrew");
-        strip.Size(800, CrewUI.Portrait + 40).At(Anchor.Top, 0, -510).Under(blessingView.Node);
+        strip.Size(800, CrewUI.Portrait + 40).At(Anchor.Top, 0, -460).Under(blessingView.Node);
         var fx = new El("Chosen", blessingView).Size(260, 260).At(Anchor.Center, 0, 0).With(new Image { Sprite = Skin.Glow, Color = Palette.GoldLight.WithAlpha(0.8f), RaycastTarget = false });
         fx.Node.AddComponent(new Scenery.AutoDisableObject { timeDisable = 1f, go = fx.Node });
         fx.Node.SetActive(false);
@@ -168,11 +170,11 @@ public sealed class CampaignRoute : ArenaRoute
         var items = new List<ChargeUI>();
         for (var i = 0; i < 4; i++)
         {
-            var item = new El("Charge " + i, row).Size(190, 260);
+            var item = new El("Charge " + i, row).Size(200, 260);
             new El("Back", item).Size(170, 170).At(Anchor.Top, 0, 0).With(new Image { Sprite = Skin.Rounded(40), Color = Palette.SlateLight, RaycastTarget = false });
             var icon = new Image { PreserveAspect = true, RaycastTarget = false };
             new El("Icon", item).Size(140, 140).At(Anchor.Top, 0, -15).With(icon);
-            var text = K.Text("", K.Dark(TextSize.Body)).Size(190, 80).At(Anchor.Bottom, 0, 0).Under(item.Node);
+            var text = K.Text("", K.Dark(TextSize.Small, Engine.Text.TextAlign.Centre)).Size(200, 80).At(Anchor.Bottom, 0, 0).Under(item.Node);
             items.Add(item.Node.AddComponent(new ChargeUI { icon = icon, numberText = text.Widget }));
             item.Node.SetActive(false);
         }

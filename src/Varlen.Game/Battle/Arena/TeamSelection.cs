@@ -194,16 +194,17 @@ public class TeamSelection : Component
             .SetEase(Ease.OutQuad).SetUnscaled().OnComplete(() => Node.SetActive(false));
     }
 
-    /// <summary>Shows the crew information panel, when the scene has one, and puts it on the back stack.</summary>
-    public virtual void OpenPlayerInfoCrew() => OpenInfo();
+    public virtual void OpenPlayerInfoCrew() => OpenInfo(true, varlenCrew);
 
-    public virtual void OpenEnemyInfoCrew() => OpenInfo();
+    public virtual void OpenEnemyInfoCrew() => OpenInfo(false, enemyCrew);
 
-    private void OpenInfo()
+    /// <summary>Shows one crew's information panel and puts it on the back stack.</summary>
+    protected void OpenInfo(bool isPlayerCrew, CrewUI strip)
     {
         if (infoCrew is null)
             return;
         infoCrew.SetActive(true);
+        infoCrew.GetComponentInChildren<Campaign.Popups.PopupInfoCrewLevel>()?.LoadPreview(isPlayerCrew, strip);
         InGameUIStack.Instance?.PushToStack(infoCrew);
     }
 }

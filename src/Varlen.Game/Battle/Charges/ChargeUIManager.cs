@@ -30,7 +30,9 @@ public sealed class ChargeUI : Component
         }
         if (icon is not null)
             icon.Sprite = BattleArt.Sprite(GameIcons.ClassMedalOf(idCharge));
-        numberText?.SetPlain(Text(idCharge, value));
+        // The count is marked up in red.
+        if (numberText is not null)
+            numberText.Text = Text(idCharge, value);
         SetEnable(true);
     }
 

@@ -43,7 +43,7 @@ public sealed class DefeatedPanel : Component
 
     protected override void OnEnable()
     {
-        gemText.SetPlain(_gemCost.ToString(CultureInfo.InvariantCulture) + " <sprite=0>");
+        gemText.Text = _gemCost.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
         _currentCounter = _counterTime;
         counterText.SetPlain(_currentCounter.ToString(CultureInfo.InvariantCulture));
         _stopCounter = false;

@@ -46,7 +46,8 @@ public sealed class VictoryPanel : Component
         var bonus = gold * (_multiplier - 1);
         if (bonus <= 0)
             goldBonusText?.Node.SetActive(false);
-        goldBonusText?.SetPlain(string.Format(CultureInfo.InvariantCulture, "+{0} <sprite=0>", bonus));
+        if (goldBonusText is not null)
+            goldBonusText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} <sprite=0>", bonus);
     }
 
     public void SetPreviewUI(bool isBanditLeader) => QuestLine?.Invoke(isBanditLeader);

@@ -119,6 +119,24 @@ public sealed class PopupInfoLevel : Component
         VossikManager.Instance?.Back();
     }
 
+    public void OpenPlayerCrewInfoPopup() => OpenCrewInfo(true, varlenCrew);
+
+    public void OpenEnemyCrewInfoPopup() => OpenCrewInfo(false, enemyCrew);
+
+    private static void OpenCrewInfo(bool isPlayerCrew, CrewUI? strip)
+    {
+        if (strip is null || VossikManager.Instance is not { } manager)
+            return;
+        manager.OpenPopup(GameConst.POPUP_INFO_CREW_LEVEL);
+        manager.FindPopup<PopupInfoCrewLevel>(GameConst.POPUP_INFO_CREW_LEVEL)?.LoadPreview(isPlayerCrew, strip);
+    }
+
+    private static El Header(string term, string name, Action open) => new Row(gap: Space.Normal, name: name + "Header")
+    {
+        K.Term(term, K.Dark(TextSize.Body)).Size(720, 60),
+        K.Button(K.Image(new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Info))).Fill(14, 14, 14, 10), ButtonStyle.Neutral, 88, 88, open).Named(name),
+    };
+
     [PopupBuilder(GameConst.POPUP_INFO_LEVEL, GameConst.MENU_SCENE)]
     [PopupBuilder(GameConst.POPUP_INFO_LEVEL, CampaignScene.Name)]
     public static Popup Build(Node parent)
@@ -137,10 +155,10 @@ public sealed class PopupInfoLevel : Component
             stage = frame.Title.Widget;
             return new Column(gap: Space.Normal)
             {
-                K.Term("adventure_enemies", K.Dark(TextSize.Body)).Height(44),
-                enemyStrip.Height(CrewUI.Portrait + 72),
-                K.Term("adventure_your_crew", K.Dark(TextSize.Body)).Height(44),
-                partyStrip.Height(CrewUI.Portrait + 72),
+                Header("adventure_enemies", "EnemyCrewInfo", () => self?.OpenEnemyCrewInfoPopup()).Height(90),
+                enemyStrip.Height(CrewUI.Portrait + 40),
+                Header("adventure_your_crew", "PlayerCrewInfo", () => self?.OpenPlayerCrewInfoPopup()).Height(90),
+                partyStrip.Height(CrewUI.Portrait + 40),
                 K.Term("adventure_rewards", K.Dark(TextSize.Body)).Height(44),
                 RewardUIManager.Build(out rewards).Height(Metrics.Tile),
                 K.Button("adventure_battle", ButtonStyle.Confirm, 420, onClick: () => self?.OnClickBattle()).As(out battle).Named("Battle"),
