@@ -41,6 +41,10 @@ public sealed record GameOptions
     /// <summary>The window's size in pixels, which the canvas is letterboxed into.</summary>
     public (int Width, int Height) Screen { get; init; } = (540, 960);
 
+    /// <summary>Runs at every boot before the first scene loads: the place to put stand-ins for the outside world,
+    /// since a boot resets the game's statics.</summary>
+    public Action? AtBoot { get; init; }
+
     /// <summary>Error lines are the caller's to read (a tour lists them) rather than a failure at the end.</summary>
     public bool ErrorsAreReported { get; init; }
 }
@@ -155,6 +159,7 @@ public class HeadlessGame : IDisposable
         };
         NetSessionHost.EmbeddedServer = true;
         BackendServicesInit.RemoteConfiguration = new LocalRemoteConfiguration(Endpoint, null);
+        Options.AtBoot?.Invoke();
         if (Options.Scene is { } scene)
             Runtime.Scenes.Load(scene);
         else

@@ -72,8 +72,11 @@ public sealed class AuthFlow : Component
             OnShowLogInUI();
             return;
         }
-        Authentication.AndroidSilentSignIn();
+        SilentLogIn();
     }
+
+    /// <summary>Signs in again, without asking, with the account used before on this device.</summary>
+    private static void SilentLogIn() => Authentication.AndroidSilentSignIn();
 
     public void OnShowLogInUI()
     {

@@ -53,22 +53,30 @@ public static class Authentication
             OnFailAttemptLogIn.Raise();
     }
 
+    /// <summary>What the sign-in layer reports when the player closed it without choosing.</summary>
+    public const string Cancelled = "cancelled by the player";
+
     /// <summary>Asks the player; giving up leaves the login panel as it is.</summary>
     public static void AndroidInteractiveSignIn() => SignIn.SignInInteractive(account =>
     {
         if (account != null)
             OnGoogleLogIn.Raise(account);
         else
-            NetLog.Debug("SignIn failed");
+            NetLog.Debug("SignIn failed: " + Cancelled);
     });
 
-    public static void IOSSignIn() => SignIn.SignInInteractive(account =>
+    /// <summary>The second platform's sign-in: one request, answered through its own delegate.</summary>
+    public static void IOSSignIn()
     {
-        if (account != null)
-            OnIOSLogIn.Raise(account);
-        else
-            OnFailAttemptLogIn.Raise();
-    });
+        var answer = new AuthorizationDelegate();
+        SignIn.SignInInteractive(account =>
+        {
+            if (account != null)
+                answer.DidCompleteWithAuthorization(account);
+            else
+                answer.DidCompleteWithError(Cancelled);
+        });
+    }
 
     public static void SignOut(Action callback)
     {
