@@ -3,6 +3,7 @@ using Varlen.Game.Core.Clock;
 using Varlen.Game.Data.Player;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
 using Varlen.Game.Net.Overlays;
 using Varlen.Game.Net.Session;
 using Varlen.Server;
@@ -16,9 +17,9 @@ public sealed class OverlayTests
         var root = new Node("Overlay");
         var overlay = root.AddComponent<LoaderUI>();
         overlay.goLoader = new Node("Busy", root);
-        overlay.goDisconnected = new Node("Lost", root);
+        overlay.goPopupDisconnected = new Node("Lost", root);
         overlay.goOtherDeviceConnected = new Node("Elsewhere", root);
-        foreach (var panel in new[] { overlay.goLoader, overlay.goDisconnected, overlay.goOtherDeviceConnected })
+        foreach (var panel in new[] { overlay.goLoader, overlay.goPopupDisconnected, overlay.goOtherDeviceConnected })
             panel.SetActive(false);
         return overlay;
     }
@@ -41,7 +42,7 @@ public sealed class OverlayTests
 
         world.Link.Drop();
         world.Frames(2);
-        Assert.True(overlay.goDisconnected!.ActiveSelf);
+        Assert.True(overlay.goPopupDisconnected!.ActiveSelf);
         Assert.False(TolmarDateTime.Instance.initialized);
 
         // The busy overlay is up from the reconnection until the session's answer, which restarts the clock.
@@ -52,7 +53,7 @@ public sealed class OverlayTests
         world.Frames(1);
         Assert.True(busy);
         world.Frames(2);
-        Assert.False(overlay.goDisconnected.ActiveSelf);
+        Assert.False(overlay.goPopupDisconnected.ActiveSelf);
         Assert.False(overlay.goLoader!.ActiveSelf);
         Assert.True(TolmarDateTime.Instance.initialized);
     }
@@ -95,5 +96,32 @@ public sealed class OverlayTests
         world.Frames(2);
         Assert.Equal(before + 20, GameUnitDataHandler.Instance.Gem);
         Assert.Equal(1, world.Link.Emitted.Count(e => e == "receive_pre_registration"));
+    }
+
+    [Fact]
+    public void The_busy_overlay_takes_input_at_once_but_shows_itself_only_when_the_answer_is_slow()
+    {
+        using var world = new NetWorld();
+        OpenSession(world);
+        var overlay = Overlay();
+        world.Frames(2);
+        var group = overlay.goLoader!.GetComponent<Engine.UI.CanvasGroup>()!;
+
+        // A quick answer hides it before it was ever seen.
+        Sender.Send(new CSUpdateGold(6), important: true);
+        world.Frames(2);
+        Assert.False(overlay.goLoader.ActiveSelf);
+        Assert.Equal(0f, group.Alpha);
+
+        // A request the client expects no hook for stands in for a slow answer.
+        Sender.Send(new TestRequest(1), important: true);
+        world.Frames(1);
+        Assert.True(overlay.goLoader.ActiveSelf);
+        Assert.True(overlay.IsLoaderHappening());
+        Assert.Equal(0f, group.Alpha);
+        world.Frames(6);
+        Assert.Equal(0f, group.Alpha);
+        world.Frames(20);
+        Assert.Equal(1f, group.Alpha);
     }
 }

@@ -1,7 +1,12 @@
+using System.Numerics;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Data.Player;
+using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net.Messages;
+using Varlen.Game.UI.Hud;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Sound;
 
@@ -13,8 +18,14 @@ public sealed class InformReceivePreRegistration : Component
     public const string POPUP_NAME = "InformReceivePreRegistrationPopup";
     public const int GiftGems = 20;
 
-    /// <summary>Raised with the gems given, for the flying gem icons.</summary>
-    public Action<int>? onGiven;
+    /// <summary>Flying gem icons the gift sends toward the gem counter.</summary>
+    public const int FlyingGems = 100;
+
+    /// <summary>Where the gem icons fly from: the gift's picture.</summary>
+    public UiRect? gemTrans;
+
+    /// <summary>The claim button, which goes grey once the gift is taken.</summary>
+    public Button? claimButton;
 
     public void Do()
     {
@@ -28,7 +39,16 @@ public sealed class InformReceivePreRegistration : Component
         Sender.Send(new CSUpdateGem(wallet.Gem), important: true);
         cache.ReceivePreRegistration();
         Sender.Send(new CSReceivePreRegistration(), important: false);
-        onGiven?.Invoke(GiftGems);
+        if (claimButton != null)
+            claimButton.Interactable = false;
+        if (gemTrans != null)
+            ResourceFlyingManager.Instance.SpawnFlyResources(FlyingGems, new Vector3(gemTrans.CanvasCenter, 0), ResourceType.Gem);
+    }
+
+    protected override void OnEnable()
+    {
+        if (claimButton != null)
+            claimButton.Interactable = PlayerDataCache.Instance.CanPreReceiveRegistration();
     }
 
     public void Close() => VossikManager.Instance?.Back();

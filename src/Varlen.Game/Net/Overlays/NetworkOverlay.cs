@@ -2,6 +2,9 @@ using System.Collections;
 using Varlen.Engine.Hosting;
 using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
+using Varlen.Engine.UI;
+using Varlen.Game.Battle.Arena;
 using Varlen.Game.Core.Clock;
 using Varlen.Game.Net.Boot;
 using Varlen.Game.Net.Session;
@@ -22,15 +25,20 @@ public abstract class NetworkOverlay : Component
     public const float BusyFadeDelay = 0.15f;
 
     public Node? goLoader;
-    public Node? goDisconnected;
     public Node? goOtherDeviceConnected;
+
+    /// <summary>The lost-connection panel of this kind of scene.</summary>
+    protected abstract Node? DisconnectedPanel { get; }
+
+    private CanvasGroup? _busyGroup;
+    private Tween? _busyFade;
 
     /// <summary>Game seconds before the first check.</summary>
     protected abstract float FirstCheckSeconds { get; }
 
     /// <summary>True while the busy overlay or either panel is up: page scrolling and back navigation wait.</summary>
     public bool IsLoaderHappening() =>
-        goLoader?.ActiveSelf == true || goDisconnected?.ActiveSelf == true || goOtherDeviceConnected?.ActiveSelf == true;
+        goLoader?.ActiveSelf == true || DisconnectedPanel?.ActiveSelf == true || goOtherDeviceConnected?.ActiveSelf == true;
 
     protected override void OnStart()
     {
@@ -40,6 +48,8 @@ public abstract class NetworkOverlay : Component
         NetManager.OnReconnected.Listen(this, OnReconnected);
         NetManager.OnOtherDeviceConnected.Listen(this, OnOtherDeviceConnected);
         Host.PauseChanged += OnPauseChanged;
+        if (goLoader != null)
+            _busyGroup = goLoader.GetComponent<CanvasGroup>() ?? goLoader.AddComponent<CanvasGroup>();
         StartRoutine(Watch());
     }
 
@@ -60,24 +70,42 @@ public abstract class NetworkOverlay : Component
         }
     }
 
-    public void OnLoad() => goLoader?.SetActive(true);
+    /// <summary>Shows the busy overlay: it takes input at once and fades in only if the answer is slow, so a quick
+    /// reply never flickers.</summary>
+    public void OnLoad()
+    {
+        if (goLoader == null)
+            return;
+        var already = goLoader.ActiveSelf;
+        goLoader.SetActive(true);
+        if (already || _busyGroup == null)
+            return;
+        _busyGroup.Alpha = 0;
+        _busyFade?.Kill();
+        _busyFade = _busyGroup.TweenFade(1, BusyFadeDelay).SetDelay(BusyFadeDelay).SetUnscaled().SetLink(goLoader);
+    }
 
-    public void OnLoadComplete() => goLoader?.SetActive(false);
+    public void OnLoadComplete()
+    {
+        _busyFade?.Kill();
+        _busyFade = null;
+        goLoader?.SetActive(false);
+    }
 
     public void OnDisconnected()
     {
-        if (goDisconnected?.ActiveSelf == true)
+        if (DisconnectedPanel?.ActiveSelf == true)
             return;
         TolmarDateTime.Instance.FrozenTime();
         ShowDisconnected();
     }
 
     /// <summary>Shows the lost-connection panel; a battle also pauses first.</summary>
-    protected virtual void ShowDisconnected() => goDisconnected?.SetActive(true);
+    protected virtual void ShowDisconnected() => DisconnectedPanel?.SetActive(true);
 
     public void OnReconnected()
     {
-        goDisconnected?.SetActive(false);
+        DisconnectedPanel?.SetActive(false);
         // The session layer has already sent the re-opening; this shows the busy overlay until it is answered.
         Sender.Send(new CSInitSession(), important: true);
     }
@@ -103,6 +131,10 @@ public abstract class NetworkOverlay : Component
 /// <summary>The network overlay of the menu scenes.</summary>
 public sealed class LoaderUI : NetworkOverlay
 {
+    public Node? goPopupDisconnected;
+
+    protected override Node? DisconnectedPanel => goPopupDisconnected;
+
     protected override float FirstCheckSeconds => 1.25f;
 }
 
@@ -113,8 +145,12 @@ public sealed class InGameLoaderUI : NetworkOverlay
     /// <summary>The battle's pause panel.</summary>
     public Node? goPausePanel;
 
-    /// <summary>Puts the pause panel on the battle's back-navigation stack; set by the battle screen.</summary>
+    public Node? goDisconnected;
+
+    /// <summary>Puts the pause panel on the battle's back-navigation stack; the scene's own stack when not set.</summary>
     public Action<Node>? pushToStack;
+
+    protected override Node? DisconnectedPanel => goDisconnected;
 
     /// <summary>True once right after a rewarded video, which also sends the game to the background.</summary>
     public static Func<bool> JustShowingAds { get; set; } = static () => false;
@@ -139,6 +175,9 @@ public sealed class InGameLoaderUI : NetworkOverlay
         if (goPausePanel == null)
             return;
         goPausePanel.SetActive(true);
-        pushToStack?.Invoke(goPausePanel);
+        if (pushToStack != null)
+            pushToStack(goPausePanel);
+        else
+            InGameUIStack.Instance?.PushToStack(goPausePanel);
     }
 }

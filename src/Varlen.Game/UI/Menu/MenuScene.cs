@@ -426,7 +426,7 @@ public static class MenuScene
         busy.Node.SetActive(false);
         var lost = Notice(layer.Node, "Disconnected", "menu_lost_connection");
         var other = Notice(layer.Node, "OtherDevice", "menu_login_elsewhere");
-        return layer.Node.AddComponent(new LoaderUI { goLoader = busy.Node, goDisconnected = lost, goOtherDeviceConnected = other });
+        return layer.Node.AddComponent(new LoaderUI { goLoader = busy.Node, goPopupDisconnected = lost, goOtherDeviceConnected = other });
     }
 
     private static Node Notice(Node parent, string name, string text)
