@@ -28,7 +28,8 @@ public class RenderCheckSceneTests
         Assert.True(cameras.Zip(cameras.Skip(1)).All(p => p.First.Depth <= p.Second.Depth));
         var target = Assert.Single(cameras, c => c.Target is not null).Target!;
         // The close-up is what the overlay shows.
-        var canvas = Assert.Single(UiCanvas.All);
+        // The frame-time overlay brings a canvas of its own.
+        var canvas = Assert.Single(UiCanvas.All, c => c.Node.Name == "Canvas");
         Assert.Contains(canvas.DrawList.Batches, b => b.Texture == target);
 
         Assert.All(ParticleRenderer.All, p => Assert.InRange(p.Count, 1, p.Particles.Length));

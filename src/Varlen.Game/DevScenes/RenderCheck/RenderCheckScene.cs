@@ -32,6 +32,7 @@ public static class RenderCheckScene
 
     public static void Build(Scene scene)
     {
+        new Node("Frame Time").AddComponent<Debug.FPSDisplay>();
         var env = new Node("Environment").AddComponent<Environment>();
         env.KeyDirection = Vector3.Normalize(new Vector3(0.62f, -0.66f, -0.42f));
         env.KeyColor = C("#ffe9c4");
