@@ -282,6 +282,7 @@ public class CampaignModeUI : Component
             });
             // The cross leaves the adventure screen, asking first when a run is open.
             var container = frame.Popup.Node.AddComponent(new CampaignUI { goCampaign = body.Node });
+            Shop.ChapterTabs.ChapterTabs.Attach(frame, container, body.Node);
             frame.Close.Node.SetActive(false);
             var close = new El("Close").Size(Metrics.CloseButton, Metrics.CloseButton).At(Anchor.Right, -30, 0).Under(frame.Close.Node.Parent!);
             var cross = close.Node.AddComponent(new Image { Sprite = Skin.CloseButton });

@@ -5,7 +5,4 @@ public static partial class GameConst
 {
     /// <summary>The store's own purchase dialog, which takes no payment.</summary>
     public const string POPUP_TEST_STORE = "TestStorePopup";
-
-    /// <summary>The tavern challenge's fight, reached through its loader.</summary>
-    public const string TAVERN_BATTLE_SCENE = "TavernBattle";
 }

@@ -39,7 +39,11 @@ public static class GameScenes
         .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[0].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop)
         .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[1].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop)
         .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[2].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop)
-        .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[3].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop);
+        .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[3].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop)
+        .Add(DevScenes.ShopTour.ShopTourScenes.VillageName, DevScenes.ShopTour.ShopTourScenes.BuildVillage)
+        .Add(DevScenes.ShopTour.ShopTourScenes.TavernName, DevScenes.ShopTour.ShopTourScenes.BuildTavern)
+        .Add(Core.GameConst.BATTLE_LOAD_TAVERN_SCENE, Shop.Tavern.TavernBattle.BuildLoader)
+        .Add(Battle.Arena.ArenaScene.TavernName, Shop.Tavern.TavernBattle.BuildArena);
 
     // The campaign's battle scenes, one per chapter, each in its own arena.
     private static SceneCatalog AddChapterArenas(this SceneCatalog catalog)

@@ -36,7 +36,7 @@ public static class ShopTourScenes
             {
                 Fill();
                 VossikManager.Instance?.OpenPopup(Core.GameConst.POPUP_LEVEL_SELECTOR);
-                _ = tab;
+                Shop.ChapterTabs.ChapterTabs.Current?.Select(tab);
             },
         });
     }

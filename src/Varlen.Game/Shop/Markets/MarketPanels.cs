@@ -199,3 +199,58 @@ public sealed class VillageShopItemSlot : MarketItemSlot
 
     protected override IOfferPanel CardOwner => Offer<VillageCardPanel>();
 }
+
+/// <summary>The village market's panel list: filled when made, again after midnight and at every language change.</summary>
+public sealed class VillageShopPanelManager : Engine.Scenes.Component
+{
+    public List<ABasePanel> _panels = [];
+    public UI.Widgets.AutoFitterDisabler? _fitterDisabler;
+    public UI.Widgets.AutoLayoutDisabler? _layoutDisabler;
+
+    protected override void OnCreate()
+    {
+        Populate();
+        Core.Clock.TolmarDateTime.OnDayChange.Listen(this, OnDayChange);
+        Engine.Localisation.Localization.LanguageChanged.Listen(this, Populate);
+    }
+
+    public void Populate()
+    {
+        SetActivePanels(_panels.Count);
+        for (var k = 0; k < _panels.Count; k++)
+        {
+            if (!_panels[k].Node.ActiveSelf)
+                continue;
+            _panels[k].ID = k;
+            _panels[k].Setup();
+        }
+    }
+
+    public void SetActivePanels(int numberOfPanels)
+    {
+        for (var k = 1; k <= _panels.Count; k++)
+            _panels[k - 1].Node.SetActive(numberOfPanels >= k);
+    }
+
+    public void Repopulate()
+    {
+        Populate();
+        if (!Node.ActiveInHierarchy)
+            return;
+        _layoutDisabler?.ActivateLayoutGroup();
+        _fitterDisabler?.ActivateFitter();
+    }
+
+    public void OnDayChange()
+    {
+        BuyPopups.CloseAll();
+        StartRoutine(WaitAndUpdateUI(), runWhileHidden: true);
+    }
+
+    private IEnumerator<object?> WaitAndUpdateUI()
+    {
+        for (var i = 0; i < 3; i++)
+            yield return Engine.Routines.Wait.Frames(1);
+        Populate();
+    }
+}
