@@ -160,6 +160,8 @@ public static partial class CastleStage
         var scaffold = Piece(floor, "BuildingRoom", CastleModels.Scaffold(), CastleModels.Castle);
         if (room is 0 or 1 or 2 or 4)
             Wanderers(active, floor, room);
+        if (type == RoomType.Mercenary)
+            Loadout.Purchase.MercenaryTrader.Place(active);
         var upgrade = floor.AddComponent(new RoomUpgrade
         {
             roomType = type,

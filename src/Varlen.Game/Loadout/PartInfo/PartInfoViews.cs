@@ -51,7 +51,7 @@ public static class PartInfoViews
             }.Size(170, 170),
             new Column(gap: 2, align: 0f)
             {
-                K.Text("", K.Dark(TextSize.Body)).Height(56).As(out card.nameText),
+                K.Text("", K.Dark(TextSize.Body) with { AutoSize = true, MinSize = TextSize.Small, MaxSize = TextSize.Body, Wrap = false }).Size(540, 56).As(out card.nameText),
                 powerRow,
                 starRow.Height(36),
             }.Width(640),

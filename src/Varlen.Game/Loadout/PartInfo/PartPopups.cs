@@ -29,8 +29,22 @@ public sealed class PartItemInfoManagerUI : Component
 
     public CharacterPartData? Replacer => _replacerData;
 
+    private bool _set;
+
+    protected override void OnEnable()
+    {
+        // Opened with nothing to show (a tour of the popups): the hero's weapon stands in.
+        if (_set || currentEquippedInfo is null)
+            return;
+        var crew = Data.Crew.CrewDataHandler.Instance;
+        var key = crew.GetManIndexPart(Data.Crew.CrewDataHandler.VarlenId, PartType.Weapon);
+        if (CharacterPartDataHandler.Instance.GetDictionary(PartType.Weapon)?.GetValueOrDefault(key) is { } weapon)
+            SetOpenListPart(weapon, null, false);
+    }
+
     public void SetOpenListPart(CharacterPartData? current, CharacterPartData? replacer, bool activeChild)
     {
+        _set = true;
         _currentData = current;
         _replacerData = replacer;
         makerObject.SetActive(replacer is not null);

@@ -69,6 +69,13 @@ public sealed class MercenaryDetailPopup : Component
         Localization.LanguageChanged.Listen(this, OnLocalize);
     }
 
+    protected override void OnEnable()
+    {
+        // Opened without an offer chosen (a tour of the popups): the first of the day is shown.
+        if (_buyBtn is not null && _currentIndex < 0)
+            LoadInfo(0);
+    }
+
     public void LoadInfo(short index)
     {
         var man = CastleDataHandler.Instance.GetManData(index);

@@ -1,5 +1,9 @@
+using System.Numerics;
+using Varlen.Art.Castle;
 using Varlen.Engine.Animation;
 using Varlen.Engine.Core;
+using Varlen.Engine.Physics;
+using Varlen.Engine.Rendering;
 using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
 using Varlen.Game.Core;
@@ -24,6 +28,33 @@ public sealed class MercenaryTrader : Component
         LoadTrader();
         TolmarDateTime.OnDayChange.Listen(this, OnDayChange);
         CastleDataHandler.OnBuyMercenary.Listen(this, OnBuyMercenary);
+    }
+
+    /// <summary>
+    /// Stands the two offered men at the front of the crew room's floor <paramref name="room"/>, each a
+    /// tap target of its own in front of the floor's.
+    /// </summary>
+    public static MercenaryTrader Place(Node room)
+    {
+        var trader = room.AddComponent<MercenaryTrader>();
+        Node Man(short index, float x, Color tunic)
+        {
+            var man = new Node("Mercenary" + index, room) { Layer = CastleStage.CastleLayer };
+            man.LocalPosition = new Vector3(x, 0.095f, 0.52f);
+            man.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, index == 0 ? 0.35f : -0.35f);
+            var body = new Node("Body", man) { Layer = CastleStage.CastleLayer };
+            body.AddComponent(new MeshRenderer { Mesh = CastleFigures.Body(tunic, false, 20 + index), Material = CastleModels.Castle });
+            var arm = new Node("Arm", man) { Layer = CastleStage.CastleLayer };
+            arm.LocalPosition = CastleFigures.Shoulder;
+            arm.AddComponent(new MeshRenderer { Mesh = CastleFigures.Arm(tunic, CastleTool.Sword), Material = CastleModels.Castle });
+            // Deeper than the man towards the camera, so a tap on him reaches him before the floor behind.
+            man.AddComponent(new BoxCollider { Center = new Vector3(0, 0.16f, 0.2f), Size = new Vector3(0.3f, 0.36f, 0.5f) });
+            man.AddComponent(new MercenaryTraderOpener { _trader = trader, _index = index });
+            return man;
+        }
+        trader._mer_00 = Man(0, -0.95f, CastleFigures.Tunics[1]);
+        trader._mer_01 = Man(1, 0.95f, CastleFigures.Tunics[4]);
+        return trader;
     }
 
     public void LoadTrader()
