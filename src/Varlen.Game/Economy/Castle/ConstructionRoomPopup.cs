@@ -1,24 +1,28 @@
-using System.Globalization;
-using Varlen.Engine.Localisation;
+using System.Numerics;
+using Varlen.Engine.Particles;
+using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
-using Varlen.Engine.Tweens;
+using Varlen.Engine.Text;
 using Varlen.Engine.UI;
+using Varlen.Engine.UI.Layout;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
-using Varlen.Game.Core.Clock;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
-using Varlen.Game.UI.Terms;
+using Varlen.Game.UI.Scroll;
+using Column = Varlen.Engine.UI.Layout.Column;
+using GameIcons = Varlen.Art.Icons.GameIcons;
 using K = Varlen.Game.UI.Kit.Kit;
+using Row = Varlen.Game.UI.Kit.Row;
 
 namespace Varlen.Game.Economy.Castle;
 
 /// <summary>The construction yard's popup: one row per castle room to build it, upgrade it or finish it now.</summary>
 public static class ConstructionRoomPopup
 {
-    public const float RowHeight = 104;
+    public const float RowHeight = 250, RowWidth = 800, ListHeight = 1150;
 
     private static readonly string[] Titles =
     [
@@ -32,55 +36,115 @@ public static class ConstructionRoomPopup
     [PopupBuilder(GameConst.POPUP_CONSTRUCTION_ROOM, GameConst.MENU_SCENE)]
     public static Popup Build(Node parent)
     {
-        var rows = new List<RoomUpgradeUI>();
+        var rows = new RoomUpgradeUI[Titles.Length];
+        ScrollView? scroll = null;
         var popup = K.Dialog(GameConst.POPUP_CONSTRUCTION_ROOM, "construction_room", frame =>
         {
-            var list = new Column(gap: 6) { };
+            var holder = new El("Rooms").Size(RowWidth + 40, ListHeight);
+            var well = K.Panel(Skin.Slate).Fill().Under(holder.Node);
+            var viewport = new El("Viewport", well.Node).Fill(14, 14, 14, 14);
+            viewport.Node.AddComponent(new Image { Color = Color.Clear });
+            viewport.Node.AddComponent<RectMask>();
+            var content = new El("List", viewport.Node);
+            content.Rect.AnchorMin = new Vector2(0, 1);
+            content.Rect.AnchorMax = new Vector2(1, 1);
+            content.Rect.Pivot = new Vector2(0.5f, 1);
+            content.Node.AddComponent(new Column { Spacing = 12, ExpandCross = true, Padding = Padding.All(8) });
+            content.Node.AddComponent(new ContentSizeFitter { FitHeight = true });
+            scroll = viewport.Node.AddComponent(new ScrollView { Content = content.Rect });
             for (var i = 0; i < Titles.Length; i++)
-                rows.Add(Row(list.Node, (RoomType)i));
-            return list;
-        }, width: 1020, parent: parent);
-        popup.Node.AddComponent(new ConstructionRoomManager { rows = [.. rows] });
+                rows[i] = Row(content.Node, (RoomType)i);
+            return holder;
+        }, width: 980, parent: parent);
+        popup.Node.AddComponent(new ConstructionRoomManager
+        {
+            _roomUpgradesUI = rows,
+            snap = popup.Node.AddComponent(new ScrollRectSnapTo { scrollRect = scroll }),
+        });
         return popup;
     }
 
     private static RoomUpgradeUI Row(Node list, RoomType room)
     {
-        var row = new El("Row:" + room, list).Size(960, RowHeight);
-        row.Node.AddComponent(new Engine.UI.Layout.LayoutElement { PreferredHeight = RowHeight, PreferredWidth = 960 });
-        K.Panel(Skin.Slate, Palette.SlateDark.WithAlpha(0.5f)).Fill().Under(row.Node);
-        var title = K.Text("", K.Bright(TextSize.Body, Engine.Text.TextAlign.Left)).Named("Title").At(Anchor.Left, new System.Numerics.Vector2(0, 0.5f), 20, 18).Size(420, 50).Under(row.Node);
-        var cost = K.Text("", K.Bright(TextSize.Small, Engine.Text.TextAlign.Left) with { Color = Palette.GoldLight }).Named("Cost").At(Anchor.Left, new System.Numerics.Vector2(0, 0.5f), 20, -26).Size(560, 44).Under(row.Node);
-        var ui = row.Node.AddComponent(new RoomUpgradeUI { roomType = room });
-        var upgrade = K.Button("upgrade", ButtonStyle.Confirm, 250, 84, ui.OnUpgrade, TextSize.Body).Named("Upgrade").At(Anchor.Right, new System.Numerics.Vector2(1, 0.5f), -14, 0).Under(row.Node);
-        var instant = K.Button("upgrade", ButtonStyle.Gold, 250, 84, ui.OnInstant, TextSize.Body).Named("Instant").At(Anchor.Right, new System.Numerics.Vector2(1, 0.5f), -14, 0).Under(row.Node);
-        ui.titleDisplay = title.Widget;
-        ui.costDisplay = cost.Widget;
-        ui.upgradeBtn = upgrade.Widget;
-        ui.instantUpgradeBtn = instant.Widget;
-        ui.titleTerm = Titles[(int)room];
-        return ui;
+        var row = new El("Row:" + room, list).Size(RowWidth, RowHeight);
+        row.Node.AddComponent(new LayoutElement { PreferredHeight = RowHeight, PreferredWidth = RowWidth });
+        K.Panel(Skin.Parchment).Fill().Under(row.Node);
+        var bounds = K.Panel(Skin.SelectionRing).Named("Highlight").Fill(-6, -6, -6, -6).Under(row.Node);
+        var icon = K.Image(GameIcons.RoomOf((int)room).ToSprite()).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 18, 10).Size(150, 150).Under(row.Node);
+        var title = K.Text("", K.Dark(TextSize.Body, TextAlign.Left)).Named("Title").At(Anchor.TopLeft, 186, -16).Size(400, 50).Under(row.Node);
+        var description = K.Text("", K.Dark(TextSize.Small, TextAlign.Left) with { Wrap = true }).Named("Description").At(Anchor.TopLeft, 186, -66).Size(400, 80).Under(row.Node);
+        var costs = new Row(gap: Space.Normal, align: 0.5f, name: "Costs");
+        costs.At(Anchor.BottomLeft, 186, 16).Size(620, 56).Under(row.Node);
+        var wood = Cost(costs, GameIcons.Wood, "Wood");
+        var stone = Cost(costs, GameIcons.Stone, "Stone");
+        var time = Cost(costs, GameIcons.Hourglass, "Time");
+
+        var upgrade = K.Button("upgrade", ButtonStyle.Confirm, 220, 100, textSize: TextSize.Body).Named("Upgrade").At(Anchor.Right, new Vector2(1, 0.5f), -18, 30).Under(row.Node);
+        var label = upgrade.Node.GetComponentsInChildren<Label>(includeHidden: true).First();
+        var instant = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 16, 8, 6).As(out Label instantText), ButtonStyle.Gold, 220, 100)
+            .Named("Instant").At(Anchor.Right, new Vector2(1, 0.5f), -18, 30).Under(row.Node);
+        instantText.Sprites = new([GameIcons.Get(GameIcons.Gem)]);
+        var progress = new El("Progress", row.Node).At(Anchor.BottomLeft, 186, 16).Size(620, 56);
+        var bar = K.Bar(Palette.Rarity(Rarity.Rare), 620, 52).Named("ProgressBar").Fill().Under(progress.Node);
+
+        var fxNode = new El("Glow", row.Node).At(Anchor.Center, 0, 0).Size(10, 10);
+        var fx = fxNode.Node.AddComponent(new ParticleEmitter
+        {
+            Loop = true,
+            PlayOnEnable = false,
+            Duration = 1f,
+            Rate = 30,
+            Shape = EmitShape.Box,
+            BoxSize = new Vector3(RowWidth, RowHeight, 0),
+            Speed = new FloatRange(20, 60),
+            Life = new FloatRange(0.5f, 1f),
+            Size = new FloatRange(10, 22),
+            WorldSpace = false,
+            MaxParticles = 60,
+            SizeOverLife = Curve.Line(1, 0.1f),
+            ColorOverLife = Gradient.FadeOut(Color.White),
+            StartColor = Palette.GoldLight,
+        });
+
+        return row.Node.AddComponent(new RoomUpgradeUI
+        {
+            roomType = room,
+            titleDisplay = title.Widget,
+            description = description.Widget,
+            woodCostDisplay = wood,
+            stoneCostDisplay = stone,
+            timeDisplay = time,
+            upgradeBtn = upgrade.Widget,
+            upgradeBtnImage = upgrade.Node.GetComponent<Image>()!,
+            btnText = label,
+            instantUpgradeBtn = instant.Widget,
+            instantBtnText = instantText,
+            progressObject = progress.Node,
+            progressUI = bar.Widget.Value,
+            progressIcon = bar.Widget.Fill,
+            indicatingFx = fx,
+            indicatingBounds = bounds.Widget,
+            icon = icon.Widget,
+        });
+    }
+
+    private static Label Cost(Row row, string icon, string name)
+    {
+        var label = K.Text("", K.Dark(TextSize.Body, TextAlign.Left)).Named(name).Size(190, 56).As(out Label text);
+        text.Sprites = new([GameIcons.Get(icon)]);
+        row.Add(label);
+        return text;
     }
 }
 
 /// <summary>The construction popup's list of rooms; the castle drag waits while it is open.</summary>
 public sealed class ConstructionRoomManager : Component
 {
-    public RoomUpgradeUI[] rows = [];
+    public RoomUpgradeUI[] _roomUpgradesUI = [];
+    public ScrollRectSnapTo? snap;
 
-    /// <summary>Brings a room's row to the eye: it glows for a moment.</summary>
-    public void SnapTo(RoomType roomType)
-    {
-        if ((int)roomType < 0 || (int)roomType >= rows.Length)
-            return;
-        rows[(int)roomType].Highlight();
-    }
-
-    public void SetUpgradeActive(int index, bool state)
-    {
-        if (index >= 0 && index < rows.Length)
-            rows[index].Node.SetActive(state);
-    }
+    /// <summary>The rows by room type.</summary>
+    public IReadOnlyList<RoomUpgradeUI> Rows => _roomUpgradesUI;
 
     protected override void OnEnable() => CastleManager.Instance?.EnableDragger(false);
 
@@ -89,48 +153,20 @@ public sealed class ConstructionRoomManager : Component
         if (UI.Menu.MenuScrollManager.Current?.CurrentPage == UI.Menu.MenuScrollManager.CastlePage)
             CastleManager.Instance?.EnableDragger(true);
     }
-}
 
-/// <summary>One room's row: name and level, the next step's price and time, and its buttons.</summary>
-public sealed class RoomUpgradeUI : Component
-{
-    public RoomType roomType;
-    public string titleTerm = "";
-    public Label? titleDisplay;
-    public Label? costDisplay;
-    public Button? upgradeBtn;
-    public Button? instantUpgradeBtn;
-
-    private RoomUpgrade? Floor => RoomUpgrade.Of(roomType);
-
-    public void Highlight() => Node.PunchScale(new System.Numerics.Vector3(0.06f), 0.5f, 4, 0.5f);
-
-    public void OnUpgrade() => Floor?.UpgradeRoom();
-
-    public void OnInstant() => Floor?.InstantUpgrade();
-
-    protected override void OnLateUpdate()
+    /// <summary>Scrolls a room's row into view and makes it glow.</summary>
+    public void SnapTo(RoomType roomType)
     {
-        if (Floor is not { } floor)
+        if ((int)roomType < 0 || (int)roomType >= _roomUpgradesUI.Length)
             return;
-        floor.EnsureLoaded();
-        var name = Localization.Get(titleTerm);
-        var level = floor.CurrentLevel;
-        titleDisplay?.SetPlain(level < 0 ? name + " - " + LocalizedTerms.locked : name + " - " + LocalizedTerms.level + " " + level.ToString(CultureInfo.InvariantCulture));
-        var building = floor.state == RoomState.Building;
-        upgradeBtn?.Node.SetActive(!building && level < RoomUpgrade.MaxLevel);
-        instantUpgradeBtn?.Node.SetActive(building);
-        if (building)
-        {
-            costDisplay?.SetPlain(TolmarDateTime.SecondsFormatToString(floor.TimeRemaining));
-            instantUpgradeBtn?.Node.GetComponentInChildren<Label>()?.SetPlain(floor.CalculateGemToComplete().ToString(CultureInfo.InvariantCulture) + " " + Localization.Get("gem"));
-        }
-        else if (level >= RoomUpgrade.MaxLevel)
-            costDisplay?.SetPlain("");
-        else
-        {
-            costDisplay?.SetPlain(string.Create(CultureInfo.InvariantCulture, $"{Localization.Get("wood")} {floor.WoodCost}   {Localization.Get("stone")} {floor.StoneCost}   {floor.TimeInHours:0.##}h"));
-            upgradeBtn?.Node.GetComponentInChildren<Label>()?.SetPlain(level < 0 ? LocalizedTerms.unlock : LocalizedTerms.upgrade);
-        }
+        var row = _roomUpgradesUI[(int)roomType];
+        snap?.SnapTo(row.Node.GetComponent<UiRect>()!);
+        row.Highlight();
+    }
+
+    public void SetUpgradeActive(int index, bool state)
+    {
+        if (index >= 0 && index < _roomUpgradesUI.Length)
+            _roomUpgradesUI[index].Node.SetActive(state);
     }
 }

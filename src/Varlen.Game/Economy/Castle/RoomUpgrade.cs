@@ -34,6 +34,9 @@ public sealed class RoomUpgrade : Component
     /// <summary>The floor's level badge, progress and finish-now price, drawn over the castle view.</summary>
     public FloorSign? sign;
 
+    /// <summary>This room's row in the construction popup, found (the popup made hidden) when the floor starts.</summary>
+    public RoomUpgradeUI? roomUI;
+
     /// <summary>Sparks and dust when a step completes.</summary>
     public Func<Node, Node>? roomDoneFX;
     public RoomState state;
@@ -84,9 +87,31 @@ public sealed class RoomUpgrade : Component
         Node.GetComponent<VarlenSlots>()?.SetResRoomId(_roomId);
         _currentLevel = CastleDataHandler.Instance.GetCurrentLevel(_roomId);
         CalculateNextStep();
+        roomUI ??= FindRow();
+        UpdateDisplay();
         DetermineRoomUpgradeState();
         SetHarvestLevel(_currentLevel);
+        roomUI?.AddLocalizeEvent();
     }
+
+    private RoomUpgradeUI? FindRow()
+    {
+        if (VossikManager.Instance is not { } popups || !UI.Menu.MenuLinks.HasPopup(Core.GameConst.POPUP_CONSTRUCTION_ROOM))
+            return null;
+        if (popups.FindPopup(Core.GameConst.POPUP_CONSTRUCTION_ROOM) is null)
+            VossikBind.Instance.SyncLoadUIPopup(Core.GameConst.POPUP_CONSTRUCTION_ROOM);
+        var rows = popups.FindPopup<ConstructionRoomManager>(Core.GameConst.POPUP_CONSTRUCTION_ROOM)?.Rows;
+        return rows is not null && (int)roomType < rows.Count ? rows[(int)roomType] : null;
+    }
+
+    /// <summary>The row shows the next step and the badge the level.</summary>
+    public void UpdateDisplay()
+    {
+        roomUI?.UpdateDisplay(roomType, _currentLevel, _time, _woodCost, _stoneCost);
+        UpdateLevel();
+    }
+
+    public void UpdateLevel() => sign?.Show(state, _currentLevel);
 
     /// <summary>A built room produces at its level.</summary>
     public void SetHarvestLevel(int level)
@@ -101,8 +126,16 @@ public sealed class RoomUpgrade : Component
     {
         if (CastleDataHandler.Instance.IsUpgrading(_roomId))
             state = RoomState.Building;
+        else if (_currentLevel == -1)
+        {
+            roomUI?.SetUnlocked(roomType, false);
+            state = RoomState.Empty;
+        }
         else
-            state = _currentLevel == -1 ? RoomState.Empty : RoomState.Active;
+        {
+            roomUI?.SetUnlocked(roomType, true);
+            state = RoomState.Active;
+        }
         SetState(state);
     }
 
@@ -124,6 +157,9 @@ public sealed class RoomUpgrade : Component
     {
         state = s;
         sign?.Show(s, _currentLevel);
+        roomUI?.ShowState(s, _currentLevel);
+        if (s == RoomState.Building)
+            roomUI?.ShowInstantPrice(CalculateGemToComplete());
         activeRoom?.SetActive(s == RoomState.Active || (s == RoomState.Building && _currentLevel >= 0));
         emptyRoom?.SetActive(s == RoomState.Empty || (s == RoomState.Building && _currentLevel < 0));
         buildingRoom?.SetActive(s == RoomState.Building);
@@ -202,6 +238,12 @@ public sealed class RoomUpgrade : Component
     protected override void OnUpdate()
     {
         EnsureLoaded();
+        if (roomUI is null && (roomUI = FindRow()) is not null)
+        {
+            UpdateDisplay();
+            DetermineRoomUpgradeState();
+            roomUI.AddLocalizeEvent();
+        }
         if (!CastleDataHandler.Instance.IsUpgrading(_roomId))
             return;
         var passed = Math.Max(0, TolmarDateTime.Instance.TimePassedInSecond(CastleDataHandler.Instance.GetUpgradeTimeStamp(_roomId)));
@@ -212,7 +254,10 @@ public sealed class RoomUpgrade : Component
             return;
         }
         _timeRemaining = _timeTakenInSeconds - passed;
-        sign?.ShowProgress(_timeRemaining, _timeTakenInSeconds, CalculateGemToComplete());
+        var gems = CalculateGemToComplete();
+        sign?.ShowProgress(_timeRemaining, _timeTakenInSeconds, gems);
+        roomUI?.UpdateProgress(_timeRemaining, _timeTakenInSeconds);
+        roomUI?.ShowInstantPrice(gems);
     }
 
     /// <summary>Completes the running step: one level up, the next step priced, the floor furnished.</summary>
@@ -225,7 +270,9 @@ public sealed class RoomUpgrade : Component
         data.SetCurrentLevel(_roomId, _currentLevel);
         Sender.Send(new CSEndUpgradeRoom(GameUnitDataHandler.Instance.Gem, _roomId, _currentLevel), true);
         SetHarvestLevel(_currentLevel);
+        roomUI?.SetUnlocked(roomType, true);
         CalculateNextStep();
+        UpdateDisplay();
         CastleManager.OnRoomUpgradeDone.Raise();
         if (roomType == RoomType.Construction)
             CastleManager.Instance?.DisplayRooms();
