@@ -43,16 +43,20 @@ public sealed class CraftManager : ABlacksmithManager
     {
         base.SetInOp();
         if (IsBusy)
-        {
-            moldSlot?.OnSelectDuringOperation(Slots.GetCraftMoldId(id));
-            ingotSlot?.OnSelectDuringOperation(Slots.GetCraftIngotId(id));
-        }
+            GetMaterialDataFromSave();
         moldSlot?.SetButtonInteractable(false);
         ingotSlot?.SetButtonInteractable(false);
         moldSlot?.SetQuantityUIState(false);
         ingotSlot?.SetQuantityUIState(false);
         instBuyBtn?.Node.SetActive(true);
         FindResult();
+    }
+
+    /// <summary>The mold and the ingot the running slot holds.</summary>
+    public void GetMaterialDataFromSave()
+    {
+        moldSlot?.OnSelectDuringOperation(Slots.GetCraftMoldId(id));
+        ingotSlot?.OnSelectDuringOperation(Slots.GetCraftIngotId(id));
     }
 
     public override void SetResetOp()

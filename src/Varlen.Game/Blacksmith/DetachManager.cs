@@ -83,18 +83,29 @@ public sealed class DetachManager : ABlacksmithManager
     public override void SetInOp()
     {
         base.SetInOp();
-        if (IsBusy && Slots.GetDetachsPartData(id) is { } stored)
-            equipmentSlot?.OnSelectDuringOperation(stored);
+        if (IsBusy)
+            GetMaterialDataFromSave();
         equipmentSlot?.SetButtonInteractable(false);
         equipmentSlot?.SetQuantityUIState(false);
         SetChanceButtons(true);
         FindResult();
         if (IsBusy)
-        {
-            _moldchance = Slots.GetDetachMoldChance(id);
-            _ingotChance = Slots.GetDetachIngotChance(id);
-        }
+            GetChanceDataFromSave();
         ShowChances();
+    }
+
+    /// <summary>The part the running slot holds.</summary>
+    public void GetMaterialDataFromSave()
+    {
+        if (Slots.GetDetachsPartData(id) is { } stored)
+            equipmentSlot?.OnSelectDuringOperation(stored);
+    }
+
+    /// <summary>The chances the running slot will roll against.</summary>
+    public void GetChanceDataFromSave()
+    {
+        _moldchance = Slots.GetDetachMoldChance(id);
+        _ingotChance = Slots.GetDetachIngotChance(id);
     }
 
     public override void SetResetOp()
@@ -357,7 +368,7 @@ public sealed class DetachManager : ABlacksmithManager
     private static string Percent(float chance) => chance.ToString(CultureInfo.InvariantCulture) + "%";
 
     private static string RaiseText(float increase, int gems) =>
-        "<color=#ff0>(+" + increase.ToString(CultureInfo.InvariantCulture) + "%)</color> " + gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
+        string.Format(CultureInfo.InvariantCulture, "<color=#ff0>(+{0}%)</color> ", increase) + gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
 
     private static void Refuse()
     {

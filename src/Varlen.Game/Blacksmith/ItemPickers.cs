@@ -13,6 +13,7 @@ using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Loadout;
+using Varlen.Game.Loadout.ItemInfo;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Rewards;
@@ -415,7 +416,10 @@ public sealed class BlacksmithPartItemManagerUI : BlacksmithItemManagerUI<Blacks
     {
         // A tick on the tile of a part some man wears.
         var worn = Kit.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Tick)).At(Anchor.BottomLeft, 8, 8).Size(48, 48).Named("Worn").Hidden().Under(tile.Node);
-        return BlacksmithItemUI.Attach(tile, select, new BlacksmithPartItemUI { equippedIcon = worn.Node, starObject = tile.Stars.Node });
+        // The focused tile also offers the part's card.
+        var info = Kit.Button(Kit.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Info)).Fill(8, 14, 8, 6), ButtonStyle.Neutral, 88, 88)
+            .Named("Info").At(Anchor.TopLeft, new Vector2(0.5f, 0.5f), 6, -6).Under(tile.Selection);
+        return BlacksmithItemUI.Attach(tile, select, new BlacksmithPartItemUI { equippedIcon = worn.Node, starObject = tile.Stars.Node, infoButton = info.Widget });
     }
 
     public override void Select()
@@ -442,6 +446,7 @@ public sealed class BlacksmithPartItemUI : BlacksmithItemUI
     public Node? starObject;
     public Node? equippedIcon;
     public Node? awayIcon;
+    public Button? infoButton;
 
     private PartType _type;
 
@@ -470,6 +475,22 @@ public sealed class BlacksmithPartItemUI : BlacksmithItemUI
         equippedIcon?.SetActive(part is not null && CrewDataHandler.Instance.isKeyPartEquipped(_type, part.key));
         awayIcon?.SetActive(false);
         goSelected?.SetActive(_isSelected);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        infoButton?.OnClick.AddBuilt(OnClickInfoButton);
+    }
+
+    /// <summary>Shows the card of the part on this tile.</summary>
+    public void OnClickInfoButton()
+    {
+        if (CharacterPartDataHandler.Instance.GetCharacterPartData(_type, _key) is not { } part)
+            return;
+        var ui = VossikManager.Instance;
+        ui?.OpenPopup(GameConst.POPUP_SPECIFIC_EQUIP_INFO);
+        ui?.FindPopup(GameConst.POPUP_SPECIFIC_EQUIP_INFO)?.Node.GetComponentInChildren<SpecificEquipInfo>(includeHidden: true)?.SetInfo(_key, part);
     }
 
     protected override void OnClickSelectButton()

@@ -38,6 +38,10 @@ public sealed class MainBlacksmithSlotDisplay : Component
         _ = material;
     }
 
+    public void SetMoldMat(Material? material) => SetMat(material);
+
+    public void SetIngotMat(Material? material) => SetMat(material);
+
     public void SetMoldIcon(Sprite? sprite)
     {
         if (moldIcon is not null)

@@ -5,7 +5,7 @@ using Varlen.Engine.Text;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
-using Varlen.Game.Loadout;
+using Varlen.Game.Loadout.Deck;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;

@@ -6,7 +6,7 @@ using Varlen.Game.Core.Stores;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
-using Varlen.Game.Loadout;
+using Varlen.Game.Loadout.Deck;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Rewards;
 using Varlen.Game.UI.Terms;

@@ -69,7 +69,10 @@ public sealed class ResultSlot : Component
         UpdateNameUI();
         UpdateImageUI();
         UpdateStarUI();
-        UpdateStatUI(view);
+        if (view == PartStatRows.View.Range)
+            UpdateProbabilityStatUI();
+        else
+            UpdateSpecificStatUI();
         UpdateTraitUI(fullTraits);
         UpdateUIEffect();
     }
@@ -108,6 +111,12 @@ public sealed class ResultSlot : Component
         starDisplaysParent?.SetActive(true);
         starDisplays?.SetStars(_level);
     }
+
+    /// <summary>The rows a part not made yet may roll: low and high ends of its rarity's ranges.</summary>
+    public void UpdateProbabilityStatUI() => UpdateStatUI(PartStatRows.View.Range);
+
+    /// <summary>The rows of a part with its rolled traits.</summary>
+    public void UpdateSpecificStatUI() => UpdateStatUI(PartStatRows.View.Exact);
 
     private void UpdateStatUI(PartStatRows.View view)
     {
@@ -198,14 +207,35 @@ public sealed class ResultSlot : Component
     public void ResetUI()
     {
         ResetNameUI();
+        ResetImageUI();
+        ResetStatUI();
+        ResetTraitUI();
+        ResetUIEffect();
+        ResetStarUI();
+    }
+
+    /// <summary>Hides the stars and puts back the rarity-2 frame; the icon stays.</summary>
+    public void ResetImageUI()
+    {
         starDisplays?.Node.SetActive(false);
         if (resultBackground is not null)
             resultBackground.Sprite = RewardPictures.RarityBackground(2);
+    }
+
+    public void ResetStatUI()
+    {
         foreach (var stat in statDisplays)
             stat.ResetStat();
+    }
+
+    public void ResetTraitUI()
+    {
         if (traitDisplays is not null)
             traitDisplays.Text = "";
-        ResetUIEffect();
+    }
+
+    public void ResetStarUI()
+    {
         starDisplaysParent?.SetActive(false);
         starDisplays?.SetStars(0);
     }

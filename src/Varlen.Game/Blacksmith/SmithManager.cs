@@ -39,12 +39,19 @@ public sealed class SmithManager : ABlacksmithManager
     public override void SetInOp()
     {
         base.SetInOp();
-        if (IsBusy && Slots.GetSmithPartData(id) is { } stored)
-            equipmentSlot?.OnSelectDuringOperation(stored);
+        if (IsBusy)
+            GetMaterialDataFromSave();
         equipmentSlot?.SetButtonInteractable(false);
         equipmentSlot?.SetQuantityUIState(false);
         instBuyBtn?.Node.SetActive(true);
         FindResult();
+    }
+
+    /// <summary>The part the running slot holds, as it was at the start.</summary>
+    public void GetMaterialDataFromSave()
+    {
+        if (Slots.GetSmithPartData(id) is { } stored)
+            equipmentSlot?.OnSelectDuringOperation(stored);
     }
 
     public override void SetResetOp()

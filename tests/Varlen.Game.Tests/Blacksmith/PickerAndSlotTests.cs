@@ -188,6 +188,12 @@ public class PickerAndSlotTests
         var tile = Shown().OfType<BlacksmithPartItemUI>().Single(t => t.Type == PartType.Helmet && t.Key == worn);
         Assert.True(tile.Equipped);
         w.Click(tile.Node);
+        // The focused tile shows the part's card on request, and the picker stays.
+        w.Click(tile.infoButton!.Node);
+        w.Frames(20);
+        Assert.True(VossikManager.Instance!.IsPopupVisible(GameConst.POPUP_SPECIFIC_EQUIP_INFO));
+        VossikManager.Instance.Back();
+        w.Frames(20);
         w.Click(tile.selectButton!.Node);
         w.Frames(20);
         Assert.True(VossikManager.Instance!.IsPopupVisible(GameConst.POPUP_WARNING_EQUIP));
