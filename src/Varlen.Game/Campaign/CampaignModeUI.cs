@@ -118,6 +118,8 @@ public class CampaignModeUI : Component
         var wallet = GameUnitDataHandler.Instance;
         if (!wallet.EnoughFoodCheck(price))
         {
+            // The first time, the narrator shows where food comes from.
+            Tutorial.Narrator.NarratorManagerMenuMain.Live?.SkipToSubSeq(Tutorial.Narrator.NarratorManagerMenuMain.NoFoodSubSeq, 0, false);
             WarningTextManager.Instance.Spawn(Localization.Get("not_enough_food"));
             return;
         }

@@ -31,6 +31,10 @@ public static class GameScenes
         // The menu a new account first meets; the tutorial's narrator joins it there.
         .Add(Core.GameConst.MENU_TUTORIAL_SCENE, MenuScene.Build)
         .Add(Core.GameConst.MENU_LOAD_SCENE, MenuScene.BuildLoader)
+        // The first chapter's fights and the roads into and out of them.
+        .Add(Core.GameConst.BATTLE_LOAD_TUTORIAL_SCENE, Tutorial.TutorialScenes.BuildBattleLoader)
+        .Add(Core.GameConst.LEVEL_TUTORIAL_SCENE, Tutorial.Battle.TutorialRoute.Build)
+        .Add(Core.GameConst.MENU_LOAD_TUTORIAL_SCENE, Tutorial.TutorialScenes.BuildMenuLoader)
         .Add(Varlen.Game.DevScenes.Fight.FightScene.Name, Varlen.Game.DevScenes.Fight.FightScene.Build)
         .Add(Loadout.LoadoutScene.Name, Loadout.LoadoutScene.Build)
         .Add(Varlen.Game.Campaign.CampaignScene.Name, Varlen.Game.Campaign.CampaignScene.Build)

@@ -79,6 +79,8 @@ public sealed class TutorialModeUI : CampaignModeUI
         {
             var body = new Stack("Tutorial");
             var mapArea = new El("MapArea").Fill(0, 150, 0, 20).Under(body.Node);
+            // The road's frame comes first, so the map parent is the map root's second child.
+            new El("Frame", mapArea.Node).Fill(-8, -8, -8, -8).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced, RaycastTarget = false });
             var manager = mapArea.Node.AddComponent(new MapManager());
             var view = mapArea.Node.AddComponent(new MapViewTutorial { mapManager = manager, chapter = 1 });
             manager.view = view;
@@ -86,8 +88,10 @@ public sealed class TutorialModeUI : CampaignModeUI
 
             var skip = K.Button("tutorial_skip", ButtonStyle.Neutral, 360, Metrics.ButtonHeight, () => skipPanel?.Node.SetActive(true))
                 .Named("SkipTutorial").At(Anchor.Bottom, 0, 24).Under(body.Node);
-            _ = skip;
             skipPanel = SkipPanel(body.Node);
+            // Whatever the narrator asks for, the way out of the tutorial stays open.
+            Narrator.TapGate.AlwaysAllow(skip.Node);
+            Narrator.TapGate.AlwaysAllow(skipPanel.Node);
             self = body.Node.AddComponent(new TutorialModeUI { map = manager, chapterText = frame.Title.Widget });
             // In the first chapter the way back to the menu is the narrator's; the cross only shows the chapter's frame.
             frame.Close.Node.SetActive(false);

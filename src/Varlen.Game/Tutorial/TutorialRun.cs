@@ -10,5 +10,8 @@ public static class TutorialRun
     public static void Restart()
     {
         TutorialManager.Reset();
+        Narrator.NarratorManagerMenu.ResetCounters();
+        Narrator.NarratorManagerBattle.ResetCounters();
+        Narrator.NarratorManagerMenuMain.ResetCounters();
     }
 }

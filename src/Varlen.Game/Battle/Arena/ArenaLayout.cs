@@ -22,7 +22,7 @@ public sealed record SelectionLayout(Node Screen, CrewUI Enemies, CrewUI Party, 
 /// <summary>What every battle scene shows around the HUD: the pause, the network overlay and the selection screen.</summary>
 public static class ArenaLayout
 {
-    public static ArenaParts Build(Node canvas, DevScenes.Fight.Hud.Parts hud, TurnManager turns, BattleManager battle, CameraLerp camera, Character player, Opponent opponent)
+    public static ArenaParts Build(Node canvas, DevScenes.Fight.Hud.Parts hud, TurnManager turns, BattleManager battle, CameraLerp camera, Character player, Character opponent)
     {
         var controls = canvas.Find("Card Panel/Controls")!;
         // The pause sits at the left end of the controls, where look and thumb expect it; skipping moves above it.

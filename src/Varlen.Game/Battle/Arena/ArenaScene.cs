@@ -29,7 +29,7 @@ public sealed class ArenaParts
     public required BattleManager Battle { get; init; }
     public required TurnManager Turns { get; init; }
     public required Character Player { get; init; }
-    public required Opponent Opponent { get; init; }
+    public required Character Opponent { get; init; }
     public required CameraLerp Camera { get; init; }
     public required ProfileBar Profile { get; init; }
     public required EffectBarUI PlayerEffects { get; init; }
@@ -58,6 +58,15 @@ public abstract class ArenaRoute
 
     /// <summary>Adds the selection and the scene UI of this kind of fight to a freshly built scene.</summary>
     public abstract void Attach(ArenaParts parts);
+
+    /// <summary>The engine of the scene's fights; a scripted kind of fight brings its own.</summary>
+    public virtual BattleManager CreateBattle() => new();
+
+    /// <summary>The fighter of one side, the player's on the left.</summary>
+    public virtual Character CreateFighter(bool left) => left ? new Character() : new Opponent();
+
+    /// <summary>The player's card flow.</summary>
+    public virtual Deck CreateDeck() => new();
 }
 
 /// <summary>
@@ -102,15 +111,19 @@ public static class ArenaScene
         // At rest the camera looks down on both men from afar, so they stand above the selection sheet.
         var follow = camera.AddComponent(new CameraLerp { _destPreview = new Vector3(0, 1.5f, 14f), _angleX = -8.5f });
 
-        var player = Fighter<Character>(world, "Player", true, cam);
-        var opponent = Fighter<Opponent>(world, "Opponent", false, cam);
+        var player = Fighter(world, "Player", true, cam, route.CreateFighter(true));
+        var opponent = Fighter(world, "Opponent", false, cam, route.CreateFighter(false));
         follow._player = player.Node;
         follow._opponent = opponent.Node;
 
-        var battle = systems.AddComponent(new BattleManager { player = player, opponent = opponent, battleType = route.Kind });
+        var battle = route.CreateBattle();
+        battle.player = player;
+        battle.opponent = opponent;
+        battle.battleType = route.Kind;
+        systems.AddComponent(battle);
         turns.battle = battle;
 
-        var ui = DevScenes.Fight.Hud.Build(turns, battle, combos, player, opponent, cam);
+        var ui = DevScenes.Fight.Hud.Build(turns, battle, combos, player, opponent, cam, route.CreateDeck());
         var reader = systems.AddComponent(new CardReader { playerDeck = ui.Deck, opponentDeck = systems.AddComponent<SimpleDeck>() });
         turns.reader = reader;
         turns.effectInfo = ui.EffectInfo;
@@ -136,8 +149,7 @@ public static class ArenaScene
         return node;
     }
 
-    private static T Fighter<T>(Node world, string name, bool left, Engine.Rendering.Camera cam)
-        where T : Character, new()
+    private static Character Fighter(Node world, string name, bool left, Engine.Rendering.Camera cam, Character fighter)
     {
         var figure = Art.Rigs.Figure.Create(world, name);
         var node = figure.Node;
@@ -154,17 +166,15 @@ public static class ArenaScene
         }
         var sign = new Node("Signs", node);
         var canvas = sign.AddComponent(new CharacterCanvas { characterCameraTrans = cam });
-        var fighter = node.AddComponent(new T
-        {
-            animator = animator,
-            helmet = holders[0],
-            chest = holders[1],
-            weapon = holders[2],
-            shield = holders[3],
-            glove = holders[4],
-            boot = holders[5],
-            wallX = DevScenes.Fight.FightStage.WallX,
-        });
+        fighter.animator = animator;
+        fighter.helmet = holders[0];
+        fighter.chest = holders[1];
+        fighter.weapon = holders[2];
+        fighter.shield = holders[3];
+        fighter.glove = holders[4];
+        fighter.boot = holders[5];
+        fighter.wallX = DevScenes.Fight.FightStage.WallX;
+        node.AddComponent(fighter);
         fighter.SetSide(left);
         canvas._character = fighter;
         fighter.AttachCanvas(canvas);

@@ -14,9 +14,6 @@ public sealed partial class CrewDataHandler
     /// </summary>
     public void UnequipManPart(int idMan, PartType partType, short partId)
     {
-        // The castle page shows the hero; a part taken off him must show there too.
-        if (idMan == VarlenId && Economy.Castle.CastleManager.Instance is { } castle)
-            castle.MainPreviewDirty = true;
         if (IsTwoHanded(partId))
         {
             SetManIndexPart(idMan, PartType.Weapon, -1);

@@ -27,7 +27,7 @@ public static class Hud
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static Parts Build(TurnManager turns, BattleManager battle, ComboManager combos, Character player, Opponent opponent, Camera cam)
+    public static Parts Build(TurnManager turns, BattleManager battle, ComboManager combos, Character player, Character opponent, Camera cam, Deck? deck = null)
     {
         var ui = UI.Kit.Kit.SceneCanvas();
         var canvas = ui.Canvas.Node;
@@ -43,7 +43,7 @@ public static class Hud
         var panel = new El("Card Panel", canvas).Size(1080, 560).At(Bottom, Bottom);
         new El("Wood", panel).Fill().With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced });
         new El("Well", panel).Fill(28, 150, 28, 30).With(new Image { Sprite = Skin.Slate, Mode = ImageMode.Sliced });
-        var deck = Cards(panel.Node);
+        var cardsDeck = Cards(panel.Node, deck ?? new Deck());
         var bottom = new El("Controls", panel).Size(1080, 130).At(Bottom, Bottom, 0, 14);
         var skipButton = UI.Kit.Kit.Button("skip_battle", ButtonStyle.Neutral, 190, 96).Under(bottom).At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), 34, 0);
         skipButton.Node.SetActive(false);
@@ -66,7 +66,7 @@ public static class Hud
         ui.Popups.Node.SetAsLastSibling();
         ui.Manager.Node.SetAsLastSibling();
         _ = turns;
-        return new Parts(deck, info, skip, speed, profile, playerBar, opponentBar);
+        return new Parts(cardsDeck, info, skip, speed, profile, playerBar, opponentBar);
     }
 
     private static ProfileBar Profile(Node canvas, ACharacter player, ACharacter opponent, out EffectBarUI playerBar, out EffectBarUI opponentBar)
@@ -210,7 +210,8 @@ public static class Hud
         canvas.goParry = parry.Node;
     }
 
-    private static Deck Cards(Node panel)
+    // A scene with its own card order (the tutorial's) hands in its deck.
+    private static Deck Cards(Node panel, Deck deck)
     {
         var layer = new El("Cards", panel).Size(1080, 300).At(Bottom, Centre, 0, 300);
         var draw = Pile(layer.Node, "Draw Pile", new Vector2(-468, 238));
@@ -225,7 +226,11 @@ public static class Hud
             cards[i] = Card.Create(layer.Node, "Card " + i);
             cards[i].ResetCard(draw.Rect.AnchoredPosition, 0.72f);
         }
-        return layer.Node.AddComponent(new Deck { cards = cards, drawPile = draw, discardPile = discard, hand = hand });
+        deck.cards = cards;
+        deck.drawPile = draw;
+        deck.discardPile = discard;
+        deck.hand = hand;
+        return layer.Node.AddComponent(deck);
     }
 
     private static Pile Pile(Node layer, string name, Vector2 at)

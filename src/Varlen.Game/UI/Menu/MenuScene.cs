@@ -113,6 +113,7 @@ public static class MenuScene
         // Entered through a loader, the scene removes it once it is in.
         if (Runtime.Current.Scenes.Loaded.Count > 1)
             canvas.AddComponent(new Core.Loading.UnloadScene());
+        Tutorial.TutorialLessons.AddTo(scene);
     }
 
     // --- the 3D stage of the home page ------------------------------------------------------------

@@ -1,0 +1,134 @@
+using Varlen.Engine.Scenes;
+using Varlen.Game.Data.Player;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
+using Varlen.Game.UI.Menu;
+
+namespace Varlen.Game.Tutorial.Narrator;
+
+/// <summary>
+/// The narrator of the main menu: the closing lesson of the tutorial, which completes it, and side lessons
+/// that stay in the menu afterwards and play once per account, the first time they are needed.
+/// </summary>
+public sealed class NarratorManagerMenuMain : NarratorManager<NarratorManagerMenuMain>
+{
+    /// <summary>The side lesson asked for when the player lacks the food for a chapter.</summary>
+    public const int NoFoodSubSeq = 1;
+
+    private static int _currentUnitId;
+    private static int _currentSubSeq = -1;
+    private static int _currentSubSeqUnitId = -1;
+
+    private List<int> _triggeredSubScenes = [];
+
+    static NarratorManagerMenuMain() => Runtime.OnReset(ResetCounters);
+
+    public static void ResetCounters()
+    {
+        _currentUnitId = 0;
+        _currentSubSeq = -1;
+        _currentSubSeqUnitId = -1;
+    }
+
+    public static int CurrentUnitId => _currentUnitId;
+
+    public override TutorialScene SceneKind => TutorialScene.MainMenu;
+
+    /// <summary>True while the closing lesson or a side lesson holds the menu.</summary>
+    public bool Lessoning { get; private set; }
+
+    protected override void OnStart()
+    {
+        _triggeredSubScenes = PlayerDataCache.Instance.GetTriggered();
+        if (PlayerDataCache.Instance.CompleteTutorial)
+        {
+            NarratorManagerMenu.CheckReceiveGift();
+            return;
+        }
+        // A menu opened with nobody logged in (a developer's shortcut) has no tutorial to complete.
+        if (!Net.Session.NetSession.HasOpened)
+            return;
+        Sender.Send(new CSCompleteTutorial(), true);
+        if (MenuScrollManager.Current is { } pager)
+            pager.forceLock = true;
+        Lessoning = true;
+        ShutGate();
+        if (_currentUnitId < narratorSequence.Length && narratorSequence[_currentUnitId].selfTriggeredOnSceneLoads)
+            Next();
+    }
+
+    public override void Next()
+    {
+        if (_currentUnitId >= narratorSequence.Length)
+        {
+            EndLesson();
+            return;
+        }
+        var entry = narratorSequence[_currentUnitId];
+        _currentUnitId++;
+        Play(entry, inSubSeq: false);
+        if (_currentUnitId == narratorSequence.Length - 1)
+        {
+            PlayerDataCache.Instance.CompleteTutorial = true;
+            if (MenuScrollManager.Current is { } pager)
+                pager.forceLock = false;
+        }
+    }
+
+    public override void NextSubSeq()
+    {
+        if (_currentSubSeq < 0 || _currentSubSeq >= subSequences.Length)
+            return;
+        var seq = subSequences[_currentSubSeq].sequence;
+        if (_currentSubSeqUnitId < 0 || _currentSubSeqUnitId >= seq.Length)
+        {
+            SetRaycastBlock(false);
+            return;
+        }
+        var entry = seq[_currentSubSeqUnitId];
+        _currentSubSeqUnitId++;
+        Play(entry, inSubSeq: true);
+        if (_currentSubSeqUnitId == seq.Length)
+        {
+            Trigger(_currentSubSeq);
+            _currentSubSeq = -1;
+        }
+    }
+
+    public void SkipToSubSeq(int subSeqIndex, int subSeqUnitIndex, bool skipInSubSeq)
+    {
+        if (subSeqIndex < 0 || subSeqIndex >= subSequences.Length)
+            return;
+        if (!skipInSubSeq && (InSubSeq() || _triggeredSubScenes.Contains(subSeqIndex)))
+            return;
+        if (MenuScrollManager.Current is { } pager)
+            pager.forceLock = true;
+        Lessoning = true;
+        ShutGate();
+        _currentSubSeq = subSeqIndex;
+        _currentSubSeqUnitId = subSeqUnitIndex;
+        NextSubSeq();
+    }
+
+    public bool IsSubSeqTriggered(int subSeqIndex) => _triggeredSubScenes.Contains(subSeqIndex);
+
+    public override bool InSubSeq() => _currentSubSeq != -1;
+
+    public void Trigger(int subSeqIndex)
+    {
+        if (_triggeredSubScenes.Contains(subSeqIndex))
+            return;
+        _triggeredSubScenes.Add(subSeqIndex);
+        Sender.Send(new CSAddTriggeredTutorial(_triggeredSubScenes), false);
+    }
+
+    /// <summary>Gives the menu back: the pager free, no blocker, every touch allowed. Bound to a lesson's last unit.</summary>
+    public void EndLesson()
+    {
+        if (MenuScrollManager.Current is { } pager)
+            pager.ForceLock(false);
+        SetRaycastBlock(false);
+        Lessoning = false;
+        OpenGate();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Varlen.Art.Icons;
+using Varlen.Engine.Core;
+using Varlen.Engine.Rendering;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.UI.Kit;
+using K = Varlen.Game.UI.Kit.Kit;
+
+namespace Varlen.Game.Tutorial.Narrator;
+
+/// <summary>
+/// The narrator's layer over a scene: the blocker with its spotlight, the pointing hand, and the units of
+/// its lessons, each speech with its own panel, typewriter and button.
+/// </summary>
+public sealed class NarratorOverlay
+{
+    /// <summary>Above every screen and popup of a scene, under the network overlays.</summary>
+    public const int SortOrder = 60;
+
+    private NarratorOverlay(Node root, Spotlight blocker, Node hand)
+    {
+        Root = root;
+        Blocker = blocker;
+        Hand = hand;
+    }
+
+    public Node Root { get; }
+
+    public Spotlight Blocker { get; }
+
+    public Node Hand { get; }
+
+    public static NarratorOverlay Build(string name = "Narrator")
+    {
+        var canvasNode = new Node(name);
+        canvasNode.AddComponent<UiRect>();
+        canvasNode.AddComponent(new UiCanvas { SortOrder = SortOrder });
+        var blocker = Spotlight.Build(canvasNode);
+        var hand = K.Image(NarratorPortrait.Pointer).Named("Hand").Size(100, 136).Under(canvasNode);
+        hand.Widget.RaycastTarget = false;
+        hand.Node.AddComponent<PointingHand>();
+        hand.Node.SetActive(false);
+        TapGate.AlwaysAllow(canvasNode);
+        return new NarratorOverlay(canvasNode, blocker, hand.Node);
+    }
+
+    /// <summary>A speech of the given lines: the narrator's portrait beside a parchment that is its button.</summary>
+    public NarratorSpeech Speech(string name, params string[] terms)
+    {
+        var panel = new El("Speech:" + name, Root).At(Anchor.Bottom, 0, 250).Size(1040, 420);
+        var button = panel.Node.AddComponent(new Button { PressDepth = 0, ClickSound = "Click" });
+        var card = K.Panel(Skin.Parchment, null, blocks: true).Named("Card").Fill(250, 0, 0, 40).Under(panel.Node);
+        button.Target = card.Widget;
+        K.Panel(Skin.Ribbon).Named("Name").At(Anchor.TopLeft, Anchor.TopLeft, 300, 20).Size(340, 96).Under(panel.Node);
+        K.Term("narrator_name", K.Bright(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 320, 14).Size(300, 80).Under(panel.Node);
+        var text = K.Text("", K.Dark(TextSize.Body)).Fill(290, 70, 40, 120).Under(panel.Node);
+        var typer = text.Node.AddComponent(new Typewriter { Target = text.Widget, Speed = 45f });
+        var more = K.Image(GameIcons.Get(GameIcons.ArrowDown)).Named("More").At(Anchor.BottomRight, Anchor.BottomRight, -30, 24).Size(56, 56).Under(panel.Node);
+        more.Widget.RaycastTarget = false;
+        var frame = K.Image(Skin.Tile(3)).Named("Frame").At(Anchor.BottomLeft, Anchor.BottomLeft, 0, 0).Size(300, 400).Under(panel.Node);
+        frame.Widget.RaycastTarget = false;
+        var portraitNode = new El("Portrait", panel.Node).At(Anchor.BottomLeft, Anchor.BottomLeft, 6, 10).Size(288, 330);
+        var figure = NarratorPortrait.Attach(portraitNode.Node);
+        var speech = panel.Node.AddComponent(new NarratorSpeech { texts = terms, _speechScene = panel.Node, _printNextButton = button, _textTyper = typer });
+        panel.Node.AddComponent(new SpeechLife { typer = typer, figure = figure, more = more.Node });
+        panel.Node.SetActive(false);
+        return speech;
+    }
+
+    /// <summary>A tap on a control of the scene, found when the tap is asked for.</summary>
+    public NarratorTap Tap(string name, Func<Button?> find)
+    {
+        var node = new Node("Tap:" + name, Root);
+        node.AddComponent<UiRect>();
+        return node.AddComponent(new NarratorTap { findButton = find, arrow = Hand, removeAllListenersBeforeForce = true });
+    }
+
+    /// <summary>A tap on node <paramref name="nodeId"/> of the tutorial map: a button of the narrator's laid over it.</summary>
+    public NarratorTap NodeTap(int nodeId, Func<Node?> findMap)
+    {
+        var node = new El("NodeTap:" + nodeId, Root).At(Anchor.BottomLeft, Anchor.BottomLeft, 0, 0).Size(10, 10);
+        var image = node.Node.AddComponent(new Image { Sprite = Skin.SelectionRing, Mode = ImageMode.Sliced, RaycastTarget = true });
+        var button = node.Node.AddComponent(new Button { Target = image, PressDepth = 0 });
+        node.Node.SetActive(false);
+        return node.Node.AddComponent(new NarratorTap
+        {
+            nodeBtn = true,
+            nodeId = nodeId,
+            findMap = findMap,
+            button = button,
+            arrow = Hand,
+            onlyActiveWhenForced = true,
+        });
+    }
+
+    /// <summary>The button named <paramref name="name"/> in the loaded scenes, one on screen first.</summary>
+    public static Button? FindButton(string name) =>
+        Search(name, n => n.ActiveInHierarchy && n.GetComponent<Button>() is not null)?.GetComponent<Button>() ??
+        Search(name, n => n.GetComponent<Button>() is not null)?.GetComponent<Button>();
+
+    /// <summary>The object named <paramref name="name"/> in the loaded scenes, one on screen first.</summary>
+    public static Node? FindNode(string name) => Search(name, n => n.ActiveInHierarchy) ?? Search(name, _ => true);
+
+    private static Node? Search(string name, Func<Node, bool> fits)
+    {
+        foreach (var scene in Runtime.Current.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (Deep(root, name, fits) is { } n)
+                    return n;
+            }
+        }
+        return null;
+    }
+
+    private static Node? Deep(Node node, string name, Func<Node, bool> fits)
+    {
+        if (node.Name == name && node.IsAlive && fits(node))
+            return node;
+        foreach (var c in node.Children)
+        {
+            if (Deep(c, name, fits) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+}
+
+/// <summary>Keeps a speech alive while shown: the portrait talks while words are typed, and the "more" mark blinks once a line is out.</summary>
+public sealed class SpeechLife : Component
+{
+    public Typewriter? typer;
+    public UI.Widgets.SkeletonFigure2D? figure;
+    public Node? more;
+
+    protected override void OnEnable()
+    {
+        if (figure is not null && typer is not null)
+            StartRoutine(NarratorPortrait.Speak(figure, () => typer.IsRunning));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (more is null || typer is null)
+            return;
+        var show = !typer.IsRunning && ((int)(Time.RealTime * 2.5f) & 1) == 0;
+        if (more.ActiveSelf != show)
+            more.SetActive(show);
+    }
+}
+
+/// <summary>A hand that points at the control the player is asked to tap, bobbing towards it.</summary>
+public sealed class PointingHand : Component
+{
+    public UiRect? Target { get; set; }
+
+    protected override void OnLateUpdate()
+    {
+        if (Target is not { IsAlive: true } t || Node.GetComponent<UiRect>() is not { } own)
+            return;
+        var b = t.CanvasBounds;
+        var bob = MathF.Sin((float)Time.RealTime * 6f) * 14f;
+        var below = b.Y > 260;
+        var at = below ? new Vector2(b.X + b.Z * 0.7f, b.Y - 70 - bob) : new Vector2(b.X + b.Z * 0.7f, b.Y + b.W + 70 + bob);
+        own.Place(Anchor.BottomLeft, new Vector2(100, 136), at, Anchor.Center);
+        Node.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, below ? 0 : MathF.PI);
+    }
+}

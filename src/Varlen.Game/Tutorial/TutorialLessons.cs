@@ -1,0 +1,167 @@
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Data.Types;
+using Varlen.Game.Tutorial.Narrator;
+
+namespace Varlen.Game.Tutorial;
+
+/// <summary>
+/// What the narrator says and asks for in each scene: the lesson of the training road around its map,
+/// the lessons of its fights, and the closing lesson and side lessons of the main menu.
+/// </summary>
+public static class TutorialLessons
+{
+    /// <summary>Seconds a popup takes to spring in before a tap inside it is asked for.</summary>
+    private const float PopupSettle = 0.7f;
+
+    private static NarratorWrapper Entry(NarratorBase unit, float delay = 0, bool next = true, bool self = false) =>
+        new() { unit = unit, delay = delay, next = next, selfTriggeredOnSceneLoads = self };
+
+    private static Button? Find(string name) => NarratorOverlay.FindButton(name);
+
+    private static Button? Inside(string name) => NarratorOverlay.FindNode(name)?.GetComponentInChildren<Button>();
+
+    private static Node? TutorialMap() => NarratorOverlay.FindNode("MapArea");
+
+    // --- the tutorial's menu: one visit per node of the road ---------------------------------------
+
+    public static NarratorManagerMenu Menu(NarratorOverlay o)
+    {
+        var lesson = new List<NarratorWrapper>();
+        var adventure = o.Tap("Adventure", () => Find("Adventure"));
+        var battle = o.Tap("Battle", () => Find("Battle"));
+        (string Speech, string[] Lines)[] visits =
+        [
+            ("Hello", ["tut_hello_1", "tut_hello_2", "tut_hello_3"]),
+            ("Spoils", ["tut_spoils_1", "tut_spoils_2"]),
+            ("Sellsword", ["tut_sellsword_1", "tut_sellsword_2"]),
+            ("Champion", ["tut_champion_1", "tut_champion_2"]),
+        ];
+        for (var node = 0; node < visits.Length; node++)
+        {
+            lesson.Add(Entry(o.Speech(visits[node].Speech, visits[node].Lines), self: true));
+            lesson.Add(Entry(adventure));
+            if (node == 0)
+                lesson.Add(Entry(o.Speech("Road", "tut_road_1"), PopupSettle));
+            lesson.Add(Entry(o.NodeTap(node, TutorialMap), node == 0 ? 0.2f : PopupSettle));
+            if (node == 0)
+                lesson.Add(Entry(o.Speech("Stage", "tut_stage_1", "tut_stage_2"), PopupSettle));
+            // The fight's scene takes over; the lesson rests here until the menu is back.
+            lesson.Add(Entry(battle, node == 0 ? 0 : PopupSettle, next: false));
+        }
+        var manager = o.Root.AddComponent(new NarratorManagerMenu
+        {
+            narratorSequence = [.. lesson],
+            raycastBlock = o.Blocker.Node,
+            raycastImage = o.Blocker,
+        });
+        return manager;
+    }
+
+    // --- the tutorial's fights: four visits, one per node ---------------------------------------------
+
+    public static NarratorManagerBattle Battle(NarratorOverlay o)
+    {
+        var start = o.Tap("Start", () => Find("StartBattle"));
+        // A fight's end brings up one of two panels; the tap follows whichever shows.
+        var result = o.Tap("Result", () => Shown("VictoryNext") ?? Shown("DefeatNext"));
+        var rewards = o.Tap("Rewards", () => Find("RewardsNext"));
+        var bless = o.Tap("Bless", () => Find("Bless"));
+        var lesson = new List<NarratorWrapper>();
+        var manager = o.Root.AddComponent(new NarratorManagerBattle { raycastBlock = o.Blocker.Node, raycastImage = o.Blocker });
+
+        NarratorWrapper Paused(NarratorSpeech speech, float delay, bool battleStart = false, int turn = 0)
+        {
+            var w = new NarratorWrapper { unit = speech, delay = delay, next = false, OnBattleStart = battleStart, OnTurnStart = turn };
+            w.onStartAction.AddBuilt(() => NarratorManagerBattle.Live?.PauseBattle());
+            w.onCompleteAction.AddBuilt(() => NarratorManagerBattle.Live?.UnpauseBattle());
+            return w;
+        }
+
+        NarratorWrapper AfterFight() => new() { unit = result, OnBattleEnd = true, next = true };
+
+        // The first fight: choosing the fighter, the hand of four, the reward and the blessing.
+        lesson.Add(Entry(o.Speech("Choose", "tut_choose_1", "tut_choose_2"), self: true));
+        lesson.Add(Entry(start, next: false));
+        lesson.Add(Paused(o.Speech("Cards", "tut_cards_1", "tut_cards_2", "tut_cards_3"), 1.2f, battleStart: true));
+        lesson.Add(AfterFight());
+        lesson.Add(Entry(rewards, 0.6f));
+        lesson.Add(Entry(o.Speech("Blessing", "tut_blessing_1", "tut_blessing_2"), 0.6f));
+        lesson.Add(Entry(bless, next: false));
+
+        // The second fight: the hand is dealt so its four cards make a combo.
+        lesson.Add(Entry(o.Speech("ComboIntro", "tut_combo_intro"), self: true));
+        lesson.Add(Entry(start, next: false));
+        lesson.Add(Paused(o.Speech("Combo", "tut_combo_1", "tut_combo_2"), 0.8f, battleStart: true));
+        lesson.Add(AfterFight());
+        lesson.Add(Entry(rewards, 0.6f));
+        lesson.Add(Entry(bless, 0.6f, next: false));
+
+        // The third fight: two men, and the wounds they carry from fight to fight.
+        lesson.Add(Entry(o.Speech("Wounds", "tut_wounds_1", "tut_wounds_2", "tut_wounds_3"), self: true));
+        lesson.Add(Entry(start, next: false));
+        lesson.Add(AfterFight());
+        lesson.Add(Entry(rewards, 0.6f));
+        lesson.Add(Entry(bless, 0.6f, next: false));
+
+        // The champion: no blessing, the road ends at the castle.
+        lesson.Add(Entry(o.Speech("Boss", "tut_boss_1"), self: true));
+        lesson.Add(Entry(start, next: false));
+        lesson.Add(AfterFight());
+        lesson.Add(Entry(rewards, 0.6f, next: false));
+        manager.narratorSequence = [.. lesson];
+        return manager;
+    }
+
+    private static Button? Shown(string name) => Find(name) is { Node.ActiveInHierarchy: true } b ? b : null;
+
+    // --- the main menu: the closing lesson and the side lessons -------------------------------------------
+
+    public static NarratorManagerMenuMain MainMenu(NarratorOverlay o)
+    {
+        var equip = o.Root.AddComponent(new NarratorFakeEquip { idMan = 0, type = PartType.Weapon });
+        var manager = o.Root.AddComponent(new NarratorManagerMenuMain { raycastBlock = o.Blocker.Node, raycastImage = o.Blocker });
+        var weapon = Entry(o.Tap("Weapon", () => Inside("Slot:Weapon")), PopupSettle);
+        weapon.onCompleteAction.AddBuilt(() => equip.OnEquip());
+        var last = Entry(o.Speech("Farewell", "tut_farewell_1", "tut_farewell_2"), 0.4f);
+        last.onCompleteAction.AddBuilt(manager.EndLesson);
+        manager.narratorSequence =
+        [
+            Entry(o.Speech("Home", "tut_home_1", "tut_home_2"), self: true),
+            Entry(o.Tap("Castle", () => Find("Nav:menu_castle"))),
+            Entry(o.Speech("Castle", "tut_castle_1", "tut_castle_2", "tut_harvest_1"), 0.6f),
+            // The room list folds over the tower; the hero's hall is one of its rows.
+            Entry(o.Tap("Rooms", () => Find("RoomsToggle"))),
+            Entry(o.Tap("Hall", () => Find("Room:menu_hall")), 0.2f),
+            Entry(o.Speech("Hall", "tut_hall_1", "tut_hall_2"), PopupSettle),
+            weapon,
+            Entry(o.Speech("Equipped", "tut_equipped_1"), 0.5f),
+            last,
+        ];
+        manager.subSequences =
+        [
+            SideLesson(manager, o.Speech("Build", "tut_side_build_1", "tut_side_build_2")),
+            SideLesson(manager, o.Speech("NoFood", "tut_side_food_1", "tut_side_food_2")),
+            SideLesson(manager, o.Speech("HarvestDone", "tut_side_harvest_done")),
+            SideLesson(manager, o.Speech("HarvestWait", "tut_side_harvest_wait")),
+        ];
+        return manager;
+    }
+
+    /// <summary>A side lesson of one speech; its last unit gives the menu back.</summary>
+    private static NarratorSubSequence SideLesson(NarratorManagerMenuMain manager, NarratorSpeech speech)
+    {
+        var w = Entry(speech, next: false);
+        w.onCompleteAction.AddBuilt(manager.EndLesson);
+        return new NarratorSubSequence { sequence = [w] };
+    }
+
+    /// <summary>Puts the narrator in a menu scene: the road's lesson in the tutorial's menu, the closing lesson in the main menu.</summary>
+    public static void AddTo(Scene scene)
+    {
+        if (scene.Name == Core.GameConst.MENU_TUTORIAL_SCENE)
+            Menu(NarratorOverlay.Build());
+        else if (scene.Name == Core.GameConst.MENU_SCENE)
+            MainMenu(NarratorOverlay.Build());
+    }
+}
