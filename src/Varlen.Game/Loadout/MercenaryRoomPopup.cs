@@ -6,6 +6,7 @@ using Varlen.Game.Core;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
@@ -43,7 +44,13 @@ public sealed class MercenaryContentUI : Component
 
     public Node? upgradeButton;
 
+    public Node? toCastleButton;
+
+    public ToggleGroup? lists;
+
     private readonly List<int> _idle = [];
+    private readonly List<int> _workers = [];
+    private bool _showWorkers;
     private int _selected = -1;
     private int _unlockedSlot;
 
@@ -51,6 +58,28 @@ public sealed class MercenaryContentUI : Component
     public int Selected => _selected;
 
     public IReadOnlyList<int> Idle => _idle;
+
+    /// <summary>The castle workers, room by room.</summary>
+    public IReadOnlyList<int> Workers => _workers;
+
+    /// <summary>Which list the lower grid shows: the idle men or the castle workers.</summary>
+    public void ShowWorkers(bool workers)
+    {
+        _showWorkers = workers;
+        Refresh();
+    }
+
+    private List<int> Shown => _showWorkers ? _workers : _idle;
+
+    /// <summary>The battle crew is out on the open campaign run, so it cannot be changed now.</summary>
+    private static bool OnRun(int id) =>
+        CrewDataHandler.Instance.BattleCrew.Contains(id) && InfoLevelDataHandler.Instance.IsAnyBattling();
+
+    private static bool Warn(string popup)
+    {
+        VossikManager.Instance?.OpenPopup(popup);
+        return true;
+    }
 
     public int UnlockedSlots => _unlockedSlot;
 
@@ -92,6 +121,12 @@ public sealed class MercenaryContentUI : Component
             if (id != CrewDataHandler.VarlenId && !crew.BattleCrew.Contains(id) && !crew.CastleRoomsCrew.Contains(id))
                 _idle.Add(id);
         }
+        _workers.Clear();
+        foreach (var id in crew.CastleRoomsCrew)
+        {
+            if (id > 0 && crew.GetManEquipmentData(id) is not null && !_workers.Contains(id))
+                _workers.Add(id);
+        }
         if (_selected >= 0 && crew.GetManEquipmentData(_selected) is null)
             _selected = -1;
         for (var k = 0; k < BattleSlots; k++)
@@ -109,9 +144,10 @@ public sealed class MercenaryContentUI : Component
                 battleNames[k].SetTerm(k < _unlockedSlot ? "free_slot" : "locked");
             }
         }
-        loopList.Count = (_idle.Count + ItemPerRow - 1) / ItemPerRow;
+        loopList.Count = (Shown.Count + ItemPerRow - 1) / ItemPerRow;
         loopList.Refresh();
-        emptyHint.Node.SetActive(_idle.Count == 0);
+        emptyHint.Node.SetActive(Shown.Count == 0);
+        emptyHint.SetTerm(_showWorkers ? "no_workers_hint" : "no_idle_hint");
         UpdateButtons();
     }
 
@@ -135,7 +171,8 @@ public sealed class MercenaryContentUI : Component
             box.Size(220, 260).Under(row.Node);
             var tile = K.ItemTile(200).At(Anchor.Top, 0, 0).Under(box.Node);
             var name = K.PlainText("", K.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 0).Size(220, 50).Under(box.Node);
-            var seatUi = box.Node.AddComponent(new CrewSeat { Tile = tile.Widget, ManName = name.Widget, Seat = seat });
+            var room = K.Image(null).At(Anchor.TopRight, Anchor.TopRight, 0, 0).Size(70, 70).Hidden().Under(box.Node);
+            var seatUi = box.Node.AddComponent(new CrewSeat { Tile = tile.Widget, ManName = name.Widget, Seat = seat, Room = room.Widget });
             tile.Widget.Button.OnClick.AddBuilt(() => Select(seatUi.ManId));
         }
         return row.Node;
@@ -146,18 +183,27 @@ public sealed class MercenaryContentUI : Component
         foreach (var seat in row.GetComponentsInChildren<CrewSeat>())
         {
             var p = index * ItemPerRow + seat.Seat;
-            if (p >= _idle.Count)
+            var shown = Shown;
+            if (p >= shown.Count)
             {
                 seat.ManId = -1;
                 seat.Tile.SetEmpty();
                 seat.Tile.Selected = false;
                 seat.Tile.Button.Interactable = false;
                 seat.ManName.SetPlain("");
+                seat.Room?.Node.SetActive(false);
                 continue;
             }
-            seat.ManId = _idle[p];
+            seat.ManId = shown[p];
             seat.Tile.Button.Interactable = true;
-            ShowMan(seat.Tile, seat.ManName, _idle[p]);
+            ShowMan(seat.Tile, seat.ManName, shown[p]);
+            if (seat.Room is { } room)
+            {
+                var at = CrewDataHandler.Instance.CastleRoomsCrew.IndexOf(shown[p]);
+                var icon = at >= 0 ? Art.Icons.GameIcons.RoomOf(at / 2 + 4) : null;
+                room.Sprite = icon is null ? null : (Sprite)icon;
+                room.Node.SetActive(icon is not null);
+            }
         }
     }
 
@@ -170,7 +216,7 @@ public sealed class MercenaryContentUI : Component
             return;
         }
         // An open slot takes the chosen idle man; a locked one offers to open.
-        if (k < _unlockedSlot && _selected > 0 && _idle.Contains(_selected))
+        if (k < _unlockedSlot && _selected > 0 && !CrewDataHandler.Instance.BattleCrew.Contains(_selected))
             ToBattle();
         else if (k >= _unlockedSlot)
             VossikManager.Instance?.OpenPopup(GameConst.POPUP_BATTLE_SLOT);
@@ -186,8 +232,35 @@ public sealed class MercenaryContentUI : Component
     /// <summary>Opens the upgrades of the chosen man.</summary>
     public void OpenUpgradeMercenaryPopup()
     {
-        if (_selected > 0)
-            VossikManager.Instance?.OpenPopup(GameConst.POPUP_UPGRADE_MERCENARY);
+        if (_selected <= 0 || (OnRun(_selected) && Warn(GameConst.MERCENARY_ON_ADVENTURE_POPUP)))
+            return;
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_UPGRADE_MERCENARY);
+    }
+
+    /// <summary>Sends the chosen man to work: the room picker says where.</summary>
+    public void OpenPopupCastleMembers()
+    {
+        if (_selected <= 0 || (OnRun(_selected) && Warn(GameConst.CREW_ON_ADVENTURE_POPUP)))
+            return;
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_CASTLE_ROOM_MEMBERS);
+    }
+
+    /// <summary>The picked room takes the chosen man; a battle man leaves the battle crew for it.</summary>
+    public void AddSelectedItem(ResourceRoom room)
+    {
+        if (_selected <= 0)
+        {
+            Core.Stores.Logger.Log("Item selected = null");
+            return;
+        }
+        if (!CrewDataHandler.Instance.AddManToCastleRoomCrew(room, _selected))
+        {
+            Core.Stores.Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Can't add man with id = {0} to castle crew", _selected));
+            return;
+        }
+        AudioHandler.PlaySFX("Click");
+        _selected = -1;
+        Refresh();
     }
 
     public void Select(int id)
@@ -203,16 +276,18 @@ public sealed class MercenaryContentUI : Component
         var crew = CrewDataHandler.Instance;
         var inBattle = _selected > 0 && crew.BattleCrew.Contains(_selected);
         var idle = _selected > 0 && _idle.Contains(_selected);
+        var worker = _selected > 0 && _workers.Contains(_selected);
+        toCastleButton?.SetActive((idle || inBattle) && !worker);
         equipmentButton.SetActive(_selected > 0);
         upgradeButton?.SetActive(_selected > 0);
-        toBattleButton.SetActive(idle && crew.BattleCrew.Count < _unlockedSlot);
-        toIdleButton.SetActive(inBattle);
+        toBattleButton.SetActive((idle || worker) && crew.BattleCrew.Count < _unlockedSlot);
+        toIdleButton.SetActive(inBattle || worker);
     }
 
     /// <summary>Opens the hero room on the chosen man; an idle man may be disbanded from there.</summary>
     public void OpenEquipment()
     {
-        if (_selected <= 0)
+        if (_selected <= 0 || (OnRun(_selected) && Warn(GameConst.MERCENARY_ON_ADVENTURE_POPUP)))
             return;
         VarlenRoomManager.ManToShow = _selected;
         VarlenRoomManager.CanBeDisband = _idle.Contains(_selected);
@@ -223,6 +298,10 @@ public sealed class MercenaryContentUI : Component
     {
         if (_selected <= 0 || CrewDataHandler.Instance.BattleCrew.Count >= _unlockedSlot)
             return;
+        if (InfoLevelDataHandler.Instance.IsAnyBattling() && Warn(GameConst.CREW_ON_ADVENTURE_POPUP))
+            return;
+        if (_workers.Contains(_selected))
+            CrewDataHandler.Instance.RemoveManFromCastleRoomCrew(CrewDataHandler.Instance.GetManRoom(_selected), _selected);
         if (CrewDataHandler.Instance.AddManToBattleCrew(_selected))
             AudioHandler.PlaySFX("Click");
         // After a move nothing stays chosen, so no screen acts on a man who moved.
@@ -232,9 +311,9 @@ public sealed class MercenaryContentUI : Component
 
     public void ToIdle()
     {
-        if (_selected <= 0)
+        if (_selected <= 0 || (OnRun(_selected) && Warn(GameConst.CREW_ON_ADVENTURE_POPUP)))
             return;
-        CrewDataHandler.Instance.RemoveManFromBattleCrew(_selected);
+        CrewDataHandler.Instance.RemoveManFromActiveCrew(_selected);
         _selected = -1;
         Refresh();
     }
@@ -246,6 +325,9 @@ public sealed class CrewSeat : Component
     public required ItemTile Tile { get; init; }
 
     public required Label ManName { get; init; }
+
+    /// <summary>The room a castle worker works in.</summary>
+    public Image? Room { get; init; }
 
     public int Seat { get; init; }
 
@@ -287,7 +369,9 @@ public static class MercenaryRoomPopup
 
             var idleBox = new El("IdleCrew", body.Node).Fill(0, Metrics.ButtonHeight + 24, 0, 440);
             K.Panel(Skin.Slate).Fill().Under(idleBox.Node);
-            K.Term("idle_crew", K.Bright(TextSize.Large)).At(Anchor.Top, 0, -12).Size(800, 60).Under(idleBox.Node);
+            var lists = K.Tabs(700, 72, "idle_crew", "castle_workers").At(Anchor.Top, 0, -8).Under(idleBox.Node);
+            lists.Widget.Toggles[1].ValueChanged.Listen(on => content.ShowWorkers(on));
+            content.lists = lists.Widget;
             var view = new El("View", idleBox.Node).Fill(20, 10, 20, 84);
             view.Node.AddComponent<RectMask>();
             view.Node.AddComponent(new Image { Color = Engine.Rendering.Color.Clear });
@@ -307,21 +391,24 @@ public static class MercenaryRoomPopup
             });
             content.emptyHint = K.Term("no_idle_hint", K.Bright(TextSize.Body)).Fill(60, 40, 60, 120).Under(idleBox.Node).Widget;
 
-            var equipment = K.Button("equipment", ButtonStyle.Gold, 240, onClick: content.OpenEquipment);
-            var upgrade = K.Button("upgrade", ButtonStyle.Gold, 240, onClick: content.OpenUpgradeMercenaryPopup);
-            var toBattle = K.Button("to_battle", ButtonStyle.Confirm, 300, onClick: content.ToBattle);
-            var toIdle = K.Button("to_idle", ButtonStyle.Neutral, 300, onClick: content.ToIdle);
-            var actions = new Row(gap: Space.Normal, name: "Actions");
+            var equipment = K.Button("equipment", ButtonStyle.Gold, 210, onClick: content.OpenEquipment, textSize: TextSize.Body);
+            var upgrade = K.Button("upgrade", ButtonStyle.Gold, 210, onClick: content.OpenUpgradeMercenaryPopup, textSize: TextSize.Body);
+            var toBattle = K.Button("to_battle", ButtonStyle.Confirm, 240, onClick: content.ToBattle, textSize: TextSize.Body);
+            var toIdle = K.Button("to_idle", ButtonStyle.Neutral, 240, onClick: content.ToIdle, textSize: TextSize.Body);
+            var toCastle = K.Button("to_castle", ButtonStyle.Neutral, 240, onClick: content.OpenPopupCastleMembers, textSize: TextSize.Body);
+            var actions = new Row(gap: Space.Tight, name: "Actions");
             actions.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
             actions.Add(new El(equipment.Node));
             actions.Add(new El(upgrade.Node));
             actions.Add(new El(toBattle.Node));
             actions.Add(new El(toIdle.Node));
+            actions.Add(new El(toCastle.Node));
             actions.At(Anchor.Bottom, 0, 4).Size(1000, Metrics.ButtonHeight).Under(body.Node);
             content.equipmentButton = equipment.Node;
             content.upgradeButton = upgrade.Node;
             content.toBattleButton = toBattle.Node;
             content.toIdleButton = toIdle.Node;
+            content.toCastleButton = toCastle.Node;
             return body;
         }, parent);
         popup.eventClose.Listen(() => hub?.OnRoomClosed());
