@@ -18,21 +18,12 @@ public sealed class ResourceFlyingManager : Singleton<ResourceFlyingManager>
 {
     public const string PoolName = "resourceFlyPool";
 
-    /// <summary>One resource's icon, meter and spawning numbers.</summary>
-    public sealed class Kind
-    {
-        public Sprite? sprite;
-        public Image? meterIcon;
-        public int spawnEvery;
-        public int maxSpawned = 20;
-    }
-
-    public readonly Kind gem = new() { spawnEvery = 100 };
-    public readonly Kind gold = new() { spawnEvery = 100 };
-    public readonly Kind food = new() { spawnEvery = 30 };
-    public readonly Kind wood = new() { spawnEvery = 5 };
-    public readonly Kind stone = new() { spawnEvery = 5 };
-    public readonly Kind rice = new() { spawnEvery = 5 };
+    // Per resource: the flying icon's picture, the bar's icon it flies to, the amount one icon stands for and
+    // the most icons of one burst. Village points fly as rice.
+    public Sprite? gemSprite, goldSprite, foodSprite, woodSprite, stoneSprite, riceSprite;
+    public Image? gemMeterIcon, goldMeterIcon, foodMeterIcon, woodMeterIcon, stoneMeterIcon, riceMeterIcon;
+    public int gemSpawnEvery = 100, goldSpawnEvery = 100, foodSpawnEvery = 30, woodSpawnEvery = 5, stoneSpawnEvery = 5, riceSpawnEvery = 5;
+    public int gemMaxSpawned = 20, goldMaxSpawned = 20, foodMaxSpawned = 20, woodMaxSpawned = 20, stoneMaxSpawned = 20, riceMaxSpawned = 20;
 
     /// <summary>The icon template's settings; every spawned icon copies them.</summary>
     public FlyToMeter template = new();
@@ -57,23 +48,39 @@ public sealed class ResourceFlyingManager : Singleton<ResourceFlyingManager>
         return node;
     });
 
-    public Kind? Of(ResourceType type) => type switch
+    /// <summary>One resource's icon, meter and numbers; none for a kind that does not fly.</summary>
+    public (Sprite? Sprite, Image? Meter, int SpawnEvery, int MaxSpawned)? Of(ResourceType type) => type switch
     {
-        ResourceType.Gem => gem,
-        ResourceType.Gold => gold,
-        ResourceType.Food => food,
-        ResourceType.Wood => wood,
-        ResourceType.Stone => stone,
-        ResourceType.VillagePoint => rice,
+        ResourceType.Gem => (gemSprite, gemMeterIcon, gemSpawnEvery, gemMaxSpawned),
+        ResourceType.Gold => (goldSprite, goldMeterIcon, goldSpawnEvery, goldMaxSpawned),
+        ResourceType.Food => (foodSprite, foodMeterIcon, foodSpawnEvery, foodMaxSpawned),
+        ResourceType.Wood => (woodSprite, woodMeterIcon, woodSpawnEvery, woodMaxSpawned),
+        ResourceType.Stone => (stoneSprite, stoneMeterIcon, stoneSpawnEvery, stoneMaxSpawned),
+        ResourceType.VillagePoint => (riceSprite, riceMeterIcon, riceSpawnEvery, riceMaxSpawned),
         _ => null,
     };
 
+    /// <summary>Wires a resource to the bar's icon it flies to; the icons fly with that icon's picture.</summary>
+    public void SetMeter(ResourceType type, Image meter)
+    {
+        switch (type)
+        {
+            case ResourceType.Gem: (gemMeterIcon, gemSprite) = (meter, meter.Sprite); break;
+            case ResourceType.Gold: (goldMeterIcon, goldSprite) = (meter, meter.Sprite); break;
+            case ResourceType.Food: (foodMeterIcon, foodSprite) = (meter, meter.Sprite); break;
+            case ResourceType.Wood: (woodMeterIcon, woodSprite) = (meter, meter.Sprite); break;
+            case ResourceType.Stone: (stoneMeterIcon, stoneSprite) = (meter, meter.Sprite); break;
+            case ResourceType.VillagePoint: (riceMeterIcon, riceSprite) = (meter, meter.Sprite); break;
+            default: break;
+        }
+    }
+
     public int GetNumberOfIconsSpawn(int amount, ResourceType type)
     {
-        if (Of(type) is not { } kind || amount <= 0 || kind.spawnEvery <= 0)
+        if (Of(type) is not { } kind || amount <= 0 || kind.SpawnEvery <= 0)
             return 0;
-        var n = (int)MathF.Ceiling(amount / (float)kind.spawnEvery);
-        return Math.Clamp(n, 0, kind.maxSpawned);
+        var n = (int)MathF.Ceiling(amount / (float)kind.SpawnEvery);
+        return Math.Clamp(n, 0, kind.MaxSpawned);
     }
 
     public float GetDelayInitial() => template.burstDuration + template.flyDuration;
@@ -95,11 +102,11 @@ public sealed class ResourceFlyingManager : Singleton<ResourceFlyingManager>
             node.LocalRotation = Quaternion.Identity;
             var fly = node.GetComponent<FlyToMeter>()!;
             fly.CopySettings(template);
-            fly.SetTarget(kind.meterIcon);
+            fly.SetTarget(kind.Meter);
             fly.index = i;
             fly.random = Random;
             fly.StartTween();
-            node.GetComponent<Image>()!.Sprite = kind.sprite;
+            node.GetComponent<Image>()!.Sprite = kind.Sprite;
         }
     }
 

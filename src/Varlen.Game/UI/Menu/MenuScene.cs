@@ -80,13 +80,7 @@ public static class MenuScene
         var flyLayer = new El("FlyingIcons", canvas).Fill();
         var fly = flyLayer.Node.AddComponent(new ResourceFlyingManager { poolParent = flyLayer.Rect });
         foreach (var (type, icon) in CounterIcons(topBar))
-        {
-            if (fly.Of(type) is { } kind)
-            {
-                kind.meterIcon = icon;
-                kind.sprite = icon.Sprite;
-            }
-        }
+            fly.SetMeter(type, icon);
 
         var menu = new MenuScrollManager
         {
