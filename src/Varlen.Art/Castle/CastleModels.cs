@@ -238,7 +238,7 @@ public static class CastleModels
         b.Paint = C("#3a5aa8");
         b.Lathe([new(0.75f, 0), new(0.6f, 0.35f), new(0.02f, 1.3f)], 16, Move(0, 0.12f, -0.1f));
         b.Paint = StoneDark;
-        b.Lathe([new(0.7f, -0.45f), new(0.7f, 0.05f)], 16, Move(0, 0.55f, -0.1f) * Move(0, -0.43f, 0));
+        b.Lathe([new(0.7f, 0f), new(0.7f, 0.16f)], 16, Move(0, 0.12f, -0.1f));
         b.Paint = WoodDark;
         b.Rod(new Vector3(0, 1.4f, -0.1f), new Vector3(0, 1.85f, -0.1f), 0.015f, 0.015f, 5);
         b.Paint = Cloth;

@@ -183,7 +183,7 @@ public static class ResourcePopupBuilders
         node.AddComponent<UiRect>();
         var bg = K.Panel(Skin.Tile(2)).Named("Frame").At(Anchor.Top, 0, 0).Size(150, 150).Under(node);
         var icon = K.Image(null).Fill(20, 20, 20, 20).Under(bg.Node);
-        var quantity = K.Text("", K.Bright(TextSize.Body)).Named("Quantity").At(Anchor.Top, 0, -150).Size(164, 50).Under(node);
+        var quantity = K.Text("", K.Dark(TextSize.Large, TextAlign.Centre)).Named("Quantity").At(Anchor.Top, 0, -150).Size(190, 56).Under(node);
         Label? percent = null, rarity = null;
         if (advanced)
         {
