@@ -22,6 +22,8 @@ public static class CampaignScene
         if (Runtime.Current.Catalog.IndexOf(arena) >= 0)
         {
             Scenes.Loading.LoaderScenes.BuildBattle(scene, "adventure_loading", Core.Loading.BattleScene.Adventure);
+            if (scene.Roots.FirstOrDefault(r => r.Name == "LoaderCanvas") is { } canvas)
+                Battle.Arena.BattleLoadManager.Build(canvas);
             return;
         }
         // Without an arena for the chapter in this build the road leads back to the menu and its map.

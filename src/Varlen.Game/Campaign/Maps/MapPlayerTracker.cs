@@ -82,6 +82,9 @@ public class MapPlayerTracker : Component
         return manager?.FindPopup<T>(name);
     }
 
+    /// <summary>The stage popup of a fight node, made on first use.</summary>
+    public PopupInfoLevel? infoLevel => VossikManager.Instance?.FindPopup<PopupInfoLevel>(GameConst.POPUP_INFO_LEVEL);
+
     public void PreviewNode(MapNode mapNode)
     {
         var node = mapNode.Node_;

@@ -24,6 +24,11 @@ public sealed class AdventureContinuingPopup : Component
 
     private static MenuScrollManager? Menu => MenuScrollManager.Current;
 
+    /// <summary>The adventure screen's container and its campaign tab, once the screen has been made.</summary>
+    public static CampaignUI? campaignUI => VossikManager.Instance?.FindPopup<CampaignUI>(GameConst.POPUP_LEVEL_SELECTOR);
+
+    public static CampaignModeUI? campaignMode => VossikManager.Instance?.FindPopup<CampaignModeUI>(GameConst.POPUP_LEVEL_SELECTOR);
+
     /// <summary>False: asked as the menu opens, which stays locked until the answer.</summary>
     public void SetAlreadyInMap(bool value)
     {
@@ -42,7 +47,7 @@ public sealed class AdventureContinuingPopup : Component
             if (Menu is { } m)
                 m.forceLock = false;
         }
-        VossikManager.Instance?.FindPopup<CampaignUI>(GameConst.POPUP_LEVEL_SELECTOR)?.ReActiveCampaignModeIfNeeded(_alreadyInMap);
+        campaignUI?.ReActiveCampaignModeIfNeeded(_alreadyInMap);
     }
 
     public void Abandon()
@@ -51,8 +56,7 @@ public sealed class AdventureContinuingPopup : Component
         if (!_alreadyInMap && Menu is { } m)
             m.forceLock = false;
         VossikManager.Instance?.Back();
-        var mode = VossikManager.Instance?.FindPopup<CampaignModeUI>(GameConst.POPUP_LEVEL_SELECTOR);
-        if (mode is not null)
+        if (campaignMode is { } mode)
             mode.AbandonMap();
         else
             CampaignModeUI.ResetRun();
@@ -87,6 +91,9 @@ public sealed class CampaignLoaderUI : Component
 {
     public BattleArena? battleArena;
 
+    /// <summary>The question about an open run, made on first use.</summary>
+    public static AdventureContinuingPopup? continuePopup => VossikManager.Instance?.FindPopup<AdventureContinuingPopup>(GameConst.POPUP_CONTINUE_ADVENTURE);
+
     protected override void OnStart() => StartRoutine(Run());
 
     private IEnumerator<object?> Run()
@@ -102,7 +109,7 @@ public sealed class CampaignLoaderUI : Component
         {
             var manager = VossikManager.Instance;
             manager?.OpenPopup(GameConst.POPUP_CONTINUE_ADVENTURE);
-            manager?.FindPopup<AdventureContinuingPopup>(GameConst.POPUP_CONTINUE_ADVENTURE)?.SetAlreadyInMap(false);
+            continuePopup?.SetAlreadyInMap(false);
             if (!PreviewDataHandler.Instance.IsInitialized())
                 Sender.Send(new CSGetPreviewData(), true);
         }

@@ -123,12 +123,15 @@ public sealed class PopupInfoLevel : Component
 
     public void OpenEnemyCrewInfoPopup() => OpenCrewInfo(false, enemyCrew);
 
+    /// <summary>The crew information popup, made on first use.</summary>
+    public static PopupInfoCrewLevel? infoCrewPopup => VossikManager.Instance?.FindPopup<PopupInfoCrewLevel>(GameConst.POPUP_INFO_CREW_LEVEL);
+
     private static void OpenCrewInfo(bool isPlayerCrew, CrewUI? strip)
     {
         if (strip is null || VossikManager.Instance is not { } manager)
             return;
         manager.OpenPopup(GameConst.POPUP_INFO_CREW_LEVEL);
-        manager.FindPopup<PopupInfoCrewLevel>(GameConst.POPUP_INFO_CREW_LEVEL)?.LoadPreview(isPlayerCrew, strip);
+        infoCrewPopup?.LoadPreview(isPlayerCrew, strip);
     }
 
     private static El Header(string term, string name, Action open) => new Row(gap: Space.Normal, name: name + "Header")
@@ -437,9 +440,33 @@ public sealed class TreasurePopup : PreviewNodePopup
                 TreasureRewards.AddResource(i, rewards, sheet, ratio);
             _claimed = true;
         }
+        Meterio(rewards, ratio);
         VossikManager.Instance?.Back();
         MapPlayerTracker.Instance?.StartTracker();
         AudioHandler.PlaySFX("BasicResourceCollect");
+    }
+
+    /// <summary>The two resources fly from their icons to the counters; at least ten icons' worth each.</summary>
+    private void Meterio(List<Reward> rewards, RewardRatioSheet ratio)
+    {
+        if (rewards.Count != 4 || rewardUI is null || !UI.Hud.ResourceFlyingManager.Exists || rewardUI.GetSheet() is not { } sheet)
+            return;
+        var fly = UI.Hud.ResourceFlyingManager.Instance;
+        for (var i = 0; i < 2; i++)
+        {
+            var r = rewards[i];
+            var unit = r.indexRatio >= 0 && r.indexRatio < ratio.resourcePoint.Length ? ratio.resourcePoint[r.indexRatio] : 0;
+            var amount = unit == 0 ? 0 : (i == 0 ? sheet.resourcePointA : sheet.resourcePointB) / unit;
+            var type = TreasureRewards.ResourceOf(r.indexRatio) switch
+            {
+                ItemType.Stone => ResourceType.Stone,
+                ItemType.Gold => ResourceType.Gold,
+                ItemType.Gem => ResourceType.Gem,
+                _ => ResourceType.Wood,
+            };
+            if (rewardUI.Tiles[i].Node.GetComponent<UiRect>() is { } at)
+                fly.SpawnFlyResources(Math.Max(10, amount), new System.Numerics.Vector3(at.CanvasCenter, 0), type);
+        }
     }
 
     public void ForceClaim()

@@ -34,12 +34,20 @@ public sealed class PopupInfoCrewLevel : Component
     public required CrewUI crewUI;
     public required Label titleText;
     public required Image mainHolder;
-    public required Label[] statItems;
+    public required EquipmentStatItemManagerUI statManager;
     public Node? goEquipmentRoom;
     public required CharacterPreview preview;
 
     private static readonly Color PlayerBack = Color.Hex("#3f7fd0");
     private static readonly Color EnemyBack = Color.Hex("#c8402f");
+
+    // The player's look is blue, the enemy's red: the room's backing, the portrait frames and the selection.
+    public Color playerCrewBackground = PlayerBack;
+    public Sprite playerHolderBackground = Skin.Tile(2);
+    public Sprite? playerSelectedFrame;
+    public Color enemyCrewBackground = EnemyBack;
+    public Sprite enemyHolderBackground = Skin.Tile(4);
+    public Sprite? enemySelectedFrame;
 
     protected override void OnEnable() => goEquipmentRoom?.SetActive(true);
 
@@ -47,8 +55,8 @@ public sealed class PopupInfoCrewLevel : Component
 
     private void Look(bool isPlayerCrew)
     {
-        mainHolder.Color = isPlayerCrew ? PlayerBack : EnemyBack;
-        crewUI.ChangeAllHolder(Skin.Tile(isPlayerCrew ? 2 : 4), null);
+        mainHolder.Color = isPlayerCrew ? playerCrewBackground : enemyCrewBackground;
+        crewUI.ChangeAllHolder(isPlayerCrew ? playerHolderBackground : enemyHolderBackground, isPlayerCrew ? playerSelectedFrame : enemySelectedFrame);
         titleText.SetTerm(isPlayerCrew ? "varlen_info" : "enemy_info");
     }
 
@@ -99,12 +107,10 @@ public sealed class PopupInfoCrewLevel : Component
             else
                 PartTiles.Fill(partHolderUis[i], part);
         }
-        var values = EquipmentStats.For(preview, CrewDataHandler.VarlenId);
-        // A crew man's own numbers, not a castle man's.
-        values[(int)Stat.Health] = man.maxHealth;
-        values[(int)Stat.Power] = man.GetDeckPower();
-        for (var i = 0; i < statItems.Length && i < values.Length; i++)
-            statItems[i].Text = values[i].ToString("0.#", CultureInfo.InvariantCulture) + EquipmentStats.Rows[i].Suffix;
+        statManager.UpdateUI(preview, CrewDataHandler.VarlenId);
+        // A crew man's own health and deck power, not the hero's of the castle.
+        statManager.statItems[(int)Stat.Health].Text = man.maxHealth.ToString(CultureInfo.InvariantCulture);
+        statManager.statItems[(int)Stat.Power].Text = man.GetDeckPower().ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The player's man: his parts from the inventory; the shield slot may hold a second weapon.</summary>
@@ -175,7 +181,8 @@ public sealed class PopupInfoCrewLevel : Component
         column.Add(middle);
         var grid = new Cells(0, 0, 3, "Stats");
         grid.Group.CellSize = new Vector2(300, 56);
-        var labels = new Label[EquipmentStats.Rows.Length];
+        var stats = new EquipmentStatItemManagerUI();
+        var labels = stats.statItems;
         for (var i = 0; i < labels.Length; i++)
         {
             var (stat, term, _) = EquipmentStats.Rows[i];
@@ -184,17 +191,20 @@ public sealed class PopupInfoCrewLevel : Component
             cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(50, 0, 100, 0));
             var value = K.Text("0", K.Dark(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(190, 0, 6, 0);
             cell.Add(value);
-            labels[i] = value.Widget;
+            labels[(int)stat] = value.Widget;
             grid.Add((El)cell);
         }
         column.Add(grid.Height(5 * 56));
+        var floating = K.Text("", K.Dark(TextSize.Small)).Hidden().Under(grid.Node);
+        stats.textManager = grid.Node.AddComponent(new StatChangingTextManager { label = floating.Widget });
+        grid.Node.AddComponent(stats);
         info = column.Node.AddComponent(new PopupInfoCrewLevel
         {
             partHolderUis = tiles,
             crewUI = crew,
             titleText = title,
             mainHolder = back.Node.GetComponent<Image>()!,
-            statItems = labels,
+            statManager = stats,
             goEquipmentRoom = room,
             preview = figure,
         });

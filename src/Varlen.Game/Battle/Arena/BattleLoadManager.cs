@@ -1,0 +1,54 @@
+using System.Numerics;
+using Varlen.Engine.Rendering;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Game.Battle.Rigs;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Preview;
+using K = Varlen.Game.UI.Kit.Kit;
+
+namespace Varlen.Game.Battle.Arena;
+
+/// <summary>On the way into a campaign fight: the two men who fight next, face to face, while the arena loads.</summary>
+public sealed class BattleLoadManager : Component
+{
+    public required SimplePreview player;
+    public required SimplePreview opponent;
+
+    protected override void OnStart() => LoadPreview();
+
+    public void LoadPreview()
+    {
+        var levels = InfoLevelDataHandler.Instance;
+        if (levels.GetCurrentVarlenManStatsAtCurrent() is { } man)
+            player.LoadVarlenPreview(man.GetFaceId(), man.manData?.showFace ?? false, man.GetKeys() ?? new EquipmentKey(), man.isVarlen, false);
+        if (levels.GetCurrentEnemyManStatsAtCurrent() is { } enemy)
+            opponent.LoadEnemyPreview(enemy.GetFaceId(), enemy.manData?.showFace ?? false, enemy.GetKeys() ?? new EquipmentKey(), enemy.isVarlen);
+    }
+
+    /// <summary>Adds the two figures, drawn side by side into a picture in the middle of the loader's canvas.</summary>
+    public static void Build(Node canvas)
+    {
+        var target = new RenderTexture(900, 620);
+        var stage = new Node("VersusStage") { LocalPosition = new Vector3(-600, 0, 0) };
+        var left = Figure(stage, "Player", -0.75f, 0.7f);
+        var right = Figure(stage, "Opponent", 0.75f, -0.7f);
+        var cam = new Node("VersusCamera", stage) { LocalPosition = new Vector3(0, 1.15f, 5.6f) };
+        cam.LookAt(stage.Position + new Vector3(0, 0.95f, 0));
+        cam.AddComponent(new Engine.Rendering.Camera { Target = target, FieldOfView = 32, DrawSky = false, Background = Color.Clear });
+        K.View(target).Size(900, 620).At(Anchor.Center, 0, 40).Under(canvas);
+        canvas.AddComponent(new BattleLoadManager { player = left, opponent = right });
+    }
+
+    private static SimplePreview Figure(Node stage, string name, float x, float turn)
+    {
+        var rig = FigureRig.Create(stage, name);
+        rig.Node.LocalPosition = new Vector3(x, 0, 0);
+        rig.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
+        var preview = rig.Node.AddComponent<SimplePreview>();
+        preview.Attach(rig);
+        return preview;
+    }
+}

@@ -1,0 +1,159 @@
+using Varlen.Engine.Core;
+using Varlen.Engine.Hosting;
+using Varlen.Engine.Input;
+using Varlen.Game.Battle.Arena;
+using Varlen.Game.Battle.Flow;
+using Varlen.Game.Campaign.Maps;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
+
+namespace Varlen.Game.Tests.Campaign;
+
+/// <summary>The campaign's battle scene, entered from a node's stage popup and played by clicks.</summary>
+public sealed class BattleSceneTests
+{
+    private static InfoLevelDataHandler Levels => InfoLevelDataHandler.Instance;
+
+    /// <summary>A run bought and a fight node of the bottom layer entered: the arena is up with its selection.</summary>
+    private static void EnterFirstFight(CampaignNetWorld world, int seed = 11)
+    {
+        world.Until(() => world.Active?.Name == GameConst.MENU_SCENE, 2400);
+        world.Click("Adventure", 60);
+        Rng.SeedShared(seed);
+        world.Click("Play", 40);
+        var node = MapView.Instance!.Nodes.First(n => n.Node_.point.y == 0 && n.Node_.nodeType is (int)NodeType.GroupMercenary or (int)NodeType.Varlen);
+        world.Click(node.Node, 40);
+        world.Click("Battle", 0);
+        world.Until(() => world.Active?.Name == ArenaScene.NameOf(0) && world.Named("StartBattle") is not null, 2400);
+        world.Seconds(1);
+    }
+
+    private static TeamSelection Selection(CampaignNetWorld world) =>
+        world.Active!.Roots.SelectMany(r => r.GetComponentsInChildren<TeamSelection>(true)).First();
+
+    private static int Count(CampaignNetWorld world, string eventName) => world.World.Link.Emitted.Count(e => e == eventName);
+
+    private static void UntilResult(CampaignNetWorld world) =>
+        world.Until(() => world.Named("VictoryNext") is not null || world.Named("DefeatNext") is not null, 20000);
+
+    [Fact]
+    public void A_second_man_of_the_party_can_be_chosen_before_the_fight_but_not_once_it_has_begun()
+    {
+        using var world = new CampaignNetWorld();
+        EnterFirstFight(world);
+        // A second man joins the chapter's party, as a battle crew member would.
+        var party = Levels.GetVarlenCrewManStatsAtCurrent()!;
+        party.Add(Game.Data.Previews.PreviewDataHandler.Instance.GetVarlenCrewStats()[0]);
+        var selection = Selection(world);
+        selection.Node.SetActive(false);
+        selection.Active(true);
+        world.Seconds(1.5f);
+        world.Click(world.Named("PartyCrew")!.Find("Man1/Holder")!, 5);
+        Assert.Equal(1, selection.varlenCrew.GetCurrentSelected());
+
+        var sent = Count(world, "battle_current_index_crew");
+        world.Click("StartBattle", 2);
+        PointerScript(world, "StartBattle");
+        Assert.Equal(sent + 1, Count(world, "battle_current_index_crew"));
+        Assert.Equal(1, Levels.GetCurrentVarlenIndexAtCurrent());
+        var dressed = selection.battle.player!.GetName();
+
+        // The strip is still in view while the screen slides away: its portraits no longer answer.
+        world.Click(world.Named("PartyCrew")!.Find("Man0/Holder")!, 5);
+        Assert.Equal(1, selection.varlenCrew.GetCurrentSelected());
+        Assert.Equal(dressed, selection.battle.player!.GetName());
+        Assert.True(selection.AlreadyBattle);
+    }
+
+    private static void PointerScript(CampaignNetWorld world, string name)
+    {
+        if (world.Named(name) is { } node)
+            world.Click(node, 2);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_a_fight_and_resumes_it_and_leaving_keeps_the_run_as_it_stood()
+    {
+        using var world = new CampaignNetWorld();
+        EnterFirstFight(world);
+        world.Click("StartBattle", 60);
+        Host.Input.KeyDown(Key.Escape);
+        world.Frames(3);
+        Assert.NotNull(world.Named("Pause Panel"));
+        Assert.Equal(0f, Time.TimeScale);
+        Host.Input.KeyDown(Key.Escape);
+        world.Frames(3);
+        Assert.Null(world.Named("Pause Panel"));
+        Assert.Equal(1f, Time.TimeScale);
+
+        // The pause button opens the same panel; leaving goes back to the menu and reports nothing of the fight.
+        var stats = Count(world, "end_battle_stats");
+        world.Click("Pause", 3);
+        world.Click("Leave", 5);
+        world.Until(() => world.Active?.Name == GameConst.MENU_SCENE, 2400);
+        world.Frames(60);
+        Assert.Equal(stats, Count(world, "end_battle_stats"));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        Assert.All(Levels.GetEnemyCrewManStatsAtCurrent()!, e => Assert.Equal(100f, e.healthPercent));
+        world.AssertStored();
+    }
+
+    [Fact]
+    public void A_lost_fight_offers_a_paid_rematch_and_otherwise_is_kept_and_ends_the_run_of_a_lone_hero()
+    {
+        using var world = new CampaignNetWorld(() =>
+        {
+            var wallet = GameUnitDataHandler.Instance;
+            wallet.AddGem(100);
+            Sender.Send(new CSUpdateGem(wallet.Gem), false);
+        });
+        EnterFirstFight(world);
+        // A hero on his last legs loses.
+        Levels.GetVarlenCrewManStatsAtCurrent()![0].SetHealthPercent(1);
+        var selection = Selection(world);
+        selection.Node.SetActive(false);
+        selection.Active(true);
+        world.Seconds(1.5f);
+        world.Click("StartBattle", 5);
+        UntilResult(world);
+        Assert.NotNull(world.Named("DefeatNext"));
+
+        // The price is paid and nothing of the lost fight is reported.
+        var gems = GameUnitDataHandler.Instance.Gem;
+        var stats = Count(world, "end_battle_stats");
+        world.Click("RematchGems", 5);
+        Assert.Equal(gems - 10, GameUnitDataHandler.Instance.Gem);
+        Assert.Equal(stats, Count(world, "end_battle_stats"));
+        UntilResult(world);
+        Assert.NotNull(world.Named("DefeatNext"));
+
+        // The countdown runs in real seconds while the fight's time stands still, and its end makes the loss final.
+        Time.TimeScale = 0;
+        world.Seconds(11);
+        Assert.Equal(stats + 1, Count(world, "end_battle_stats"));
+        Assert.NotNull(world.Named("Great Defeat"));
+        Time.TimeScale = 1;
+        world.Frames(90);
+        Assert.Contains("abandon_chapter", world.World.Link.Emitted);
+        Assert.True(Levels.IsCurrentChapterEmpty());
+        world.Click("DefeatClose", 5);
+        world.Until(() => world.Active?.Name == GameConst.MENU_SCENE, 2400);
+        world.Frames(60);
+        // The lost run is over: the menu shows its main view, not the adventure.
+        Assert.False(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        world.AssertStored();
+    }
+
+    [Fact]
+    public void Stats_are_kept_as_percents_of_the_maximum_between_0_and_100()
+    {
+        Assert.Equal(0f, BattleStats.Percent(-40, 200));
+        Assert.Equal(50f, BattleStats.Percent(100, 200));
+        Assert.Equal(100f, BattleStats.Percent(300, 200));
+        Assert.Equal(0f, BattleStats.Percent(10, 0));
+    }
+}
