@@ -191,6 +191,9 @@ public static class CampaignRun
         private void Node(bool boss)
         {
             Click("Battle", 0);
+            Until(() => runtime.Scenes.IsLoaded(GameConst.BATTLE_LOAD_SCENE), 600, "the march into battle");
+            Frames(40);
+            Shoot("loading");
             Until(() => runtime.Scenes.ActiveScene?.Name.Contains("Level_", StringComparison.Ordinal) == true && Named("StartBattle") is not null, 3000, "the arena");
             while (true)
             {

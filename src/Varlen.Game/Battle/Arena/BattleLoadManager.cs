@@ -38,7 +38,8 @@ public sealed class BattleLoadManager : Component
         var cam = new Node("VersusCamera", stage) { LocalPosition = new Vector3(0, 1.15f, 5.6f) };
         cam.LookAt(stage.Position + new Vector3(0, 0.95f, 0));
         cam.AddComponent(new Engine.Rendering.Camera { Target = target, FieldOfView = 32, DrawSky = false, Background = Color.Clear });
-        K.View(target).Size(900, 620).At(Anchor.Center, 0, 40).Under(canvas);
+        // The two stand on the painted hills, under the game's name.
+        K.View(target).Size(1000, 690).At(Anchor.Center, 0, -250).Under(canvas);
         canvas.AddComponent(new BattleLoadManager { player = left, opponent = right });
     }
 

@@ -80,9 +80,9 @@ public sealed class CampaignRoute : ArenaRoute
     {
         var (root, body) = Frame(parent, "Victory", "battle_victory", 760);
         VictoryPanel? self = null;
-        var gold = new El("Gold", body).Size(520, 140).At(Anchor.Top, 0, -70);
-        Icon(GameIcons.Gold, 110).At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), 40, 0).Under(gold.Node);
-        var goldText = K.Text("0", K.Dark(TextSize.Huge, Engine.Text.TextAlign.Left)).Fill(170, 0, 0, 0).Under(gold.Node).Widget;
+        var gold = new El("Gold", body).Size(460, 140).At(Anchor.Top, 0, -70);
+        Icon(GameIcons.Gold, 110).At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), 30, 0).Under(gold.Node);
+        var goldText = K.Text("0", K.Dark(TextSize.Huge, Engine.Text.TextAlign.Centre)).Fill(150, 0, 30, 0).Under(gold.Node).Widget;
         var bonus = K.Text("", K.Dark(TextSize.Large)).As(out Label bonusText).Size(500, 70).At(Anchor.Top, 0, -220).Under(body);
         bonusText.Sprites = new[] { GameIcons.Find(GameIcons.Gold)! };
         var ads = K.Button(K.Text("", K.Bright(TextSize.Body)).Fill(14, 10, 14, 6).As(out Label adsText), ButtonStyle.Gold, 560, 110, () => self?.WatchRewardAds())

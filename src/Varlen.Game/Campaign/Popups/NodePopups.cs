@@ -124,7 +124,7 @@ public sealed class PopupInfoLevel : Component
     public void OpenEnemyCrewInfoPopup() => OpenCrewInfo(false, enemyCrew);
 
     /// <summary>The crew information popup, made on first use.</summary>
-    public static PopupInfoCrewLevel? infoCrewPopup => VossikManager.Instance?.FindPopup<PopupInfoCrewLevel>(GameConst.POPUP_INFO_CREW_LEVEL);
+    public static PopupInfoCrewLevel? infoCrewPopup => VossikManager.Instance?.FindPopup(GameConst.POPUP_INFO_CREW_LEVEL)?.Node.GetComponentInChildren<PopupInfoCrewLevel>();
 
     private static void OpenCrewInfo(bool isPlayerCrew, CrewUI? strip)
     {
