@@ -124,4 +124,26 @@ public sealed class OverlayTests
         world.Frames(20);
         Assert.Equal(1f, group.Alpha);
     }
+
+    [Fact]
+    public void Back_from_the_background_a_battle_pauses_on_its_back_stack_and_asks_the_time()
+    {
+        using var world = new NetWorld();
+        OpenSession(world);
+        var root = new Node("Battle");
+        var overlay = root.AddComponent<InGameLoaderUI>();
+        overlay.goPausePanel = new Node("Pause", root);
+        overlay.goPausePanel.SetActive(false);
+        var stack = new Node("Back Stack", root).AddComponent(new Game.Battle.Arena.InGameUIStack { loader = overlay });
+        world.Frames(60);
+        world.Link.Emitted.Clear();
+
+        Engine.Hosting.Host.SetPaused(true);
+        Engine.Hosting.Host.SetPaused(false);
+        world.Frames(2);
+
+        Assert.True(overlay.goPausePanel.ActiveSelf);
+        Assert.Equal(1, stack.Count);
+        Assert.Contains("get_time", world.Link.Emitted);
+    }
 }

@@ -8,8 +8,8 @@ using Varlen.Game.Battle.Arena;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
-using Varlen.Game.Net.Ads;
 using Varlen.Game.Net.Messages;
+using Varlen.Game.Services.Ads;
 using Varlen.Game.UI.Sound;
 
 namespace Varlen.Game.Battle.Results;

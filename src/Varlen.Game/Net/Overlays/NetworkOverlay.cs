@@ -8,6 +8,7 @@ using Varlen.Game.Battle.Arena;
 using Varlen.Game.Core.Clock;
 using Varlen.Game.Net.Boot;
 using Varlen.Game.Net.Session;
+using Varlen.Game.Services.Ads;
 
 namespace Varlen.Game.Net.Overlays;
 
@@ -152,9 +153,6 @@ public sealed class InGameLoaderUI : NetworkOverlay
 
     protected override Node? DisconnectedPanel => goDisconnected;
 
-    /// <summary>True once right after a rewarded video, which also sends the game to the background.</summary>
-    public static Func<bool> JustShowingAds { get; set; } = static () => false;
-
     protected override float FirstCheckSeconds => 0.75f;
 
     protected override void ShowDisconnected()
@@ -165,7 +163,8 @@ public sealed class InGameLoaderUI : NetworkOverlay
 
     protected override void OnResume()
     {
-        if (!JustShowingAds())
+        // A rewarded video also sends the game to the background; coming back from one is no reason to pause.
+        if (!RewardedAdsManager.Instance.JustShowingAds())
             Pause();
         base.OnResume();
     }
