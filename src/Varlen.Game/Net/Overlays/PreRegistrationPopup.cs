@@ -31,7 +31,7 @@ public static class PreRegistrationPopup
             new Row(gap: Space.Normal)
             {
                 K.Image(new Sprite(GameIcons.Find(GameIcons.Gem)!)).Size(150, 150).As(out UiRect gems),
-                K.Text("×" + InformReceivePreRegistration.GiftGems.ToString(CultureInfo.InvariantCulture), K.Bright(TextSize.Huge)).Size(220, 150),
+                K.Text("×" + InformReceivePreRegistration.GiftGems.ToString(CultureInfo.InvariantCulture), K.Dark(TextSize.Huge)).Size(220, 150),
             }.Height(160),
             K.Term("pre_registration_thanks", K.Dark(TextSize.Large, TextAlign.Centre) with { Wrap = true }).Height(150),
             K.Button("claim", ButtonStyle.Confirm, 440, onClick: gift.Do).As(out Button claim),
