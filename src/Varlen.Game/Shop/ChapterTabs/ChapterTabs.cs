@@ -70,6 +70,8 @@ public sealed class ChapterTabs : Component
         var tabs = frame.Popup.Node.AddComponent(new ChapterTabs { bar = bar, pages = pages, strip = strip.Node, title = frame.Title.Widget, campaign = campaignBody.GetComponent<UiRect>() });
         for (var i = 0; i < buttons.Length; i++)
             ((ChapterTabButton)buttons[i]).Bind(tabs, i);
+        // The menu may ask for the tavern in the same moment it opens this screen (back from a challenge).
+        tabs.HandToMenu();
     }
 
     public Node? strip;
@@ -87,7 +89,10 @@ public sealed class ChapterTabs : Component
         strip?.SetAsLastSibling();
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => HandToMenu();
+
+    /// <summary>Gives the menu's doors the tavern tab, so coming back from a challenge lands on it.</summary>
+    public void HandToMenu()
     {
         if (MenuScrollManager.Current?.battleArena is { } arena && bar is not null)
         {
