@@ -93,7 +93,12 @@ public abstract class AMainBlacksmithManager : Component
             if (!IsBusy(i))
                 continue;
             if (TolmarDateTime.Instance.TimePassedInSecond(StartStamp(i)) >= Managers[i].TimeTakenInSeconds)
+            {
+                // The bar stands full at zero beside the tile's "complete".
                 displaySlots[i].SetComplete(true);
+                displaySlots[i].SetTimerText(TolmarDateTime.SecondsFormatToString(0));
+                displaySlots[i].SetProgressFill(1);
+            }
             else
                 UpdateMainSlotProgressUI(i);
         }
