@@ -94,3 +94,33 @@ public sealed class RewardedVideoTests
         Assert.Empty(MediationInfo.Parse(""));
     }
 }
+
+public sealed class ResultPanelAdTests
+{
+    [Fact]
+    public void The_victory_panel_pays_its_bonus_only_for_a_video_watched_through()
+    {
+        using var world = new ServicesWorld();
+        Varlen.Game.Data.Tables.Deserializer.EnsureShippedFilled();
+        Varlen.Game.Data.Wallet.GameUnitDataHandler.Instance.Init();
+        var wallet = Varlen.Game.Data.Wallet.GameUnitDataHandler.Instance;
+        var root = new Varlen.Engine.Scenes.Node("Victory");
+        var gold = root.AddComponent(new Label());
+        var panel = root.AddComponent(new Varlen.Game.Battle.Results.VictoryPanel { greatVictoryPanel = new Varlen.Engine.Scenes.Node("Great"), selection = null!, goldText = gold });
+        world.Frames(2);
+        panel.SetReward(100);
+        var start = wallet.Gold;
+
+        panel.WatchRewardAds();
+        world.Seconds(2);
+        RewardedVideoCard.Current!.Close();
+        world.Frames(2);
+        Assert.Equal(start, wallet.Gold);
+
+        panel.WatchRewardAds();
+        world.Seconds(RewardedVideoCard.WatchSeconds + 0.2f);
+        RewardedVideoCard.Current!.Close();
+        world.Frames(2);
+        Assert.Equal(start + 100 * (panel._multiplier - 1), wallet.Gold);
+    }
+}
