@@ -55,7 +55,7 @@ public sealed class NarratorOverlay
         button.Target = card.Widget;
         K.Panel(Skin.Ribbon).Named("Name").At(Anchor.TopLeft, Anchor.TopLeft, 300, 20).Size(340, 96).Under(panel.Node);
         K.Term("narrator_name", K.Bright(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 320, 14).Size(300, 80).Under(panel.Node);
-        var text = K.Text("", K.Dark(TextSize.Body)).Fill(290, 70, 40, 120).Under(panel.Node);
+        var text = K.Text("", K.Dark(TextSize.Body)).Fill(340, 70, 50, 110).Under(panel.Node);
         var typer = text.Node.AddComponent(new Typewriter { Target = text.Widget, Speed = 45f });
         var more = K.Image(GameIcons.Get(GameIcons.ArrowDown)).Named("More").At(Anchor.BottomRight, Anchor.BottomRight, -30, 24).Size(56, 56).Under(panel.Node);
         more.Widget.RaycastTarget = false;
