@@ -1,4 +1,5 @@
 using Varlen.Engine.UI;
+using Varlen.Game.Data.Types;
 using Varlen.Game.Economy.Castle;
 using Varlen.Game.Tests.Menu;
 using Varlen.Game.UI.Menu;
@@ -60,5 +61,35 @@ public sealed class CastleScreenTests
         dragger.BeginDrag();
         dragger.Drag(100000f);
         Assert.Equal(dragger.MaxHeight, dragger.Height, 3);
+    }
+
+    [Fact]
+    public void An_arrow_points_at_the_nearest_finished_room_and_glides_there_when_tapped()
+    {
+        using var w = new MenuWorld();
+        w.Menu.GoToScreen(MenuScrollManager.CastlePage);
+        w.Seconds(1);
+        var castle = CastleManager.Instance!;
+        Varlen.Game.Data.Castle.CastleDataHandler.Instance.SetCurrentLevel(0, 4);
+        castle.DisplayRooms();
+        var arrows = castle.resourceIndicator!;
+        w.Frames(2);
+        Assert.False(arrows.aboveBtn.Node.ActiveSelf);
+        Assert.False(arrows.belowBtn.Node.ActiveSelf);
+
+        castle.AddResourceRoomToFinishedDict((int)RoomType.Training);
+        castle.AddResourceRoomToFinishedDict((int)RoomType.Furnace);
+        w.Frames(2);
+        Assert.Equal(RoomType.Furnace, arrows.Above);
+        Assert.False(arrows.belowBtn.Node.ActiveSelf);
+        w.Click("Above", 40);
+        Assert.Equal(castle.FindDraggerY(RoomType.Furnace), castle.dragger!.Height, 2);
+        w.Frames(2);
+        Assert.Equal(RoomType.Training, arrows.Above);
+
+        castle.RemoveResourceRoomToFinishedDict((int)RoomType.Training);
+        castle.RemoveResourceRoomToFinishedDict((int)RoomType.Furnace);
+        w.Frames(2);
+        Assert.False(arrows.aboveBtn.Node.ActiveSelf);
     }
 }
