@@ -84,7 +84,10 @@ public sealed class VillageTests
     {
         using var w = Village((VillageQuestType.DefeatBandit, 0, false), (VillageQuestType.DefeatLeader, 0, false));
         var needed = Bandits.banditAmount;
-        for (var i = 0; i < needed - 1; i++)
+        // A won campaign fight reports its kill through the victory panel's quest line.
+        Game.Battle.Results.VictoryPanel.QuestLine!(false);
+        Assert.Equal(1, Quests.GetVillageQuestById(0)!.value);
+        for (var i = 1; i < needed - 1; i++)
             Assert.True(SimpleVillageQuestItem.Count(false));
         VillageModeUI.Instance!.UpdateUI();
         Assert.Equal((needed - 1) + "/" + needed, Row(0).textContent!.Text);

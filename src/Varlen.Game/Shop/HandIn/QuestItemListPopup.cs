@@ -40,6 +40,7 @@ public static class QuestItemListPopup
         picker = body.Node.AddComponent(new QuestRequireItemManager
         {
             loopList = list.Widget,
+            ensureVisible = list.Widget.Scroll,
             textQuestName = frame.Title.Widget,
             textQuestDescription = description.Widget,
             textPrize = prize.Widget,
@@ -87,6 +88,8 @@ public static class QuestItemListPopup
         CardQuestItemUI? item = null;
         var tile = K.ItemTile(150, () => item?.OnItemClick()).At(Anchor.Left, new Vector2(0, 0.5f), 16, 0).Under(inner.Node);
         var name = K.Text("", K.Bright(TextSize.Body, TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, 190, -14).Size(420, 60).Under(inner.Node);
+        var flatClass = K.Image(null).Named("Class").At(Anchor.TopRight, Anchor.TopRight, -90, -12).Size(64, 64).Under(inner.Node);
+        var attack = K.Image(null).Named("Attack").At(Anchor.TopRight, Anchor.TopRight, -16, -12).Size(64, 64).Under(inner.Node);
         var count = K.Text("", K.Bright(TextSize.Large)).Named("Count").At(Anchor.BottomLeft, Anchor.BottomLeft, 190, 20).Size(160, 70).Under(inner.Node);
         var buttons = new Row(gap: Space.Tight, align: 0.5f, name: "Buttons");
         buttons.At(Anchor.BottomRight, Anchor.BottomRight, -14, 16).Size(520, 92).Under(inner.Node);
@@ -94,7 +97,7 @@ public static class QuestItemListPopup
         buttons.Add(K.Button("hand_in_more", ButtonStyle.Neutral, 100, 92, () => item?.OnClickIncreaseButton()).Named("More"));
         buttons.Add(K.Button("hand_in_all", ButtonStyle.Confirm, 150, 92, () => item?.OnClickAllButton()).Named("All"));
         buttons.Add(K.Button("hand_in_clear", ButtonStyle.Danger, 150, 92, () => item?.OnClickClearButton()).Named("Clear"));
-        item = row.Node.AddComponent(new CardQuestItemUI { tile = tile.Widget, goContent = inner.Node, textChoosed = count.Widget, textName = name.Widget });
+        item = row.Node.AddComponent(new CardQuestItemUI { tile = tile.Widget, goContent = inner.Node, textChoosed = count.Widget, textName = name.Widget, imageFlatClass = flatClass.Widget, imageClassHolder = attack.Widget });
         return row.Node;
     }
 }

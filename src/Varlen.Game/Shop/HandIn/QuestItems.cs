@@ -70,6 +70,8 @@ public sealed class PartQuestItemUI : AQuestMissionRequireItem
 {
     public Node? goEquiped, goSmithing;
     public ItemTile? tile;
+    public Engine.UI.Image? imageEquipmentBg, imageEquipmentAvatar;
+    public Engine.UI.Image[] imageStars = [];
     private CharacterPartData? _data;
     private bool _isEquipped, _isSmithing;
 
@@ -82,8 +84,13 @@ public sealed class PartQuestItemUI : AQuestMissionRequireItem
             return;
         var rarity = CharacterPartSheet.Get(data.id).rarity;
         tile.Set(ShopArt.Sprite(CharacterPartDataHandler.Instance.GetImage(data.id, data.rank) ?? Art.Icons.GameIcons.SlotOf(CharacterPartSheet.Get(data.id).partType)), rarity);
+        imageEquipmentBg = tile.Frame;
+        imageEquipmentAvatar = tile.Icon;
+        imageStars = [.. tile.Stars.Images];
         tile.Stars.Node.SetActive(true);
-        tile.Stars.Set(Math.Min((int)data.level, 5), 5);
+        // Star i is lit while i is below the part's level.
+        for (var i = 0; i < imageStars.Length; i++)
+            imageStars[i].Sprite = Skin.Star(i < data.level);
     }
 
     public void MarkEquiped(bool on)
@@ -124,6 +131,7 @@ public sealed class PartQuestItemUI : AQuestMissionRequireItem
 public sealed class CardQuestItemUI : AQuestMissionRequireItem
 {
     public ItemTile? tile;
+    public Engine.UI.Image? imageHolder, imageAvatar, imageFlatClass, imageClassHolder;
     public Node? goContent;
     public Label? textChoosed, textName;
     private short _choseAmount;
@@ -146,6 +154,12 @@ public sealed class CardQuestItemUI : AQuestMissionRequireItem
         _maxAmount = saved is null ? 0 : SpareCopies(saved);
         var row = CardSheet.Get(cardId);
         tile?.Set(ShopArt.Sprite(CardDataHandler.Instance.GetImageCard(cardId) ?? Art.Icons.GameIcons.ClassOf(row.cardClass)), row.rarity);
+        imageHolder = tile?.Frame;
+        imageAvatar = tile?.Icon;
+        if (imageFlatClass is not null)
+            imageFlatClass.Sprite = ShopArt.Sprite(Art.Icons.GameIcons.ClassOf(row.cardClass));
+        if (imageClassHolder is not null)
+            imageClassHolder.Sprite = ShopArt.Sprite(Art.Icons.GameIcons.AttackOf(row.attackType));
         if (textName is not null)
             textName.Text = Helper.GetCardLocalizedName(cardId);
     }

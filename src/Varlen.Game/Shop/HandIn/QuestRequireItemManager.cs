@@ -31,6 +31,7 @@ public sealed class QuestRequireItemManager : Component
     public const int ItemPerRow = 5, MinRows = 5;
 
     public UI.Kit.ListWell? loopList;
+    public Engine.UI.Widgets.ScrollView? ensureVisible;
     public Label? textQuestName, textQuestDescription, textPrize, textChoseAmount;
     public Node? goDecor;
     public Button? buttonSubmit;
@@ -42,6 +43,8 @@ public sealed class QuestRequireItemManager : Component
     private readonly OrderedDictionary<short, short> _selectedList = [];
     private OnSubmit? _onSubmit;
     private int _row;
+    private readonly int _itemPerRow = ItemPerRow;
+    private bool _isInit;
     private CharacterPartData[] _partDatas = [];
     private int[] _allUsingPart = [];
     private short[] _cardIds = [];
@@ -125,7 +128,7 @@ public sealed class QuestRequireItemManager : Component
         if (_partType == PartType.Weapon)
             worn = worn.Concat(crew.GetListCrewKeyByType(PartType.Shield, -1));
         _allUsingPart = [.. worn.Distinct()];
-        _row = Math.Max(MinRows, (_partDatas.Length + ItemPerRow - 1) / ItemPerRow);
+        _row = Math.Max(MinRows, (_partDatas.Length + _itemPerRow - 1) / _itemPerRow);
         goDecor?.SetActive(_partDatas.Length == 0);
         ShowList();
     }
@@ -147,7 +150,10 @@ public sealed class QuestRequireItemManager : Component
         loopList.List.KindOf = _ => _currentType == VillageQuestType.EquipmentSupply ? 0 : 1;
         loopList.Show(_row);
         loopList.Empty.Node.SetActive(false);
-        loopList.Scroll.NormalizedPosition = new Vector2(0, 1);
+        // Every showing after the first starts again at the top.
+        if (_isInit && ensureVisible is not null)
+            ensureVisible.NormalizedPosition = new Vector2(0, 1);
+        _isInit = true;
     }
 
     /// <summary>Fills list row <paramref name="index"/>: five parts, or one card.</summary>
@@ -172,7 +178,7 @@ public sealed class QuestRequireItemManager : Component
             return;
         for (var i = 0; i < parts.itemUis.Length; i++)
         {
-            var k = (index * ItemPerRow) + i;
+            var k = (index * _itemPerRow) + i;
             var tile = (PartQuestItemUI)parts.itemUis[i];
             if (k >= _partDatas.Length)
             {

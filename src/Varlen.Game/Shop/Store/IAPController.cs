@@ -100,6 +100,11 @@ public static class PurchaseEventLog
         Log.Debug("[store] af_purchase af_revenue=" + GetLocalizedPrice(sku).ToString(CultureInfo.InvariantCulture)
             + " af_content_id=" + sku + " af_currency=" + GetCurrencyCode(sku) + " af_quantity=1");
 
+    public static void TrackSocialCompleteLevel(int level, string mode) =>
+        Log.Debug("[store] fb_mobile_level_achieved fb_level=" + level.ToString(CultureInfo.InvariantCulture) + " fb_description=" + mode);
+
+    public static void LogCompleteViewVideo() => Log.Debug("[store] CompleteViewVideo 1");
+
     public static void TrackSocialPurchase(string sku) =>
         Log.Debug("[store] purchase " + GetLocalizedPrice(sku).ToString(CultureInfo.InvariantCulture) + " " + GetCurrencyCode(sku) + " mygame_packagename=" + sku);
 }
