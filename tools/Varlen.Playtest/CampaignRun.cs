@@ -1,7 +1,6 @@
 using Varlen.Desktop;
 using Varlen.Engine.Core;
 using Varlen.Engine.Scenes;
-using Varlen.Engine.Storage;
 using Varlen.Engine.UI.Events;
 using Varlen.Game.Battle.Arena;
 using Varlen.Game.Campaign.Maps;
@@ -9,8 +8,8 @@ using Varlen.Game.Core;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Wallet;
-using Varlen.Game.Scenes;
 using Varlen.Game.UI.Popups;
+using Varlen.Playtest.Harness;
 using MapPoint = Varlen.Game.Campaign.Maps.Node;
 using Node = Varlen.Engine.Scenes.Node;
 using Path = System.IO.Path;
@@ -30,18 +29,9 @@ public static class CampaignRun
 
     public static int Run(int seed, int chapters, string? outDir, short heroLevel = HeroLevel)
     {
-        var errors = new List<string>();
-        Log.Line += (level, text) =>
-        {
-            if (level == LogLevel.Error)
-                errors.Add(text);
-        };
-        var data = outDir ?? Path.Combine(Path.GetTempPath(), "varlen-campaign-" + seed);
-        DeviceStore.Current = new DeviceStore(Path.Combine(data, ".data"));
         using var host = outDir is null ? null : new DesktopHost("Varlen campaign", (540, 960), hidden: true);
-        var clock = new ManualClock();
-        var runtime = Varlen.Desktop.Program.Boot(clock, GameScenes.Catalog(), GameConst.MENU_SCENE);
-        var play = new Player(runtime, clock, host, outDir);
+        using var game = new HeadlessGame(new GameOptions { Scene = GameConst.MENU_SCENE, Seed = seed, ErrorsAreReported = true });
+        var play = new Player(game, host, outDir);
         play.Frames(30);
         CrewDataHandler.Instance.UpgradeVarlenManLevel(heroLevel);
         GameUnitDataHandler.Instance.AddGem(Gems);
@@ -55,14 +45,14 @@ public static class CampaignRun
             Console.WriteLine("campaign: stuck: " + e.Message);
             return 1;
         }
-        runtime.Shutdown();
+        var errors = game.ExpectErrors();
         Console.WriteLine(errors.Count == 0
             ? $"campaign: {chapters} chapter(s) won, {play.Fights} fights, {play.Rematches} rematches, rank {InfoLevelDataHandler.Instance.GetPlayerRank()}"
             : $"campaign: {errors.Count} errors logged: {string.Join(" | ", errors.Take(3))}");
         return errors.Count == 0 ? 0 : 1;
     }
 
-    private sealed class Player(Runtime runtime, ManualClock clock, DesktopHost? host, string? outDir)
+    private sealed class Player(HeadlessGame game, DesktopHost? host, string? outDir)
     {
         private readonly HashSet<string> _shot = [];
 
@@ -72,11 +62,7 @@ public static class CampaignRun
 
         public void Frames(int n)
         {
-            for (var i = 0; i < n; i++)
-            {
-                clock.Advance(GameTime.FrameSeconds);
-                runtime.Step();
-            }
+            game.Frames(n);
             host?.PumpEvents();
         }
 
@@ -88,30 +74,7 @@ public static class CampaignRun
                 throw new TimeoutException(what);
         }
 
-        private Node? Named(string name)
-        {
-            foreach (var scene in runtime.Scenes.Loaded)
-            {
-                foreach (var root in scene.Roots)
-                {
-                    if (Deep(root, name) is { } hit)
-                        return hit;
-                }
-            }
-            return null;
-        }
-
-        private static Node? Deep(Node node, string name)
-        {
-            if (node.Name == name && node.ActiveInHierarchy)
-                return node;
-            foreach (var c in node.Children)
-            {
-                if (Deep(c, name) is { } hit)
-                    return hit;
-            }
-            return null;
-        }
+        private Node? Named(string name) => game.Named(name);
 
         private void Click(string name, int frames = 20)
         {
@@ -134,7 +97,7 @@ public static class CampaignRun
 
         private void Adventure()
         {
-            Until(() => runtime.Scenes.ActiveScene?.Name == GameConst.MENU_SCENE, 3000, "the menu");
+            Until(() => game.Runtime.Scenes.ActiveScene?.Name == GameConst.MENU_SCENE, 3000, "the menu");
             Frames(20);
             if (Showing(GameConst.POPUP_CONTINUE_ADVENTURE))
                 Click("ContinueRun");
@@ -191,10 +154,10 @@ public static class CampaignRun
         private void Node(bool boss)
         {
             Click("Battle", 0);
-            Until(() => runtime.Scenes.IsLoaded(GameConst.BATTLE_LOAD_SCENE), 600, "the march into battle");
+            Until(() => game.Runtime.Scenes.IsLoaded(GameConst.BATTLE_LOAD_SCENE), 600, "the march into battle");
             Frames(40);
             Shoot("loading");
-            Until(() => runtime.Scenes.ActiveScene?.Name.Contains("Level_", StringComparison.Ordinal) == true && Named("StartBattle") is not null, 3000, "the arena");
+            Until(() => game.Runtime.Scenes.ActiveScene?.Name.Contains("Level_", StringComparison.Ordinal) == true && Named("StartBattle") is not null, 3000, "the arena");
             while (true)
             {
                 Frames(80);
