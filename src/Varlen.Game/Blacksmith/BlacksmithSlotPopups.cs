@@ -114,10 +114,9 @@ public static class BlacksmithSlotPopups
 
     private static GoldSlot Gold(Node row)
     {
-        var (root, bg, icon, label, count, button) = ForgeWidgets.Tile(row, "Gold", InputSize, named: true);
+        var (root, bg, icon, label, count, _) = ForgeWidgets.Tile(row, "Gold", InputSize, named: true, tappable: false);
         bg.Sprite = Skin.Tile(4);
         icon.Sprite = GameIcons.Get(GameIcons.Gold);
-        button.Interactable = false;
         count.Style = K.Bright(TextSize.Large, TextAlign.Centre);
         return root.Node.AddComponent(new GoldSlot { nameUI = label, quantityUI = count });
     }
@@ -127,14 +126,13 @@ public static class BlacksmithSlotPopups
     {
         var row = new El(name + "Row", panel).At(Anchor.Top, new Vector2(0.5f, 1), 0, y).Size(PanelWidth - 40, 200);
         K.Panel(Skin.Row, Palette.ParchmentDark).Fill().Under(row.Node);
-        var (root, bg, icon, label, count, button) = ForgeWidgets.Tile(row.Node, name, 180, named: false);
+        var (root, bg, icon, _, count, _) = ForgeWidgets.Tile(row.Node, name, 180, named: false, tappable: false);
         root.At(Anchor.Left, new Vector2(0, 0.5f), 10, 0);
         slot.nameUI = K.Text("", K.Dark(TextSize.Body)).Named("Name").At(Anchor.Left, new Vector2(0, 0.5f), 210, 40).Size(300, 60).Under(row.Node).Widget;
         slot.iconUI = icon;
         slot.emptySprite = GameIcons.Get(GameIcons.Mystery);
         slot.backgroundUI = bg;
         slot.quantityUI = count;
-        button.Interactable = false;
         chance = K.Text("0%", K.Dark(TextSize.Title)).Named("Chance").At(Anchor.Left, new Vector2(0, 0.5f), 210, -34).Size(260, 80).Under(row.Node).Widget;
         var plus = K.Button(new Column(gap: 0)
         {

@@ -20,7 +20,7 @@ internal static class ForgeWidgets
     public static Sprite Empty => Skin.EmptySlot;
 
     /// <summary>A square picture on a rarity frame, with an optional name under it and a count in its corner.</summary>
-    public static (El Root, Image Background, Image Icon, Label? Name, Label Count, Button Button) Tile(Node parent, string name, float size, bool named)
+    public static (El Root, Image Background, Image Icon, Label? Name, Label Count, Button? Button) Tile(Node parent, string name, float size, bool named, bool tappable = true)
     {
         var root = new El(name, parent).Size(size, size + (named ? 70 : 0));
         root.Node.AddComponent(new LayoutElement { PreferredWidth = size, PreferredHeight = size + (named ? 70 : 0) });
@@ -30,7 +30,8 @@ internal static class ForgeWidgets
         bg.Widget.RaycastTarget = true;
         var icon = K.Image(Empty).Named("Icon").Fill(size * 0.14f, size * 0.14f, size * 0.14f, size * 0.14f).Under(frame.Node);
         var count = K.Text("", K.Bright(TextSize.Small, TextAlign.Right)).Named("Count").At(Anchor.BottomRight, new Vector2(1, 0), -8, 4).Size(size * 0.9f, 44).Under(frame.Node);
-        var button = frame.Node.AddComponent(new Button { Target = bg.Widget, PressDepth = 0 });
+        // A tile that only shows (a cost, an output) takes no tap and so is never greyed as disabled.
+        var button = tappable ? frame.Node.AddComponent(new Button { Target = bg.Widget, PressDepth = 0 }) : null;
         Label? label = null;
         if (named)
             label = K.Text("", K.Dark(TextSize.Small, TextAlign.Centre)).Named("Name").At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 0).Size(size + 60, 66).Under(root.Node).Widget;

@@ -33,7 +33,7 @@ public static class PartAnalysisPopup
             var frameEl = new El("Frame", top.Node).At(Anchor.TopLeft, new Vector2(0, 1), 0, 0).Size(300, 300);
             var bg = K.Image(Skin.Tile(2), preserveAspect: false).Named("Background").Fill().Under(frameEl.Node);
             bg.Widget.Mode = ImageMode.Sliced;
-            var icon = K.Image(null).Named("Icon").Fill(40, 40, 40, 40).Under(frameEl.Node);
+            var icon = K.Image(GameIcons.Get(GameIcons.Mystery)).Named("Icon").Fill(40, 40, 40, 40).Under(frameEl.Node);
             var stars = ForgeWidgets.Stars(frameEl.Node, 36);
             stars.Node.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -24);
             var level = K.Text("", K.Dark(TextSize.Body, TextAlign.Centre)).Named("LevelBonus").At(Anchor.BottomLeft, new Vector2(0, 0), 0, 10).Size(300, 80).Under(top.Node);
@@ -45,9 +45,9 @@ public static class PartAnalysisPopup
             var source = new El("Sources").Size(Width, 130);
             ForgeWidgets.Flex(source, Width, 130);
             body.Add(source);
-            var ingot = K.Image(null).Named("Ingot").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Size(110, 110).Under(source.Node);
+            var ingot = K.Image(GameIcons.Get(GameIcons.Ingot)).Named("Ingot").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Size(110, 110).Under(source.Node);
             var quality = K.Text("", K.Dark(TextSize.Body)).Named("Quality").At(Anchor.Left, new Vector2(0, 0.5f), 120, 0).Size(320, 100).Under(source.Node);
-            var mold = K.Image(null).Named("Mold").At(Anchor.Left, new Vector2(0, 0.5f), 460, 0).Size(110, 110).Under(source.Node);
+            var mold = K.Image(GameIcons.Get(GameIcons.ArmourMold)).Named("Mold").At(Anchor.Left, new Vector2(0, 0.5f), 460, 0).Size(110, 110).Under(source.Node);
             var rarity = K.Text("", K.Dark(TextSize.Body)).Named("Rarity").At(Anchor.Left, new Vector2(0, 0.5f), 580, 0).Size(320, 100).Under(source.Node);
 
             var first = Charge(body, "FirstCharge");
