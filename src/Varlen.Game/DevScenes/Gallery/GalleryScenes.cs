@@ -56,14 +56,17 @@ public static class GalleryScenes
                     Wear(rig.Node, Items.Armour(set, piece), rarity, quality);
                 var weapon = MainHands[i % MainHands.Length];
                 Wear(rig.Node, weapon, rarity, quality);
-                if (!Items.IsTwoHanded(weapon))
+                // Leather men fight with a weapon in each hand, so every off-hand model is on the sheet.
+                if (row == 0 && Items.HasOffHand(weapon))
+                    Wear(rig.Node, weapon, rarity, quality, offHand: true);
+                else if (!Items.IsTwoHanded(weapon))
                     Wear(rig.Node, (Item)((int)Item.RoundShield + i % 3), rarity, quality);
                 Head(rig, (short)(i % Math.Max(1, PartTemplates.FaceModels.Count)), set);
-                rig.Animator.Controller = BattleControllers.For(Items.IsTwoHanded(weapon) ? WeaponType.LongSword : WeaponType.OneHanded);
+                rig.Animator.Controller = BattleControllers.For(Items.IsTwoHanded(weapon) ? WeaponType.LongSword : row == 0 ? WeaponType.Dual : WeaponType.OneHanded);
             }
         }
         OrthoCamera(env, new Vector3(0, 0.2f, 20), 6.1f);
-        Captions("Men: leather, chain, plate by metal", BandNames);
+        Captions("Men: leather, chain, plate by metal; every item", BandNames);
     }
 
     /// <summary>Every face, head and shoulders, bare-headed.</summary>
