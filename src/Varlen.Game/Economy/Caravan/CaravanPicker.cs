@@ -40,6 +40,9 @@ public sealed class CaravanSlot : Component
     public Node? moldIcon;
     public Node? ingotName;
     public Button? buttonSelected;
+
+    /// <summary>What an empty slot shows: that a tap fills it.</summary>
+    public Node? emptyMark;
     public CaravanManager? manager;
     private bool _empty = true;
     private short _id;
@@ -74,6 +77,7 @@ public sealed class CaravanSlot : Component
     {
         if (buttonSelected is not null)
             buttonSelected.Interactable = editable;
+        emptyMark?.SetActive(editable && _empty);
     }
 
     public void OnSelect(short id, bool isIngot)
@@ -84,6 +88,7 @@ public sealed class CaravanSlot : Component
             UpdateUIIngot();
         else
             UpdateUIMold();
+        emptyMark?.SetActive(false);
         _empty = false;
     }
 
@@ -138,6 +143,7 @@ public sealed class CaravanSlot : Component
         moldIcon?.SetActive(false);
         ingotName?.SetActive(false);
         tile.SetEmpty();
+        emptyMark?.SetActive(true);
         quantityText?.SetPlain("");
         nameText?.SetPlain("");
     }

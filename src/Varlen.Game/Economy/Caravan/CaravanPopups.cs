@@ -37,7 +37,7 @@ public static class CaravanPopups
             var timer = K.Bar(Palette.GoldDark, 860, 64).Named("Timer");
             var instant = K.Button(K.Text("", K.Bright(TextSize.Large)).Fill(16, 18, 16, 8).As(out Label price), ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("InstantFinish");
             price.Sprites = new([GameIcons.Get(GameIcons.Gem)]);
-            var progress = new Column(gap: Space.Normal) { timer, instant }.Named("Progress");
+            var progress = new Column(gap: Space.Normal, stretch: false, name: "Progress") { timer, instant };
             var body = new Column(gap: Space.Wide)
             {
                 K.Term("caravan_hint", K.Dark(TextSize.Body, TextAlign.Centre) with { Wrap = true }).Size(860, 100),
@@ -131,6 +131,9 @@ public static class CaravanPopups
         node.AddComponent<UiRect>();
         var tile = K.ItemTile(TileSize).At(Anchor.Top, 0, 0).Under(node);
         var mold = K.Image(GameIcons.Get(GameIcons.WeaponMold)).Size(54, 54).At(Anchor.BottomLeft, 8, 8).Under(tile.Node);
+        var plus = K.Image(GameIcons.Get(GameIcons.Plus)).Named("Choose").Size(72, 72).At(Anchor.Center, 0, 0).Under(tile.Node);
+        plus.Widget.RaycastTarget = false;
+        plus.Node.SetActive(button);
         var quantity = K.Text("", K.Dark(TextSize.Body, TextAlign.Centre)).Named("Quantity").At(Anchor.Top, 0, -TileSize - 4).Size(200, 50).Under(node);
         var label = K.Text("", K.Dark(TextSize.Small, TextAlign.Centre)).Named("Name").At(Anchor.Top, 0, -TileSize - 52).Size(200, 44).Under(node);
         var slot = new CaravanSlot
@@ -141,6 +144,7 @@ public static class CaravanPopups
             moldIcon = mold.Node,
             ingotName = label.Node,
             buttonSelected = button ? tile.Widget.Button : null,
+            emptyMark = button ? plus.Node : null,
         };
         var el = new El<CaravanSlot>(node, node.AddComponent(slot));
         el.Size(210, 260);
