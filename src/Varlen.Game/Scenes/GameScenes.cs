@@ -46,6 +46,7 @@ public static class GameScenes
         .Add(DevScenes.ShopTour.ShopTourScenes.ShopTabs[3].Name, DevScenes.ShopTour.ShopTourScenes.BuildShop)
         .Add(DevScenes.ShopTour.ShopTourScenes.VillageName, DevScenes.ShopTour.ShopTourScenes.BuildVillage)
         .Add(DevScenes.ShopTour.ShopTourScenes.TavernName, DevScenes.ShopTour.ShopTourScenes.BuildTavern)
+        .Add(DevScenes.ShopTour.ShopTourScenes.FreeTreasureName, DevScenes.ShopTour.ShopTourScenes.BuildFreeTreasure)
         .Add(Core.GameConst.BATTLE_LOAD_TAVERN_SCENE, Shop.Tavern.TavernBattle.BuildLoader)
         .Add(Battle.Arena.ArenaScene.TavernName, Shop.Tavern.TavernBattle.BuildArena);
 

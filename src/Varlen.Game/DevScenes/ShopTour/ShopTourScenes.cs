@@ -1,8 +1,10 @@
 using Varlen.Engine.Scenes;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Shop.Frame;
+using Varlen.Game.Shop.Resources;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
+using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.DevScenes.ShopTour;
 
@@ -14,7 +16,26 @@ public static class ShopTourScenes
 {
     public static readonly (string Name, int Tab)[] ShopTabs = [("ShopSpecial", 0), ("ShopEquipment", 1), ("ShopChests", 2), ("ShopGems", 3)];
 
-    public const string VillageName = "VillageTab", TavernName = "TavernTab";
+    public const string VillageName = "VillageTab", TavernName = "TavernTab", FreeTreasureName = "FreeTreasure";
+
+    /// <summary>The menu with the free treasure's panel over it: a few free claims of gems or gold per counter rebuild.</summary>
+    public static void BuildFreeTreasure(Scene scene)
+    {
+        MenuScene.Build(scene);
+        var canvas = scene.Roots.First(r => r.Name == "Canvas");
+        var look = new TileLook { Name = false, Info = false, Buy = false };
+        var panel = ShopTiles.Panel(canvas, "FreeTreasure", 520, out var title, out var body);
+        panel.At(Engine.UI.Anchor.Center, 0, 0).Size(ShopTiles.PanelWidth, 520);
+        K.Image(ShopArt.Icon(Art.Icons.GameIcons.Chest)).At(Engine.UI.Anchor.Top, 0, 0).Size(220, 220).Under(body.Node);
+        var label = K.Text("", K.Bright(UI.Kit.TextSize.Large)).Fill(12, 18, 12, 8);
+        var claim = K.Button(label, UI.Kit.ButtonStyle.Gold, 460, 120).Named("ClaimTreasure").At(Engine.UI.Anchor.Bottom, 0, 0).Under(body.Node);
+        var free = panel.Node.AddComponent(new FreePanel { nameUI = title, _watchBtn = claim.Widget, _buttonText = label.Widget });
+        panel.Node.AddComponent(new ShopPanelManager { _panels = [free] });
+        _ = look;
+        // Over the pages, under the popups.
+        foreach (var layer in (string[])["Popups", "FlyingIcons", "PopupManager"])
+            canvas.Find(layer)?.SetAsLastSibling();
+    }
 
     public static void BuildShop(Scene scene)
     {

@@ -1,3 +1,4 @@
+using Varlen.Art.Icons;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
@@ -79,12 +80,12 @@ public sealed class ChestsConfirmationPopup : Component
             var head = new Stack("Head").Height(220);
             var glow = K.Image(Skin.Glow, Palette.GoldLight.WithAlpha(0.6f)).Named("ChestFX").At(Anchor.Center, 0, 0).Size(260, 260).Under(head.Node);
             var ultimateGlow = K.Image(Skin.Glow, Color.Hex("#bf7df0").WithAlpha(0.7f)).Named("UltimateFX").At(Anchor.Center, 0, 0).Size(300, 300).Under(head.Node);
-            var icon = K.Image(null).At(Anchor.Center, 0, 0).Size(200, 200).Under(head.Node);
+            var icon = K.Image(ShopArt.Icon(GameIcons.Chest)).At(Anchor.Center, 0, 0).Size(200, 200).Under(head.Node);
             var title = ShopArt.Text(TextSize.Title);
             title.Height(70);
-            var moldSection = Section("mold", out var moldList);
-            var ingotSection = Section("ingot", out var ingotList);
-            var cardSection = Section("card", out var cardList);
+            var moldSection = Section("mold", GameIcons.WeaponMold, out var moldList);
+            var ingotSection = Section("ingot", GameIcons.Ingot, out var ingotList);
+            var cardSection = Section("card", GameIcons.Card, out var cardList);
             var cost = ShopArt.Text(TextSize.Large, bright: true, sprites: ShopArt.GemAsset).Fill(12, 18, 12, 8);
             var buy = K.Button(cost, ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("BuyChest");
             var back = K.Button("cancel", ButtonStyle.Danger, 300).Named("Cancel");
@@ -113,7 +114,7 @@ public sealed class ChestsConfirmationPopup : Component
     }
 
     /// <summary>A heading and up to ten lines (ingots have ten grades), laid out two to a row.</summary>
-    private static Column Section(string term, out ChestSmallItemList list)
+    private static Column Section(string term, string iconName, out ChestSmallItemList list)
     {
         var grid = new Cells(0, Space.Tight, columns: 2, name: "Lines");
         grid.Group.CellSize = new System.Numerics.Vector2(430, 64);
@@ -122,12 +123,13 @@ public sealed class ChestsConfirmationPopup : Component
         {
             var line = new Stack("Line" + i);
             K.Panel(Skin.White, Palette.ParchmentDark.WithAlpha(0.7f)).Fill().Under(line.Node);
-            var small = K.Image(null).At(Anchor.Left, 6, 0).Size(52, 52).Under(line.Node);
+            var small = K.Image(ShopArt.Icon(iconName)).At(Anchor.Left, 6, 0).Size(52, 52).Under(line.Node);
             var lineTitle = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Left).Fill(64, 0, 200, 0).Under(line.Node);
             var quantity = ShopArt.Text(TextSize.Small).At(Anchor.Right, -100, 0).Size(100, 56).Under(line.Node);
             var ratio = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -8, 0).Size(100, 56).Under(line.Node);
             items[i] = line.Node.AddComponent(new ChestSmallItem { textTitle = lineTitle.Widget, textQuantity = quantity.Widget, textRatio = ratio.Widget, smallIcon = small.Widget });
             grid.Add((El)line);
+            line.Node.SetActive(false);
         }
         list = grid.Node.AddComponent(new ChestSmallItemList { items = items });
         var heading = K.Term(term, K.Dark(TextSize.Body)).Height(50);

@@ -29,7 +29,6 @@ public static class QuestItemListPopup
         var list = K.List((kind, content) => kind == 0 ? PartRow(content) : CardRow(content), (row, i) => picker?.OnGetItemByIndex(row, i), "hand_in_empty",
             _ => picker?.CurrentType == Data.Quests.VillageQuestType.LibrarySupply ? CardRowHeight : RowHeight, spacing: Space.Tight);
         list.At(Anchor.Top, 0, -180).Size(920, 900).Under(body.Node);
-        var decor = K.Term("hand_in_empty", K.Bright(TextSize.Body) with { Wrap = true }).Named("Nothing").At(Anchor.Top, 0, -420).Size(800, 200).Under(body.Node);
         var chosen = ShopArt.Text(TextSize.Title).Named("Chosen").At(Anchor.Bottom, -250, 20).Size(300, 100).Under(body.Node);
         var submit = K.Button("submit", ButtonStyle.Confirm, 420).Named("Submit").At(Anchor.Bottom, 200, 10).Under(body.Node);
         var expired = new El("Expired", body.Node).Fill();
@@ -45,7 +44,7 @@ public static class QuestItemListPopup
             textQuestDescription = description.Widget,
             textPrize = prize.Widget,
             textChoseAmount = chosen.Widget,
-            goDecor = decor.Node,
+            goDecor = list.Widget.Empty.Node,
             buttonSubmit = submit.Widget,
             goQuestExpiredPanel = expired.Node,
         });

@@ -149,7 +149,8 @@ public sealed class QuestRequireItemManager : Component
             return;
         loopList.List.KindOf = _ => _currentType == VillageQuestType.EquipmentSupply ? 0 : 1;
         loopList.Show(_row);
-        loopList.Empty.Node.SetActive(false);
+        // The well's own message is the empty mark: shown exactly when nothing qualifies.
+        goDecor?.SetActive((_currentType == VillageQuestType.EquipmentSupply ? _partDatas.Length : _cardIds.Length) == 0);
         // Every showing after the first starts again at the top.
         if (_isInit && ensureVisible is not null)
             ensureVisible.NormalizedPosition = new Vector2(0, 1);

@@ -74,6 +74,7 @@ public sealed class TavernRoute : ArenaRoute
             battle = parts.Battle,
         });
         s.Start.OnClick.AddListener(selection.StartBattle);
+        parts.Canvas.AddComponent(new TeamInfo { _selection = selection });
         var clock = Clock(parts.Canvas);
         var result = Result(parts.Panels, out var title, out var points, out var back);
         var play = parts.Canvas.AddComponent(new TavernPlay
