@@ -92,6 +92,10 @@ public sealed class TavernTests
         Assert.Contains(Term("general_not_meet_requirements"), Toasts(w));
         Assert.False(w.Runtime.Scenes.IsLoaded(GameConst.BATTLE_LOAD_TAVERN_SCENE));
         Assert.Equal(Term("accept"), Row(0).acceptBtnText!.Text);
+
+        // The challenger can be looked at before accepting.
+        Tap(w, Row(0).Node.Find("Frame/ChallengerInfo") ?? w.Named("ChallengerInfo")!, 30);
+        Assert.True(w.IsShowing(GameConst.POPUP_INFO_CREW_LEVEL));
     }
 
     [Fact]

@@ -103,6 +103,7 @@ public sealed class TavernChallengeManager : Component
 /// <summary>One challenge row: the challenger's face and name, how to win, what to wield, the points, and accept.</summary>
 public sealed class Challenge : Component
 {
+    public Campaign.Popups.PopupInfoCrewLevel? infoCrewPopup;
     public Label? nameUI;
     public Image? iconUI;
     public Label? conditionUI, requirementUI, rewardUI;
@@ -114,6 +115,14 @@ public sealed class Challenge : Component
     {
         get => _id;
         set => _id = value;
+    }
+
+    /// <summary>Shows the challenger in the crew information popup.</summary>
+    public void OpenEnemyCrewInfoPopup()
+    {
+        ShopArt.OpenPopup(GameConst.POPUP_INFO_CREW_LEVEL);
+        infoCrewPopup ??= ShopArt.FindPopup<Campaign.Popups.PopupInfoCrewLevel>(GameConst.POPUP_INFO_CREW_LEVEL);
+        infoCrewPopup?.LoadPreview(false, QuestDataHandler.Instance.GetChallengerManStats(ID));
     }
 
     public void SetChallenge(ChallengeItem data)

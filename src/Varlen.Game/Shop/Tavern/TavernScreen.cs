@@ -62,13 +62,16 @@ public static class TavernScreen
         var frame = K.Image(Skin.Tile(2), preserveAspect: false).At(Anchor.Left, new Vector2(0, 0.5f), 34, 20).Size(200, 200).Under(row.Node);
         frame.Widget.Mode = ImageMode.Sliced;
         var face = K.Image(null).Fill(16, 16, 16, 16).Under(frame.Node);
+        Challenge? self = null;
+        K.Button(K.Image(ShopArt.Icon(GameIcons.Info)).Fill(14, 14, 14, 14), ButtonStyle.Neutral, 88, 88, () => self?.OpenEnemyCrewInfoPopup())
+            .Named("ChallengerInfo").At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -14, -14).Under(frame.Node);
         var name = K.Text("", K.Dark(TextSize.Large, TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, 260, -28).Size(640, 60).Under(row.Node);
         var condition = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Wrap = true }).Named("Condition").At(Anchor.TopLeft, Anchor.TopLeft, 260, -92).Size(640, 60).Under(row.Node);
         var requirement = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Color = Palette.Muted, Wrap = true }).Named("Requirement").At(Anchor.TopLeft, Anchor.TopLeft, 260, -152).Size(320, 100).Under(row.Node);
         var reward = ShopArt.Text(TextSize.Large, TextAlign.Left, sprites: ShopArt.ChallengePointAsset).Named("Reward").At(Anchor.BottomLeft, Anchor.BottomLeft, 260, 24).Size(260, 70).Under(row.Node);
         var label = K.Text("", K.Bright(TextSize.Large));
         var accept = K.Button(label.Fill(12, 18, 12, 8), ButtonStyle.Gold, 330, 110).Named("AcceptChallenge").At(Anchor.BottomRight, Anchor.BottomRight, -30, 26).Under(row.Node);
-        return row.Node.AddComponent(new Challenge
+        self = row.Node.AddComponent(new Challenge
         {
             nameUI = name.Widget,
             iconUI = face.Widget,
@@ -78,5 +81,6 @@ public static class TavernScreen
             acceptBtn = accept.Widget,
             acceptBtnText = label.Widget,
         });
+        return self;
     }
 }
