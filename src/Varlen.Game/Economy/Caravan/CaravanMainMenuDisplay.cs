@@ -33,6 +33,10 @@ public sealed class CaravanMainMenuDisplay : Component
     public required Node notificationObject;
     private double _timeRemaining;
     private bool _finished;
+    private Tween? _caravanMoveOutSeq;
+    private Tween? _caravanMoveInSeq;
+    private Tween? _timerActiveSeq;
+    private Tween? _timerInactiveSeq;
     private bool _moving;
 
     /// <summary>The castle's caravan, while the castle stands.</summary>
@@ -71,12 +75,18 @@ public sealed class CaravanMainMenuDisplay : Component
         var target = caravanProgress.Children.FirstOrDefault()?.GetComponent<UiRect>();
         if (target is null)
             return;
-        Tweening.Kill(target);
+        (active ? _timerInactiveSeq : _timerActiveSeq)?.Kill();
         var to = active ? activeProgressPos : inactiveProgressPos;
         if (instant)
+        {
             target.AnchoredPosition = to;
+            return;
+        }
+        var slide = Tweening.To(target, () => target.AnchoredPosition, p => target.AnchoredPosition = p, to, TimerSlideSeconds);
+        if (active)
+            _timerActiveSeq = slide;
         else
-            Tweening.To(target, () => target.AnchoredPosition, p => target.AnchoredPosition = p, to, TimerSlideSeconds);
+            _timerInactiveSeq = slide;
     }
 
     public void SetProgressActive(bool state) => Slide(state);
@@ -107,11 +117,11 @@ public sealed class CaravanMainMenuDisplay : Component
         caravanProgress.SetActive(true);
         SetProgressActive(true);
         SetCaravanMove(true);
-        Tweening.Kill(caravan);
+        _caravanMoveInSeq?.Kill();
         SetCaravanModelActive(true);
         caravan.LocalPosition = initialLocalPos;
         Face(1);
-        caravan.TweenLocalPosition(moveOutPos, MoveOutSeconds).SetEase(Ease.InOutSine).OnComplete(OnCaravanOut);
+        _caravanMoveOutSeq = caravan.TweenLocalPosition(moveOutPos, MoveOutSeconds).SetEase(Ease.InOutSine).OnComplete(OnCaravanOut);
     }
 
     public void OnCaravanOut()
@@ -164,8 +174,8 @@ public sealed class CaravanMainMenuDisplay : Component
         Face(-1);
         SetCaravanMove(true);
         SetProgressActive(false);
-        Tweening.Kill(caravan);
-        caravan.TweenLocalPosition(initialLocalPos, MoveInSeconds).SetEase(Ease.OutSine).OnComplete(() =>
+        _caravanMoveOutSeq?.Kill();
+        _caravanMoveInSeq = caravan.TweenLocalPosition(initialLocalPos, MoveInSeconds).SetEase(Ease.OutSine).OnComplete(() =>
         {
             SetCaravanMove(false);
             arrived();

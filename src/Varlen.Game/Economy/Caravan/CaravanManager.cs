@@ -82,8 +82,10 @@ public sealed class CaravanManager : Singleton<CaravanManager>
 
     private static CastleDataHandler Data => CastleDataHandler.Instance;
 
-    /// <summary>The castle's caravan figure, found when needed: it lives on the castle page, not in this popup.</summary>
-    private static CaravanMainMenuDisplay? Display => CaravanMainMenuDisplay.Current;
+    /// <summary>The castle's caravan figure; it lives on the castle page, not in this popup, so it is found when needed.</summary>
+    public CaravanMainMenuDisplay? caravanMainMenuDisplay;
+
+    private CaravanMainMenuDisplay? Display => caravanMainMenuDisplay is { IsAlive: true } d ? d : caravanMainMenuDisplay = CaravanMainMenuDisplay.Current;
 
     protected override void OnCreate()
     {

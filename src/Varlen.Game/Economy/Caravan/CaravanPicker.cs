@@ -109,19 +109,28 @@ public sealed class CaravanSlot : Component
     {
         moldIcon?.SetActive(false);
         ingotName?.SetActive(true);
-        tile.Set(IngotDataHandler.Instance.GetImage(_itemId).ToSprite(), 2);
+        UpdateImageUIIngot();
         UpdateQuantityUI();
         UpdateNameUI();
     }
+
+    private void UpdateImageUIIngot() => tile.Set(IngotDataHandler.Instance.GetImage(_itemId).ToSprite(), 2);
 
     private void UpdateUIMold()
     {
         moldIcon?.SetActive(true);
         ingotName?.SetActive(false);
-        var rarity = CharacterPartSheet.dictionary.TryGetValue(_itemId, out var row) ? row.rarity : 0;
-        tile.Set(CharacterPartDataHandler.Instance.GetImage(_itemId, 3).ToSprite(), rarity);
+        var row = UpdateImageUIMold();
         UpdateQuantityUI();
         nameText?.SetPlain(row is null ? "" : Helper.GetRarityAsString(row.rarity));
+    }
+
+    /// <summary>The part's picture on its rarity's colour; the part's row, when the table has it.</summary>
+    private CharacterPartSheet? UpdateImageUIMold()
+    {
+        var rarity = CharacterPartSheet.dictionary.TryGetValue(_itemId, out var row) ? row.rarity : 0;
+        tile.Set(CharacterPartDataHandler.Instance.GetImage(_itemId, 3).ToSprite(), rarity);
+        return row;
     }
 
     /// <summary>Free stock of the shown item against what a slot takes: "3 / 4".</summary>
@@ -144,9 +153,11 @@ public sealed class CaravanSlot : Component
         ingotName?.SetActive(false);
         tile.SetEmpty();
         emptyMark?.SetActive(true);
-        quantityText?.SetPlain("");
+        ResetQuantityUI();
         nameText?.SetPlain("");
     }
+
+    private void ResetQuantityUI() => quantityText?.SetPlain("");
 }
 
 /// <summary>

@@ -22,7 +22,7 @@ public sealed class CastleClicker : Component, IPointerClickHandler, IBeginDragH
 
     public void OnBeginDrag(PointerEvent e)
     {
-        if (MathF.Abs(e.Delta.X) > MathF.Abs(e.Delta.Y) * 1.5f)
+        if (MathF.Abs(e.Delta.X) > MathF.Abs(e.Delta.Y))
         {
             e.PassToParent();
             return;

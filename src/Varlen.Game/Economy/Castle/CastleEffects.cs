@@ -11,6 +11,9 @@ public static class CastleEffects
     /// <summary>Gold sparkles rising over a floor whose work is done.</summary>
     public static Node Sparkle(Node floor) => Burst(floor, "RoomDone", Color.Hex("#ffe08a"), 60, new Vector3(0, 0.4f, 0.4f), 1.4f);
 
+    /// <summary>Building dust rolling out of a finished floor.</summary>
+    public static Node Dust(Node floor) => Burst(floor, "RoomDust", Color.Hex("#d8c090"), 30, new Vector3(0, 0.2f, 0), 0.6f);
+
     /// <summary>Warm coins popping from a floor as its harvest is taken in.</summary>
     public static Node Coins(Node floor) => Burst(floor, "Claim", Color.Hex("#f2c24a"), 24, new Vector3(0, 0.3f, 0.5f), 0.9f);
 

@@ -166,10 +166,11 @@ public static partial class CastleStage
         {
             roomType = type,
             activeRoom = active,
-            emptyRoom = plot,
-            buildingRoom = scaffold,
+            _emptyRoom = plot,
+            _buildingRoom = scaffold,
             harvestManager = harvest,
             roomDoneFX = CastleEffects.Sparkle,
+            roomDoneFX2 = CastleEffects.Dust,
         });
         if (harvest is not null)
             harvest.claimFX = CastleEffects.Coins;

@@ -27,8 +27,9 @@ public sealed class RoomUpgrade : Component
 
     public RoomType roomType;
     public Node? activeRoom;
-    public Node? emptyRoom;
-    public Node? buildingRoom;
+    /// <summary>The empty plot and the scaffolding of this floor.</summary>
+    public Node? _emptyRoom;
+    public Node? _buildingRoom;
     public HarvestManager? harvestManager;
 
     /// <summary>The floor's level badge, progress and finish-now price, drawn over the castle view.</summary>
@@ -37,8 +38,9 @@ public sealed class RoomUpgrade : Component
     /// <summary>This room's row in the construction popup, found (the popup made hidden) when the floor starts.</summary>
     public RoomUpgradeUI? roomUI;
 
-    /// <summary>Sparks and dust when a step completes.</summary>
+    /// <summary>Sparks, and dust in front of the floor, when a step completes.</summary>
     public Func<Node, Node>? roomDoneFX;
+    public Func<Node, Node>? roomDoneFX2;
     public RoomState state;
     private static readonly Dictionary<RoomType, RoomUpgrade> Floors = [];
     private bool _loaded;
@@ -161,8 +163,8 @@ public sealed class RoomUpgrade : Component
         if (s == RoomState.Building)
             roomUI?.ShowInstantPrice(CalculateGemToComplete());
         activeRoom?.SetActive(s == RoomState.Active || (s == RoomState.Building && _currentLevel >= 0));
-        emptyRoom?.SetActive(s == RoomState.Empty || (s == RoomState.Building && _currentLevel < 0));
-        buildingRoom?.SetActive(s == RoomState.Building);
+        _emptyRoom?.SetActive(s == RoomState.Empty || (s == RoomState.Building && _currentLevel < 0));
+        _buildingRoom?.SetActive(s == RoomState.Building);
     }
 
     /// <summary>Builds or upgrades the room when every gate allows it; returns whether it started.</summary>
@@ -266,6 +268,12 @@ public sealed class RoomUpgrade : Component
         var data = CastleDataHandler.Instance;
         if (roomDoneFX is not null)
             roomDoneFX(Node).AddComponent(new UI.Widgets.AutoDestroy { delay = 5f });
+        if (roomDoneFX2 is not null)
+        {
+            var dust = roomDoneFX2(Node);
+            dust.LocalPosition = new System.Numerics.Vector3(0, 0, 1);
+            dust.AddComponent(new UI.Widgets.AutoDestroy { delay = 4f });
+        }
         _currentLevel++;
         data.SetCurrentLevel(_roomId, _currentLevel);
         Sender.Send(new CSEndUpgradeRoom(GameUnitDataHandler.Instance.Gem, _roomId, _currentLevel), true);
