@@ -1,6 +1,8 @@
 using Varlen.Desktop;
 using Varlen.Engine.Core;
 using Varlen.Engine.Localisation;
+using Varlen.Game.Core;
+using Varlen.Game.DevScenes.ShopTour;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Popups;
 using Varlen.Playtest.Harness;
@@ -8,7 +10,8 @@ using Varlen.Playtest.Harness;
 namespace Varlen.Playtest;
 
 /// <summary>Saves a picture of every scene and every popup in the game's own lists, drawn by the real renderer;
-/// each scene runs in its own headless game with a server of its own.</summary>
+/// each scene runs in its own headless game with a server of its own. The menu and the screens reached from it
+/// are filled from a mid-game account, and each popup is shown once, from the first scene that has it.</summary>
 public static class Tour
 {
     /// <summary>Frames a scene runs before its picture, so openings and loads have settled.</summary>
@@ -16,22 +19,29 @@ public static class Tour
 
     private const int PopupFrames = 40;
 
+    /// <summary>Scenes a signed-in player stands in: shown on a mid-game account rather than an empty one.</summary>
+    private static readonly HashSet<string> Played =
+    [
+        GameConst.MENU_SCENE, .. ShopTourScenes.ShopTabs.Select(t => t.Name), ShopTourScenes.VillageName, ShopTourScenes.TavernName,
+    ];
+
     public static int Run(string outDir, string? language)
     {
         Directory.CreateDirectory(outDir);
         var errors = new List<string>();
         using var host = new DesktopHost("Varlen tour", (540, 960), hidden: true);
         var shots = 0;
+        var shown = new HashSet<string>();
         foreach (var scene in GameScenes.Catalog().Names)
         {
-            using var game = new HeadlessGame(new GameOptions { Scene = scene, ErrorsAreReported = true });
+            using var game = Open(scene);
             Log.Line += Print;
             if (language is not null)
                 Localization.SetLanguage(language);
             Frames(host, game, SettleFrames);
             Shoot(host, Path.Combine(outDir, $"scene-{scene}.png"));
             shots++;
-            foreach (var popup in PopupCatalog.For(scene))
+            foreach (var popup in PopupCatalog.For(scene).Where(p => shown.Add(p.Name)))
             {
                 VossikManager.Instance?.OpenPopup(popup.Name);
                 Frames(host, game, PopupFrames);
@@ -47,6 +57,17 @@ public static class Tour
             ? $"tour: {shots} pictures in {outDir}"
             : $"tour: {shots} pictures, {errors.Count} errors logged");
         return errors.Count == 0 ? 0 : 1;
+    }
+
+    private static HeadlessGame Open(string scene)
+    {
+        if (!Played.Contains(scene))
+            return new HeadlessGame(new GameOptions { Scene = scene, ErrorsAreReported = true });
+        var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, ErrorsAreReported = true });
+        Accounts.MidGame.Prepare(game);
+        if (scene != GameConst.MENU_SCENE)
+            game.Runtime.Scenes.Load(scene);
+        return game;
     }
 
     private static void Print(LogLevel level, string text)
