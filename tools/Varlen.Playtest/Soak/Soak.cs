@@ -1,0 +1,312 @@
+using System.Numerics;
+using Varlen.Engine.Core;
+using Varlen.Engine.Hosting;
+using Varlen.Engine.Input;
+using Varlen.Engine.Localisation;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI.Events;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
+using Varlen.Game.Core.Clock;
+using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.Net;
+using Varlen.Game.Net.Messages;
+using Varlen.Game.Scenes;
+using Varlen.Playtest.Harness;
+using Map = Varlen.Game.Campaign.Maps.Map;
+
+namespace Varlen.Playtest.Soak;
+
+/// <summary>
+/// A seeded random player on the real UI: taps, drags, typing and Escape, from a new, a mid-game and a late account,
+/// while the clock jumps over midnight, the connection drops and the game restarts. It stops at the first fault:
+/// an exception or error line, a screen with no way out, a fight that never ends, a negative amount, a text key
+/// with no text, or a stored account that differs from the client's.
+/// </summary>
+public static class SoakRun
+{
+    /// <summary>How long the player may stand before nothing it can press; the loading of a scene takes less.</summary>
+    private const float StuckSeconds = 45;
+
+    /// <summary>How long a fight may run with no result and no choice to make.</summary>
+    private const float FightSeconds = 600;
+
+    private const int LastInputs = 12;
+
+    public static int Run(int seed, double minutes)
+    {
+        var accounts = new[] { ("new", (Action<HeadlessGame>)(_ => { })), ("mid-game", Mid), ("late", Late) };
+        var reached = new HashSet<string>();
+        var totalActions = 0;
+        var perAccount = minutes / accounts.Length;
+        for (var a = 0; a < accounts.Length; a++)
+        {
+            var (name, prepare) = accounts[a];
+            var player = new Player(seed * 31 + a, name, reached);
+            var fault = player.Play(prepare, perAccount);
+            totalActions += player.Actions;
+            if (fault is not null)
+            {
+                Console.WriteLine($"last inputs ({name} account):");
+                foreach (var input in player.Inputs)
+                    Console.WriteLine("  " + input);
+                Console.WriteLine($"soak: seed {seed}: FAILED on the {name} account after {player.Actions} inputs, {player.GameSeconds:0} s of play: {fault}");
+                return 1;
+            }
+            Console.WriteLine($"  {name} account: {player.Actions} inputs, {player.Restarts} restarts, {player.Drops} dropped connections, {player.Midnights} midnights, {player.Fights} fights seen");
+        }
+        var never = PopupCatalog.All.Select(p => p.Name).Distinct().Where(n => !reached.Contains(n)).Order(StringComparer.Ordinal).ToList();
+        Console.WriteLine($"popups never reached ({never.Count} of {PopupCatalog.All.Select(p => p.Name).Distinct().Count()}): {string.Join(", ", never)}");
+        Console.WriteLine($"soak: seed {seed}: clean, {minutes:0.#} game minutes, {totalActions} inputs, {reached.Count} popups reached");
+        return 0;
+    }
+
+    /// <summary>A player some days in: a few chapters won and a wallet to spend, reported as the game reports it.</summary>
+    private static void Mid(HeadlessGame game) => Advance(game, rank: 3, hero: 5, amount: 3_000);
+
+    /// <summary>A player near the end: a high rank, a strong hero and full stores.</summary>
+    private static void Late(HeadlessGame game) => Advance(game, rank: 8, hero: 25, amount: 40_000);
+
+    private static void Advance(HeadlessGame game, short rank, short hero, int amount)
+    {
+        var wallet = GameUnitDataHandler.Instance;
+        wallet.AddGold(amount);
+        wallet.AddWood(amount);
+        wallet.AddStone(amount);
+        wallet.AddFood(amount);
+        wallet.AddGem(amount / 10);
+        Sender.Send(new CSUpdateGold(wallet.Gold), false);
+        Sender.Send(new CSUpdateWood(wallet.Wood), false);
+        Sender.Send(new CSUpdateStone(wallet.Stone), false);
+        Sender.Send(new CSUpdateFood(wallet.Food), false);
+        Sender.Send(new CSUpdateGem(wallet.Gem), false);
+        CrewDataHandler.Instance.UpgradeVarlenManLevel(hero);
+        var levels = InfoLevelDataHandler.Instance;
+        var maps = levels.GetMaps();
+        while (maps.Count < rank + 1)
+            maps.Add(new Map());
+        levels.SetRaw(levels.CurrentChapter, rank, levels.GetChapterData(), maps);
+        Sender.Send(new CSUpdateMaps(), false);
+        Sender.Send(new CSUpdatePlayerRank(rank), false);
+        game.Frames(10);
+        game.Restart();
+        game.Until(() => game.IsIn(GameConst.MENU_SCENE), what: "the main menu");
+        game.Frames(10);
+    }
+
+    private sealed class Player(int seed, string account, HashSet<string> reached)
+    {
+        private static readonly string[] Typed = ["Aldric", "  ", "<color=red>x</color>", "ÆØÅ ñ 漢字", "'; --", "0", new string('W', 40)];
+
+        private readonly Rng _rng = new(seed);
+        private readonly Queue<string> _inputs = new();
+        private readonly SettableTime _time = new(new DateTimeOffset(2026, 12, 29, 20, 0, 0, TimeSpan.Zero));
+        private HeadlessGame _game = null!;
+        private float _withoutWayOut;
+        private float _inFight;
+        private bool _fightCounted;
+
+        public int Actions { get; private set; }
+
+        public int Restarts { get; private set; }
+
+        public int Drops { get; private set; }
+
+        public int Midnights { get; private set; }
+
+        public int Fights { get; private set; }
+
+        public float GameSeconds { get; private set; }
+
+        public IEnumerable<string> Inputs => _inputs;
+
+        public string? Play(Action<HeadlessGame> prepare, double minutes)
+        {
+            try
+            {
+                using var game = HeadlessGame.Start(account == "new" ? Accounts.New : Accounts.AfterTutorial, seed, _time);
+                _game = game;
+                Note("start");
+                prepare(game);
+                Faults();
+                while (GameSeconds < minutes * 60)
+                {
+                    Act();
+                    if (Faults() is { } fault)
+                        return fault;
+                }
+                return Faults();
+            }
+            catch (Exception e) when (e is HarnessFailure or TimeoutException or InvalidOperationException or NullReferenceException)
+            {
+                return e.GetType().Name + ": " + e.Message;
+            }
+        }
+
+        private void Note(string input)
+        {
+            _inputs.Enqueue($"{GameSeconds,7:0.0}s {_game.Runtime.Scenes.ActiveScene?.Name}: {input}");
+            while (_inputs.Count > LastInputs)
+                _inputs.Dequeue();
+        }
+
+        private void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                _game.Frames(1);
+                GameSeconds += GameTime.FrameSeconds;
+                Watch(GameTime.FrameSeconds);
+            }
+        }
+
+        private List<Button> Pressable() =>
+            [.. _game.Runtime.FindAllActive<Button>().Where(b => b.Node.ActiveInHierarchy && b.Interactable)];
+
+        private Vector2 AnyPoint() => new(_rng.Range(0f, 1080f), _rng.Range(0f, 1920f));
+
+        private void Act()
+        {
+            Actions++;
+            var roll = _rng.Value;
+            if (roll < 0.50f)
+            {
+                var buttons = Pressable();
+                if (buttons.Count > 0)
+                {
+                    var b = buttons[_rng.Range(0, buttons.Count)];
+                    Note("press " + b.Node.Name);
+                    PointerScript.Click(b.Node);
+                    Run(_rng.Range(2, 30));
+                    return;
+                }
+            }
+            if (roll < 0.62f)
+            {
+                var p = AnyPoint();
+                Note($"tap {p.X:0},{p.Y:0}");
+                PointerScript.Click(p);
+                Run(_rng.Range(2, 20));
+            }
+            else if (roll < 0.70f)
+            {
+                var (from, to) = (AnyPoint(), AnyPoint());
+                Note($"drag {from.X:0},{from.Y:0} -> {to.X:0},{to.Y:0}");
+                PointerScript.Drag(from, to, _rng.Range(2, 8), () => Run(1));
+                Run(5);
+            }
+            else if (roll < 0.74f)
+            {
+                var text = Typed[_rng.Range(0, Typed.Length)];
+                Note("type '" + text + "'");
+                Host.Input.Type(text);
+                Host.Input.KeyDown(_rng.Value < 0.5f ? Key.Enter : Key.Backspace);
+                Run(5);
+            }
+            else if (roll < 0.84f)
+            {
+                Note("escape");
+                Host.Input.KeyDown(Key.Escape);
+                Run(_rng.Range(3, 30));
+            }
+            else if (roll < 0.975f)
+            {
+                var seconds = _rng.Range(1, 20);
+                Note($"wait {seconds} s");
+                Run(seconds * 60);
+            }
+            else if (roll < 0.983f)
+            {
+                // Both clocks move on, past the next midnight.
+                var hours = 24 - _time.UtcNow.Hour + _rng.Range(0, 3);
+                Note($"jump {hours} h");
+                _time.UtcNow = _time.UtcNow.AddHours(hours);
+                TolmarDateTime.Instance.starterDateTime = TolmarDateTime.Instance.starterDateTime.AddHours(hours);
+                Midnights++;
+                Run(30);
+            }
+            else if (roll < 0.991f)
+            {
+                Note("connection dropped");
+                Drops++;
+                _game.Link.Drop();
+                Run(_rng.Range(30, 300));
+                _game.Link.Restore();
+                Run(30);
+            }
+            else
+            {
+                Restart();
+            }
+        }
+
+        private void Restart()
+        {
+            // Messages in flight land first: the server's copy of the account must then be the client's.
+            Run(60);
+            if (_game.Code != 0 && _game.IsIn(GameConst.MENU_SCENE) && _game.Link.IsOpen)
+                _game.AssertStoredMatchesClient();
+            Note("restart");
+            Restarts++;
+            _game.Restart();
+            Run(120);
+        }
+
+        private void Watch(float dt)
+        {
+            var scene = _game.Runtime.Scenes.ActiveScene?.Name ?? "";
+            var arena = scene.StartsWith("Level_", StringComparison.Ordinal);
+            var choice = _game.Named("StartBattle") is not null || _game.Named("VictoryNext") is not null || _game.Named("DefeatNext") is not null;
+            if (arena && !choice)
+            {
+                if (!_fightCounted)
+                {
+                    Fights++;
+                    _fightCounted = true;
+                }
+                _inFight += dt;
+            }
+            else
+            {
+                _inFight = 0;
+                _fightCounted = false;
+            }
+            if (Time.FrameCount % 20 == 0)
+            {
+                foreach (var popup in PopupCatalog.All)
+                {
+                    if (_game.IsShowing(popup.Name))
+                        reached.Add(popup.Name);
+                }
+                _withoutWayOut = Pressable().Count == 0 && !arena ? _withoutWayOut + dt * 20 : 0;
+            }
+        }
+
+        private string? Faults()
+        {
+            var errors = _game.ExpectErrors();
+            if (errors.Count > 0)
+                return "error line: " + string.Join(" | ", errors.Take(3));
+            if (_withoutWayOut > StuckSeconds)
+                return $"no way out: nothing to press for {_withoutWayOut:0} s in {_game.Runtime.Scenes.ActiveScene?.Name}";
+            if (_inFight > FightSeconds)
+                return $"a fight that never ends: {_inFight:0} s with no result";
+            {
+                var w = GameUnitDataHandler.Instance;
+                foreach (var (what, amount) in new[] { ("gold", w.Gold), ("gems", w.Gem), ("wood", w.Wood), ("stone", w.Stone), ("food", w.Food), ("challenge points", w.ChallengePoint), ("village points", w.VillagePoint) })
+                {
+                    if (amount < 0)
+                        return $"a negative amount: {what} {amount}";
+                }
+            }
+            foreach (var label in _game.Runtime.FindAllActive<Label>())
+            {
+                if (label.Node.ActiveInHierarchy && label.Term is { Length: > 0 } term && !Localization.TryGet(term, out _))
+                    return $"a text key with no text: '{term}' on {label.Node.Name}";
+            }
+            return null;
+        }
+    }
+}
