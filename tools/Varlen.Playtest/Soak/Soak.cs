@@ -162,8 +162,22 @@ public static class SoakRun
             }
         }
 
-        private List<Button> Pressable() =>
-            [.. _game.Runtime.FindAllActive<Button>().Where(b => b.Node.ActiveInHierarchy && b.Interactable)];
+        /// <summary>The buttons a pointer at their middle would press: showing, enabled and not covered.</summary>
+        private List<Button> Pressable()
+        {
+            var input = UiInput.Current;
+            return [.. _game.Runtime.FindAllActive<Button>().Where(b => b.Node.ActiveInHierarchy && b.Interactable && Hits(input, b.Node))];
+        }
+
+        private static bool Hits(UiInput input, Node button)
+        {
+            for (var hit = input.HitNode(PointerScript.CenterOf(button)); hit is not null; hit = hit.Parent)
+            {
+                if (hit == button)
+                    return true;
+            }
+            return false;
+        }
 
         private Vector2 AnyPoint() => new(_rng.Range(0f, 1080f), _rng.Range(0f, 1920f));
 
