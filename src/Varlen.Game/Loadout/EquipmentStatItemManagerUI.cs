@@ -1,4 +1,7 @@
+using System.Numerics;
+using Varlen.Engine.Localisation;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
@@ -8,30 +11,56 @@ namespace Varlen.Game.Loadout;
 
 /// <summary>
 /// The stat panel: fifteen values of the shown man, and while a part is chosen in the list, what it would
-/// change, with an arrow up or down. The power row alone floats its change when the part goes on.
+/// change, with an arrow up or down. The power row alone floats its change when the part goes on. The
+/// less used values sit in a details sub-panel that folds open under the main rows.
 /// </summary>
 public sealed class EquipmentStatItemManagerUI : Component
 {
+    /// <summary>How long the details sub-panel takes to fold open or shut.</summary>
+    public const float DetailSeconds = 0.15f;
+
+    /// <summary>The value labels, one per <see cref="Stat"/>; other panels write them directly.</summary>
     public Label[] statItems = new Label[15];
+
+    /// <summary>The rows behind the labels; a panel built without them gets plain rows.</summary>
+    public EquipmentStatItemUI?[] rows = new EquipmentStatItemUI?[15];
 
     /// <summary>The floating change text over the power row.</summary>
     public StatChangingTextManager textManager = null!;
 
-    private readonly float[] _current = new float[15];
+    /// <summary>The details sub-panel, if this panel has one.</summary>
+    public Node? detailStat;
 
-    public float Current(Stat stat) => _current[(int)stat];
+    public bool activeDetail;
+
+    public float Current(Stat stat) => GetTextStat(stat).CurrentStat;
 
     public string TextOf(Stat stat) => statItems[(int)stat].Text;
+
+    public EquipmentStatItemUI GetTextStat(Stat stat)
+    {
+        var i = (int)stat;
+        return rows[i] ??= new EquipmentStatItemUI { normalStatValue = statItems[i] };
+    }
+
+    private static string Suffix(int i) => EquipmentStats.Rows[i].Suffix;
 
     public void UpdateUI(CharacterPreview? preview, int manId)
     {
         if (preview is null)
             return;
+        SetToolTips();
         var values = EquipmentStats.For(preview, manId);
         for (var i = 0; i < values.Length; i++)
+            GetTextStat((Stat)i).UpdateUI(values[i], Suffix(i));
+    }
+
+    private void SetToolTips()
+    {
+        for (var i = 0; i < EquipmentStats.Rows.Length; i++)
         {
-            _current[i] = StatText.Round1(values[i]);
-            statItems[i].Text = StatText.Show(_current[i]) + EquipmentStats.Rows[i].Suffix;
+            if (EquipmentStats.Tooltips[i] is { } term)
+                GetTextStat((Stat)i).SetToolTipText(Localization.Get(term));
         }
     }
 
@@ -39,31 +68,56 @@ public sealed class EquipmentStatItemManagerUI : Component
     public void UpdatePreviewUI(int manId, PartType slot, CharacterPartData candidate)
     {
         RevertUI();
-        var power = EquipmentStats.PowerChange(manId, slot, candidate);
-        Delta(Stat.Power, power);
-        textManager.SetData(StatText.Floating(power) is { } text ? [text] : null);
+        var power = GetTextStat(Stat.Power);
+        power.textManager ??= textManager;
+        power.UpdatePreviewUI(EquipmentStats.PowerChange(manId, slot, candidate), "");
         if (slot is PartType.Helmet or PartType.Chest or PartType.Glove or PartType.Boot)
         {
             var (thrust, slash, crush) = EquipmentStats.ResistChange(manId, slot, candidate);
-            Delta(Stat.ThrustResist, thrust);
-            Delta(Stat.SlashResist, slash);
-            Delta(Stat.CrushResist, crush);
+            GetTextStat(Stat.ThrustResist).UpdatePreviewUI(thrust, "%");
+            GetTextStat(Stat.SlashResist).UpdatePreviewUI(slash, "%");
+            GetTextStat(Stat.CrushResist).UpdatePreviewUI(crush, "%");
         }
-    }
-
-    private void Delta(Stat stat, float delta)
-    {
-        var s = _current[(int)stat] + delta;
-        statItems[(int)stat].Text = StatText.Show(s) + EquipmentStats.Rows[(int)stat].Suffix + StatText.Arrow(delta);
     }
 
     public void RevertUI()
     {
-        for (var i = 0; i < _current.Length; i++)
-            statItems[i].Text = StatText.Show(_current[i]) + EquipmentStats.Rows[i].Suffix;
+        for (var i = 0; i < statItems.Length; i++)
+            GetTextStat((Stat)i).Revert(Suffix(i));
     }
 
     public void PlayFloating() => textManager.DoAnim();
+
+    /// <summary>Opens or closes the details sub-panel.</summary>
+    public void ToggleDetailTab()
+    {
+        if (detailStat is null)
+            return;
+        activeDetail = !activeDetail;
+        detailStat.KillTweens();
+        if (activeDetail)
+        {
+            detailStat.SetActive(true);
+            detailStat.TweenScale(Vector3.One, DetailSeconds);
+        }
+        else
+        {
+            var panel = detailStat;
+            panel.TweenScale(new Vector3(1, 0, 1), DetailSeconds).OnComplete(() => panel.SetActive(false));
+        }
+    }
+
+    protected override void OnDisable() => CloseDetail();
+
+    private void CloseDetail()
+    {
+        if (detailStat is null)
+            return;
+        detailStat.KillTweens();
+        detailStat.LocalScale = new Vector3(1, 0, 1);
+        detailStat.SetActive(false);
+        activeDetail = false;
+    }
 }
 
 /// <summary>Short coloured texts that rise from the panel and fade when a part goes on.</summary>

@@ -19,6 +19,17 @@ public static class EquipmentStats
         (Stat.DamageReduction, "damage_reduction", "%"),
     ];
 
+    /// <summary>The tooltip term of each row; power explains itself.</summary>
+    public static readonly string?[] Tooltips =
+    [
+        "man_thrust_tooltip", "man_slash_tooltip", "man_crush_tooltip",
+        "man_thrust_resist_tooltip", "man_slash_resist_tooltip", "man_crush_resist_tooltip",
+        null, "damage", "block_chance", "critical_chance", "deflect_chance", "health", "armor", "evade", "damage_reduction",
+    ];
+
+    /// <summary>The rows always on show; the others wait in the details sub-panel.</summary>
+    public static readonly Stat[] MainRows = [Stat.Power, Stat.Attack, Stat.Health, Stat.Armor, Stat.Block, Stat.Crit];
+
     /// <summary>The hero room's values for man <paramref name="manId"/> as <paramref name="preview"/> wears him.</summary>
     public static float[] For(CharacterPreview preview, int manId)
     {

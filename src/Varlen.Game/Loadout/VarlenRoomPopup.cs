@@ -10,6 +10,7 @@ using Varlen.Game.Data.Types;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Toasts;
 using Varlen.Game.UI.Preview;
 using GameIcons = Varlen.Art.Icons.GameIcons;
 using K = Varlen.Game.UI.Kit.Kit;
@@ -117,6 +118,7 @@ public static class VarlenRoomPopup
     public static Popup Build(Node parent)
     {
         var popup = Frame(parent);
+        K.Tooltips(popup.Node).Named("Tooltip");
         popup.eventClose.Listen(VarlenRoomManager.OnRoomClosed);
         return popup;
     }
@@ -166,33 +168,37 @@ public static class VarlenRoomPopup
         disband.Widget.OnClick.AddBuilt(() => VossikManager.Instance?.OpenPopup(GameConst.POPUP_REMOVE_MERCERNARY_WARNING));
         ui.disbandButton = disband.Node;
 
-        // The numbers.
+        // The numbers: the main rows, and the rest in a details sub-panel that folds down over the list.
         var statsBox = new El("Stats", body.Node).At(Anchor.Top, 0, -StageHeight - 12);
         statsBox.Rect.AnchorMin = new Vector2(0, 1);
         statsBox.Rect.AnchorMax = new Vector2(1, 1);
-        statsBox.Rect.SizeDelta = new Vector2(0, 330);
+        statsBox.Rect.SizeDelta = new Vector2(0, StatsHeight);
         K.Panel(Skin.Parchment, blocks: true).Fill().Under(statsBox.Node);
         var stats = statsBox.Node.AddComponent<EquipmentStatItemManagerUI>();
-        var grid = new Cells(0, 0, 3, "StatGrid");
-        grid.Group.CellSize = new Vector2(330, 60);
-        grid.Group.CellSpacing = new Vector2(8, 0);
-        grid.Fill(20, 12, 10, 12).Under(statsBox.Node);
+        var grid = StatGrid("StatGrid");
+        grid.Fill(20, 12, 130, 12).Under(statsBox.Node);
+        var detail = new El("Details", body.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -StageHeight - 12 - StatsHeight + 6);
+        detail.Rect.AnchorMin = new Vector2(0, 1);
+        detail.Rect.AnchorMax = new Vector2(1, 1);
+        detail.Rect.SizeDelta = new Vector2(-40, 3 * StatRowHeight + 36);
+        K.Panel(Skin.Parchment, blocks: true).Fill().Under(detail.Node);
+        var detailGrid = StatGrid("DetailGrid");
+        detailGrid.Fill(20, 18, 20, 18).Under(detail.Node);
         foreach (var (stat, term, _) in OrderShown)
-        {
-            var cell = new Stack("Stat:" + stat);
-            cell.Add(K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).At(Anchor.Left, 0, 0).Size(48, 48));
-            cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(56, 0, 110, 0));
-            var value = K.Text("0", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true }).Fill(200, 0, 8, 0);
-            cell.Add(value);
-            stats.statItems[(int)stat] = value.Widget;
-            grid.Add((El)cell);
-        }
+            StatRow(stats, EquipmentStats.MainRows.Contains(stat) ? grid : detailGrid, stat, term);
+        var toggle = K.Button(K.Image((Sprite)GameIcons.Get(GameIcons.Info)).Fill(16, 16, 16, 16), ButtonStyle.Neutral, 100, 100, stats.ToggleDetailTab)
+            .At(Anchor.Right, -16, 0).Named("Details").Under(statsBox.Node);
+        _ = toggle;
+        stats.detailStat = detail.Node;
+        detail.Node.LocalScale = new Vector3(1, 0, 1);
+        detail.Node.SetActive(false);
         var floating = K.Text("", K.Bright(TextSize.Large)).At(Anchor.Top, 0, 10).Size(400, 60).Hidden().Under(statsBox.Node);
         stats.textManager = statsBox.Node.AddComponent(new StatChangingTextManager { label = floating.Widget });
+        stats.GetTextStat(Stat.Power).textManager = stats.textManager;
         ui.stats = stats;
 
         // The parts of the chosen slot.
-        var listBox = new El("PartList", body.Node).Fill(0, Metrics.ButtonHeight + 20, 0, StageHeight + 354);
+        var listBox = new El("PartList", body.Node).Fill(0, Metrics.ButtonHeight + 20, 0, StageHeight + StatsHeight + 24);
         K.Panel(Skin.Slate).Fill().Under(listBox.Node);
         var view = new El("View", listBox.Node).Fill(14, 10, 14, 10);
         view.Node.AddComponent<RectMask>();
@@ -231,6 +237,8 @@ public static class VarlenRoomPopup
         equip.Node.SetActive(false);
         unequip.Node.SetActive(false);
 
+        detail.Node.SetAsLastSibling();
+
         var deck = Deck.DeckViews.Page().Fill(0, 0, 0, TabsHeight).Under(root.Node);
         var combos = Combos.ComboViews.Page().Fill(0, 0, 0, TabsHeight).Under(root.Node);
         var mercenaryCombos = Combos.ComboViews.MercenaryPage().Fill(0, 0, 0, TabsHeight).Under(root.Node);
@@ -254,6 +262,38 @@ public static class VarlenRoomPopup
         mercenaryCombos.Node.SetActive(false);
         return root;
     }, parent);
+
+    public const float StatsHeight = 2 * StatRowHeight + 24;
+
+    public const float StatRowHeight = 88;
+
+    private static Cells StatGrid(string name)
+    {
+        var grid = new Cells(0, 0, 3, name);
+        grid.Group.CellSize = new Vector2(300, StatRowHeight);
+        grid.Group.CellSpacing = new Vector2(8, 0);
+        return grid;
+    }
+
+    /// <summary>One stat: icon, name and value; tapping it explains the value.</summary>
+    private static void StatRow(EquipmentStatItemManagerUI stats, Cells grid, Stat stat, string term)
+    {
+        var cell = new Stack("Stat:" + stat);
+        cell.Add(K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).At(Anchor.Left, 0, 0).Size(48, 48));
+        cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(56, 0, 100, 0));
+        var value = K.Text("0", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true }).Fill(180, 0, 8, 0);
+        cell.Add(value);
+        stats.statItems[(int)stat] = value.Widget;
+        var row = cell.Node.AddComponent(new EquipmentStatItemUI { normalStatValue = value.Widget });
+        if (EquipmentStats.Tooltips[(int)stat] is not null)
+        {
+            var hit = cell.Node.AddComponent(new Image { Color = Color.Clear });
+            cell.Node.AddComponent(new Button { Target = hit, PressDepth = 0, ClickSound = "Click" });
+            row.tooltip = cell.Node.AddComponent<TooltipTarget>();
+        }
+        stats.rows[(int)stat] = row;
+        grid.Add((El)cell);
+    }
 
     /// <summary>The stat grid reads across: attack types, resistances, then the rest.</summary>
     private static IEnumerable<(Stat, string, string)> OrderShown => EquipmentStats.Rows;

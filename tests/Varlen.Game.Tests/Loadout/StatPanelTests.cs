@@ -1,0 +1,68 @@
+using System.Numerics;
+using Varlen.Engine.Scenes;
+using Varlen.Game.Data.Types;
+using Varlen.Game.Loadout;
+using Varlen.Game.UI.Toasts;
+using static Varlen.Game.Tests.Loadout.LoadoutWorld;
+
+namespace Varlen.Game.Tests.Loadout;
+
+public class StatPanelTests
+{
+    private static Node Find(string path) => EquipmentUI.Instance!.Node.Find(path)!;
+
+    [Fact]
+    public void The_details_fold_open_and_shut_by_clicks_and_are_shut_again_when_the_room_reopens()
+    {
+        using var w = new LoadoutWorld();
+        var room = w.OpenRoom();
+        var details = room.stats.detailStat!;
+        Assert.False(details.ActiveSelf);
+
+        w.Click(Find("Stats/Details"));
+        w.Frames(12);
+        Assert.True(details.ActiveSelf);
+        Assert.Equal(Vector3.One, details.LocalScale);
+        // Its rows are real rows of the panel: the resistances show their values.
+        Assert.Equal(StatText.Show(room.stats.Current(Stat.ThrustResist)) + "%", room.stats.TextOf(Stat.ThrustResist));
+
+        w.Click(Find("Stats/Details"));
+        w.Frames(12);
+        Assert.False(details.ActiveSelf);
+
+        w.Click(Find("Stats/Details"));
+        w.Frames(12);
+        Game.UI.Popups.VossikManager.Instance!.Back();
+        w.Frames(30);
+        var again = w.OpenRoom();
+        Assert.False(again.stats.detailStat!.ActiveSelf);
+        Assert.False(again.stats.activeDetail);
+        Assert.Equal(new Vector3(1, 0, 1), again.stats.detailStat.LocalScale);
+    }
+
+    [Fact]
+    public void Tapping_a_stat_explains_it_with_its_value_and_power_has_no_tooltip()
+    {
+        using var w = new LoadoutWorld();
+        var room = w.OpenRoom();
+        w.Click(Find("Stats/StatGrid/Stat:Attack"));
+        var tips = Runtime.Current.FindAllActive<TooltipManager>().Single();
+        var shown = new[] { tips.leftTool!, tips.rightTool! }.Single(b => b.ActiveSelf);
+        var text = (shown == tips.leftTool ? tips.leftText : tips.rightText)!.Text;
+        Assert.Equal(room.stats.GetTextStat(Stat.Attack).tooltip!.TooltipText, text);
+        Assert.StartsWith(Engine.Localisation.Localization.Get("damage"), text);
+        Assert.Null(room.stats.GetTextStat(Stat.Power).tooltip);
+    }
+
+    [Theory]
+    [InlineData(7.44f, "7")]
+    [InlineData(7.46f, "7.5")]
+    [InlineData(7.96f, "8")]
+    public void A_row_rounds_to_one_decimal_and_shows_it_only_from_a_half(float value, string shown)
+    {
+        var label = new Engine.UI.Widgets.Label();
+        var row = new EquipmentStatItemUI { normalStatValue = label };
+        row.UpdateUI(value, "");
+        Assert.Equal(shown, label.Text);
+    }
+}
