@@ -10,8 +10,8 @@ using Varlen.Game.Data.Types;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
-using Varlen.Game.UI.Toasts;
 using Varlen.Game.UI.Preview;
+using Varlen.Game.UI.Toasts;
 using GameIcons = Varlen.Art.Icons.GameIcons;
 using K = Varlen.Game.UI.Kit.Kit;
 
