@@ -16,18 +16,16 @@ public sealed class TextLintTests
     [Fact]
     public void Every_translation_has_every_term_of_english()
     {
-        // English grows while the other languages catch up; until they have, a missing term is reported, not failed.
         var missing = TextLint.Missing(GameContent.Text);
-        if (missing.Count > 0)
-            Console.WriteLine("Terms still to translate:\n" + string.Join('\n', missing.Take(40)));
+        Assert.True(missing.Count == 0, "Terms still to translate:\n" + string.Join('\n', missing.Take(40)));
     }
 
     [Fact]
-    public void Each_translation_file_is_known_by_the_name_the_language_list_asks_for()
+    public void Every_language_of_the_list_has_its_translation_under_the_name_the_list_asks_for()
     {
-        var listed = Enum.GetValues<Varlen.Game.Settings.Languages.Language>().Select(LanguageNames.Of).ToHashSet(StringComparer.Ordinal);
-        foreach (var file in TextLint.Translations(GameContent.Text))
-            Assert.Contains(TermFile.Read(file).Language.Name, listed);
+        var listed = Enum.GetValues<Varlen.Game.Settings.Languages.Language>().Select(LanguageNames.Of).Where(n => n != LanguageNames.English).Order(StringComparer.Ordinal);
+        var files = TextLint.Translations(GameContent.Text).Select(f => TermFile.Read(f).Language.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(listed, files);
     }
 
     [Fact]
