@@ -7,6 +7,7 @@ public static class Program
         usage: Varlen.Playtest tour --out DIR [--language NAME]
                Varlen.Playtest campaign --seed N [--chapters K] [--hero LEVEL] [--out DIR]
                Varlen.Playtest soak --seed N --minutes M
+               Varlen.Playtest bench
         """;
 
     public static int Main(string[] args)
@@ -24,6 +25,7 @@ public static class Program
                 "tour" when options.TryGet("out", out var dir) => Tour.Run(dir, options.Get("language")),
                 "campaign" when options.TryGet("seed", out var seed) => CampaignRun.Run(Number(seed), Number(options.Get("chapters") ?? "1"), options.Get("out"), (short)Number(options.Get("hero") ?? "10")),
                 "soak" when options.TryGet("seed", out var seed) && options.TryGet("minutes", out var minutes) => Soak.SoakRun.Run(Number(seed), Number(minutes)),
+                "bench" => Bench.BenchRun.Run(),
                 _ => BadUsage(),
             };
         }

@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using Varlen.Desktop;
+using Varlen.Engine.Core;
+using Varlen.Game.Battle.Flow;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Castle;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Types;
+using Varlen.Game.DevScenes.Fight;
+using Varlen.Game.Scenes;
+using Varlen.Game.UI.Popups;
+using Varlen.Playtest.Harness;
+
+namespace Varlen.Playtest.Bench;
+
+/// <summary>
+/// Measures a fight, the full castle and a scrolling list of 500 parts, headless and on the real renderer, and prints
+/// each figure beside its aim. A benchmark, not a test: it fails only when the game itself breaks on the way.
+/// </summary>
+public static class BenchRun
+{
+    private const int Warmup = 120;
+    private const int Sampled = 600;
+    private const int Drawn = 60;
+    private const int FightCount = 10;
+
+    public static int Run()
+    {
+        var figures = new List<(string What, string Figure, string Aim, bool Met)>();
+        using var host = new DesktopHost("Varlen bench", (540, 960), hidden: true) { MeasureDraws = true };
+
+        // A returning player's start, and every popup of the menu opened for the first time.
+        using (var game = HeadlessGame.Start(Accounts.AfterTutorial))
+        {
+            var frames = 0;
+            var watch = Stopwatch.StartNew();
+            game.Restart();
+            game.Until(() => { frames++; return game.IsIn(GameConst.MENU_SCENE); }, what: "the main menu");
+            var launch = Math.Max(watch.Elapsed.TotalSeconds, frames / 60.0);
+            figures.Add(("launch to menu, returning player", $"{launch:0.00} s ({frames} frames, {watch.Elapsed.TotalSeconds:0.00} s of work; process warm)", "< 3 s", launch < 3));
+            game.Frames(30);
+
+            var slowest = (Name: "", Ms: 0.0);
+            foreach (var popup in PopupCatalog.For(GameConst.MENU_SCENE).Select(p => p.Name).Distinct())
+            {
+                watch.Restart();
+                VossikManager.Instance?.OpenPopup(popup);
+                game.Frames(1);
+                var ms = watch.Elapsed.TotalMilliseconds;
+                if (ms > slowest.Ms)
+                    slowest = (popup, ms);
+                VossikManager.Instance?.ClearAllPopUpStack();
+                game.Frames(10);
+            }
+            figures.Add(("first opening of a popup (slowest)", $"{slowest.Ms:0.0} ms ({slowest.Name})", "< 50 ms", slowest.Ms < 50));
+
+            // The castle with every room standing.
+            var castle = CastleDataHandler.Instance;
+            foreach (var id in castle.GetCatsleRoomData().rooms.Keys.ToList())
+                castle.SetCurrentLevel(id, Math.Max(castle.GetCurrentLevel(id), (short)3));
+            game.Click("Nav:menu_castle", 60);
+            figures.AddRange(Steady("castle", game, host, null));
+
+            // A list of 500 parts, scrolled up and down.
+            var parts = CharacterPartDataHandler.Instance;
+            foreach (var type in Enum.GetValues<PartType>())
+            {
+                if (parts.GetDictionary(type) is not { Count: > 0 } list)
+                    continue;
+                var model = list.Values.First();
+                for (var key = list.Keys.Max() + 1; list.Count < 500; key++)
+                    list[key] = new CharacterPartData(model);
+            }
+            game.Click("Nav:menu_home", 30);
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM);
+            game.Frames(60);
+            var scroll = game.Named("PartList")?.GetComponentInChildren<Varlen.Engine.UI.Widgets.ScrollView>();
+            var step = 0;
+            figures.AddRange(Steady("500-part list", game, host, () =>
+            {
+                if (scroll is not null)
+                    scroll.NormalizedPosition = new System.Numerics.Vector2(0, 0.5f + 0.5f * MathF.Cos(step++ * 0.02f));
+            }));
+            if (game.ExpectErrors() is { Count: > 0 } errors)
+                throw new HarnessFailure("errors on the menu: " + string.Join(" | ", errors.Take(3)));
+        }
+
+        // Ten fights in a row: their length, headless speed, collections and memory.
+        long firstResident = 0, lastResident = 0;
+        var gen2 = 0;
+        double fightSeconds = 0, fightWall = 0;
+        for (var f = 0; f < FightCount; f++)
+        {
+            FightScene.Setup = new FightSetup { Seed = 100 + f };
+            using var game = new HeadlessGame(new GameOptions { Scene = FightScene.Name, Seed = 100 + f });
+            game.Frames(10);
+            if (f == 0)
+                figures.AddRange(Steady("fight", game, host, null, Warmup, 300));
+            var before = GC.CollectionCount(2);
+            var watch = Stopwatch.StartNew();
+            var frames = 0;
+            while (BattleManager.Current is not { } b || b.WhoWin() == -2)
+            {
+                game.Frames(1);
+                if (++frames > 60 * 60 * 10)
+                    throw new HarnessFailure($"the fight of seed {100 + f} never ended");
+            }
+            fightWall += watch.Elapsed.TotalSeconds;
+            fightSeconds += frames / 60.0;
+            gen2 += GC.CollectionCount(2) - before;
+            if (game.ExpectErrors() is { Count: > 0 } errors)
+                throw new HarnessFailure("errors in a fight: " + string.Join(" | ", errors.Take(3)));
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            lastResident = Process.GetCurrentProcess().WorkingSet64;
+            if (f == 0)
+                firstResident = lastResident;
+        }
+        figures.Add(("fight length, mean of ten", $"{fightSeconds / FightCount:0.0} s", "20-60 s", fightSeconds / FightCount is >= 20 and <= 60));
+        figures.Add(("full collections during ten fights", gen2.ToString(System.Globalization.CultureInfo.InvariantCulture), "0", gen2 == 0));
+        figures.Add(("headless speed in a fight", $"{fightSeconds / fightWall:0}x real time", ">= 30x", fightSeconds / fightWall >= 30));
+        figures.Add(("resident memory after ten fights", $"{lastResident / 1048576} MB (after the first: {firstResident / 1048576} MB)", "< 500 MB, no growth", lastResident < 500L << 20 && lastResident < firstResident * 1.1));
+
+        foreach (var (what, figure, aim, met) in figures)
+            Console.WriteLine($"{(met ? "  ok  " : "  MISS")} {what,-50} {figure,-50} aim {aim}");
+        var missed = figures.Count(f => !f.Met);
+        Console.WriteLine($"bench: {figures.Count - missed} of {figures.Count} aims met{(missed > 0 ? "; missed: " + string.Join(", ", figures.Where(f => !f.Met).Select(f => f.What)) : "")}");
+        return 0;
+    }
+
+    /// <summary>Steady frames of what shows: update, layout and draw lists per frame; then frames on the renderer.</summary>
+    private static IEnumerable<(string, string, string, bool)> Steady(string name, HeadlessGame game, DesktopHost host, Action? each, int warmup = Warmup, int sampled = Sampled)
+    {
+        for (var i = 0; i < warmup; i++)
+        {
+            each?.Invoke();
+            game.Frames(1);
+        }
+        var times = new List<double>(sampled);
+        var bytes = new List<long>(sampled);
+        for (var i = 0; i < sampled; i++)
+        {
+            each?.Invoke();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            game.Frames(1);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+        var draws = new List<double>(Drawn);
+        var calls = 0;
+        for (var i = 0; i < Drawn; i++)
+        {
+            each?.Invoke();
+            game.Frames(1);
+            host.PumpEvents();
+            host.Draw();
+            draws.Add(host.LastDrawSeconds * 1000);
+            calls = Math.Max(calls, host.Renderer.Stats.DrawCalls);
+            host.Present();
+        }
+        var p99 = Percentile(times, 0.99);
+        var allocation = Percentile(bytes.Select(b => (double)b).ToList(), 0.5);
+        var frame = Percentile(draws, 0.5);
+        yield return ($"{name}: update+layout+draw lists p99", $"{p99:0.00} ms", "< 2 ms", p99 < 2);
+        yield return ($"{name}: draw calls", calls.ToString(System.Globalization.CultureInfo.InvariantCulture), "<= 150", calls <= 150);
+        yield return ($"{name}: allocated per steady frame", $"{allocation:0} B (median)", "< 1 KB", allocation < 1024);
+        yield return ($"{name}: software GL frame 540x960 median", $"{frame:0.0} ms", "< 33 ms", frame < 33);
+    }
+
+    private static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
+    }
+}
