@@ -2,12 +2,16 @@ using Varlen.Desktop;
 using Varlen.Engine.Core;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI.Events;
+using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.Arena;
 using Varlen.Game.Campaign.Maps;
 using Varlen.Game.Core;
+using Varlen.Game.Core.Clock;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Player;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Tutorial.Narrator;
 using Varlen.Game.UI.Popups;
 using Varlen.Playtest.Harness;
 using MapPoint = Varlen.Game.Campaign.Maps.Node;
@@ -17,48 +21,108 @@ using Path = System.IO.Path;
 namespace Varlen.Playtest;
 
 /// <summary>
-/// Plays the campaign from the menu's adventure door by clicks alone: a run bought, the road with the most
-/// kinds of node walked to the boss, every fight fought (lost ones bought again with gems), the rank-up taken.
-/// With an output folder it saves the screens on the way, drawn by the real renderer.
+/// Plays the campaign as a new player who buys nothing: a new account, the first chapter's lessons skipped, then
+/// each chapter from the menu's adventure door by clicks alone: a run bought, the road with the most kinds of node
+/// walked to the boss, every fight fought, a lost fight bought again only with gems the player has. A fallen party
+/// ends the attempt; a day passes and the chapter is tried again. Prints per chapter its attempts, win rate, fight
+/// length and days. With an output folder it saves the screens on the way, drawn by the real renderer.
 /// </summary>
 public static class CampaignRun
 {
-    /// <summary>Gems the player brings for rematches, and the hero's standing: a seasoned hero, not a new one.</summary>
-    private const int Gems = 600;
-    private const short HeroLevel = 10;
+    /// <summary>Attempts at one chapter before the run counts as fallen short.</summary>
+    private const int MaxAttempts = 6;
 
-    public static int Run(int seed, int chapters, string? outDir, short heroLevel = HeroLevel)
+    public static int Run(int seed, int chapters, string? outDir)
     {
         using var host = outDir is null ? null : new DesktopHost("Varlen campaign", (540, 960), hidden: true);
-        using var game = new HeadlessGame(new GameOptions { Scene = GameConst.MENU_SCENE, Seed = seed, ErrorsAreReported = true });
-        var play = new Player(game, host, outDir);
-        play.Frames(30);
-        CrewDataHandler.Instance.UpgradeVarlenManLevel(heroLevel);
-        GameUnitDataHandler.Instance.AddGem(Gems);
+        var time = new SettableTime(new DateTimeOffset(2026, 12, 29, 9, 0, 0, TimeSpan.Zero));
+        using var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, Seed = seed, ServerTime = time, ErrorsAreReported = true });
+        var play = new Player(game, host, outDir, time);
+        var start = time.UtcNow;
+        var won = 0;
+        string? shortfall = null;
         try
         {
-            for (var c = 0; c < chapters; c++)
-                play.Chapter(seed + c);
+            Accounts.New.Prepare(game);
+            play.SkipLessons();
+            Console.WriteLine($"seed {seed}: a new account, lessons skipped: {GameUnitDataHandler.Instance.Gold} gold, {GameUnitDataHandler.Instance.Gem} gems, {CrewDataHandler.Instance.Crew.Count} men");
+            Console.WriteLine("chapter  attempts  fights  won  win rate  fight length  rematches  day");
+            for (var c = 0; c < chapters && shortfall is null; c++)
+            {
+                var before = play.Tally;
+                var attempts = 0;
+                var done = false;
+                while (!done && attempts < MaxAttempts)
+                {
+                    attempts++;
+                    done = play.Chapter(seed * 100 + c * 10 + attempts);
+                    if (!done)
+                        play.PassHours(24);
+                }
+                var t = play.Tally - before;
+                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {(time.UtcNow - start).TotalDays,3:0.0}");
+                if (!done)
+                    shortfall = $"chapter {c + 1} not won in {MaxAttempts} attempts";
+                else
+                {
+                    won++;
+                    // The player comes back the next morning.
+                    play.PassHours(16);
+                }
+            }
         }
-        catch (TimeoutException e)
+        catch (Exception e) when (e is TimeoutException or HarnessFailure)
         {
-            Console.WriteLine("campaign: stuck: " + e.Message);
-            return 1;
+            shortfall = "stuck: " + e.Message;
         }
         var errors = game.ExpectErrors();
-        Console.WriteLine(errors.Count == 0
-            ? $"campaign: {chapters} chapter(s) won, {play.Fights} fights, {play.Rematches} rematches, rank {InfoLevelDataHandler.Instance.GetPlayerRank()}"
-            : $"campaign: {errors.Count} errors logged: {string.Join(" | ", errors.Take(3))}");
-        return errors.Count == 0 ? 0 : 1;
+        if (errors.Count > 0)
+            shortfall = $"{errors.Count} errors logged: {string.Join(" | ", errors.Take(3))}" + (shortfall is null ? "" : "; " + shortfall);
+        var all = play.Tally;
+        Console.WriteLine(shortfall is null
+            ? $"campaign: seed {seed}: {won} chapter(s) won, {all.Fights} fights, {all.Wins} won, {all.Rematches} rematches, {(time.UtcNow - start).TotalDays:0.0} days, rank {InfoLevelDataHandler.Instance.GetPlayerRank()}"
+            : $"campaign: seed {seed}: fell short after {won} chapter(s): {shortfall}");
+        return shortfall is null ? 0 : 1;
     }
 
-    private sealed class Player(HeadlessGame game, DesktopHost? host, string? outDir)
+    /// <summary>Fights, wins, seconds fought and rematches bought, counted as the run goes.</summary>
+    private readonly record struct Counts(int Fights, int Wins, double Seconds, int Rematches)
+    {
+        public static Counts operator -(Counts a, Counts b) => new(a.Fights - b.Fights, a.Wins - b.Wins, a.Seconds - b.Seconds, a.Rematches - b.Rematches);
+    }
+
+    private sealed class Player(HeadlessGame game, DesktopHost? host, string? outDir, SettableTime time)
     {
         private readonly HashSet<string> _shot = [];
 
-        public int Fights { get; private set; }
+        public Counts Tally { get; private set; }
 
-        public int Rematches { get; private set; }
+        /// <summary>Both clocks move on, as between two visits.</summary>
+        public void PassHours(double hours)
+        {
+            time.UtcNow = time.UtcNow.AddHours(hours);
+            TolmarDateTime.Instance.starterDateTime = TolmarDateTime.Instance.starterDateTime.AddHours(hours);
+            Frames(10);
+        }
+
+        /// <summary>The first chapter's screen offers a way out of the lessons: taken, and confirmed.</summary>
+        public void SkipLessons()
+        {
+            // The narrator leads to the first chapter's screen; the player taps what it asks until the skip shows.
+            for (var frame = 0; Named("SkipTutorial") is null; frame += 6)
+            {
+                if (frame > 60 * 300)
+                    throw new TimeoutException("the way out of the lessons");
+                if (frame % 36 == 0 && Asked() is { } asked)
+                    PointerScript.Click(asked);
+                Frames(6);
+            }
+            Frames(30);
+            Click("SkipTutorial", 20);
+            Click("SkipYes", 20);
+            Until(() => game.IsIn(GameConst.MENU_SCENE), 3000, "the menu after skipping the lessons");
+            Frames(30);
+        }
 
         public void Frames(int n)
         {
@@ -75,6 +139,14 @@ public static class CampaignRun
         }
 
         private Node? Named(string name) => game.Named(name);
+
+        /// <summary>What the narrator wants pressed now: the spotlit control or its open speech.</summary>
+        private Node? Asked()
+        {
+            if (TapGate.Target is { IsAlive: true, ActiveInHierarchy: true } target)
+                return target;
+            return game.Runtime.FindAllActive<NarratorSpeech>().FirstOrDefault(s => s.Node.ActiveInHierarchy)?.Node;
+        }
 
         private void Click(string name, int frames = 20)
         {
@@ -106,7 +178,8 @@ public static class CampaignRun
             Frames(60);
         }
 
-        public void Chapter(int seed)
+        /// <summary>One attempt at the current chapter; true when its boss fell and the rank-up was taken.</summary>
+        public bool Chapter(int seed)
         {
             Adventure();
             Shoot("chapter");
@@ -141,7 +214,8 @@ public static class CampaignRun
                     VossikManager.Instance?.Back();
                     Frames(30);
                 }
-                Node(kind == NodeType.Boss);
+                if (!Node(kind == NodeType.Boss))
+                    return false;
                 Adventure();
                 Shoot("map-after-win");
             }
@@ -149,9 +223,33 @@ public static class CampaignRun
             Frames(200);
             Shoot("rank-up");
             Click("MoveOn", 40);
+            return true;
         }
 
-        private void Node(bool boss)
+        private void Count(int fights = 0, int wins = 0, double seconds = 0, int rematches = 0) =>
+            Tally = new Counts(Tally.Fights + fights, Tally.Wins + wins, Tally.Seconds + seconds, Tally.Rematches + rematches);
+
+        /// <summary>Fights out to the result, the fight's seconds counted; true for a win.</summary>
+        private bool Fight(string start)
+        {
+            Click(start, 5);
+            var frames = 5;
+            Frames(240);
+            frames += 240;
+            Shoot("fight");
+            for (; Named("VictoryNext") is null && Named("DefeatNext") is null; frames++)
+            {
+                if (frames > 30000)
+                    throw new TimeoutException("the fight's end");
+                Frames(1);
+            }
+            var won = Named("VictoryNext") is not null;
+            Count(fights: 1, wins: won ? 1 : 0, seconds: frames / 60.0);
+            return won;
+        }
+
+        /// <summary>Fights a node's battles; true when the node is won, false when the whole party fell.</summary>
+        private bool Node(bool boss)
         {
             Click("Battle", 0);
             Until(() => game.Runtime.Scenes.IsLoaded(GameConst.BATTLE_LOAD_SCENE), 600, "the march into battle");
@@ -168,38 +266,31 @@ public static class CampaignRun
                     Shoot("crew-info");
                     Click("CloseInfo", 20);
                 }
-                Click("StartBattle", 5);
-                Fights++;
-                Frames(240);
-                Shoot("fight");
-                Until(() => Named("VictoryNext") is not null || Named("DefeatNext") is not null, 30000, "the fight's end");
-                while (Named("DefeatNext") is not null)
+                var won = Fight("StartBattle");
+                // A lost fight is bought again once, with gems the player has; otherwise the loss is taken.
+                if (!won && GameUnitDataHandler.Instance.Gem >= RematchGems())
                 {
                     Frames(30);
                     Shoot("defeat");
-                    if (GameUnitDataHandler.Instance.Gem < 10)
-                        throw new TimeoutException("no gems left for a rematch");
-                    if (Rematches == 2)
-                    {
-                        // Once, the loss is taken: with nobody left it ends the run.
-                        Click("DefeatNext", 60);
-                        Shoot("after-defeat");
-                        if (Named("Great Defeat") is not null)
-                        {
-                            Frames(90);
-                            Shoot("great-defeat");
-                            throw new TimeoutException("the whole party fell");
-                        }
-                        Rematches++;
-                        Until(() => Named("StartBattle") is not null, 600, "the selection after a loss");
-                        break;
-                    }
-                    Click("RematchGems", 10);
-                    Rematches++;
-                    Until(() => Named("VictoryNext") is not null || Named("DefeatNext") is not null, 30000, "the rematch's end");
+                    Count(rematches: 1);
+                    won = Fight("RematchGems");
                 }
-                if (Named("VictoryNext") is null)
+                if (!won)
+                {
+                    Frames(30);
+                    Shoot("defeat");
+                    Click("DefeatNext", 60);
+                    Shoot("after-defeat");
+                    if (Named("Great Defeat") is not null)
+                    {
+                        Frames(90);
+                        Shoot("great-defeat");
+                        Click("DefeatClose", 60);
+                        return false;
+                    }
+                    Until(() => Named("StartBattle") is not null, 600, "the selection after a loss");
                     continue;
+                }
                 Frames(30);
                 Shoot("victory");
                 Click("VictoryNext", 20);
@@ -210,13 +301,21 @@ public static class CampaignRun
                 Shoot(boss ? "great-victory-boss" : "great-victory");
                 Click("RewardsNext", 30);
                 if (boss)
-                    return;
+                    return true;
                 Until(() => Named("Bless") is not null, 600, "the blessing");
                 Frames(10);
                 Shoot("blessing");
                 Click("Bless", 10);
-                return;
+                return true;
             }
+        }
+
+        /// <summary>The gems the defeat panel asks for a rematch, read from its price.</summary>
+        private int RematchGems()
+        {
+            var text = Named("RematchGems")?.GetComponentInChildren<Label>()?.Text ?? "";
+            var digits = new string([.. text.Where(char.IsAsciiDigit)]);
+            return int.TryParse(digits, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : int.MaxValue;
         }
 
         /// <summary>The road from the bottom to the boss that passes the most kinds of node.</summary>

@@ -5,7 +5,7 @@ public static class Program
 {
     public const string Usage = """
         usage: Varlen.Playtest tour --out DIR [--language NAME]
-               Varlen.Playtest campaign --seed N [--chapters K] [--hero LEVEL] [--out DIR]
+               Varlen.Playtest campaign --seed N [--chapters K] [--out DIR]
                Varlen.Playtest soak --seed N --minutes M
                Varlen.Playtest bench
         """;
@@ -23,7 +23,7 @@ public static class Program
             return args[0] switch
             {
                 "tour" when options.TryGet("out", out var dir) => Tour.Run(dir, options.Get("language")),
-                "campaign" when options.TryGet("seed", out var seed) => CampaignRun.Run(Number(seed), Number(options.Get("chapters") ?? "1"), options.Get("out"), (short)Number(options.Get("hero") ?? "10")),
+                "campaign" when options.TryGet("seed", out var seed) => CampaignRun.Run(Number(seed), Number(options.Get("chapters") ?? "1"), options.Get("out")),
                 "soak" when options.TryGet("seed", out var seed) && options.TryGet("minutes", out var minutes) => Soak.SoakRun.Run(Number(seed), Number(minutes)),
                 "bench" => Bench.BenchRun.Run(),
                 _ => BadUsage(),
