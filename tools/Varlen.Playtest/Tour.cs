@@ -2,7 +2,12 @@ using Varlen.Desktop;
 using Varlen.Engine.Core;
 using Varlen.Engine.Localisation;
 using Varlen.Game.Core;
+using Varlen.Game.Data.Crew;
 using Varlen.Game.DevScenes.ShopTour;
+using Varlen.Game.Loadout;
+using Varlen.Game.Loadout.Combos;
+using Varlen.Game.Loadout.Deck;
+using Varlen.Game.Loadout.PartInfo;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Popups;
 using Varlen.Playtest.Harness;
@@ -43,7 +48,10 @@ public static class Tour
             shots++;
             foreach (var popup in PopupCatalog.For(scene).Where(p => shown.Add(p.Name)))
             {
-                VossikManager.Instance?.OpenPopup(popup.Name);
+                if (Played.Contains(scene) && Reached.TryGetValue(popup.Name, out var reach))
+                    reach(game);
+                if (!game.IsShowing(popup.Name))
+                    VossikManager.Instance?.OpenPopup(popup.Name);
                 Frames(host, game, PopupFrames);
                 Shoot(host, Path.Combine(outDir, $"popup-{popup.Name}.png"));
                 shots++;
@@ -58,6 +66,48 @@ public static class Tour
             : $"tour: {shots} pictures, {errors.Count} errors logged");
         return errors.Count == 0 ? 0 : 1;
     }
+
+    /// <summary>Popups that show one thing, opened the way a player opens them: from the tile of that thing.</summary>
+    private static readonly Dictionary<string, Action<HeadlessGame>> Reached = new()
+    {
+        [GameConst.POPUP_INFO_DECK] = g => InHeroRoom(g, "card_deck", () => First<ClassItemUI>(g)?.OpenClassDetail()),
+        [GameConst.POPUP_INFO_CARD] = g => InHeroRoom(g, "card_deck", () =>
+        {
+            First<ClassItemUI>(g)?.OpenClassDetail();
+            g.Frames(PopupFrames);
+            First<CardItemUI>(g)?.OnClickSelf();
+        }),
+        [GameConst.POPUP_INFO_COMBO] = g => InHeroRoom(g, "combo_deck", () => First<ComboItemUI>(g)?.OnClickInfo()),
+        [GameConst.POPUP_PREVIEW_EQUIPMENT] = g => InHeroRoom(g, null, () => First<PartItemManagerUI>(g)?.OnClickInfo()),
+        [GameConst.POPUP_PART_DETAIL_INFO] = g =>
+        {
+            InHeroRoom(g, null, () => First<PartItemManagerUI>(g)?.OnClickInfo());
+            g.Runtime.FindAllActive<PartInfoUI>().FirstOrDefault(p => p.HasPart)?.OnInfoClick();
+        },
+        [GameConst.POPUP_UPGRADE_MERCENARY] = g =>
+        {
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_ROOM);
+            g.Frames(PopupFrames);
+            var room = First<MercenaryContentUI>(g);
+            room?.Select(CrewDataHandler.Instance.GetIdManBattleCrew(0));
+            room?.OpenUpgradeMercenaryPopup();
+        },
+    };
+
+    private static void InHeroRoom(HeadlessGame game, string? tab, Action open)
+    {
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM);
+        game.Frames(PopupFrames);
+        if (tab is not null)
+        {
+            game.ClickTerm(tab);
+            game.Frames(PopupFrames);
+        }
+        open();
+        game.Frames(PopupFrames);
+    }
+
+    private static T? First<T>(HeadlessGame game) where T : class => game.Runtime.FindActive<T>();
 
     private static HeadlessGame Open(string scene)
     {

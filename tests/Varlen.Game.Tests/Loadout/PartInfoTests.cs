@@ -47,6 +47,8 @@ public class PartInfoTests
         var rowValues = UpgradeRows.Weapon(Sword, 3)!;
         Assert.Equal(rowValues.minDamage + "-" + rowValues.maxDamage, details.statValueTexts[0].Text);
         Assert.Equal("? + (0%)", details.statValueTexts[6].Text);
+        // The share lines are named for what they hold, not after the first three lines.
+        Assert.Equal(["Thrust", "Slash", "Crush"], details.statTitleTexts[3..].Select(t => t.Text));
         VossikManager.Instance!.Back();
         VossikManager.Instance!.Back();
         w.Frames(30);

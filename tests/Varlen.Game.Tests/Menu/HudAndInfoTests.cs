@@ -90,7 +90,7 @@ public sealed class HudAndInfoTests
         cards.GetSavableData(1)!.level = (short)(before + 2);
         info.SetInfo(SimpleCardInfo.FromId(1));
         Assert.Equal(before + 2, info.ShownLevel);
-        Assert.Equal(before + 2, info.stars.Count(s => s.Color == Engine.Rendering.Color.White));
+        Assert.Equal(before + 2, info.stars.Count(s => s.Sprite == Varlen.Game.UI.Kit.Skin.Star(true)));
     }
 
     private sealed class Panel : IOfferPanel

@@ -72,7 +72,7 @@ public static class CardPopups
                         Line("accuracy_bonus", out info.textAccuracy),
                         Line("damage_bonus", out info.textBonusDame),
                     }.Width(560),
-                }.Height(340),
+                }.Height(400),
                 new Stack("Passive")
                 {
                     K.Panel(Skin.Row).Fill(),

@@ -273,7 +273,7 @@ public sealed class SimpleCardInfo : BuyableInfo
         if (showStars)
         {
             for (var i = 0; i < stars.Length; i++)
-                stars[i].Color = i < level ? Engine.Rendering.Color.White : Engine.Rendering.Color.Black;
+                stars[i].Sprite = UI.Kit.Skin.Star(i < level);
         }
         var flat = Pic(CardDataHandler.Instance.GetCardClassTypeFlatIcon(data.classType) ?? Art.Icons.GameIcons.ClassOf((int)data.classType));
         var detail = Pic(CardDataHandler.Instance.GetCardClassTypeDetailIcon(data.classType) ?? Art.Icons.GameIcons.ClassMedalOf((int)data.classType));

@@ -137,8 +137,8 @@ public static class ItemInfoViews
                         starRow.Height(50),
                     }.Width(540),
                 }.Height(250),
-                Line("accuracy", out _, out var accTitle, out info.textAccuracy),
-                Line("damage_bonus", out _, out var dmgTitle, out info.textBonusDame),
+                Line("accuracy", out var accIcon, out var accTitle, out info.textAccuracy),
+                Line("damage_bonus", out var dmgIcon, out var dmgTitle, out info.textBonusDame),
                 new Stack("Passive")
                 {
                     K.Panel(Skin.Row).Fill(),
@@ -150,6 +150,11 @@ public static class ItemInfoViews
             info.textPrice = price;
             accTitle.SetTerm("accuracy_bonus");
             dmgTitle.SetTerm("damage_bonus");
+            // The attack line names its type after the type's own icon.
+            info.textType!.Sprites = LoadoutSprites.AttackTypes;
+            if (GameIcons.StatOf(7) is { } accuracy)
+                accIcon.Sprite = accuracy;
+            dmgIcon.Sprite = GameIcons.Get(GameIcons.Damage);
             return c.Fit();
         }, parent: parent);
         info.stars = [.. starImages];

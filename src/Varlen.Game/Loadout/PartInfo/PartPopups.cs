@@ -111,7 +111,10 @@ public sealed class PartDetailInfoUIPopup : Component
         iconHolder.Sprite = UI.Kit.Skin.Tile(Math.Clamp((int)row.rarity, 0, 4));
         qualityText.Text = GetQualitytext(data.rank);
         peaceText.Text = GetRarityBonusText(row.rarity);
-        string[] titles = [sAttack, sBlock, sCrit, sAttack, sBlock, sCrit];
+        // The second three lines are the thrust, slash and crush shares (resistances on armour), so they are
+        // named for those rather than repeating the first three titles.
+        var armour = (PartType)row.partType is not (PartType.Weapon or PartType.Shield);
+        string[] titles = [sAttack, sBlock, sCrit, .. (armour ? ResistTerms : ShareTerms).Select(Localization.Get)];
         for (var i = 0; i < statTitleTexts.Length; i++)
             statTitleTexts[i].Text = titles[i];
         nameText.Text = Helper.GetPartName(data.id, data.rank);
@@ -120,6 +123,9 @@ public sealed class PartDetailInfoUIPopup : Component
         if (activeChild && Node.Children.FirstOrDefault() is { } child)
             child.SetActive(true);
     }
+
+    private static readonly string[] ShareTerms = ["thrust", "slash", "crush"];
+    private static readonly string[] ResistTerms = ["thrust_resist", "slash_resist", "crush_resist"];
 
     public Engine.Rendering.Picture? GetImage(int id)
     {

@@ -121,7 +121,7 @@ public sealed class ArenaPopup : Component
         var opponents = new List<OpponentInfoUI>();
         for (var i = 0; i < 3; i++)
         {
-            var row = new Stack("Opponent" + i) { K.Panel(Skin.Row).Fill() };
+            var row = new Stack("Opponent" + i) { K.Panel(Skin.Parchment).Fill() };
             row.At(Anchor.Top, 0, -230 - i * 230).Size(1000, 210).Under(tab.Node);
             var oface = K.Image(Face(i + 1)).At(Anchor.Left, new Vector2(0, 0.5f), 24, 0).Size(150, 150).Under(row.Node);
             var oname = K.Text("?", K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 200, -26).Size(400, 60).Under(row.Node);
@@ -166,7 +166,7 @@ public sealed class ArenaPopup : Component
         var items = new List<RankItemUI>();
         for (var i = 0; i < 5; i++)
         {
-            var row = new Stack("League" + i) { K.Panel(Skin.Row).Fill() };
+            var row = new Stack("League" + i) { K.Panel(Skin.Parchment).Fill() };
             row.At(Anchor.Top, 0, -i * 170).Size(1000, 150).Under(tab.Node);
             var icon = K.Image(MenuScene.Pic(GameIcons.RankOf(10 - i * 2))).At(Anchor.Left, new Vector2(0, 0.5f), 24, 0).Size(120, 120).Under(row.Node);
             var type = K.Text(TermComingSoon.GetRankName((short)(10 - i * 2)), K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 170, -20).Size(500, 60).Under(row.Node);

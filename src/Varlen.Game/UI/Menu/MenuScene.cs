@@ -194,11 +194,12 @@ public static class MenuScene
         var item = new Stack("Counter:" + type);
         item.Size(204, 88);
         item.Add(K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.78f)).Fill(28, 10, 6, 10));
-        var number = K.Text("0", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(66, 12, 58, 12);
-        number.Widget.Style = number.Widget.Style with { MinSize = 22 };
+        // Five figures must stay on one line: the number shrinks a little before it would break.
+        var number = K.Text("0", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(60, 12, 52, 12);
+        number.Widget.Style = number.Widget.Style with { Wrap = false, MinSize = 24 };
         item.Add(number);
-        item.Add(K.Image(GameIcons.Get(icon)).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Size(72, 72));
-        var plus = K.Image(GameIcons.Get(GameIcons.Plus)).Named("Add").At(Anchor.Right, new Vector2(1, 0.5f), -2, 0).Size(56, 56);
+        item.Add(K.Image(GameIcons.Get(icon)).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Size(68, 68));
+        var plus = K.Image(GameIcons.Get(GameIcons.Plus)).Named("Add").At(Anchor.Right, new Vector2(1, 0.5f), -2, 0).Size(52, 52);
         var plusImage = plus.Widget;
         plusImage.RaycastTarget = true;
         plus.Node.AddComponent(new Button { Target = plusImage }).OnClick.AddBuilt(onAdd);
