@@ -59,13 +59,13 @@ public sealed class OnAnimationTest : StateBehaviour
 
     private static string Hash(AnimatorStateInfo state) => ShortNameHash(state.Name).ToString(CultureInfo.InvariantCulture);
 
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) => Logger.Log("On Enter: " + Hash(state));
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) => Logger.Log(string.Format(CultureInfo.InvariantCulture, "On Enter: {0}", Hash(state)));
 
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer) => Logger.Log("On Update: " + Hash(state));
+    public override void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer) => Logger.Log(string.Format(CultureInfo.InvariantCulture, "On Update: {0}", Hash(state)));
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer)
     {
-        Logger.Log("On Exit: " + Hash(state));
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "On Exit: {0}", Hash(state)));
         animator.SetInteger(AttackTypeParameter, -1);
     }
 }
@@ -214,7 +214,7 @@ public sealed class TestCompression : Component;
 /// </summary>
 public sealed class RenameAnimModel : Component
 {
-    public const string ANIM_PATH = "Animation/Player/Animations/";
+    public const string ANIM_PATH = "Assets/_Varlen/Animation/Player/Animations/";
 
     public string suffix = "oh";
     public string folderPath = "OneHanded";

@@ -41,6 +41,7 @@ public interface IAdMediation
     /// <summary>The video was watched far enough to pay; comes before it closes. Carries the placement.</summary>
     Signal<string> RewardedVideoRewarded { get; }
 
-    /// <summary>The plugin's records as one text: records split by "$$$", fields by "~~~".</summary>
+    /// <summary>The plugin's records as one text: records split by "$$$", fields by "~~~". On a phone the
+    /// publisher's plugin answers this (<see cref="MediationInfo.PluginClass"/>, <see cref="MediationInfo.PluginMethod"/>).</summary>
     string GetAdsInformation();
 }

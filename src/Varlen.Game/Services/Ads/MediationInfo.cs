@@ -7,6 +7,10 @@ namespace Varlen.Game.Services.Ads;
 /// <summary>Reads the mediation plugin's records: which ad network has a video and under which ad unit.</summary>
 public static class MediationInfo
 {
+    /// <summary>The publisher's plugin class and method that hand out the records on a phone.</summary>
+    public const string PluginClass = "pellick.mediationinfo.AdsInformation";
+    public const string PluginMethod = "GetAdsInformation";
+
     private static readonly string[] IdKeys = ["placementId", "PlacementId", "adUnitId", "zoneId", "unitId"];
 
     /// <summary>The first record with a video ready, or null.</summary>
