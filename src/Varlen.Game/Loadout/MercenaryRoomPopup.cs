@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
@@ -8,6 +9,7 @@ using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Loadout.Crew;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Scenes;
@@ -48,6 +50,17 @@ public sealed class MercenaryContentUI : Component
 
     public ToggleGroup? lists;
 
+    /// <summary>The flying copy that carries a man into his battle slot.</summary>
+    public TemporaryController? temporaryController;
+
+    /// <summary>The battle crew as 3D figures over their slots.</summary>
+    public BattleCrewPreview? battleCrewPreview;
+
+    /// <summary>Shuts the room's taps off while a tile is in the air.</summary>
+    public CanvasGroup? inputGroup;
+
+    private int _pendingSlot = -1;
+
     private readonly List<int> _idle = [];
     private readonly List<int> _workers = [];
     private bool _showWorkers;
@@ -83,6 +96,9 @@ public sealed class MercenaryContentUI : Component
 
     public int UnlockedSlots => _unlockedSlot;
 
+    /// <summary>A tile is flying: every tap waits until it has landed.</summary>
+    public bool IsMoving => temporaryController?.IsFlying ?? false;
+
     protected override void OnEnable()
     {
         // Also enabled while the room is still being put together.
@@ -91,7 +107,13 @@ public sealed class MercenaryContentUI : Component
     }
 
     /// <summary>The room closed: nothing stays chosen for the next visit.</summary>
-    public void OnRoomClosed() => _selected = -1;
+    public void OnRoomClosed()
+    {
+        _selected = -1;
+        battleCrewPreview?.Active(false);
+    }
+
+    public void OnRoomOpened() => battleCrewPreview?.Active(true);
 
     /// <summary>Battle slots the hero's rank entitles him to: one at first, more from the unlock table.</summary>
     public static int EntitledSlots()
@@ -133,15 +155,15 @@ public sealed class MercenaryContentUI : Component
         {
             var id = crew.GetIdManBattleCrew(k);
             var tile = battleTiles[k];
-            if (id > 0)
+            if (id > 0 && k != _pendingSlot)
                 ShowMan(tile, battleNames[k], id);
             else
             {
                 tile.SetEmpty();
-                tile.Icon.Sprite = (Sprite)GameIcons.Get(k < _unlockedSlot ? GameIcons.Plus : GameIcons.Lock);
+                tile.Icon.Sprite = (Sprite)GameIcons.Get(k < _unlockedSlot || k == _pendingSlot ? GameIcons.Plus : GameIcons.Lock);
                 tile.Icon.Node.SetActive(true);
                 tile.Selected = false;
-                battleNames[k].SetTerm(k < _unlockedSlot ? "free_slot" : "locked");
+                battleNames[k].SetTerm(k < _unlockedSlot || k == _pendingSlot ? "free_slot" : "locked");
             }
         }
         loopList.Count = (Shown.Count + ItemPerRow - 1) / ItemPerRow;
@@ -149,6 +171,8 @@ public sealed class MercenaryContentUI : Component
         emptyHint.Node.SetActive(Shown.Count == 0);
         emptyHint.SetTerm(_showWorkers ? "no_workers_hint" : "no_idle_hint");
         UpdateButtons();
+        if (!IsMoving)
+            battleCrewPreview?.UpdateCrewNumber();
     }
 
     private void ShowMan(ItemTile tile, Label name, int id)
@@ -209,6 +233,8 @@ public sealed class MercenaryContentUI : Component
 
     public void SelectBattleSlot(int k)
     {
+        if (IsMoving)
+            return;
         var id = CrewDataHandler.Instance.GetIdManBattleCrew(k);
         if (id > 0)
         {
@@ -225,6 +251,8 @@ public sealed class MercenaryContentUI : Component
     /// <summary>Nothing stays chosen.</summary>
     public void Deselect()
     {
+        if (IsMoving)
+            return;
         _selected = -1;
         Refresh();
     }
@@ -232,6 +260,8 @@ public sealed class MercenaryContentUI : Component
     /// <summary>Opens the upgrades of the chosen man.</summary>
     public void OpenUpgradeMercenaryPopup()
     {
+        if (IsMoving)
+            return;
         if (_selected <= 0 || (OnRun(_selected) && Warn(GameConst.MERCENARY_ON_ADVENTURE_POPUP)))
             return;
         VossikManager.Instance?.OpenPopup(GameConst.POPUP_UPGRADE_MERCENARY);
@@ -240,6 +270,8 @@ public sealed class MercenaryContentUI : Component
     /// <summary>Sends the chosen man to work: the room picker says where.</summary>
     public void OpenPopupCastleMembers()
     {
+        if (IsMoving)
+            return;
         if (_selected <= 0 || (OnRun(_selected) && Warn(GameConst.CREW_ON_ADVENTURE_POPUP)))
             return;
         VossikManager.Instance?.OpenPopup(GameConst.POPUP_CASTLE_ROOM_MEMBERS);
@@ -248,6 +280,8 @@ public sealed class MercenaryContentUI : Component
     /// <summary>The picked room takes the chosen man; a battle man leaves the battle crew for it.</summary>
     public void AddSelectedItem(ResourceRoom room)
     {
+        if (IsMoving)
+            return;
         if (_selected <= 0)
         {
             Core.Stores.Logger.Log("Item selected = null");
@@ -265,7 +299,7 @@ public sealed class MercenaryContentUI : Component
 
     public void Select(int id)
     {
-        if (id < 0)
+        if (id < 0 || IsMoving)
             return;
         _selected = _selected == id ? -1 : id;
         Refresh();
@@ -287,6 +321,8 @@ public sealed class MercenaryContentUI : Component
     /// <summary>Opens the hero room on the chosen man; an idle man may be disbanded from there.</summary>
     public void OpenEquipment()
     {
+        if (IsMoving)
+            return;
         if (_selected <= 0 || (OnRun(_selected) && Warn(GameConst.MERCENARY_ON_ADVENTURE_POPUP)))
             return;
         VarlenRoomManager.ManToShow = _selected;
@@ -296,21 +332,55 @@ public sealed class MercenaryContentUI : Component
 
     public void ToBattle()
     {
-        if (_selected <= 0 || CrewDataHandler.Instance.BattleCrew.Count >= _unlockedSlot)
+        if (IsMoving || _selected <= 0 || CrewDataHandler.Instance.BattleCrew.Count >= _unlockedSlot)
             return;
         if (InfoLevelDataHandler.Instance.IsAnyBattling() && Warn(GameConst.CREW_ON_ADVENTURE_POPUP))
             return;
         if (_workers.Contains(_selected))
             CrewDataHandler.Instance.RemoveManFromCastleRoomCrew(CrewDataHandler.Instance.GetManRoom(_selected), _selected);
-        if (CrewDataHandler.Instance.AddManToBattleCrew(_selected))
+        var id = _selected;
+        var from = SeatOf(id);
+        var added = CrewDataHandler.Instance.AddManToBattleCrew(id);
+        if (added)
             AudioHandler.PlaySFX("Click");
         // After a move nothing stays chosen, so no screen acts on a man who moved.
         _selected = -1;
+        var slot = CrewDataHandler.Instance.BattleCrew.IndexOf(id);
+        if (added && from is not null && temporaryController is not null && slot >= 0 && slot < BattleSlots)
+        {
+            _pendingSlot = slot;
+            temporaryController.OnCompleteAnim += Landed;
+            var face = CrewDataHandler.Instance.GetFaceIcon(CrewDataHandler.Instance.GetManEquipmentData(id)!.faceId);
+            temporaryController.Fly(from, battleTiles[slot], face is null ? null : (Sprite)face);
+            if (inputGroup is not null)
+                inputGroup.BlocksRaycasts = false;
+        }
         Refresh();
+    }
+
+    private void Landed()
+    {
+        _pendingSlot = -1;
+        if (inputGroup is not null)
+            inputGroup.BlocksRaycasts = true;
+        Refresh();
+    }
+
+    /// <summary>The grid tile now showing man <paramref name="id"/>, if he is scrolled into view.</summary>
+    private ItemTile? SeatOf(int id)
+    {
+        foreach (var seat in loopList.Node.GetComponentsInChildren<CrewSeat>())
+        {
+            if (seat.ManId == id && seat.Node.ActiveInHierarchy)
+                return seat.Tile;
+        }
+        return null;
     }
 
     public void ToIdle()
     {
+        if (IsMoving)
+            return;
         if (_selected <= 0 || (OnRun(_selected) && Warn(GameConst.CREW_ON_ADVENTURE_POPUP)))
             return;
         CrewDataHandler.Instance.RemoveManFromActiveCrew(_selected);
@@ -336,6 +406,9 @@ public sealed class CrewSeat : Component
 
 public static class MercenaryRoomPopup
 {
+    /// <summary>The battle crew panel: its title, the standing figures and the four slots.</summary>
+    public const float BattleHeight = 800;
+
     [PopupBuilder(GameConst.POPUP_MERCENARY_ROOM, GameConst.MENU_SCENE)]
     [PopupBuilder(GameConst.POPUP_MERCENARY_ROOM, LoadoutScene.Name)]
     public static Popup Build(Node parent)
@@ -350,10 +423,13 @@ public static class MercenaryRoomPopup
             var battle = new El("BattleCrew", body.Node).At(Anchor.Top, 0, 0);
             battle.Rect.AnchorMin = new Vector2(0, 1);
             battle.Rect.AnchorMax = new Vector2(1, 1);
-            battle.Rect.SizeDelta = new Vector2(0, 420);
+            battle.Rect.SizeDelta = new Vector2(0, BattleHeight);
             K.Panel(Skin.WoodFrame).Fill().Under(battle.Node);
             K.Term("battle_crew", K.Bright(TextSize.Large)).At(Anchor.Top, 0, -20).Size(800, 60).Under(battle.Node);
             var slots = new Row(gap: 24, name: "Slots");
+            var figures = new RenderTexture(1000, 440);
+            content.battleCrewPreview = BattleCrewPreview.Build(figures, MercenaryContentUI.BattleSlots);
+            K.View(figures).At(Anchor.Top, 0, -84).Size(1000, 440).Under(battle.Node);
             slots.At(Anchor.Bottom, 0, 30).Size(4 * 220 + 3 * 24, 270).Under(battle.Node);
             for (var k = 0; k < MercenaryContentUI.BattleSlots; k++)
             {
@@ -367,7 +443,7 @@ public static class MercenaryRoomPopup
                 slots.Add((El)box);
             }
 
-            var idleBox = new El("IdleCrew", body.Node).Fill(0, Metrics.ButtonHeight + 24, 0, 440);
+            var idleBox = new El("IdleCrew", body.Node).Fill(0, Metrics.ButtonHeight + 24, 0, BattleHeight + 20);
             K.Panel(Skin.Slate).Fill().Under(idleBox.Node);
             var lists = K.Tabs(700, 72, "idle_crew", "castle_workers").At(Anchor.Top, 0, -8).Under(idleBox.Node);
             lists.Widget.Toggles[1].ValueChanged.Listen(on => content.ShowWorkers(on));
@@ -409,8 +485,13 @@ public static class MercenaryRoomPopup
             content.toBattleButton = toBattle.Node;
             content.toIdleButton = toIdle.Node;
             content.toCastleButton = toCastle.Node;
+            content.inputGroup = body.Node.AddComponent<CanvasGroup>();
             return body;
         }, parent);
+        var flyer = K.ItemTile(200).Hidden().Named("FlyingMan").Under(popup.Node);
+        flyer.Widget.Button.Interactable = false;
+        hub!.temporaryController = popup.Node.AddComponent(new TemporaryController { temporaryItem = flyer.Widget });
+        popup.eventOpen.Listen(() => hub?.OnRoomOpened());
         popup.eventClose.Listen(() => hub?.OnRoomClosed());
         return popup;
     }
