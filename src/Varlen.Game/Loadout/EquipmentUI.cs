@@ -140,6 +140,12 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
         offHelmet.SetActive(!isOn);
     }
 
+    /// <summary>The stat panel shows what <paramref name="candidate"/> would change in <paramref name="slot"/>.</summary>
+    public void ShowPreviewChange(int manId, PartType slot, CharacterPartData candidate) => stats.UpdatePreviewUI(manId, slot, candidate);
+
+    /// <summary>The stat panel shows the man as he is again.</summary>
+    public void ClosePreviewChange() => stats.RevertUI();
+
     public static void PlayEquipSfx(PartType type)
     {
         if (type is PartType.Helmet or PartType.Chest or PartType.Glove or PartType.Boot)

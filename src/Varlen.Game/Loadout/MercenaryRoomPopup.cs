@@ -28,11 +28,11 @@ namespace Varlen.Game.Loadout;
 public sealed class MercenaryContentUI : Component
 {
     public const int ItemPerRow = 4;
-    public const int BattleSlots = 4;
+    public const int MAXBattleSlot = 4;
 
-    public ItemTile[] battleTiles = new ItemTile[BattleSlots];
+    public ItemTile[] battleTiles = new ItemTile[MAXBattleSlot];
 
-    public Label[] battleNames = new Label[BattleSlots];
+    public Label[] battleNames = new Label[MAXBattleSlot];
 
     public RecyclingList loopList = null!;
 
@@ -129,14 +129,14 @@ public sealed class MercenaryContentUI : Component
     {
         var crew = CrewDataHandler.Instance;
         // Free slots owed by rank are stored at once, all of them.
-        var entitled = Math.Min(BattleSlots, EntitledSlots());
+        var entitled = Math.Min(MAXBattleSlot, EntitledSlots());
         if (crew.BattleCrewSlotsUnlocked < entitled)
         {
             while (crew.BattleCrewSlotsUnlocked < entitled)
                 crew.UnlockBattleSlot();
             Sender.Send(new CSUpdateBattleCrewSlots(GameUnitDataHandler.Instance.Gem, (short)crew.BattleCrewSlotsUnlocked), false);
         }
-        _unlockedSlot = Math.Min(BattleSlots, (int)crew.BattleCrewSlotsUnlocked);
+        _unlockedSlot = Math.Min(MAXBattleSlot, (int)crew.BattleCrewSlotsUnlocked);
         _idle.Clear();
         foreach (var id in crew.Crew.Keys)
         {
@@ -151,7 +151,7 @@ public sealed class MercenaryContentUI : Component
         }
         if (_selected >= 0 && crew.GetManEquipmentData(_selected) is null)
             _selected = -1;
-        for (var k = 0; k < BattleSlots; k++)
+        for (var k = 0; k < MAXBattleSlot; k++)
         {
             var id = crew.GetIdManBattleCrew(k);
             var tile = battleTiles[k];
@@ -346,7 +346,7 @@ public sealed class MercenaryContentUI : Component
         // After a move nothing stays chosen, so no screen acts on a man who moved.
         _selected = -1;
         var slot = CrewDataHandler.Instance.BattleCrew.IndexOf(id);
-        if (added && from is not null && temporaryController is not null && slot >= 0 && slot < BattleSlots)
+        if (added && from is not null && temporaryController is not null && slot >= 0 && slot < MAXBattleSlot)
         {
             _pendingSlot = slot;
             temporaryController.OnCompleteAnim += Landed;
@@ -428,10 +428,10 @@ public static class MercenaryRoomPopup
             K.Term("battle_crew", K.Bright(TextSize.Large)).At(Anchor.Top, 0, -20).Size(800, 60).Under(battle.Node);
             var slots = new Row(gap: 24, name: "Slots");
             var figures = new RenderTexture(1000, 440);
-            content.battleCrewPreview = BattleCrewPreview.Build(figures, MercenaryContentUI.BattleSlots);
+            content.battleCrewPreview = BattleCrewPreview.Build(figures, MercenaryContentUI.MAXBattleSlot);
             K.View(figures).At(Anchor.Top, 0, -84).Size(1000, 440).Under(battle.Node);
             slots.At(Anchor.Bottom, 0, 30).Size(4 * 220 + 3 * 24, 270).Under(battle.Node);
-            for (var k = 0; k < MercenaryContentUI.BattleSlots; k++)
+            for (var k = 0; k < MercenaryContentUI.MAXBattleSlot; k++)
             {
                 var slot = k;
                 var box = new Stack("Slot" + k);

@@ -135,9 +135,9 @@ public sealed class PartItemManagerUI : Component
         if (ui is null)
             return;
         if (_selected is null || IsWornHere(part))
-            ui.stats.RevertUI();
+            ui.ClosePreviewChange();
         else
-            ui.stats.UpdatePreviewUI(_idMan, _currentType, part.Data);
+            ui.ShowPreviewChange(_idMan, _currentType, part.Data);
     }
 
     private void UpdateButtons()

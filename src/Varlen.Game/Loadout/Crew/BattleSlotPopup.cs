@@ -53,7 +53,7 @@ public sealed class BattleSlotPopup : Component
             varlenRankIcon.Sprite = icon;
         rankNameText.Text = rankName;
         // Nothing left to open: every slot is open already.
-        unlockButton.Interactable = count < MercenaryContentUI.BattleSlots;
+        unlockButton.Interactable = count < MercenaryContentUI.MAXBattleSlot;
     }
 
     /// <summary>The unlock button.</summary>
@@ -61,7 +61,7 @@ public sealed class BattleSlotPopup : Component
     {
         var wallet = GameUnitDataHandler.Instance;
         var crew = CrewDataHandler.Instance;
-        if (crew.BattleCrewSlotsUnlocked < MercenaryContentUI.BattleSlots && wallet.EnoughGemCheck(_gemRequire))
+        if (crew.BattleCrewSlotsUnlocked < MercenaryContentUI.MAXBattleSlot && wallet.EnoughGemCheck(_gemRequire))
         {
             wallet.MinusGem(_gemRequire);
             crew.UnlockBattleSlot();
