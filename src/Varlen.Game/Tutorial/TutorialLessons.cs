@@ -14,6 +14,9 @@ public static class TutorialLessons
     /// <summary>Seconds a popup takes to spring in before a tap inside it is asked for.</summary>
     private const float PopupSettle = 0.7f;
 
+    /// <summary>Seconds from a turn's start until its four cards have flown into the hand.</summary>
+    private const float HandDealt = 1.6f;
+
     private static NarratorWrapper Entry(NarratorBase unit, float delay = 0, bool next = true, bool self = false) =>
         new() { unit = unit, delay = delay, next = next, selfTriggeredOnSceneLoads = self };
 
@@ -83,7 +86,8 @@ public static class TutorialLessons
         // The first fight: choosing the fighter, the hand of four, the reward and the blessing.
         lesson.Add(Entry(o.Speech("Choose", "tut_choose_1", "tut_choose_2"), self: true));
         lesson.Add(Entry(start, next: false));
-        lesson.Add(Paused(o.Speech("Cards", "tut_cards_1", "tut_cards_2", "tut_cards_3"), 1.2f, battleStart: true));
+        // Once the first hand is dealt: the player moves first.
+        lesson.Add(Paused(o.Speech("Cards", "tut_cards_1", "tut_cards_2", "tut_cards_3"), HandDealt, turn: 1));
         lesson.Add(AfterFight());
         lesson.Add(Entry(rewards, 0.6f));
         lesson.Add(Entry(o.Speech("Blessing", "tut_blessing_1", "tut_blessing_2"), 0.6f));
@@ -92,7 +96,7 @@ public static class TutorialLessons
         // The second fight: the hand is dealt so its four cards make a combo.
         lesson.Add(Entry(o.Speech("ComboIntro", "tut_combo_intro"), self: true));
         lesson.Add(Entry(start, next: false));
-        lesson.Add(Paused(o.Speech("Combo", "tut_combo_1", "tut_combo_2"), 0.8f, battleStart: true));
+        lesson.Add(Paused(o.Speech("Combo", "tut_combo_1", "tut_combo_2"), HandDealt, turn: 1));
         lesson.Add(AfterFight());
         lesson.Add(Entry(rewards, 0.6f));
         lesson.Add(Entry(bless, 0.6f, next: false));

@@ -51,7 +51,10 @@ public sealed class PopupInfoLevel : Component
         if (goBattleButton is not null)
             goBattleButton.Interactable = tracker?.CanStartWithCurrentNode() ?? false;
         var layer = tracker?.GetCurrentViewNode()?.Node_.point.y ?? 0;
-        stageName?.SetTerm("stage_x", _tutorialPass ? 0 : Levels.CurrentChapter + 1, layer + 1);
+        if (_tutorialPass)
+            stageName?.SetTerm("stage_x", 1, layer + 1);
+        else
+            stageName?.SetTerm("stage_x", Levels.CurrentChapter + 1, layer + 1);
     }
 
     /// <summary>A stage of the first chapter: both crews come from the tutorial, the rewards from its table row.</summary>

@@ -72,7 +72,7 @@ public sealed class TutorialRoute : ArenaRoute
             victoryPanel = victory,
             defeatedPanel = defeat,
         });
-        TutorialLessons.Battle(NarratorOverlay.Build());
+        TutorialLessons.Battle(NarratorOverlay.Build(speechOnTop: true));
     }
 
     private static (Node Root, Node Body) Frame(Node parent, string name, string titleTerm, float height, bool lost = false)

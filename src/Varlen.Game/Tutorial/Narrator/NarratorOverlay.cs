@@ -19,8 +19,9 @@ public sealed class NarratorOverlay
     /// <summary>Above every screen and popup of a scene, under the network overlays.</summary>
     public const int SortOrder = 60;
 
-    private NarratorOverlay(Node root, Spotlight blocker, Node hand)
+    private NarratorOverlay(Node root, Spotlight blocker, Node hand, bool speechOnTop)
     {
+        SpeechOnTop = speechOnTop;
         Root = root;
         Blocker = blocker;
         Hand = hand;
@@ -28,11 +29,14 @@ public sealed class NarratorOverlay
 
     public Node Root { get; }
 
+    /// <summary>Speeches stand under the top bar, clear of what they talk about at the foot of the screen (a fight's cards).</summary>
+    public bool SpeechOnTop { get; }
+
     public Spotlight Blocker { get; }
 
     public Node Hand { get; }
 
-    public static NarratorOverlay Build(string name = "Narrator")
+    public static NarratorOverlay Build(string name = "Narrator", bool speechOnTop = false)
     {
         var canvasNode = new Node(name);
         canvasNode.AddComponent<UiRect>();
@@ -43,13 +47,13 @@ public sealed class NarratorOverlay
         hand.Node.AddComponent<PointingHand>();
         hand.Node.SetActive(false);
         TapGate.AlwaysAllow(canvasNode);
-        return new NarratorOverlay(canvasNode, blocker, hand.Node);
+        return new NarratorOverlay(canvasNode, blocker, hand.Node, speechOnTop);
     }
 
     /// <summary>A speech of the given lines: the narrator's portrait beside a parchment that is its button.</summary>
     public NarratorSpeech Speech(string name, params string[] terms)
     {
-        var panel = new El("Speech:" + name, Root).At(Anchor.Bottom, 0, 250).Size(1040, 420);
+        var panel = (SpeechOnTop ? new El("Speech:" + name, Root).At(Anchor.Top, 0, -330) : new El("Speech:" + name, Root).At(Anchor.Bottom, 0, 250)).Size(1040, 420);
         var button = panel.Node.AddComponent(new Button { PressDepth = 0, ClickSound = "Click" });
         var card = K.Panel(Skin.Parchment, null, blocks: true).Named("Card").Fill(250, 0, 0, 40).Under(panel.Node);
         button.Target = card.Widget;

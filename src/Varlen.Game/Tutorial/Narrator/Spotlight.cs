@@ -7,7 +7,7 @@ using Varlen.Game.UI.Kit;
 namespace Varlen.Game.Tutorial.Narrator;
 
 /// <summary>
-/// The narrator's blocker: a dim over the whole screen that swallows touches, with a lit hole around the one
+/// The narrator's blocker: a dim over the whole screen (the tap gate keeps the touches), with a lit hole around the one
 /// control the player is asked to tap. The hole follows the control as it moves (a popup springing in).
 /// </summary>
 public sealed class Spotlight : Component
@@ -78,7 +78,8 @@ public sealed class Spotlight : Component
         var light = root.Node.AddComponent<Spotlight>();
         var shades = new Image[4];
         for (var i = 0; i < 4; i++)
-            shades[i] = new El("Shade" + i, root.Node).With(new Image { Sprite = Skin.White, RaycastTarget = true }).Node.GetComponent<Image>()!;
+            // The dim only shows: the gate keeps the touches, so the way out of the tutorial stays pressable under it.
+            shades[i] = new El("Shade" + i, root.Node).With(new Image { Sprite = Skin.White, RaycastTarget = false }).Node.GetComponent<Image>()!;
         light.shades = shades;
         light.ring = new El("Ring", root.Node).With(new Image { Sprite = Skin.SelectionRing, Mode = ImageMode.Sliced, RaycastTarget = false }).Node.GetComponent<Image>();
         light.Alpha = 0;
