@@ -11,6 +11,7 @@ using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Player;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Scenes;
 using Varlen.Game.Tutorial.Narrator;
 using Varlen.Game.UI.Popups;
 using Varlen.Playtest.Harness;
@@ -46,7 +47,7 @@ public static class CampaignRun
             Accounts.New.Prepare(game);
             play.SkipLessons();
             Console.WriteLine($"seed {seed}: a new account, lessons skipped: {GameUnitDataHandler.Instance.Gold} gold, {GameUnitDataHandler.Instance.Gem} gems, {CrewDataHandler.Instance.Crew.Count} men");
-            Console.WriteLine("chapter  attempts  fights  won  win rate  fight length  rematches  day");
+            Console.WriteLine("chapter  attempts  no food  fights  won  win rate  fight length  rematches  day");
             for (var c = 0; c < chapters && shortfall is null; c++)
             {
                 var before = play.Tally;
@@ -60,7 +61,7 @@ public static class CampaignRun
                         play.PassHours(24);
                 }
                 var t = play.Tally - before;
-                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {(time.UtcNow - start).TotalDays,3:0.0}");
+                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Starved,7}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {(time.UtcNow - start).TotalDays,3:0.0}");
                 if (!done)
                     shortfall = $"chapter {c + 1} not won in {MaxAttempts} attempts";
                 else
@@ -85,10 +86,10 @@ public static class CampaignRun
         return shortfall is null ? 0 : 1;
     }
 
-    /// <summary>Fights, wins, seconds fought and rematches bought, counted as the run goes.</summary>
-    private readonly record struct Counts(int Fights, int Wins, double Seconds, int Rematches)
+    /// <summary>Fights, wins, seconds fought, rematches bought and runs not begun for want of food, counted as the run goes.</summary>
+    private readonly record struct Counts(int Fights, int Wins, double Seconds, int Rematches, int Starved)
     {
-        public static Counts operator -(Counts a, Counts b) => new(a.Fights - b.Fights, a.Wins - b.Wins, a.Seconds - b.Seconds, a.Rematches - b.Rematches);
+        public static Counts operator -(Counts a, Counts b) => new(a.Fights - b.Fights, a.Wins - b.Wins, a.Seconds - b.Seconds, a.Rematches - b.Rematches, a.Starved - b.Starved);
     }
 
     private sealed class Player(HeadlessGame game, DesktopHost? host, string? outDir, SettableTime time)
@@ -135,10 +136,31 @@ public static class CampaignRun
             for (var i = 0; i < maxFrames && !condition(); i++)
                 Frames(1);
             if (!condition())
-                throw new TimeoutException(what);
+                throw new TimeoutException(what + " (in " + game.Runtime.Scenes.ActiveScene?.Name + ", showing: " + Screen() + ")");
         }
 
         private Node? Named(string name) => game.Named(name);
+
+        /// <summary>The popups and buttons that show, for a report of where the player got stuck.</summary>
+        private string Screen()
+        {
+            var popups = PopupCatalog.All.Select(p => p.Name).Distinct().Where(Showing);
+            var buttons = game.Runtime.FindAllActive<Button>().Where(b => b.Node.ActiveInHierarchy).Select(b => b.Node.Name).Distinct().Take(12);
+            var scenes = game.Runtime.Scenes.Loaded.Select(sc => sc.Name);
+            return string.Join(", ", popups) + "; buttons " + string.Join(", ", buttons) + "; scenes " + string.Join(", ", scenes) + "; asked " + Asked()?.Path;
+        }
+
+        /// <summary>A side lesson holds the menu until its speeches and taps are done: the player follows it.</summary>
+        private void FollowNarrator()
+        {
+            for (var frame = 0; Asked() is { } asked; frame += 30)
+            {
+                if (frame > 60 * 120)
+                    throw new TimeoutException("the end of the narrator's lesson");
+                PointerScript.Click(asked);
+                Frames(30);
+            }
+        }
 
         /// <summary>What the narrator wants pressed now: the spotlit control or its open speech.</summary>
         private Node? Asked()
@@ -171,6 +193,7 @@ public static class CampaignRun
         {
             Until(() => game.Runtime.Scenes.ActiveScene?.Name == GameConst.MENU_SCENE, 3000, "the menu");
             Frames(20);
+            FollowNarrator();
             if (Showing(GameConst.POPUP_CONTINUE_ADVENTURE))
                 Click("ContinueRun");
             if (!Showing(GameConst.POPUP_LEVEL_SELECTOR))
@@ -185,6 +208,14 @@ public static class CampaignRun
             Shoot("chapter");
             Rng.SeedShared(seed);
             Click("Play", 90);
+            if (Named("Play") is not null)
+            {
+                // Too little food for a run: the player comes back later.
+                Count(starved: 1);
+                VossikManager.Instance?.ClearAllPopUpStack();
+                Frames(30);
+                return false;
+            }
             Shoot("map");
             var map = InfoLevelDataHandler.Instance.GetCurrentMap()!;
             foreach (var step in Road(map))
@@ -226,8 +257,8 @@ public static class CampaignRun
             return true;
         }
 
-        private void Count(int fights = 0, int wins = 0, double seconds = 0, int rematches = 0) =>
-            Tally = new Counts(Tally.Fights + fights, Tally.Wins + wins, Tally.Seconds + seconds, Tally.Rematches + rematches);
+        private void Count(int fights = 0, int wins = 0, double seconds = 0, int rematches = 0, int starved = 0) =>
+            Tally = new Counts(Tally.Fights + fights, Tally.Wins + wins, Tally.Seconds + seconds, Tally.Rematches + rematches, Tally.Starved + starved);
 
         /// <summary>Fights out to the result, the fight's seconds counted; true for a win.</summary>
         private bool Fight(string start)

@@ -14,6 +14,7 @@ using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Scenes;
+using Varlen.Game.Tutorial.Narrator;
 using Varlen.Playtest.Harness;
 using Map = Varlen.Game.Campaign.Maps.Map;
 
@@ -33,7 +34,10 @@ public static class SoakRun
     /// <summary>How long a fight may run with no result and no choice to make.</summary>
     private const float FightSeconds = 600;
 
-    private const int LastInputs = 12;
+    private static readonly int LastInputs = int.TryParse(Environment.GetEnvironmentVariable("SOAK_INPUTS"), out var n) ? n : 12;
+
+    /// <summary>Compares the stored account after every input, to find the one that parts the two copies.</summary>
+    private static readonly bool CompareEach = Environment.GetEnvironmentVariable("SOAK_COMPARE_EACH") == "1";
 
     public static int Run(int seed, double minutes)
     {
@@ -134,6 +138,11 @@ public static class SoakRun
                 while (GameSeconds < minutes * 60)
                 {
                     Act();
+                    if (CompareEach && Comparable())
+                    {
+                        Run(10);
+                        _game.AssertStoredMatchesClient();
+                    }
                     if (Faults() is { } fault)
                         return fault;
                 }
@@ -260,13 +269,18 @@ public static class SoakRun
         {
             // Messages in flight land first: the server's copy of the account must then be the client's.
             Run(60);
-            if (_game.Code != 0 && _game.IsIn(GameConst.MENU_SCENE) && _game.Link.IsOpen)
+            if (Comparable())
                 _game.AssertStoredMatchesClient();
             Note("restart");
             Restarts++;
             _game.Restart();
             Run(120);
         }
+
+        /// <summary>Signed in, in the menu and connected: the two copies of the account must agree once messages land.
+        /// The server marks the lessons done when the closing one begins; the client, when it ends.</summary>
+        private bool Comparable() =>
+            _game.Code != 0 && _game.IsIn(GameConst.MENU_SCENE) && _game.Link.IsOpen && NarratorManagerMenuMain.Live is not { Lessoning: true };
 
         private void Watch(float dt)
         {
