@@ -150,18 +150,6 @@ public static class CampaignRun
             return string.Join(", ", popups) + "; buttons " + string.Join(", ", buttons) + "; scenes " + string.Join(", ", scenes) + "; asked " + Asked()?.Path;
         }
 
-        /// <summary>A side lesson holds the menu until its speeches and taps are done: the player follows it.</summary>
-        private void FollowNarrator()
-        {
-            for (var frame = 0; Asked() is { } asked; frame += 30)
-            {
-                if (frame > 60 * 120)
-                    throw new TimeoutException("the end of the narrator's lesson");
-                PointerScript.Click(asked);
-                Frames(30);
-            }
-        }
-
         /// <summary>What the narrator wants pressed now: the spotlit control or its open speech.</summary>
         private Node? Asked()
         {
@@ -193,7 +181,6 @@ public static class CampaignRun
         {
             Until(() => game.Runtime.Scenes.ActiveScene?.Name == GameConst.MENU_SCENE, 3000, "the menu");
             Frames(20);
-            FollowNarrator();
             if (Showing(GameConst.POPUP_CONTINUE_ADVENTURE))
                 Click("ContinueRun");
             if (!Showing(GameConst.POPUP_LEVEL_SELECTOR))
@@ -210,11 +197,10 @@ public static class CampaignRun
             Click("Play", 90);
             if (Named("Play") is not null)
             {
-                // Too little food for a run: the player comes back later.
+                // Too little food for a run. Food comes from the castle's kitchen, which this player does not
+                // harvest yet, so the run ends here.
                 Count(starved: 1);
-                VossikManager.Instance?.ClearAllPopUpStack();
-                Frames(30);
-                return false;
+                throw new TimeoutException("no food for a run: the castle's food is not gathered by this player");
             }
             Shoot("map");
             var map = InfoLevelDataHandler.Instance.GetCurrentMap()!;
