@@ -280,7 +280,7 @@ public static class VarlenRoomPopup
     {
         var cell = new Stack("Stat:" + stat);
         cell.Add(K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).At(Anchor.Left, 0, 0).Size(48, 48));
-        cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(56, 0, 100, 0));
+        cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(56, 0, 76, 0));
         var value = K.Text("0", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true }).Fill(180, 0, 8, 0);
         cell.Add(value);
         stats.statItems[(int)stat] = value.Widget;
