@@ -3,6 +3,8 @@ using Varlen.Engine.Core;
 using Varlen.Engine.Localisation;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Types;
 using Varlen.Game.DevScenes.ShopTour;
 using Varlen.Game.Loadout;
 using Varlen.Game.Loadout.Combos;
@@ -10,6 +12,8 @@ using Varlen.Game.Loadout.Deck;
 using Varlen.Game.Loadout.PartInfo;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Rewards;
+using Varlen.Game.UI.Terms;
 using Varlen.Playtest.Harness;
 
 namespace Varlen.Playtest;
@@ -84,6 +88,29 @@ public static class Tour
             InHeroRoom(g, null, () => First<PartItemManagerUI>(g)?.OnClickInfo());
             g.Runtime.FindAllActive<PartInfoUI>().FirstOrDefault(p => p.HasPart)?.OnInfoClick();
         },
+        // A part just made at the forge, as its reward shows it.
+        [GameConst.POPUP_NOTIFICATION] = g =>
+        {
+            var crew = CrewDataHandler.Instance;
+            var weapon = CharacterPartDataHandler.Instance.GetCharacterPartData(PartType.Weapon, crew.GetManEquipmentPartKey(CrewDataHandler.VarlenId, PartType.Weapon));
+            if (weapon is null)
+                return;
+            NotificationManager.Instance.AddToNotiQueue(weapon, 1, LocalizedTerms.obtained);
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_NOTIFICATION);
+            NotificationManager.Instance.Display();
+            g.Frames(120);
+        },
+        // A weapon another man carries, chosen and put on.
+        [GameConst.POPUP_WARNING_EQUIP] = g => InHeroRoom(g, null, () =>
+        {
+            var list = First<PartItemManagerUI>(g);
+            var tile = g.Runtime.FindAllActive<PartItemUI>().FirstOrDefault(t => t.Part is { } p && list!.Order.UsedByOthers.Contains(p.Key));
+            if (list is null || tile is null)
+                return;
+            list.OnClickTile(tile);
+            g.Frames(10);
+            list.OnClickEquip();
+        }),
         [GameConst.POPUP_UPGRADE_MERCENARY] = g =>
         {
             VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_ROOM);

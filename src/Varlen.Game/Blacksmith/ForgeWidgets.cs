@@ -49,7 +49,7 @@ internal static class ForgeWidgets
             images.Add(star.Widget);
         }
         row.At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, 0).Size(count * (size + 2), size).Under(parent);
-        return row.Node.AddComponent(new StarGroup { starDisplays = [.. images], onColor = Palette.GoldLight, offColor = new Engine.Rendering.Color(0.25f, 0.2f, 0.17f, 0.85f) });
+        return row.Node.AddComponent(new StarGroup { starDisplays = [.. images], onColor = Palette.GoldLight });
     }
 
     /// <summary>A stat row on parchment: icon, title on the left, value on the right.</summary>

@@ -30,7 +30,7 @@ public sealed class CastleRoomUIItem : Component
     {
         foreach (var g in grayItems)
             g.Grey = enableGray;
-        nameText.TextColor = enableGray ? Color.Hex("#A6A6A6") : Color.White;
+        nameText.TextColor = enableGray ? Palette.Muted : Palette.TextOnParchment;
         _status = enableGray ? ItemUIStatus.Locked : ItemUIStatus.Normal;
     }
 }
@@ -108,7 +108,7 @@ public sealed class CastleRoomPopup : Component
                 var group = cell.Node.AddComponent<CanvasGroup>();
                 K.Panel(Skin.Row).Fill().Under(cell.Node);
                 K.Image(GameIcons.RoomOf(i + 4) is { } p ? (Sprite)p : null).At(Anchor.Left, new Vector2(0, 0.5f), 10, 0).Size(110, 110).Under(cell.Node);
-                var name = K.Term(RoomTerms[i], K.Bright(TextSize.Small, Engine.Text.TextAlign.Left) with { OutlineWidth = 3 }).At(Anchor.TopLeft, Anchor.TopLeft, 130, -10).Size(260, 60).Under(cell.Node);
+                var name = K.Term(RoomTerms[i], K.Dark(TextSize.Small)).At(Anchor.TopLeft, Anchor.TopLeft, 130, -10).Size(260, 60).Under(cell.Node);
                 var members = new Image[2];
                 for (var k = 0; k < 2; k++)
                     members[k] = K.Image(Skin.EmptySlot).At(Anchor.BottomLeft, Anchor.BottomLeft, 130 + k * 70, 10).Size(60, 60).Under(cell.Node).Widget;

@@ -372,16 +372,20 @@ public sealed class SummarySlot : Component
     public void SetResource() => ResetDisplays();
 }
 
-/// <summary>A row of stars: the first n lit.</summary>
+/// <summary>A row of stars: the first n lit, the rest drawn as empty stars (tinted with the off colour).</summary>
 public sealed class StarGroup : Component
 {
     public Color onColor = Color.White;
-    public Color offColor = new(0.2f, 0.16f, 0.14f, 1f);
+    public Color offColor = Color.White;
     public Image[] starDisplays = [];
 
     public void SetStars(int numberOfStars)
     {
         for (var k = 1; k <= starDisplays.Length; k++)
-            starDisplays[k - 1].Color = k <= numberOfStars ? onColor : offColor;
+        {
+            var lit = k <= numberOfStars;
+            starDisplays[k - 1].Sprite = UI.Kit.Skin.Star(lit);
+            starDisplays[k - 1].Color = lit ? onColor : offColor;
+        }
     }
 }
