@@ -6,11 +6,13 @@ using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
 using Varlen.Game.DevScenes.ShopTour;
+using Varlen.Game.Economy.Castle;
 using Varlen.Game.Loadout;
 using Varlen.Game.Loadout.Combos;
 using Varlen.Game.Loadout.Deck;
 using Varlen.Game.Loadout.PartInfo;
 using Varlen.Game.Scenes;
+using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Rewards;
 using Varlen.Game.UI.Terms;
@@ -88,6 +90,9 @@ public static class Tour
             InHeroRoom(g, null, () => First<PartItemManagerUI>(g)?.OnClickInfo());
             g.Runtime.FindAllActive<PartInfoUI>().FirstOrDefault(p => p.HasPart)?.OnInfoClick();
         },
+        // Resource rooms, tapped on their castle floor.
+        [GameConst.POPUP_RESOURCE_SIMPLE] = g => InCastle<SimpleResourceRoomOpener>(g),
+        [GameConst.POPUP_RESOURCE_ADVANCED] = g => InCastle<AdvancedResourceRoomOpener>(g),
         // A part just made at the forge, as its reward shows it.
         [GameConst.POPUP_NOTIFICATION] = g =>
         {
@@ -131,6 +136,14 @@ public static class Tour
             game.Frames(PopupFrames);
         }
         open();
+        game.Frames(PopupFrames);
+    }
+
+    private static void InCastle<T>(HeadlessGame game) where T : ResourceRoomOpener
+    {
+        MenuScrollManager.Current?.GoToScreen(1);
+        game.Frames(PopupFrames);
+        game.Runtime.FindAllActive<T>().FirstOrDefault(o => o.harvestManager?.Unlocked == true)?.Open();
         game.Frames(PopupFrames);
     }
 
