@@ -36,15 +36,16 @@ public sealed partial class BlacksmithDataHandler
     }
 
     public short GetCraftNumberCompleted() =>
-        Count(Crafts.Where(s => s.crafting).Select(s => (GetCraftingTakenTime(s.moldId, s.ingotId), s.timestamp)));
+        GetNumberCompleted(Crafts.Where(s => s.crafting).Select(s => (GetCraftingTakenTime(s.moldId, s.ingotId), s.timestamp)));
 
     public short GetSmithNumberCompleted() =>
-        Count(Smiths.Where(s => s.smithing && s.part is not null).Select(s => (GetSmithTakenTime(s.part!), s.timestamp)));
+        GetNumberCompleted(Smiths.Where(s => s.smithing && s.part is not null).Select(s => (GetSmithTakenTime(s.part!), s.timestamp)));
 
     public short GetDetachNumberCompleted() =>
-        Count(Detaches.Where(s => s.detaching && s.part is not null).Select(s => (GetDetachTakenTime(s.part!), s.timestamp)));
+        GetNumberCompleted(Detaches.Where(s => s.detaching && s.part is not null).Select(s => (GetDetachTakenTime(s.part!), s.timestamp)));
 
-    private static short Count(IEnumerable<(float Duration, long Start)> slots)
+    /// <summary>How many of a queue's busy slots have run their full time by the server clock.</summary>
+    private static short GetNumberCompleted(IEnumerable<(float Duration, long Start)> slots)
     {
         var clock = TolmarDateTime.Instance;
         return (short)slots.Count(s => s.Duration <= clock.TimePassedInSecond(s.Start));

@@ -144,7 +144,8 @@ public sealed partial class QuestDataHandler
     /// <summary>A part id without its rarity step.</summary>
     private static int? Family(short? partId) => partId / 5 * 5;
 
-    private void UpdateTavern()
+    /// <summary>Five new challenges at the marked rank.</summary>
+    private void UpdateChallenges()
     {
         var row = TavernSheet.Get(_markedRank);
         _tavernChallenge = new TavernChallengeData();

@@ -3,6 +3,7 @@ using Varlen.Game.Core.Singletons;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Shop;
 using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
@@ -155,10 +156,48 @@ public sealed partial class QuestDataHandler : PersistentSingleton<QuestDataHand
     private void RollAll()
     {
         UpdateTavern();
-        _tavernMarket = Market.Roll(_markedRank);
         GenerateVillageQuests();
-        _villageMarket = Market.Roll(_markedRank);
+        UpdateVillageShopTab();
     }
+
+    /// <summary>The tavern's challenges, then its market.</summary>
+    private void UpdateTavern()
+    {
+        UpdateChallenges();
+        UpdateTavernShopTab();
+    }
+
+    /// <summary>A new tavern market, rolled as the shop's at the marked rank.</summary>
+    public void UpdateTavernShopTab()
+    {
+        _tavernMarket = new ShopEquipmentData();
+        _tavernMarket.Init();
+        UpdateMolds(QuestMode.TavernChallenge);
+        UpdateIngots(QuestMode.TavernChallenge);
+        UpdateCards(QuestMode.TavernChallenge);
+    }
+
+    public void UpdateVillageShopTab()
+    {
+        _villageMarket = new ShopEquipmentData();
+        _villageMarket.Init();
+        UpdateMolds(QuestMode.VillageQuest);
+        UpdateIngots(QuestMode.VillageQuest);
+        UpdateCards(QuestMode.VillageQuest);
+    }
+
+    public void UpdateMolds(QuestMode mode) => Market.UpdateMolds(GetShopEquipmentData(mode), _markedRank);
+
+    public void UpdateIngots(QuestMode mode) => Market.UpdateIngots(GetShopEquipmentData(mode), _markedRank);
+
+    public void UpdateCards(QuestMode mode) => Market.UpdateCards(GetShopEquipmentData(mode), _markedRank);
+
+    /// <summary>0 an armour mold, 1 a weapon mold; the markets share the shop's odds.</summary>
+    public static int RandomizeMoldType() => Market.RandomizeMoldType();
+
+    public static int RandomizeWeaponId(Rarity rarity) => Market.RandomizeWeaponId((int)rarity);
+
+    public static short AttempGetIndex(ResourceType kind, int rank, out int amount) => Market.AttempGetIndex(kind, rank, out amount);
 
     /// <summary>Five quests of five different kinds; one kind rests each day.</summary>
     private void GenerateVillageQuests()

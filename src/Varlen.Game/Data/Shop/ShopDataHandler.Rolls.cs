@@ -32,8 +32,12 @@ public sealed partial class ShopDataHandler
         var day = (int)TolmarDateTime.Instance.GetCurrentDayOfWeek();
         _pack = new ShopPackData();
         _pack.Init();
-        RollEquipmentPack(_pack.equipPack_00, PackQuality(0, rank, day));
-        RollEquipmentPack(_pack.equipPack_01, PackQuality(1, rank, day));
+        var quality = PackQuality(0, rank, day);
+        _pack.equipPack_00.SetQuality(quality);
+        RandomEquipItem(0, (Rarity)Helper.RandomInRatio(RARITY_RATIO), quality);
+        quality = PackQuality(1, rank, day);
+        _pack.equipPack_01.SetQuality(quality);
+        RandomEquipItem(1, (Rarity)Helper.RandomInRatio(RARITY_RATIO), quality);
 
         var cardQuality = PackQuality(2, rank, day);
         _pack.cardPack.SetQuality(cardQuality);
@@ -47,8 +51,31 @@ public sealed partial class ShopDataHandler
         _pack.resourceQuality = PackQuality(3, rank, day);
     }
 
-    /// <summary>A new market at the player's rank.</summary>
-    public void UpdateEquipmentTab() => _equipment = Market.Roll(InfoLevelDataHandler.Instance.GetPlayerRank());
+    /// <summary>A new market at the player's rank: three molds, three ingots and three cards, in that order.</summary>
+    public void UpdateEquipmentTab()
+    {
+        _equipment = new ShopEquipmentData();
+        _equipment.Init();
+        UpdateMolds();
+        UpdateIngots();
+        UpdateCards();
+    }
+
+    /// <summary>The market's mold offers: armour or weapon molds at the rarities the player's rank draws.</summary>
+    public void UpdateMolds() => Market.UpdateMolds(_equipment, InfoLevelDataHandler.Instance.GetPlayerRank());
+
+    public void UpdateIngots() => Market.UpdateIngots(_equipment, InfoLevelDataHandler.Instance.GetPlayerRank());
+
+    public void UpdateCards() => Market.UpdateCards(_equipment, InfoLevelDataHandler.Instance.GetPlayerRank());
+
+    /// <summary>0 an armour mold, 1 a weapon mold.</summary>
+    public static int RandomizeMoldType() => Market.RandomizeMoldType();
+
+    /// <summary>A weapon or shield mold id of a rarity.</summary>
+    public static int RandomizeWeaponId(Rarity rarity) => Market.RandomizeWeaponId((int)rarity);
+
+    /// <summary>Draws an entry of the kind's table at a rank whose amount is at least 1, and its whole amount.</summary>
+    public static short AttempGetIndex(ResourceType kind, int rank, out int amount) => Market.AttempGetIndex(kind, rank, out amount);
 
     /// <summary>The whole amount of a fractional one: the fraction rounds up with its own chance.</summary>
     public static int GetAmount(float x) => Market.Amount(x);
@@ -56,10 +83,9 @@ public sealed partial class ShopDataHandler
     private static short PackQuality(short row, short rank, int day) =>
         (short)Math.Clamp(rank + ShopPackQualityConfigSheet.Get(row).additionalQualities[day], 0, MaxQuality);
 
-    private static void RollEquipmentPack(PackData pack, short quality)
+    /// <summary>Fills equipment pack 0 or 1: a weapon style, its weapons, then a whole armour set.</summary>
+    public void RandomEquipItem(int packIndex, Rarity rarity, short quality)
     {
-        var rarity = Helper.RandomInRatio(RARITY_RATIO);
-        pack.SetQuality(quality);
         var style = Helper.RandomInRatio(WEAPON_RATIO);
         var rows = Market.WeaponRows(style);
         int main;
@@ -67,25 +93,28 @@ public sealed partial class ShopDataHandler
         switch ((WeaponEquipStyle)style)
         {
             case WeaponEquipStyle.GreatWeapon:
-                main = rows[Helper.RandomInRatio(GREAT_WEAPONS_RATIO)].baseId + rarity;
+                main = rows[Helper.RandomInRatio(GREAT_WEAPONS_RATIO)].baseId + (int)rarity;
                 break;
             case WeaponEquipStyle.DualWeapon:
-                main = rows[Helper.RandomInRatio(DUAL_WEAPONS_RATIO)].baseId + rarity;
-                off = (rows[Helper.RandomInRatio(DUAL_WEAPONS_RATIO)].baseId + rarity + SecondWeaponCode) * 100 + quality;
+                main = rows[Helper.RandomInRatio(DUAL_WEAPONS_RATIO)].baseId + (int)rarity;
+                off = (rows[Helper.RandomInRatio(DUAL_WEAPONS_RATIO)].baseId + (int)rarity + SecondWeaponCode) * 100 + quality;
                 break;
             default:
-                main = Market.WeaponRows((ushort)WeaponEquipStyle.DualWeapon)[Helper.RandomInRatio(DUAL_WEAPONS_RATIO)].baseId + rarity;
-                off = (rows[Helper.RandomInRatio(ONE_SHIELD_RATIO)].baseId + rarity + ShieldCode) * 100 + quality;
+                main = Market.WeaponRows((ushort)WeaponEquipStyle.DualWeapon)[Helper.RandomInRatio(DUAL_WEAPONS_RATIO)].baseId + (int)rarity;
+                off = (rows[Helper.RandomInRatio(ONE_SHIELD_RATIO)].baseId + (int)rarity + ShieldCode) * 100 + quality;
                 break;
         }
         var weapon = WeaponUpgradeSheet.GetDictionary().Values.FirstOrDefault(w => w.weaponId == main && w.quality == quality)?.id ?? 0;
         var set = Helper.RandomInRatio(SET_RATIO);
         for (short piece = 0; piece < 4; piece++)
-            pack.AddPackItem(GetArmor(set, piece, (Rarity)rarity, quality), 1);
-        pack.AddPackItem(weapon, 1);
+            AddPackItem(packIndex, GetArmor(set, piece, rarity, quality), 1);
+        AddPackItem(packIndex, weapon, 1);
         if (off >= 0)
-            pack.AddPackItem(off, 1);
+            AddPackItem(packIndex, off, 1);
     }
+
+    /// <summary>Appends to equipment pack 0 or 1; any other index is ignored.</summary>
+    public void AddPackItem(int packIndex, int id, int value) => EquipPack(packIndex)?.AddPackItem(id, value);
 
     /// <summary>The armour upgrade row of one piece of a set at a rarity and quality; a made-up row id when there is none.</summary>
     public static int GetArmor(ushort set, short partIndex, Rarity rarity, int quality)
@@ -101,25 +130,53 @@ internal static class Market
 {
     private const int MaxTries = 10;
 
-    public static ShopEquipmentData Roll(short rank)
+    /// <summary>Offers of each kind in a market.</summary>
+    public const int OffersPerKind = 3;
+
+    public static void UpdateMolds(ShopEquipmentData market, int rank)
     {
-        var market = new ShopEquipmentData();
-        market.Init();
-        for (var i = 0; i < 3; i++)
-            RollMold(market, rank);
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < OffersPerKind; i++)
         {
-            var k = Draw(ResourceType.Ingot, rank, out var amount);
+            short id;
+            int amount;
+            if (RandomizeMoldType() == 1)
+            {
+                var k = AttempGetIndex(ResourceType.WeaponMold, rank, out amount);
+                id = (short)RandomizeWeaponId(k);
+            }
+            else
+            {
+                var k = AttempGetIndex(ResourceType.ArmourMold, rank, out amount);
+                var piece = Helper.RandomInRatio(ShopArmorSheet.Get((short)rank).partTypeRatio);
+                var set = Helper.RandomInRatio(ShopDataHandler.SET_RATIO);
+                id = (short)(ArmourRows(set)[piece].baseId + k);
+            }
+            market.AddMold(id, 0, amount);
+        }
+    }
+
+    public static void UpdateIngots(ShopEquipmentData market, int rank)
+    {
+        for (var i = 0; i < OffersPerKind; i++)
+        {
+            var k = AttempGetIndex(ResourceType.Ingot, rank, out var amount);
             market.AddIngot(k, 0, amount);
         }
-        for (var i = 0; i < 3; i++)
+    }
+
+    /// <summary>Card offers: a rarity drawn at the rank, then any card of it that is in the game.</summary>
+    public static void UpdateCards(ShopEquipmentData market, int rank)
+    {
+        for (var i = 0; i < OffersPerKind; i++)
         {
-            var k = Draw(ResourceType.Card, rank, out var amount);
+            var k = AttempGetIndex(ResourceType.Card, rank, out var amount);
             var cards = CardSheet.GetDictionary().Values.Where(c => c.rarity == k && c.available).ToList();
             market.AddCard(cards[Helper.RandomIntegerInRange(0, cards.Count, false)].id, 0, amount);
         }
-        return market;
     }
+
+    /// <summary>0 an armour mold, 1 a weapon mold.</summary>
+    public static int RandomizeMoldType() => Helper.RandomInRatio(ShopDataHandler.MOLD_RATIO);
 
     /// <summary>The weapon-mapping rows of one weapon style, in table order.</summary>
     public static List<WeaponMappingSheet> WeaponRows(ushort style) =>
@@ -139,7 +196,7 @@ internal static class Market
     }
 
     /// <summary>A weapon or shield mold id of a rarity: a style, then a position among its rows.</summary>
-    public static short RandomizeWeaponId(int rarity)
+    public static int RandomizeWeaponId(int rarity)
     {
         var style = Helper.RandomInRatio(ShopDataHandler.WEAPON_RATIO);
         var ratio = (WeaponEquipStyle)style switch
@@ -148,37 +205,19 @@ internal static class Market
             WeaponEquipStyle.DualWeapon => ShopDataHandler.DUAL_WEAPONS_RATIO,
             _ => ShopDataHandler.ONE_SHIELD_RATIO,
         };
-        return (short)(WeaponRows(style)[Helper.RandomInRatio(ratio)].baseId + rarity);
-    }
-
-    private static void RollMold(ShopEquipmentData market, short rank)
-    {
-        short id;
-        int amount;
-        if (Helper.RandomInRatio(ShopDataHandler.MOLD_RATIO) == 1)
-        {
-            var k = Draw(ResourceType.WeaponMold, rank, out amount);
-            id = RandomizeWeaponId(k);
-        }
-        else
-        {
-            var k = Draw(ResourceType.ArmourMold, rank, out amount);
-            var piece = Helper.RandomInRatio(ShopArmorSheet.Get(rank).partTypeRatio);
-            var set = Helper.RandomInRatio(ShopDataHandler.SET_RATIO);
-            id = (short)(ArmourRows(set)[piece].baseId + k);
-        }
-        market.AddMold(id, 0, amount);
+        return WeaponRows(style)[Helper.RandomInRatio(ratio)].baseId + rarity;
     }
 
     /// <summary>Draws an entry whose amount is at least 1, up to ten times; entry 0 and 1 piece after ten misses.</summary>
-    private static short Draw(ResourceType kind, short rank, out int amount)
+    public static short AttempGetIndex(ResourceType kind, int rank, out int amount)
     {
+        var row = (short)rank;
         var (weights, amounts) = kind switch
         {
-            ResourceType.WeaponMold => (ShopWeaponSheet.Get(rank).rarityRatio, ShopWeaponSheet.Get(rank).amount),
-            ResourceType.ArmourMold => (ShopArmorSheet.Get(rank).rarityRatio, ShopArmorSheet.Get(rank).amount),
-            ResourceType.Card => (ShopCardSheet.Get(rank).cardRatio, ShopCardSheet.Get(rank).amount),
-            _ => (ShopIngotSheet.Get(rank).ingotRatio, ShopIngotSheet.Get(rank).amount),
+            ResourceType.WeaponMold => (ShopWeaponSheet.Get(row).rarityRatio, ShopWeaponSheet.Get(row).amount),
+            ResourceType.ArmourMold => (ShopArmorSheet.Get(row).rarityRatio, ShopArmorSheet.Get(row).amount),
+            ResourceType.Card => (ShopCardSheet.Get(row).cardRatio, ShopCardSheet.Get(row).amount),
+            _ => (ShopIngotSheet.Get(row).ingotRatio, ShopIngotSheet.Get(row).amount),
         };
         for (var i = 0; i < MaxTries; i++)
         {

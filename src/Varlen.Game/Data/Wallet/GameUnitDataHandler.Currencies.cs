@@ -6,19 +6,19 @@ namespace Varlen.Game.Data.Wallet;
 
 public sealed partial class GameUnitDataHandler
 {
-    public bool EnoughGoldCheck(int value) => Enough(_gold, value, "gold");
+    public bool EnoughGoldCheck(int value) => Enough(_gold, value, "Value to minus gold is invalid", "Not enough gold!");
 
-    public bool EnoughGemCheck(int value) => Enough(_gem, value, "gem");
+    public bool EnoughGemCheck(int value) => Enough(_gem, value, "Value to minus gem is invalid", "Not enough gem!");
 
-    public bool EnoughWoodCheck(int value) => Enough(_wood, value, "wood");
+    public bool EnoughWoodCheck(int value) => Enough(_wood, value, "Value to minus wood is invalid", "Not enough wood!");
 
-    public bool EnoughStoneCheck(int value) => Enough(_stone, value, "stone");
+    public bool EnoughStoneCheck(int value) => Enough(_stone, value, "Value to minus stone is invalid", "Not enough stone!");
 
-    public bool EnoughFoodCheck(int value) => Enough(_food, value, "food");
+    public bool EnoughFoodCheck(int value) => Enough(_food, value, "Value to minus food is invalid", "Not enough food!");
 
-    public bool EnoughChallengePointCheck(int value) => Enough(_challengePoint, value, "challenge point");
+    public bool EnoughChallengePointCheck(int value) => Enough(_challengePoint, value, "Value to minus challenge point is invalid", "Not enough challenge point!");
 
-    public bool EnoughVillagePointCheck(int value) => Enough(_villagePoint, value, "village point");
+    public bool EnoughVillagePointCheck(int value) => Enough(_villagePoint, value, "Value to minus village point is invalid", "Not enough village point!");
 
     // Credits check only the single-credit limit: the sign is not checked and the cap waits for the next read.
     public void AddGold(int value) => Credit(ref _gold, value, GoldCreditLimit, OnGoldChanged);
@@ -50,16 +50,16 @@ public sealed partial class GameUnitDataHandler
     public void MinusVillagePoint(int value) => Debit(ref _villagePoint, value, EnoughVillagePointCheck(value), OnVillagePointChanged);
 
     // The checks compare with the stored amount, without the cap.
-    private static bool Enough(int stored, int value, string name)
+    private static bool Enough(int stored, int value, string invalid, string shortOf)
     {
         if (value < 0)
         {
-            Logger.LogWarning("Value to minus " + name + " is invalid");
+            Logger.LogWarning(invalid);
             return false;
         }
         if (stored < value)
         {
-            Logger.LogWarning("Not enough " + name + "!");
+            Logger.LogWarning(shortOf);
             return false;
         }
         return true;
