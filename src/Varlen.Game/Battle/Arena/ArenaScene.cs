@@ -173,6 +173,8 @@ public static class ArenaScene
         fighter.shield = holders[3];
         fighter.glove = holders[4];
         fighter.boot = holders[5];
+        fighter.flailRigParentL = figure.Bone(Art.Rigs.ManBones.FlailHead + Art.Rigs.ManBones.Left);
+        fighter.flailRigParentR = figure.Bone(Art.Rigs.ManBones.FlailHead + Art.Rigs.ManBones.Right);
         fighter.wallX = DevScenes.Fight.FightStage.WallX;
         node.AddComponent(fighter);
         fighter.SetSide(left);

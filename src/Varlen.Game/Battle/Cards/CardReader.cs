@@ -13,7 +13,10 @@ public sealed class CardReader : Component
     /// <summary>Opens the card info panel; the scene decides what shows it.</summary>
     public Action<CardData, short>? cardInfo;
 
-    public List<CardData> ListTriggerCards { get; } = [];
+    private readonly List<CardData> _listTriggerCards = [];
+
+    /// <summary>The side's current cards; the engine holds the same list through the turn.</summary>
+    public List<CardData> ListTriggerCards => _listTriggerCards;
 
     public void Init(ManStats playerManStats, ManStats opManStats)
     {
@@ -26,7 +29,7 @@ public sealed class CardReader : Component
     /// <summary>The side's current hand, in hand order.</summary>
     public void CalculateTriggerCards(bool isPlayer)
     {
-        ListTriggerCards.Clear();
+        _listTriggerCards.Clear();
         if (isPlayer)
         {
             if (playerDeck is null)
@@ -34,12 +37,12 @@ public sealed class CardReader : Component
             foreach (var c in playerDeck.GetCardsInHand())
             {
                 if (c.Data is { } d)
-                    ListTriggerCards.Add(d);
+                    _listTriggerCards.Add(d);
             }
         }
         else if (opponentDeck is not null)
         {
-            ListTriggerCards.AddRange(opponentDeck.Hand);
+            _listTriggerCards.AddRange(opponentDeck.Hand);
         }
     }
 

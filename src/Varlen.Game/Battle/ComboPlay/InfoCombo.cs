@@ -26,12 +26,16 @@ public sealed class InfoCombo : Component
     public Label? textDesc;
     private float _width;
     private float _targetPositionX;
+    private Vector3 _origin;
     private short _currentId = None;
     private Vector3 _initialScale = new(1, 0, 1);
 
     public short CurrentId => _currentId;
 
     public float TargetX => _targetPositionX;
+
+    /// <summary>Where the box last stood, after clamping.</summary>
+    public Vector3 Origin => _origin;
 
     public void OpenInfo(float x, int id)
     {
@@ -60,7 +64,10 @@ public sealed class InfoCombo : Component
         else
             bx = x;
         if (info is not null)
+        {
             info.AnchoredPosition = info.AnchoredPosition with { X = bx };
+            _origin = new Vector3(info.AnchoredPosition, 0);
+        }
         if (anchor is not null)
             anchor.AnchoredPosition = anchor.AnchoredPosition with { X = x };
         if (goInfo is null)

@@ -9,6 +9,26 @@ public interface IEffect
     short GetId();
 }
 
+/// <summary>When an effect is taken: the flags an effect states instead of overriding the four questions.</summary>
+[Flags]
+public enum EffectTiming
+{
+    /// <summary>At the start of each of the owner's own actions.</summary>
+    None = 0,
+
+    /// <summary>In the calls made for both fighters, not only for the acting one.</summary>
+    Global = 1,
+
+    /// <summary>At turn starts and ends rather than action starts and ends.</summary>
+    Turn = 2,
+
+    /// <summary>At an end rather than a start.</summary>
+    OnEnd = 4,
+
+    /// <summary>Taken at once when added.</summary>
+    Immediate = 8,
+}
+
 /// <summary>
 /// A status effect in a fighter's list: at fixed moments of a turn it changes the fighter's per-action
 /// stats or modifiers, counts its turns down and is removed at 0. The flags say when it is taken.
@@ -55,28 +75,32 @@ public abstract class AEffect : IEffect
 
     public virtual void Stack(ushort value) => _remainingTimes += value;
 
+    /// <summary>When the effect is taken; the four questions below read it.</summary>
+    protected virtual EffectTiming Timing => EffectTiming.None;
+
     /// <summary>True: taken in the calls made for both fighters, not only for the acting one.</summary>
-    public virtual bool IsGlobalEffect() => false;
+    public virtual bool IsGlobalEffect() => Timing.HasFlag(EffectTiming.Global);
 
     /// <summary>What a merged newcomer adds.</summary>
     public virtual ushort ValueStack() => 1;
 
     /// <summary>True: taken at once when added.</summary>
-    public virtual bool TakeEffectImmediately() => false;
+    public virtual bool TakeEffectImmediately() => Timing.HasFlag(EffectTiming.Immediate);
 
     /// <summary>True: taken at turn starts and ends; false: at action starts and ends.</summary>
-    public virtual bool ConsiderIsTurn() => false;
+    public virtual bool ConsiderIsTurn() => Timing.HasFlag(EffectTiming.Turn);
 
     /// <summary>True: taken at a start; false: at an end.</summary>
-    public virtual bool TakeEffectOnBegin() => true;
+    public virtual bool TakeEffectOnBegin() => !Timing.HasFlag(EffectTiming.OnEnd);
 
     public short GetId() => _id;
 
     public void SetId(short id) => _id = id;
 
-    protected virtual string Label => GetType().Name;
+    /// <summary>The debugging text, with the id at {0}.</summary>
+    protected virtual string TextForm => "{0}: " + GetType().Name;
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}: {1}", _id, Label);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, TextForm, _id);
 }
 
 /// <summary>The battle form of a card class: a percent, a turn count, and a companion that counts its turns.</summary>

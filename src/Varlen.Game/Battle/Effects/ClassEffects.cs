@@ -13,9 +13,9 @@ public sealed class WarriorEffect(ushort times, bool lastCard, float percent) : 
 
     public override float Percent => _percentDamage;
 
-    protected override string Label => "Warrior";
+    protected override string TextForm => "{0}: Warrior";
 
-    public override bool IsGlobalEffect() => true;
+    protected override EffectTiming Timing => EffectTiming.Global;
 
     public override void TakeEffect(ACharacter taker) => EffectMath.RaiseDamage(taker, _percentDamage / 100f);
 }
@@ -27,9 +27,9 @@ public sealed class ExecutionerEffect(ushort times, bool lastCard, float percent
 
     public override float Percent => _percentDamageDone;
 
-    protected override string Label => "Executioner";
+    protected override string TextForm => "{0}: Executioner";
 
-    public override bool IsGlobalEffect() => true;
+    protected override EffectTiming Timing => EffectTiming.Global;
 
     public override void TakeEffect(ACharacter taker)
     {
@@ -49,7 +49,7 @@ public sealed class GladiatorEffect(ushort times, bool lastCard, float percent) 
 
     public override float Percent => _percentRandom;
 
-    protected override string Label => "Gladiator";
+    protected override string TextForm => "{0}: Gladiator";
 
     public override void TakeEffect(ACharacter taker) => taker.CauseExtraAttack(_percentRandom);
 }
@@ -61,9 +61,9 @@ public sealed class MarauderEffect(ushort times, bool lastCard, float percent) :
 
     public override float Percent => _percentArmor;
 
-    protected override string Label => "Marauder";
+    protected override string TextForm => "{0}: Marauder";
 
-    public override bool IsGlobalEffect() => true;
+    protected override EffectTiming Timing => EffectTiming.Global;
 
     public override void TakeEffect(ACharacter taker) => taker.CauseHealing(_percentArmor);
 }
@@ -81,13 +81,11 @@ public sealed class GuardianEffect : ClassEffect
 
     public override float Percent => _percentArmor;
 
-    protected override string Label => "Guardian";
+    protected override string TextForm => "{0}: Guardian";
 
     public override bool AutoDecreaseRemains() => true;
 
-    public override bool ConsiderIsTurn() => true;
-
-    public override bool TakeEffectOnBegin() => false;
+    protected override EffectTiming Timing => EffectTiming.Turn | EffectTiming.OnEnd;
 
     public override void TakeEffect(ACharacter taker)
     {
@@ -105,9 +103,9 @@ public sealed class JuggernautEffect(ushort times, bool lastCard, float percent)
 
     public override float Percent => _percentReduction;
 
-    protected override string Label => "Juggernaut";
+    protected override string TextForm => "{0}: Juggernaut";
 
-    public override bool IsGlobalEffect() => true;
+    protected override EffectTiming Timing => EffectTiming.Global;
 
     public override void TakeEffect(ACharacter taker) => taker.CauseFinalDamageReductiveRate(_percentReduction);
 }
@@ -119,9 +117,9 @@ public sealed class SlayerEffect(ushort times, bool lastCard, float percent) : C
 
     public override float Percent => _percentDamage;
 
-    protected override string Label => "Slayer";
+    protected override string TextForm => "{0}: Slayer";
 
-    public override bool IsGlobalEffect() => true;
+    protected override EffectTiming Timing => EffectTiming.Global;
 
     public override void TakeEffect(ACharacter taker) => EffectMath.RaiseDamage(taker, _percentDamage / 100f);
 
@@ -139,7 +137,7 @@ public sealed class CrusaderEffect(ushort times, bool lastCard, float percent) :
 
     public override float Percent => _percentRevengeBack;
 
-    protected override string Label => "Crusader";
+    protected override string TextForm => "{0}: Crusader";
 
     public override void TakeEffect(ACharacter taker) => taker.CauseRevenge(_percentRevengeBack);
 }
@@ -151,9 +149,9 @@ public sealed class BerserkerEffect(ushort times, bool lastCard, float percent) 
 
     public override float Percent => _percentDamageDone;
 
-    protected override string Label => "Berserker";
+    protected override string TextForm => "{0}: Berserker";
 
-    public override bool IsGlobalEffect() => true;
+    protected override EffectTiming Timing => EffectTiming.Global;
 
     public override void TakeEffect(ACharacter taker)
     {
@@ -173,7 +171,7 @@ public sealed class KungfuMasterEffect(ushort times, bool lastCard, float percen
 
     public override float Percent => _percentKungfu;
 
-    protected override string Label => "Kungfu Master";
+    protected override string TextForm => "{0}: Kungfu Master";
 
     public override void TakeEffect(ACharacter taker) => taker.CauseKungfuMaster(_percentKungfu, _percentKungfu);
 }
@@ -194,7 +192,7 @@ public sealed class AdvancedEffect : AEffect
 
     public override bool AutoDecreaseRemains() => false;
 
-    public override bool ConsiderIsTurn() => true;
+    protected override EffectTiming Timing => EffectTiming.Turn;
 
     public override void TakeEffect(ACharacter taker) => taker.DecreaseRemainsById(_mirrorId);
 

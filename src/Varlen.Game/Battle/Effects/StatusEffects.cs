@@ -18,7 +18,7 @@ public sealed class Bleeding : AEffect
         _percent = percent;
     }
 
-    public override bool ConsiderIsTurn() => true;
+    protected override EffectTiming Timing => EffectTiming.Turn;
 
     public override void TakeEffect(ACharacter taker)
     {
@@ -35,7 +35,7 @@ public sealed class Critical : AEffect
     public Critical(ushort times, bool stacking)
         : base(times, stacking) => _id = GameConst.CRITICAL_ID;
 
-    public override bool TakeEffectImmediately() => true;
+    protected override EffectTiming Timing => EffectTiming.Immediate;
 }
 
 /// <summary>Stuns the owner when taken.</summary>
@@ -44,7 +44,7 @@ public sealed class Stagger : AEffect
     public Stagger(ushort times, bool stacking)
         : base(times, stacking) => _id = GameConst.STAGGER_ID;
 
-    public override bool ConsiderIsTurn() => true;
+    protected override EffectTiming Timing => EffectTiming.Turn;
 
     public override void TakeEffect(ACharacter taker)
     {
@@ -59,7 +59,7 @@ public sealed class OpenWound : AEffect
     public OpenWound(ushort times, bool stacking)
         : base(times, stacking) => _id = GameConst.OPEN_WOUND_ID;
 
-    public override bool ConsiderIsTurn() => true;
+    protected override EffectTiming Timing => EffectTiming.Turn;
 }
 
 /// <summary>The owner strikes with his shield.</summary>
@@ -90,13 +90,7 @@ public sealed class Parry : AEffect
         _percentShieldDamage = percentShieldDamage;
     }
 
-    public override bool IsGlobalEffect() => _stacking;
-
-    public override bool ConsiderIsTurn() => _stacking;
-
-    public override bool TakeEffectOnBegin() => !_stacking;
-
-    public override bool TakeEffectImmediately() => !_stacking;
+    protected override EffectTiming Timing => _stacking ? EffectTiming.Global | EffectTiming.Turn | EffectTiming.OnEnd : EffectTiming.Immediate;
 
     public override void TakeEffect(ACharacter taker)
     {
@@ -135,11 +129,7 @@ public sealed class Riposte : AEffect
         _percentWeaponDamage = percentWeaponDamage;
     }
 
-    public override bool IsGlobalEffect() => true;
-
-    public override bool ConsiderIsTurn() => true;
-
-    public override bool TakeEffectOnBegin() => false;
+    protected override EffectTiming Timing => EffectTiming.Global | EffectTiming.Turn | EffectTiming.OnEnd;
 
     public override void TakeEffect(ACharacter taker)
     {
@@ -164,11 +154,9 @@ public sealed class Deflect : AEffect
         _currentPercent = percentDeflect;
     }
 
+    protected override EffectTiming Timing => EffectTiming.Global | EffectTiming.Turn;
+
     public float CurrentPercent => _currentPercent;
-
-    public override bool IsGlobalEffect() => true;
-
-    public override bool ConsiderIsTurn() => true;
 
     public override ushort ValueStack() => _percentDeflect;
 
@@ -200,9 +188,9 @@ public sealed class Hardened : AEffect
         _currentPercent = percentDamageReduction;
     }
 
-    public ushort CurrentPercent => _currentPercent;
+    protected override EffectTiming Timing => EffectTiming.Immediate;
 
-    public override bool TakeEffectImmediately() => true;
+    public ushort CurrentPercent => _currentPercent;
 
     public override ushort ValueStack() => _percentDamageReduction;
 
@@ -240,7 +228,7 @@ public sealed class Initiative : AEffect
     public Initiative(ushort times, bool stacking)
         : base(times, stacking) => _id = GameConst.INITIATIVE_ID;
 
-    public override bool TakeEffectImmediately() => true;
+    protected override EffectTiming Timing => EffectTiming.Immediate;
 }
 
 /// <summary>Kept for designers; it only counts down.</summary>
@@ -272,7 +260,7 @@ public sealed class Block : AEffect
         _animate = animate;
     }
 
-    public override bool TakeEffectImmediately() => true;
+    protected override EffectTiming Timing => EffectTiming.Immediate;
 
     public override void TakeEffect(ACharacter taker)
     {
@@ -287,7 +275,7 @@ public sealed class Evade : AEffect
     public Evade(ushort times, bool stacking)
         : base(times, stacking) => _id = GameConst.EVADE_ID;
 
-    public override bool TakeEffectImmediately() => true;
+    protected override EffectTiming Timing => EffectTiming.Immediate;
 
     public override void TakeEffect(ACharacter taker)
     {
@@ -296,73 +284,46 @@ public sealed class Evade : AEffect
     }
 }
 
-/// <summary>A combo's mark on the defender: his accuracy is lowered.</summary>
-public sealed class OpponentAccuracyReduce : AEffect
+/// <summary>A combo's mark: it lasts two turns and is taken at every turn start and end.</summary>
+public abstract class ComboMark : AEffect
 {
-    private readonly short _reductive;
+    protected ComboMark(short id)
+        : base(2) => _id = id;
 
-    public OpponentAccuracyReduce(short reductive)
-        : base(2)
-    {
-        _id = GameConst.OPPONENT_ACCURACY_REDUCE_ID;
-        _reductive = reductive;
-    }
+    protected override EffectTiming Timing => EffectTiming.Global | EffectTiming.Turn;
+}
 
-    public override bool IsGlobalEffect() => true;
+/// <summary>A combo's mark on the defender: while it lasts he fights with a reduction.</summary>
+public abstract class OpponentReduce(short id, short reductive) : ComboMark(id)
+{
+    protected readonly short _reductive = reductive;
 
-    public override bool ConsiderIsTurn() => true;
+    protected abstract void Reduce(ACharacter taker);
 
     public override void TakeEffect(ACharacter taker)
     {
-        taker.SetReductiveAttackAccuracy(_reductive);
+        Reduce(taker);
         base.TakeEffect(taker);
     }
 }
 
-/// <summary>A combo's mark on the defender: his damage is lowered.</summary>
-public sealed class OpponentDamageReduce : AEffect
+/// <summary>His accuracy is lowered.</summary>
+public sealed class OpponentAccuracyReduce(short reductive) : OpponentReduce(GameConst.OPPONENT_ACCURACY_REDUCE_ID, reductive)
 {
-    private readonly short _reductive;
+    protected override void Reduce(ACharacter taker) => taker.SetReductiveAttackAccuracy(_reductive);
+}
 
-    public OpponentDamageReduce(short reductive)
-        : base(2)
-    {
-        _id = GameConst.OPPONENT_DAMAGE_REDUCE_ID;
-        _reductive = reductive;
-    }
-
-    public override bool IsGlobalEffect() => true;
-
-    public override bool ConsiderIsTurn() => true;
-
-    public override void TakeEffect(ACharacter taker)
-    {
-        taker.SetReductiveAttackDamage(_reductive);
-        base.TakeEffect(taker);
-    }
+/// <summary>His damage is lowered.</summary>
+public sealed class OpponentDamageReduce(short reductive) : OpponentReduce(GameConst.OPPONENT_DAMAGE_REDUCE_ID, reductive)
+{
+    protected override void Reduce(ACharacter taker) => taker.SetReductiveAttackDamage(_reductive);
 }
 
 /// <summary>A combo's mark on the attacker: its accuracy bonus is in force (the hit reads the sheet).</summary>
-public sealed class AccuracyBonus : AEffect
-{
-    public AccuracyBonus()
-        : base(2) => _id = GameConst.ACCURACY_BONUS_ID;
-
-    public override bool IsGlobalEffect() => true;
-
-    public override bool ConsiderIsTurn() => true;
-}
+public sealed class AccuracyBonus() : ComboMark(GameConst.ACCURACY_BONUS_ID);
 
 /// <summary>A combo's mark on the attacker: its damage bonus is in force (the hit reads the sheet).</summary>
-public sealed class DamageBonus : AEffect
-{
-    public DamageBonus()
-        : base(2) => _id = GameConst.DAMAGE_BONUS_ID;
-
-    public override bool IsGlobalEffect() => true;
-
-    public override bool ConsiderIsTurn() => true;
-}
+public sealed class DamageBonus() : ComboMark(GameConst.DAMAGE_BONUS_ID);
 
 /// <summary>The castle room's mark; it does nothing and never runs out.</summary>
 public sealed class RoomEffect : AEffect

@@ -40,6 +40,9 @@ public partial class Character : ACharacter
     protected Action? _action;
     public CharacterHit? hit;
     public Node? goCloak;
+
+    /// <summary>The flail heads of either hand: a flail's trail follows its head, not the grip.</summary>
+    public Node? flailRigParentL, flailRigParentR;
     protected Face? _face;
     protected FaceResolver? _faceResolver;
     protected Vector3 _originFacing;
@@ -232,7 +235,12 @@ public partial class Character : ACharacter
         OnArmorChange.Raise(armor, index);
     }
 
-    public Node? GetEffectOnHand(bool isRight) => isRight ? weapon?.PartNode ?? Node : shield?.PartNode ?? Node;
+    public Node? GetEffectOnHand(bool isRight)
+    {
+        if (TheWeaponType is WeaponType.FlailShield or WeaponType.FlailOne && (isRight ? flailRigParentR : flailRigParentL) is { } flail)
+            return flail;
+        return isRight ? weapon?.PartNode ?? Node : shield?.PartNode ?? Node;
+    }
 
     public bool HaveToMoveBack() => _closeToWall;
 

@@ -81,7 +81,7 @@ public sealed class EffectInfo : Component
     public static string CountText(short number)
     {
         var term = Localization.Get("number_of_fx");
-        var count = "<color=#f00>" + number.ToString(CultureInfo.InvariantCulture) + "</color>";
+        var count = string.Format(CultureInfo.InvariantCulture, "<color=#f00>{0}</color>", number);
         return term.Contains("{0}", StringComparison.Ordinal) ? string.Format(CultureInfo.InvariantCulture, term, count) : term + " " + count;
     }
 

@@ -9,17 +9,39 @@ using Varlen.Game.Data.Player;
 namespace Varlen.Game.Battle.Rigs;
 
 /// <summary>
-/// The cloak's per-figure properties ("_BaseColor", "_SubColor", "_BaseMap_ST"), and the rule that dyes
-/// it: the palette entry's cloak and logo colours, and the logo's cell in a five by two atlas.
+/// The cloak's property block: per-figure values by the names its material reads ("_BaseColor",
+/// "_SubColor", "_BaseMap_ST"); setting one keeps the others. The dye rule reads the palette entry's cloak
+/// and logo colours, and the logo's cell in a five by two atlas.
 /// </summary>
 public sealed class CloakProperties : Engine.Scenes.Component
 {
-    public Color BaseColor { get; private set; } = Color.White;
+    public const string BaseColorName = "_BaseColor";
+    public const string SubColorName = "_SubColor";
+    public const string BaseMapSTName = "_BaseMap_ST";
 
-    public Color SubColor { get; private set; } = Color.White;
+    private readonly Dictionary<string, Vector4> _block = new(StringComparer.Ordinal)
+    {
+        [BaseColorName] = Vector4.One,
+        [SubColorName] = Vector4.One,
+        [BaseMapSTName] = new(1, 1, 0, 0),
+    };
+
+    public Vector4 GetVector(string name) => _block.TryGetValue(name, out var v) ? v : Vector4.Zero;
+
+    public void SetVector(string name, Vector4 value)
+    {
+        _block[name] = value;
+        Apply();
+    }
+
+    public void SetColor(string name, Color value) => SetVector(name, new Vector4(value.R, value.G, value.B, value.A));
+
+    public Color BaseColor => ColorOf(BaseColorName);
+
+    public Color SubColor => ColorOf(SubColorName);
 
     /// <summary>Scale (x, y) and offset (z, w) into the logo atlas.</summary>
-    public Vector4 BaseMapST { get; private set; } = new(1, 1, 0, 0);
+    public Vector4 BaseMapST => GetVector(BaseMapSTName);
 
     /// <summary>The logo cell the offset points at, after the texture's wrapping.</summary>
     public int Logo
@@ -34,15 +56,16 @@ public sealed class CloakProperties : Engine.Scenes.Component
 
     public void SetColors(Color main, Color sub)
     {
-        BaseColor = main;
-        SubColor = sub;
-        Apply();
+        _block[BaseColorName] = new Vector4(main.R, main.G, main.B, main.A);
+        SetColor(SubColorName, sub);
     }
 
-    public void SetLogo(byte logo)
+    public void SetLogo(byte logo) => SetVector(BaseMapSTName, new Vector4(1, 1, logo / 5f, logo / 5 * 0.5f));
+
+    private Color ColorOf(string name)
     {
-        BaseMapST = new Vector4(1, 1, logo / 5f, logo / 5 * 0.5f);
-        Apply();
+        var v = GetVector(name);
+        return new Color(v.X, v.Y, v.Z, v.W);
     }
 
     private void Apply()

@@ -179,6 +179,8 @@ public sealed partial class FightStage
             glove = holders[4],
             boot = holders[5],
             wallX = WallX,
+            flailRigParentL = figure.Bone(Varlen.Art.Rigs.ManBones.FlailHead + Varlen.Art.Rigs.ManBones.Left),
+            flailRigParentR = figure.Bone(Varlen.Art.Rigs.ManBones.FlailHead + Varlen.Art.Rigs.ManBones.Right),
         });
         fighter.SetSide(left);
         canvas._character = fighter;
