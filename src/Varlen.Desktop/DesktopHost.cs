@@ -19,7 +19,7 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>The shortest frame the loop runs, whatever the swap does.</summary>
     private const double FrameSeconds = 1.0 / 60.0;
 
-    private bool _quit;
+    private volatile bool _quit;
 
     /// <param name="size">Window size in points; null opens it portrait, as tall as the display allows.</param>
     /// <param name="hidden">Open no visible window.</param>

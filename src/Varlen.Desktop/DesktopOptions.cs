@@ -6,11 +6,12 @@ namespace Varlen.Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage = """
-        usage: Varlen [--data-dir DIR] [--server-uri URI] [--scene NAME] [--smoke FILE.png] [--size WxH]
+        usage: Varlen [--data-dir DIR] [--server-uri URI] [--scene NAME] [--smoke FILE.png [--seconds N]] [--size WxH]
           --data-dir DIR     keep the save and logs in DIR (default: the user's data folder)
           --server-uri URI   play against the server at URI instead of the built-in one
           --scene NAME       open the scene NAME first
           --smoke FILE.png   run about two seconds, save a screenshot to FILE.png and exit
+          --seconds N        with --smoke: run N seconds (up to 120) before the screenshot
           --size WxH         open the window W by H points
         """;
 
@@ -21,6 +22,9 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
 
     public string? SmokeFile { get; init; }
+
+    /// <summary>Seconds a smoke run lets the game play before its screenshot.</summary>
+    public double SmokeSeconds { get; init; } = 2.0;
 
     public (int Width, int Height)? Size { get; init; }
 
@@ -39,7 +43,7 @@ public sealed record DesktopOptions
                 value = name[(eq + 1)..];
                 name = name[..eq];
             }
-            if (name is not ("--data-dir" or "--server-uri" or "--scene" or "--smoke" or "--size"))
+            if (name is not ("--data-dir" or "--server-uri" or "--scene" or "--smoke" or "--seconds" or "--size"))
             {
                 error = $"unknown option '{args[i]}'";
                 return null;
@@ -77,6 +81,15 @@ public sealed record DesktopOptions
                 case "--smoke":
                     o = o with { SmokeFile = value };
                     break;
+                case "--seconds":
+                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+                        || seconds <= 0 || seconds > 120)
+                    {
+                        error = $"--seconds '{value}' is not a number of seconds from 0 to 120";
+                        return null;
+                    }
+                    o = o with { SmokeSeconds = seconds };
+                    break;
                 case "--size":
                     if (ParseSize(value) is not { } size)
                     {
@@ -86,6 +99,11 @@ public sealed record DesktopOptions
                     o = o with { Size = size };
                     break;
             }
+        }
+        if (o.SmokeFile is null && args.Any(a => a.StartsWith("--seconds", StringComparison.Ordinal)))
+        {
+            error = "--seconds only goes with --smoke";
+            return null;
         }
         return o;
     }

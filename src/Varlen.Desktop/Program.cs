@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Varlen.Desktop.Platform;
 using Varlen.Engine.Core;
@@ -13,9 +14,6 @@ namespace Varlen.Desktop;
 /// <summary>The program: reads the command line, opens the window and runs the game.</summary>
 public static class Program
 {
-    /// <summary>Seconds of frames a smoke run draws before its screenshot.</summary>
-    private const double SmokeSeconds = 2.0;
-
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -111,6 +109,15 @@ public static class Program
 
         using var host = new DesktopHost("Varlen", options.Size);
         host.Audio = SdlAudio.Open();
+        // Ctrl+C in the terminal or a polite kill closes the game as the window's close button does:
+        // the frame ends, what was sent leaves and the server shuts down cleanly.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        void OnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            host.RequestQuit();
+        }
         var clock = new SystemClock();
         var runtime = Boot(clock, catalog, sceneName);
 
@@ -131,13 +138,13 @@ public static class Program
             // The first frames compile shaders and upload meshes; time the ones after.
             if (frames > 3)
                 drawSeconds += h.LastDrawSeconds;
-            if (seconds < SmokeSeconds)
+            if (seconds < options.SmokeSeconds)
                 return false;
             var shot = h.Capture();
             colours = DistinctColours(shot, 64);
             SavePng(shot, options.SmokeFile);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"smoke: {frames} frames in {seconds:0.0} s, {drawSeconds * 1000 / Math.Max(1, frames - 3):0.0} ms a draw at {h.Window.PixelSize.Width}x{h.Window.PixelSize.Height} ({h.Renderer.Device}), {h.Renderer.Stats}, saved {options.SmokeFile}"));
+                $"smoke: {frames} frames in {seconds:0.0} s, {drawSeconds * 1000 / Math.Max(1, frames - 3):0.0} ms a draw at {h.Window.PixelSize.Width}x{h.Window.PixelSize.Height} ({h.Renderer.Device}), {h.Renderer.Stats}, scene {runtime.Scenes.ActiveScene.Name}, saved {options.SmokeFile}"));
             return true;
         });
         Shutdown(runtime, server);
