@@ -269,9 +269,12 @@ public class CampaignModeUI : Component
 
             var price = new Row(gap: Space.Tight, name: "Price")
             {
-                K.Text("", K.Bright(TextSize.Large)).As(out var playLabel).Size(260, 80),
+                K.Text("", K.Bright(TextSize.Large, Engine.Text.TextAlign.Right)).As(out var playLabel).Size(300, 80),
                 K.Image(new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Food))).Size(76, 76),
             };
+            // The price and its food sit together in the middle of the button's face.
+            price.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
+            price.Fill(16, 14, 16, 8);
             var play = K.Button(price, ButtonStyle.Gold, 520, 140, () => self?.GenerateChapter()).Named("Play").At(Anchor.Bottom, 0, 10).Under(body.Node);
             var abandon = K.Button("adventure_abandon", ButtonStyle.Danger, 420, 120, () => self?.AbandonMap()).Named("Abandon").At(Anchor.Bottom, 0, 20).Under(body.Node);
             self = body.Node.AddComponent(new CampaignModeUI

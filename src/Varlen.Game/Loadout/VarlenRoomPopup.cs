@@ -109,7 +109,7 @@ public static class VarlenRoomPopup
     private static readonly PartType[] LeftSlots = [PartType.Helmet, PartType.Chest, PartType.Glove];
     private static readonly PartType[] RightSlots = [PartType.Weapon, PartType.Shield, PartType.Boot];
 
-    private static readonly string[] SlotTerms = ["helmet", "chest", "weapon", "shield", "gloves", "boots"];
+    private static readonly string[] SlotTerms = ["helmet", "chest_armour", "weapon", "shield", "gloves", "boots"];
 
     public const float StageHeight = 720;
 

@@ -27,7 +27,7 @@ public static class ShopTourScenes
         var panel = ShopTiles.Panel(canvas, "FreeTreasure", 520, out var title, out var body);
         panel.At(Engine.UI.Anchor.Center, 0, 0).Size(ShopTiles.PanelWidth, 520);
         K.Image(ShopArt.Icon(Art.Icons.GameIcons.Chest)).At(Engine.UI.Anchor.Top, 0, 0).Size(220, 220).Under(body.Node);
-        var label = K.Text("", K.Bright(UI.Kit.TextSize.Large)).Fill(12, 18, 12, 8);
+        var label = K.Text("", K.Bright(UI.Kit.TextSize.Large)).Fill(12, 8, 12, 12);
         var claim = K.Button(label, UI.Kit.ButtonStyle.Gold, 460, 120).Named("ClaimTreasure").At(Engine.UI.Anchor.Bottom, 0, 0).Under(body.Node);
         var free = panel.Node.AddComponent(new FreePanel { nameUI = title, _watchBtn = claim.Widget, _buttonText = label.Widget });
         panel.Node.AddComponent(new ShopPanelManager { _panels = [free] });

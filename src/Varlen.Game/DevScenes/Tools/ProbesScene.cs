@@ -85,5 +85,5 @@ public static class ProbesScene
     }
 
     private static El Plain(string text, Action onClick) =>
-        K.Button(K.PlainText(text, K.Bright(TextSize.Body)).Fill(12, 18, 12, 8), ButtonStyle.Neutral, 330, 100, onClick).Named(text);
+        K.Button(K.PlainText(text, K.Bright(TextSize.Body)).Fill(12, 8, 12, 12), ButtonStyle.Neutral, 330, 100, onClick).Named(text);
 }

@@ -52,7 +52,7 @@ public static class ServicesScene
     }
 
     private static El Plain(string text, Action onClick) =>
-        K.Button(K.PlainText(text, K.Bright(TextSize.Body)).Fill(12, 18, 12, 8), ButtonStyle.Neutral, 480, 100, onClick).Named(text);
+        K.Button(K.PlainText(text, K.Bright(TextSize.Body)).Fill(12, 8, 12, 12), ButtonStyle.Neutral, 480, 100, onClick).Named(text);
 
     private static El Line(out Label label) => K.PlainText("", K.Bright(TextSize.Small, TextAlign.Left) with { Wrap = true }).Height(70).As(out label);
 }

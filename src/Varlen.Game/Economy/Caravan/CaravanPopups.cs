@@ -35,7 +35,7 @@ public static class CaravanPopups
             var start = K.Button("caravan_start", ButtonStyle.Confirm, 420, Metrics.ButtonHeight).Named("Start");
             var reset = K.Button("caravan_reset", ButtonStyle.Neutral, 300, Metrics.ButtonHeight).Named("Reset");
             var timer = K.Bar(Palette.GoldDark, 860, 64).Named("Timer");
-            var instant = K.Button(K.Text("", K.Bright(TextSize.Large)).Fill(16, 18, 16, 8).As(out Label price), ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("InstantFinish");
+            var instant = K.Button(K.Text("", K.Bright(TextSize.Large)).Fill(16, 8, 16, 12).As(out Label price), ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("InstantFinish");
             price.Sprites = new([GameIcons.Get(GameIcons.Gem)]);
             var progress = new Column(gap: Space.Normal, stretch: false, name: "Progress") { timer, instant };
             var body = new Column(gap: Space.Wide)

@@ -49,6 +49,8 @@ public static class ConstructionRoomPopup
             content.Rect.AnchorMin = new Vector2(0, 1);
             content.Rect.AnchorMax = new Vector2(1, 1);
             content.Rect.Pivot = new Vector2(0.5f, 1);
+            // As wide as the viewport: a new rect's default width would push the rows past both edges.
+            content.Rect.SizeDelta = Vector2.Zero;
             content.Node.AddComponent(new Column { Spacing = 12, ExpandCross = true, Padding = Padding.All(8) });
             content.Node.AddComponent(new ContentSizeFitter { FitHeight = true });
             scroll = viewport.Node.AddComponent(new ScrollView { Content = content.Rect });
@@ -71,21 +73,21 @@ public static class ConstructionRoomPopup
         K.Panel(Skin.Parchment).Fill().Under(row.Node);
         var bounds = K.Panel(Skin.SelectionRing).Named("Highlight").Fill(-6, -6, -6, -6).Under(row.Node);
         var icon = K.Image(GameIcons.RoomOf((int)room).ToSprite()).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 18, 10).Size(150, 150).Under(row.Node);
-        var title = K.Text("", K.Dark(TextSize.Body, TextAlign.Left)).Named("Title").At(Anchor.TopLeft, 186, -16).Size(400, 50).Under(row.Node);
-        var description = K.Text("", K.Dark(TextSize.Small, TextAlign.Left) with { Wrap = true }).Named("Description").At(Anchor.TopLeft, 186, -66).Size(400, 80).Under(row.Node);
+        var title = K.Text("", K.Dark(TextSize.Body, TextAlign.Left)).Named("Title").At(Anchor.TopLeft, 186, -14).Size(556, 50).Under(row.Node);
+        var description = K.Text("", K.Dark(TextSize.Small, TextAlign.Left) with { Wrap = true }).Named("Description").At(Anchor.TopLeft, 186, -66).Size(330, 84).Under(row.Node);
         var costs = new Row(gap: Space.Normal, align: 0.5f, name: "Costs");
-        costs.At(Anchor.BottomLeft, 186, 16).Size(620, 56).Under(row.Node);
+        costs.At(Anchor.BottomLeft, 186, 14).Size(556, 56).Under(row.Node);
         var wood = Cost(costs, GameIcons.Wood, "Wood");
         var stone = Cost(costs, GameIcons.Stone, "Stone");
         var time = Cost(costs, GameIcons.Hourglass, "Time");
 
-        var upgrade = K.Button("upgrade", ButtonStyle.Confirm, 220, 100, textSize: TextSize.Body).Named("Upgrade").At(Anchor.Right, new Vector2(1, 0.5f), -18, 30).Under(row.Node);
+        var upgrade = K.Button("upgrade", ButtonStyle.Confirm, 220, 96, textSize: TextSize.Body).Named("Upgrade").At(Anchor.Right, new Vector2(1, 0.5f), -18, 10).Under(row.Node);
         var label = upgrade.Node.GetComponentsInChildren<Label>(includeHidden: true).First();
-        var instant = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 16, 8, 6).As(out Label instantText), ButtonStyle.Gold, 220, 100)
-            .Named("Instant").At(Anchor.Right, new Vector2(1, 0.5f), -18, 30).Under(row.Node);
+        var instant = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 16, 8, 6).As(out Label instantText), ButtonStyle.Gold, 220, 96)
+            .Named("Instant").At(Anchor.Right, new Vector2(1, 0.5f), -18, 10).Under(row.Node);
         instantText.Sprites = new([GameIcons.Get(GameIcons.Gem)]);
-        var progress = new El("Progress", row.Node).At(Anchor.BottomLeft, 186, 16).Size(620, 56);
-        var bar = K.Bar(Palette.Rarity(Rarity.Rare), 620, 52).Named("ProgressBar").Fill().Under(progress.Node);
+        var progress = new El("Progress", row.Node).At(Anchor.BottomLeft, 186, 14).Size(556, 56);
+        var bar = K.Bar(Palette.Rarity(Rarity.Rare), 556, 52).Named("ProgressBar").Fill().Under(progress.Node);
 
         var fxNode = new El("Glow", row.Node).At(Anchor.Center, 0, 0).Size(10, 10);
         var fx = fxNode.Node.AddComponent(new ParticleEmitter

@@ -131,7 +131,7 @@ public static class ResourcePopupBuilders
         var icon = K.Image(null).Named("RoomIcon").Size(120, 120).At(Anchor.TopLeft, 16, -16).Under(view.Node);
         var progress = K.Bar(Palette.Rarity(Data.Types.Rarity.Rare), ViewWidth, 64).Named("Progress");
         var collect = K.Button("claim", ButtonStyle.Confirm, 560, Metrics.ButtonHeight).Named("Collect");
-        var complete = K.Button(K.Text("", K.Bright(TextSize.Large)).Fill(16, 18, 16, 8).As(out Label cost), ButtonStyle.Gold, 640, Metrics.ButtonHeight).Named("Complete");
+        var complete = K.Button(K.Text("", K.Bright(TextSize.Large)).Fill(16, 8, 16, 12).As(out Label cost), ButtonStyle.Gold, 640, Metrics.ButtonHeight).Named("Complete");
         cost.Sprites = Gem;
         _ = frame;
         var workers = new Row(gap: Space.Normal, align: 0.5f, name: "Workers");

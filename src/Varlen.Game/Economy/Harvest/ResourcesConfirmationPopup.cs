@@ -63,7 +63,7 @@ public sealed class ResourcesConfirmationPopup : Component
             var title = K.Text("", K.Dark(TextSize.Large, TextAlign.Centre)).Size(800, 70);
             var icon = K.Image(null).Size(200, 200);
             var quantity = K.Text("", K.Dark(TextSize.Body, TextAlign.Centre)).Size(800, 60);
-            var buy = K.Button(K.Text("", K.Bright(TextSize.Large)).Fill(16, 18, 16, 8).As(out Label cost), ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("Buy");
+            var buy = K.Button(K.Text("", K.Bright(TextSize.Large)).Fill(16, 8, 16, 12).As(out Label cost), ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("Buy");
             made = new ResourcesConfirmationPopup
             {
                 titleUI = title.Widget,

@@ -43,7 +43,7 @@ public static class ItemInfoViews
     {
         var label = K.Text("", K.Bright(TextSize.Large));
         price = label.Widget;
-        return K.Button(label.Fill(16, 18, 16, 8), ButtonStyle.Gold, 440);
+        return K.Button(label.Fill(16, 8, 16, 12), ButtonStyle.Gold, 440);
     }
 
     [PopupBuilder(GameConst.POPUP_SIMPLE_EQUIP_INFO, GameConst.MENU_SCENE)]

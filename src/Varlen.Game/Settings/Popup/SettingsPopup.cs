@@ -79,7 +79,7 @@ public static class SettingsPopup
     /// <summary>A setting's name on the left and a button on the right that shows its value.</summary>
     private static El Line(string term, out Label value, Action onClick)
     {
-        var text = K.Text("", K.Bright(TextSize.Large)).Fill(16, 18, 16, 8).As(out value);
+        var text = K.Text("", K.Bright(TextSize.Large)).Fill(16, 8, 16, 12).As(out value);
         return new Row(gap: Space.Normal, name: "Line:" + term)
         {
             K.Term(term, K.Dark(TextSize.Large, TextAlign.Left)).Size(LabelWidth, Metrics.ButtonHeight),

@@ -42,7 +42,7 @@ public static class LocalProfilePopup
                 nameField = text,
                 makeRow = profile =>
                 {
-                    var label = K.PlainText(profile.name, K.Bright(TextSize.Large)).Fill(16, 18, 16, 8);
+                    var label = K.PlainText(profile.name, K.Bright(TextSize.Large)).Fill(16, 8, 16, 12);
                     return K.Button(label, ButtonStyle.Neutral, Width - 200, Metrics.ButtonHeight, () => picker?.Choose(profile)).Named("Profile:" + profile.name);
                 },
             };

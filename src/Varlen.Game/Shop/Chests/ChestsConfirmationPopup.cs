@@ -86,7 +86,7 @@ public sealed class ChestsConfirmationPopup : Component
             var moldSection = Section("mold", GameIcons.WeaponMold, out var moldList);
             var ingotSection = Section("ingot", GameIcons.Ingot, out var ingotList);
             var cardSection = Section("card", GameIcons.Card, out var cardList);
-            var cost = ShopArt.Text(TextSize.Large, bright: true, sprites: ShopArt.GemAsset).Fill(12, 18, 12, 8);
+            var cost = ShopArt.Text(TextSize.Large, bright: true, sprites: ShopArt.GemAsset).Fill(12, 8, 12, 12);
             var buy = K.Button(cost, ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("BuyChest");
             var back = K.Button("cancel", ButtonStyle.Danger, 300).Named("Cancel");
             var buttons = new Row(gap: Space.Wide, align: 0.5f) { back, buy };

@@ -57,7 +57,8 @@ public class ShopItemSlot : Component
             case ShopItemType.Mold:
                 ResetSlot(true);
                 moldIcon?.SetActive(true);
-                SetName(Helper.GetMoldName(data.id));
+                // The tile's mold mark and colour already say what it is: the name keeps to the part and its rarity.
+                SetName(Helper.GetPartShortName(data.id) + "\n" + Helper.GetRarityAsString(CharacterPartSheet.Get(data.id).rarity));
                 SetIcon(CharacterPartDataHandler.Instance.GetImage(data.id, 3), 1f);
                 SetBackground(CharacterPartSheet.Get(data.id).rarity);
                 SetQuantity("x" + data.quantity);

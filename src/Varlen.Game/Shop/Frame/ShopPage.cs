@@ -150,7 +150,7 @@ public static class ShopPage
         var fullLabel = ShopArt.Text(TextSize.Large, TextAlign.Centre, sprites: ShopArt.GemAsset).Named("FullPrice").At(Anchor.Left, new Vector2(0, 0.5f), 20, 0).Size(300, 80).Under(bar.Node);
         fullLabel.Widget.Style = fullLabel.Widget.Style with { Color = Palette.Muted };
         K.Image(Skin.White, Palette.Negative).Named("Strike").At(Anchor.Center, 0, 0).Size(240, 6).Under(fullLabel.Node);
-        var costLabel = ShopArt.Text(TextSize.Large, bright: true, sprites: ShopArt.GemAsset).Named("Cost").Fill(12, 18, 12, 8);
+        var costLabel = ShopArt.Text(TextSize.Large, bright: true, sprites: ShopArt.GemAsset).Named("Cost").Fill(12, 8, 12, 12);
         var button = K.Button(costLabel, ButtonStyle.Gold, 440, 120).Named("BuyPack").At(Anchor.Right, new Vector2(1, 0.5f), -10, 0).Under(bar.Node);
         cost = costLabel.Widget;
         full = fullLabel.Widget;

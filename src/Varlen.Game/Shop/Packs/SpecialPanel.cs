@@ -186,7 +186,7 @@ public sealed class SpecialPanel : ABasePanel
         if (_costUI is null)
             return;
         _costUI.Text = ShopArt.Price(SalePrice);
-        _costUI.Node.GetComponent<UiRect>()?.Fill(12, 18, 12, 8);
+        _costUI.Node.GetComponent<UiRect>()?.Fill(12, 8, 12, 12);
     }
 
     public void SetPreSaleCost()

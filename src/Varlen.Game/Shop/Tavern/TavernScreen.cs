@@ -65,12 +65,12 @@ public static class TavernScreen
         Challenge? self = null;
         K.Button(K.Image(ShopArt.Icon(GameIcons.Info)).Fill(14, 14, 14, 14), ButtonStyle.Neutral, 88, 88, () => self?.OpenEnemyCrewInfoPopup())
             .Named("ChallengerInfo").At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -14, -14).Under(frame.Node);
-        var name = K.Text("", K.Dark(TextSize.Large, TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, 260, -28).Size(640, 60).Under(row.Node);
-        var condition = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Wrap = true }).Named("Condition").At(Anchor.TopLeft, Anchor.TopLeft, 260, -92).Size(640, 60).Under(row.Node);
-        var requirement = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Color = Palette.Muted, Wrap = true }).Named("Requirement").At(Anchor.TopLeft, Anchor.TopLeft, 260, -152).Size(320, 100).Under(row.Node);
-        var reward = ShopArt.Text(TextSize.Large, TextAlign.Left, sprites: ShopArt.ChallengePointAsset).Named("Reward").At(Anchor.BottomLeft, Anchor.BottomLeft, 260, 24).Size(260, 70).Under(row.Node);
+        var name = K.Text("", K.Dark(TextSize.Large, TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, 284, -28).Size(616, 60).Under(row.Node);
+        var condition = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Wrap = true }).Named("Condition").At(Anchor.TopLeft, Anchor.TopLeft, 284, -92).Size(616, 60).Under(row.Node);
+        var requirement = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Color = Palette.Muted, Wrap = true }).Named("Requirement").At(Anchor.TopLeft, Anchor.TopLeft, 284, -150).Size(300, 84).Under(row.Node);
+        var reward = ShopArt.Text(TextSize.Large, TextAlign.Left, sprites: ShopArt.ChallengePointAsset).Named("Reward").At(Anchor.BottomLeft, Anchor.BottomLeft, 284, 16).Size(260, 64).Under(row.Node);
         var label = K.Text("", K.Bright(TextSize.Large));
-        var accept = K.Button(label.Fill(12, 18, 12, 8), ButtonStyle.Gold, 330, 110).Named("AcceptChallenge").At(Anchor.BottomRight, Anchor.BottomRight, -30, 26).Under(row.Node);
+        var accept = K.Button(label.Fill(12, 8, 12, 12), ButtonStyle.Gold, 330, 110).Named("AcceptChallenge").At(Anchor.BottomRight, Anchor.BottomRight, -30, 26).Under(row.Node);
         self = row.Node.AddComponent(new Challenge
         {
             nameUI = name.Widget,

@@ -17,7 +17,7 @@ namespace Varlen.Game.Shop.Village;
 /// <summary>The village page of the chapter screen: the village points, the quests and the market.</summary>
 public static class VillageScreen
 {
-    public const float RowHeight = 300;
+    public const float RowHeight = 320;
 
     private static readonly TileLook MarketTile = new() { CostSprites = ShopArt.VillagePointAsset };
 
@@ -66,11 +66,12 @@ public static class VillageScreen
         var done = K.Image(ShopArt.Icon(GameIcons.Tick)).Named("Ready").At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -10, -10).Size(80, 80).Under(frame.Node);
         done.Node.SetActive(false);
         var name = K.Text("", K.Dark(TextSize.Large, TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, 260, -28).Size(640, 60).Under(row.Node);
-        var content = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Wrap = true }).At(Anchor.TopLeft, Anchor.TopLeft, 260, -92).Size(640, 90).Under(row.Node);
-        var description = K.Text("", K.Dark(TextSize.Small, TextAlign.Left) with { Color = Palette.Muted, Wrap = true }).At(Anchor.TopLeft, Anchor.TopLeft, 260, -170).Size(320, 70).Under(row.Node);
-        var prize = ShopArt.Text(TextSize.Large, TextAlign.Left, sprites: ShopArt.VillagePointAsset).Named("Prize").At(Anchor.BottomLeft, Anchor.BottomLeft, 260, 24).Size(260, 70).Under(row.Node);
+        var content = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Wrap = true }).At(Anchor.TopLeft, Anchor.TopLeft, 260, -88).Size(640, 60).Under(row.Node);
+        // What the quest is for sits left of the button, above the prize; two lines at most.
+        var description = K.Text("", K.Dark(TextSize.Small, TextAlign.Left) with { Color = Palette.Muted, Wrap = true }).At(Anchor.TopLeft, Anchor.TopLeft, 260, -150).Size(320, 80).Under(row.Node);
+        var prize = ShopArt.Text(TextSize.Large, TextAlign.Left, sprites: ShopArt.VillagePointAsset).Named("Prize").At(Anchor.BottomLeft, Anchor.BottomLeft, 260, 18).Size(260, 66).Under(row.Node);
         var label = K.Text("", K.Bright(TextSize.Large));
-        var button = K.Button(label.Fill(12, 18, 12, 8), ButtonStyle.Confirm, 330, 110).Named("QuestButton").At(Anchor.BottomRight, Anchor.BottomRight, -30, 26).Under(row.Node);
+        var button = K.Button(label.Fill(12, 8, 12, 12), ButtonStyle.Confirm, 330, 110).Named("QuestButton").At(Anchor.BottomRight, Anchor.BottomRight, -30, 26).Under(row.Node);
         return row.Node.AddComponent(new VillageItemUI
         {
             icon = icon.Widget,

@@ -88,7 +88,7 @@ public static partial class Kit
     public static El<Button> Button(string term, ButtonStyle style = ButtonStyle.Neutral, float width = 360, float height = Metrics.ButtonHeight, Action? onClick = null, float textSize = TextSize.Large)
     {
         var el = FaceButton(style, width, height, onClick, out var face);
-        var label = Term(term, Bright(textSize)).Fill(16, 18, 16, 8);
+        var label = Term(term, Bright(textSize)).Fill(16, 8, 16, 12);
         label.Node.SetParent(face.Node);
         return el;
     }
@@ -136,7 +136,7 @@ public static partial class Kit
     {
         var row = new Row(gap: Space.Tight, align: 0.5f) { Text("0", Bright(TextSize.Large)).As(out Label amount), Image(null).Size(56, 56).As(out Image currency) };
         row.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
-        row.Fill(12, 18, 12, 8);
+        row.Fill(12, 8, 12, 12);
         var button = Button(row, ButtonStyle.Gold, width, height);
         amount.Node.AddComponent(new LayoutElement { PreferredWidth = width - 110, PreferredHeight = height - 30 });
         amount.Style = amount.Style with { Align = TextAlign.Right };

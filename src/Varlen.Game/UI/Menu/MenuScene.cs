@@ -174,7 +174,7 @@ public static class MenuScene
         barEl.Rect.SizeDelta = new Vector2(0, TopBarHeight);
         barEl.Node.AddComponent(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced, RaycastTarget = true });
         top = barEl.Node.AddComponent<MenuTopBar>();
-        var row = new Row(gap: 6, padding: 10, stretch: false) { };
+        var row = new Row(gap: 2, padding: 4, stretch: false) { };
         row.Fill(8, 14, 8, 12).Under(barEl.Node);
         var items = new List<Node>();
         var t = top;
@@ -192,13 +192,14 @@ public static class MenuScene
     private static El Counter(ResourceType type, string icon, Action onAdd)
     {
         var item = new Stack("Counter:" + type);
-        item.Size(204, 88);
+        // Gold runs to the most figures, so its counter is the widest.
+        item.Size(type == ResourceType.Gold ? 249 : 199, 88);
         item.Add(K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.78f)).Fill(28, 10, 6, 10));
         // Five figures must stay on one line: the number shrinks a little before it would break.
-        var number = K.Text("0", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(60, 12, 52, 12);
+        var number = K.Text("0", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(56, 12, 50, 12);
         number.Widget.Style = number.Widget.Style with { Wrap = false, MinSize = 24 };
         item.Add(number);
-        item.Add(K.Image(GameIcons.Get(icon)).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Size(68, 68));
+        item.Add(K.Image(GameIcons.Get(icon)).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Size(64, 64));
         var plus = K.Image(GameIcons.Get(GameIcons.Plus)).Named("Add").At(Anchor.Right, new Vector2(1, 0.5f), -2, 0).Size(52, 52);
         var plusImage = plus.Widget;
         plusImage.RaycastTarget = true;
@@ -342,6 +343,7 @@ public static class MenuScene
         inner.AnchorMin = new Vector2(0, 1);
         inner.AnchorMax = new Vector2(1, 1);
         inner.Pivot = new Vector2(0.5f, 1);
+        inner.SizeDelta = Vector2.Zero;
         innerEl.Node.AddComponent(new Engine.UI.Layout.Column { Padding = Padding.All(Space.Wide), Spacing = Space.Normal, ExpandCross = true });
         innerEl.Node.AddComponent(new ContentSizeFitter { FitHeight = true });
         return view.Node.AddComponent(new ScrollRectNested { Content = inner, Horizontal = false, horizontalSnap = pager, parentScrollRect = pager });
