@@ -29,7 +29,7 @@ public sealed class InMemoryLink : IEventConnection
     public event Action<bool>? Opened;
     public event Action<string>? Closed;
     public event Action<string>? Error;
-    public event Action<int>? ReconnectAttempt;
+    public event Action<string, int>? Reconnection;
     public event Action<string, string?>? EventReceived;
 
     public void Open()
@@ -56,7 +56,10 @@ public sealed class InMemoryLink : IEventConnection
         if (peer != null || !wanted)
             return;
         if (everOpened)
-            ReconnectAttempt?.Invoke(1);
+        {
+            Reconnection?.Invoke(ReconnectEvents.ReconnectAttempt, 1);
+            Reconnection?.Invoke(ReconnectEvents.Reconnecting, 1);
+        }
         peer = new Peer(this, "mem-" + Interlocked.Increment(ref nextId));
         server.OnConnected(peer);
         var first = !everOpened;
@@ -66,6 +69,8 @@ public sealed class InMemoryLink : IEventConnection
         foreach (var (name, body) in queued)
             Deliver(name, body);
         Opened?.Invoke(!first);
+        if (!first)
+            Reconnection?.Invoke(ReconnectEvents.Reconnect, 1);
     }
 
     public bool Emit(string eventName, string jsonObject, bool holdWhileClosed)

@@ -29,8 +29,9 @@ public interface IEventConnection : IDisposable
     /// <summary>An attempt failed or the link misbehaved.</summary>
     event Action<string>? Error;
 
-    /// <summary>A reconnection attempt begins; the argument counts the attempts since the loss.</summary>
-    event Action<int>? ReconnectAttempt;
+    /// <summary>The reconnection's progress, named as in <see cref="ReconnectEvents"/>, with the attempt it concerns.
+    /// "reconnect" follows the <see cref="Opened"/> of a link that came back.</summary>
+    event Action<string, int>? Reconnection;
 
     /// <summary>A server event: its name and the JSON text of its first argument (null when it had none).</summary>
     event Action<string, string?>? EventReceived;

@@ -41,7 +41,7 @@ public sealed class SocketIoClient : IEventConnection
     public event Action<bool>? Opened;
     public event Action<string>? Closed;
     public event Action<string>? Error;
-    public event Action<int>? ReconnectAttempt;
+    public event Action<string, int>? Reconnection;
     public event Action<string, string?>? EventReceived;
 
     public void Open()
@@ -122,7 +122,10 @@ public sealed class SocketIoClient : IEventConnection
             if (attempt > 0)
             {
                 if (attempt > options.ReconnectionAttempts)
+                {
+                    Reconnection?.Invoke(ReconnectEvents.ReconnectFailed, attempt - 1);
                     return;
+                }
                 try
                 {
                     await Task.Delay(options.DelayFor(attempt, jitter), token).ConfigureAwait(false);
@@ -131,9 +134,10 @@ public sealed class SocketIoClient : IEventConnection
                 {
                     return;
                 }
-                ReconnectAttempt?.Invoke(attempt);
+                Reconnection?.Invoke(ReconnectEvents.ReconnectAttempt, attempt);
+                Reconnection?.Invoke(ReconnectEvents.Reconnecting, attempt);
             }
-            var reason = await RunLinkAsync(token).ConfigureAwait(false);
+            var reason = await RunLinkAsync(attempt, token).ConfigureAwait(false);
             if (reason == null)
             {
                 attempt = 1;
@@ -146,7 +150,7 @@ public sealed class SocketIoClient : IEventConnection
 
     // One link from dial to loss. Returns null after a link that opened and then closed (the next attempt is the
     // first of a new series), or the reason an attempt failed before opening.
-    private async Task<string?> RunLinkAsync(CancellationToken token)
+    private async Task<string?> RunLinkAsync(int attempt, CancellationToken token)
     {
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(token);
         using var ws = new ClientWebSocket();
@@ -172,8 +176,11 @@ public sealed class SocketIoClient : IEventConnection
             var writer = WriteAsync(ws, channel, cancel.Token);
             lock (gate)
                 writerTask = writer;
-            Opened?.Invoke(everOpened);
+            var again = everOpened;
+            Opened?.Invoke(again);
             everOpened = true;
+            if (again)
+                Reconnection?.Invoke(ReconnectEvents.Reconnect, attempt);
             var reader = ReadAsync(ws, channel, info, cancel);
             await Task.WhenAny(writer, reader).ConfigureAwait(false);
             await cancel.CancelAsync().ConfigureAwait(false);

@@ -34,8 +34,10 @@ public sealed class OwnClientTests
         var opens = new ConcurrentQueue<bool>();
         var closes = 0;
         var received = new ConcurrentQueue<(string, string?)>();
+        var reconnection = new ConcurrentQueue<string>();
         using var client = new SocketIoClient(first.Uri, Quick);
         client.Opened += again => opens.Enqueue(again);
+        client.Reconnection += (name, _) => reconnection.Enqueue(name);
         client.Closed += _ => Interlocked.Increment(ref closes);
         client.EventReceived += (name, body) => received.Enqueue((name, body));
 
@@ -55,10 +57,34 @@ public sealed class OwnClientTests
         await using var second = await EmbeddedServer.StartAsync(dir.Path, port);
         await Until(() => opens.Count == 2);
         Assert.True(opens.Last());
+        await Until(() => reconnection.Contains(ReconnectEvents.Reconnect));
+        var names = reconnection.ToArray();
+        Assert.Equal([ReconnectEvents.ReconnectAttempt, ReconnectEvents.Reconnecting], names[..2]);
+        Assert.Equal(ReconnectEvents.Reconnect, names[^1]);
+        Assert.DoesNotContain(ReconnectEvents.ReconnectFailed, names);
         Assert.True(client.Emit("get_time", "{}", holdWhileClosed: false));
         await Until(() => received.Any(r => r.Item1 == "get_time"));
         var time = JsonNode.Parse(received.Last(r => r.Item1 == "get_time").Item2!)!;
         Assert.True((long)time["timeServer"]! > 0);
+    }
+
+    [Fact]
+    public async Task It_reports_each_attempt_and_gives_up_after_the_attempts_allowed()
+    {
+        using var dir = new TempDir();
+        var server = await EmbeddedServer.StartAsync(dir.Path);
+        var names = new ConcurrentQueue<(string Name, int Attempt)>();
+        using var client = new SocketIoClient(server.Uri, Quick with { ReconnectionAttempts = 2 });
+        client.Reconnection += (name, attempt) => names.Enqueue((name, attempt));
+        client.Open();
+        await Until(() => client.IsOpen);
+        await server.DisposeAsync();
+        await Until(() => names.Any(n => n.Name == ReconnectEvents.ReconnectFailed));
+        Assert.Equal(
+            [(ReconnectEvents.ReconnectAttempt, 1), (ReconnectEvents.Reconnecting, 1), (ReconnectEvents.ReconnectAttempt, 2),
+                (ReconnectEvents.Reconnecting, 2), (ReconnectEvents.ReconnectFailed, 2)],
+            names.ToArray());
+        Assert.False(client.IsOpen);
     }
 
     [Fact]

@@ -45,6 +45,9 @@ public sealed class NetManager
     /// <summary>The link; absent until <see cref="Start"/>.</summary>
     public IEventConnection? manager;
 
+    /// <summary>Registers the connection-event handlers on a new link; set by <see cref="Start"/>.</summary>
+    public Action<IEventConnection>? onStartListening;
+
     /// <summary>The endpoint the connection was started with.</summary>
     public string uri = "";
 
@@ -75,11 +78,15 @@ public sealed class NetManager
         if (manager != null)
             return;
         this.uri = uri;
+        onStartListening = link =>
+        {
+            link.Opened += again => inbox.Enqueue(() => HandleOpened(again));
+            link.Closed += _ => inbox.Enqueue(HandleClosed);
+            link.Error += _ => inbox.Enqueue(() => NetLog.Debug("OnError"));
+            link.Reconnection += (name, _) => inbox.Enqueue(() => HandleReconnection(name));
+        };
         var connection = (ConnectionFactory ?? (static u => new SocketIoClient(new Uri(u))))(uri);
-        connection.Opened += again => inbox.Enqueue(() => HandleOpened(again));
-        connection.Closed += _ => inbox.Enqueue(HandleClosed);
-        connection.Error += _ => inbox.Enqueue(() => NetLog.Debug("OnError"));
-        connection.ReconnectAttempt += _ => inbox.Enqueue(() => NetLog.Debug("ReconnectAttempt"));
+        onStartListening(connection);
         connection.EventReceived += (name, body) => inbox.Enqueue(() => Dispatch(name, body));
         manager = connection;
         if (Runtime.HasCurrent)
@@ -189,14 +196,29 @@ public sealed class NetManager
     {
         online = true;
         if (!again)
-        {
             NetLog.Debug("Connected");
-            return;
+    }
+
+    private void HandleReconnection(string name)
+    {
+        switch (name)
+        {
+            case ReconnectEvents.Reconnect:
+                NetLog.Debug("Reconnected");
+                // The session is re-opened before anything else can be sent.
+                Session.NetSession.OnLinkBack(this);
+                OnReconnected.Raise();
+                break;
+            case ReconnectEvents.Reconnecting:
+                NetLog.Debug("Reconnecting");
+                break;
+            case ReconnectEvents.ReconnectAttempt:
+                NetLog.Debug("ReconnectAttempt");
+                break;
+            case ReconnectEvents.ReconnectFailed:
+                NetLog.Debug("ReconnectFailed");
+                break;
         }
-        NetLog.Debug("Reconnected");
-        // The session is re-opened before anything else can be sent.
-        Session.NetSession.OnLinkBack(this);
-        OnReconnected.Raise();
     }
 
     private void HandleClosed()

@@ -20,7 +20,7 @@ internal sealed class FakeLink : IEventConnection
     public event Action<bool>? Opened;
     public event Action<string>? Closed;
     public event Action<string>? Error;
-    public event Action<int>? ReconnectAttempt;
+    public event Action<string, int>? Reconnection;
     public event Action<string, string?>? EventReceived;
 
     public void Open()
@@ -32,8 +32,11 @@ internal sealed class FakeLink : IEventConnection
         IsOpen = true;
         Sent.AddRange(Held);
         Held.Clear();
-        Opened?.Invoke(everOpened);
+        var again = everOpened;
+        Opened?.Invoke(again);
         everOpened = true;
+        if (again)
+            Reconnection?.Invoke(ReconnectEvents.Reconnect, 1);
     }
 
     public void GoOffline()
@@ -68,6 +71,5 @@ internal sealed class FakeLink : IEventConnection
     public void Dispose()
     {
         _ = Error;
-        _ = ReconnectAttempt;
     }
 }

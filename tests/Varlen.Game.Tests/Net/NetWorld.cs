@@ -17,8 +17,9 @@ public sealed class NetWorld : HeadlessGame
     /// <param name="bootScene">Start from the boot scene, whose components log in and download as the game does.</param>
     /// <param name="overSocket">Talk to a real server over a loopback WebSocket instead of the in-memory link.</param>
     /// <param name="scenes">The game's own scenes to run against the server, in place of empty menus.</param>
-    public NetWorld(TimeProvider? serverTime = null, bool bootScene = false, bool overSocket = false, Func<SceneCatalog>? scenes = null)
-        : base(new GameOptions { ServerTime = serverTime, OverSocket = overSocket, Scene = bootScene ? BootScene : null, Scenes = scenes })
+    /// <param name="atBoot">Runs at each boot before the first scene, to put stand-ins in place.</param>
+    public NetWorld(TimeProvider? serverTime = null, bool bootScene = false, bool overSocket = false, Func<SceneCatalog>? scenes = null, Action? atBoot = null)
+        : base(new GameOptions { ServerTime = serverTime, OverSocket = overSocket, Scene = bootScene ? BootScene : null, Scenes = scenes, AtBoot = atBoot })
     {
     }
 

@@ -48,15 +48,26 @@ public sealed class RemoteConfigTests
         try
         {
             File.WriteAllText(file, """{"server_uri":"http://example.test:10443/varlen/"}""");
-            Assert.Equal((FetchStatus.Success, "http://a/varlen/"), new LocalRemoteConfiguration("http://a/varlen/", file).Fetch());
-            Assert.Equal((FetchStatus.Success, "http://example.test:10443/varlen/"), new LocalRemoteConfiguration(null, file).Fetch());
+            Assert.Equal((FetchStatus.Success, "http://a/varlen/"), Fetched(new LocalRemoteConfiguration("http://a/varlen/", file)));
+            Assert.Equal((FetchStatus.Success, "http://example.test:10443/varlen/"), Fetched(new LocalRemoteConfiguration(null, file)));
+            File.WriteAllText(file, """{"other":1}""");
+            Assert.Equal((FetchStatus.Success, "http://default/"), Fetched(new LocalRemoteConfiguration(null, file)));
             File.WriteAllText(file, "{broken");
-            Assert.Equal(FetchStatus.Failed, new LocalRemoteConfiguration(null, file).Fetch()!.Value.Status);
+            Assert.Equal((FetchStatus.Failed, "http://default/"), Fetched(new LocalRemoteConfiguration(null, file)));
         }
         finally
         {
             File.Delete(file);
         }
+    }
+
+    // What the start-up would read after its defaults, a fetch and an activation.
+    private static (FetchStatus, string) Fetched(LocalRemoteConfiguration config)
+    {
+        config.SetDefaults(new Dictionary<string, string> { [LocalRemoteConfiguration.ServerUriKey] = "http://default/" });
+        Assert.True(config.FetchAsync(TimeSpan.Zero).IsCompletedSuccessfully);
+        config.Activate();
+        return (config.LastFetchStatus, config.GetString(LocalRemoteConfiguration.ServerUriKey));
     }
 
     [Theory]
