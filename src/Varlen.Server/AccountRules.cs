@@ -228,6 +228,8 @@ internal static class AccountRules
             Unit(a)["gem"] = gem;
             room["currentLevel"] = level;
             room["upgrading"] = false;
+            // The step is over: a stamp left behind would read as a step still running.
+            room["upgradeTimestamp"] = -1L;
         },
         ["unlock_room"] = (a, b) => Unit(a)["gem"] = Int(b, "gem"),
         ["begin_harvest_room"] = (a, b) =>
@@ -278,7 +280,10 @@ internal static class AccountRules
             unit["gem"] = gem;
             unit["listMolds"] = molds;
             unit["listIngots"] = ingots;
-            Sub(Sub(a, "castleData"), "caravan")["isInTown"] = false;
+            var caravan = Sub(Sub(a, "castleData"), "caravan");
+            caravan["isInTown"] = false;
+            // The trip is over; the game keeps no departure time for a caravan at home.
+            caravan["sendingTimestamp"] = -1L;
         },
         ["reset_quest"] = (a, b) =>
         {
