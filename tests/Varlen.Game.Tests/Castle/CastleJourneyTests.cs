@@ -151,6 +151,8 @@ public sealed class CastleJourneyTests
         player.Restart();
         player.Game.Until(() => rooms.All(r => CastlePlayer.Castle.HarvestOf(Work(r))!.Done), what: "every run after the restart");
         Assert.All(rooms, r => Assert.Equal(results[r], (Data.GetIdDone((short)r), Data.GetDoneQuantity((short)r))));
+        // A finished run's timer wears its ready look.
+        Assert.All(rooms, r => Assert.Same(CastlePlayer.Castle.HarvestOf(Work(r))!.doneProgressSprite, CastlePlayer.Castle.HarvestOf(Work(r))!.progressIcon!.Sprite));
 
         // Each is collected from its floor's own button: credited once, and a restart neither undoes nor repeats it.
         var after = new Dictionary<RoomType, int>();
@@ -164,6 +166,7 @@ public sealed class CastleJourneyTests
             after[room] = Holding(room, id);
             Assert.Equal(before + quantity, after[room]);
             Assert.False(CastlePlayer.Castle.HarvestOf(Work(room))!.Done);
+            Assert.Same(CastlePlayer.Castle.HarvestOf(Work(room))!.notDoneProgressBG, CastlePlayer.Castle.HarvestOf(Work(room))!.progressBG!.Sprite);
             while (player.Game.IsShowing(GameConst.POPUP_NOTIFICATION))
                 player.Game.Escape(20);
             player.Game.Frames(10);

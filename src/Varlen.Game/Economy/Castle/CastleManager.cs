@@ -36,6 +36,10 @@ public sealed class CastleManager : HumbleSingleton<CastleManager>
     public Node? castleBottom;
     public float _castleBottomHeight = 0.773f;
 
+    /// <summary>Make a floor's empty plot and its scaffolding under the floor given, the first time it needs one.</summary>
+    public Func<Node, Node>? emptyTemplate;
+    public Func<Node, Node>? buildingTemplate;
+
     public static readonly Signal OnRoomUpgradeStart = new();
     public static readonly Signal OnRoomUpgradeDone = new();
     private readonly OrderedDictionary<int, bool> _finishedResourceRooms = [];

@@ -29,6 +29,7 @@ public static class CastleSigns
 
     private static SpriteSet Gem => new([GameIcons.Get(GameIcons.Gem)]);
 
+    /// <summary>A floor's level shield and, on a resource floor, its production panel.</summary>
     public static FloorSign Floor(Node overlay, CastleOverlay pins, Node floor, RoomUpgrade room)
     {
         var sign = new El("Sign:" + room.roomType, overlay).Size(64, 70);
@@ -36,28 +37,50 @@ public static class CastleSigns
 
         var badge = K.Image(CastleSprites.LevelShield).Named("Level").Fill().Under(sign.Node);
         var level = K.Text("0", K.Bright(TextSize.Small)).Fill(0, 12, 0, 4).Under(badge.Node);
-
-        var building = new El("Building:" + room.roomType, overlay).Size(480, 88);
-        pins.Pin(building.Rect, floor, BuildingSpot);
-        var bar = K.Bar(Palette.Rarity(Data.Types.Rarity.Rare), 300, 50).Named("Progress").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Under(building.Node);
-        var instant = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 14, 8, 4).As(out Label cost), ButtonStyle.Gold, 160, 88, room.InstantUpgradeFromSign).Named("Instant").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(building.Node);
-        cost.Sprites = Gem;
-        building.Node.SetActive(false);
+        room.levelTextObject = badge.Node;
+        room.levelText = level.Widget;
 
         Node? harvestPanel = null;
         if (room.harvestManager is { } harvest)
             harvestPanel = Harvest(overlay, pins, floor, harvest);
+        return sign.Node.AddComponent(new FloorSign { harvest = harvestPanel });
+    }
 
-        return sign.Node.AddComponent(new FloorSign
+    /// <summary>
+    /// The scaffolding over a floor being built, with its progress and finish-now price across the floor; the
+    /// panel shows while the scaffolding does.
+    /// </summary>
+    public static Node Scaffolding(Node overlay, CastleOverlay pins, Node floor)
+    {
+        var room = floor.GetComponent<RoomUpgrade>()?.roomType ?? Data.Types.RoomType.Construction;
+        var scaffold = CastleStage.Piece(floor, "BuildingRoom", CastleModels.Scaffold(), CastleModels.Castle);
+        var building = new El("Building:" + room, overlay).Size(480, 88);
+        pins.Pin(building.Rect, scaffold, BuildingSpot);
+        var bar = K.Bar(Palette.Rarity(Data.Types.Rarity.Rare), 300, 50).Named("Progress").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Under(building.Node);
+        var instant = K.Button(K.Text("0", K.Bright(TextSize.Body)).Fill(8, 14, 8, 4).As(out Label cost), ButtonStyle.Gold, 160, 88).Named("Instant").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(building.Node);
+        cost.Sprites = Gem;
+        scaffold.AddComponent(new BuildingRoom
         {
-            levelBadge = badge.Node,
-            levelText = level.Widget,
-            building = building.Node,
-            buildingProgress = bar.Widget,
+            progressBar = bar.Widget.Fill,
+            progressNumber = bar.Widget.Value,
             instantBtn = instant.Widget,
             instantCost = cost,
-            harvest = harvestPanel,
         });
+        return scaffold;
+    }
+
+    /// <summary>An unbuilt floor's plot, a tap target that opens the construction popup at its row.</summary>
+    public static Node Plot(Node floor)
+    {
+        var plot = CastleStage.Piece(floor, "EmptyRoom", CastleModels.Plot(), CastleModels.Castle);
+        plot.AddComponent(new Engine.Physics.BoxCollider
+        {
+            Center = new Vector3(0, CastleModels.FloorHeight / 2, 0.05f),
+            Size = new Vector3(CastleModels.Width + 0.1f, CastleModels.FloorHeight, CastleModels.Depth + 0.1f),
+        });
+        var opener = plot.AddComponent(new ConstructionRoomOpener { emptyRoom = true });
+        plot.AddComponent(new EmptyRoom { opener = opener });
+        return plot;
     }
 
     /// <summary>The production panel: the run's timer, two workers' places, and either finish-now or collect.</summary>
@@ -68,7 +91,7 @@ public static class CastleSigns
         var places = new Image[2];
         for (var i = 0; i < places.Length; i++)
             places[i] = K.Image(CastleSprites.NoWorker).Named("Place" + i).At(Anchor.Left, new Vector2(0, 0.5f), i * 50, 0).Size(48, 48).Under(panel.Node).Widget;
-        var bar = K.Bar(harvest.notDoneProgressColor, 250, 44).Named("Timer").At(Anchor.Left, new Vector2(0, 0.5f), 108, 0).Under(panel.Node);
+        var bar = K.Bar(Color.White, 250, 44).Named("Timer").At(Anchor.Left, new Vector2(0, 0.5f), 108, 0).Under(panel.Node);
         var complete = K.Button(K.Text("0", K.Bright(TextSize.Small)).Fill(8, 14, 8, 4).As(out Label price), ButtonStyle.Gold, 150, 80).Named("Complete").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(panel.Node);
         price.Sprites = Gem;
         var collect = K.Button(new Row(gap: Space.Tight, align: 0.5f)
@@ -84,6 +107,13 @@ public static class CastleSigns
         harvest.existMercenarySprite = CastleSprites.Worker;
         harvest.progressUI = bar.Widget.Value;
         harvest.progressIcon = bar.Widget.Fill;
+        harvest.progressBG = bar.Node.GetComponent<Image>();
+        harvest.notDoneProgressSprite = CastleSprites.TimerFill(false);
+        harvest.doneProgressSprite = CastleSprites.TimerFill(true);
+        harvest.notDoneProgressBG = CastleSprites.TimerTrack(false);
+        harvest.doneProgressBG = CastleSprites.TimerTrack(true);
+        harvest.progressIcon.Sprite = harvest.notDoneProgressSprite;
+        harvest.progressBG!.Sprite = harvest.notDoneProgressBG;
         harvest.collectBtn = collect.Widget;
         harvest.completeBtn = complete.Widget;
         harvest.completeCost = complete.Node.AddComponent(new TimeAsPrice { _text = price });

@@ -110,6 +110,8 @@ public static partial class CastleStage
             castleTop = top,
             castleBottom = bottom,
             _castleBottomHeight = 0f,
+            emptyTemplate = CastleSigns.Plot,
+            buildingTemplate = floor => CastleSigns.Scaffolding(overlay, pins, floor),
         });
     }
 
@@ -150,14 +152,9 @@ public static partial class CastleStage
             });
         }
         _ = opener;
-        var plot = Piece(floor, "EmptyRoom", CastleModels.Plot(), CastleModels.Castle);
-        plot.AddComponent(new BoxCollider
-        {
-            Center = new Vector3(0, CastleModels.FloorHeight / 2, 0.05f),
-            Size = new Vector3(CastleModels.Width + 0.1f, CastleModels.FloorHeight, CastleModels.Depth + 0.1f),
-        });
-        plot.AddComponent(new ConstructionRoomOpener { emptyRoom = true, roomType = type });
-        var scaffold = Piece(floor, "BuildingRoom", CastleModels.Scaffold(), CastleModels.Castle);
+        floor.AddComponent<Room>();
+        if (type == RoomType.Training)
+            floor.AddComponent<TrainingRoomManager>();
         if (room is 0 or 1 or 2 or 4)
             Wanderers(active, floor, room);
         if (type == RoomType.Mercenary)
@@ -166,8 +163,6 @@ public static partial class CastleStage
         {
             roomType = type,
             activeRoom = active,
-            _emptyRoom = plot,
-            _buildingRoom = scaffold,
             harvestManager = harvest,
             roomDoneFX = CastleEffects.Sparkle,
             roomDoneFX2 = CastleEffects.Dust,
@@ -232,7 +227,7 @@ public static partial class CastleStage
         _ = floor;
     }
 
-    private static Node Piece(Node parent, string name, Mesh mesh, Material material)
+    internal static Node Piece(Node parent, string name, Mesh mesh, Material material)
     {
         var node = new Node(name, parent) { Layer = CastleLayer };
         node.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });

@@ -10,36 +10,13 @@ using Varlen.Game.UI.Kit;
 
 namespace Varlen.Game.Economy.Castle;
 
-/// <summary>
-/// A floor's sign over the castle view: its level, and while it is being built the scaffolding's progress,
-/// time left and finish-now price. Production shows on the same sign (the floor's harvest wires into it).
-/// </summary>
+/// <summary>A floor's production panel over the castle view (its harvest wires into it), shown once the room is built.</summary>
 public sealed class FloorSign : Component
 {
-    public required Node levelBadge;
-    public required Label levelText;
-    public required Node building;
-    public required Bar buildingProgress;
-    public required Button instantBtn;
-    public required Label instantCost;
     public Node? harvest;
 
-    /// <summary>The floor's look in a state: the badge hides on an empty plot; the scaffolding's panel shows while building.</summary>
-    public void Show(RoomState state, int level)
-    {
-        levelBadge.SetActive(level >= 0 && state != RoomState.Empty);
-        levelText.Text = level.ToString(CultureInfo.InvariantCulture);
-        building.SetActive(state == RoomState.Building);
-        // A built room goes on producing while it is upgraded.
-        harvest?.SetActive(level >= 0);
-    }
-
-    public void ShowProgress(double remaining, double total, int gems)
-    {
-        buildingProgress.Amount = total <= 0 ? 1 : (float)((total - remaining) / total);
-        buildingProgress.SetText(TolmarDateTime.SecondsFormatToString(remaining));
-        instantCost.Text = gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
-    }
+    // A built room goes on producing while it is upgraded.
+    public void Show(int level) => harvest?.SetActive(level >= 0);
 }
 
 /// <summary>

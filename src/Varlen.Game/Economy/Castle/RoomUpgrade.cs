@@ -1,4 +1,7 @@
+using System.Globalization;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core.Clock;
 using Varlen.Game.Core.Stores;
 using Varlen.Game.Data.Campaign;
@@ -26,21 +29,22 @@ public sealed class RoomUpgrade : Component
     public const short MaxLevel = 10;
 
     public RoomType roomType;
-    public Node? activeRoom;
-    /// <summary>The empty plot and the scaffolding of this floor.</summary>
-    public Node? _emptyRoom;
-    public Node? _buildingRoom;
     public HarvestManager? harvestManager;
-
-    /// <summary>The floor's level badge, progress and finish-now price, drawn over the castle view.</summary>
-    public FloorSign? sign;
 
     /// <summary>This room's row in the construction popup, found (the popup made hidden) when the floor starts.</summary>
     public RoomUpgradeUI? roomUI;
 
+    /// <summary>The floor's level badge, drawn over the castle view.</summary>
+    public Node? levelTextObject;
+    public Label? levelText;
+    public Node? activeRoom;
+
     /// <summary>Sparks, and dust in front of the floor, when a step completes.</summary>
     public Func<Node, Node>? roomDoneFX;
     public Func<Node, Node>? roomDoneFX2;
+
+    /// <summary>The floor's production panel, shown once the room is built.</summary>
+    public FloorSign? sign;
     public RoomState state;
     private static readonly Dictionary<RoomType, RoomUpgrade> Floors = [];
     private bool _loaded;
@@ -49,6 +53,16 @@ public sealed class RoomUpgrade : Component
     private float _time;
     private int _woodCost;
     private int _stoneCost;
+
+    // Taken from the scaffolding while the room is being built.
+    private Label? _buildingRoomProgressText;
+    private Image? _buildingRoomProgressBar;
+    private Button? _buildingRoomInstantBtn;
+    private Label? _buildingRoomInstantCost;
+
+    /// <summary>The empty plot and the scaffolding of this floor, made from the castle's templates on first need.</summary>
+    public Node? _emptyRoom;
+    public Node? _buildingRoom;
     private double _timeTakenInSeconds;
     private double _timeRemaining;
 
@@ -85,16 +99,26 @@ public sealed class RoomUpgrade : Component
         if (_loaded)
             return;
         _loaded = true;
-        _roomId = (short)roomType;
-        Node.GetComponent<VarlenSlots>()?.SetResRoomId(_roomId);
-        _currentLevel = CastleDataHandler.Instance.GetCurrentLevel(_roomId);
-        CalculateNextStep();
+        SetKeyNameAndID();
+        TryGetSave();
+        CalculateUpgradeCost();
+        CalculateUpgradeTime();
         roomUI ??= FindRow();
         UpdateDisplay();
         DetermineRoomUpgradeState();
         SetHarvestLevel(_currentLevel);
         roomUI?.AddLocalizeEvent();
     }
+
+    /// <summary>The floor's room id, which also names its workers' room.</summary>
+    public void SetKeyNameAndID()
+    {
+        _roomId = (short)roomType;
+        Node.GetComponent<VarlenSlots>()?.SetResRoomId(_roomId);
+    }
+
+    /// <summary>The room's level as the castle data keeps it.</summary>
+    public void TryGetSave() => _currentLevel = CastleDataHandler.Instance.GetCurrentLevel(_roomId);
 
     private RoomUpgradeUI? FindRow()
     {
@@ -113,7 +137,14 @@ public sealed class RoomUpgrade : Component
         UpdateLevel();
     }
 
-    public void UpdateLevel() => sign?.Show(state, _currentLevel);
+    /// <summary>The level badge shows the level; it hides on an empty plot and on a first construction.</summary>
+    public void UpdateLevel()
+    {
+        if (levelText is not null)
+            levelText.Text = _currentLevel.ToString(CultureInfo.InvariantCulture);
+        levelTextObject?.SetActive(state != RoomState.Empty && _currentLevel >= 0);
+        sign?.Show(_currentLevel);
+    }
 
     /// <summary>A built room produces at its level.</summary>
     public void SetHarvestLevel(int level)
@@ -124,7 +155,7 @@ public sealed class RoomUpgrade : Component
         harvestManager.SetHarvestLevel((ushort)level);
     }
 
-    private void DetermineRoomUpgradeState()
+    public void DetermineRoomUpgradeState()
     {
         if (CastleDataHandler.Instance.IsUpgrading(_roomId))
             state = RoomState.Building;
@@ -141,7 +172,8 @@ public sealed class RoomUpgrade : Component
         SetState(state);
     }
 
-    private void CalculateNextStep()
+    /// <summary>The wood and stone of the next step, and its hours for the row; nothing past the top level.</summary>
+    public void CalculateUpgradeCost()
     {
         if (_currentLevel > MaxLevel - 1)
         {
@@ -150,22 +182,98 @@ public sealed class RoomUpgrade : Component
             return;
         }
         var next = _currentLevel + 1;
-        var row = CastleRoomUpgradeSheet.dictionary.Values.FirstOrDefault(r => r.roomId == _roomId && r.level == next);
+        var row = CastleUpgradeRows.FirstOrDefault(r => r.roomId == _roomId && r.level == next);
         (_time, _woodCost, _stoneCost) = row is null ? (0f, 0, 0) : (row.timeInHour, row.wood, row.stone);
-        _timeTakenInSeconds = CastleRoomUpgradeSheet.Get((ushort)(_roomId * 11 + next)).timeInHour * 60.0 * 60.0;
     }
 
+    private static IEnumerable<CastleRoomUpgradeSheet> CastleUpgradeRows => CastleRoomUpgradeSheet.dictionary.Values;
+
+    /// <summary>
+    /// The next step's duration, in hours; the row that takes a room to a level is keyed room × 11 + level.
+    /// At the top level the last duration stays.
+    /// </summary>
+    public float CalculateUpgradeTime()
+    {
+        if (_currentLevel > MaxLevel - 1)
+        {
+            Logger.LogWarning("Maximum level reached!");
+            return (float)(_timeTakenInSeconds / 3600.0);
+        }
+        var hours = CastleRoomUpgradeSheet.Get((ushort)(_roomId * 11 + _currentLevel + 1)).timeInHour;
+        _timeTakenInSeconds = hours * 60.0 * 60.0;
+        return hours;
+    }
+
+    /// <summary>
+    /// The floor's look in a state. A first construction keeps its plot under the scaffolding and an upgrade its
+    /// furnished room, which goes on producing meanwhile.
+    /// </summary>
     public void SetState(RoomState s)
     {
         state = s;
-        sign?.Show(s, _currentLevel);
         roomUI?.ShowState(s, _currentLevel);
-        if (s == RoomState.Building)
-            roomUI?.ShowInstantPrice(CalculateGemToComplete());
-        activeRoom?.SetActive(s == RoomState.Active || (s == RoomState.Building && _currentLevel >= 0));
-        _emptyRoom?.SetActive(s == RoomState.Empty || (s == RoomState.Building && _currentLevel < 0));
-        _buildingRoom?.SetActive(s == RoomState.Building);
+        switch (s)
+        {
+            case RoomState.Active:
+                ShowPiece(ref _emptyRoom, false, null);
+                ShowPiece(ref _buildingRoom, false, null);
+                activeRoom?.SetActive(true);
+                break;
+            case RoomState.Building:
+                ShowPiece(ref _buildingRoom, true, Templates?.buildingTemplate);
+                ShowPiece(ref _emptyRoom, _currentLevel < 0, Templates?.emptyTemplate);
+                activeRoom?.SetActive(_currentLevel >= 0);
+                TakeScaffolding();
+                var gems = CalculateGemToComplete();
+                roomUI?.ShowInstantPrice(gems);
+                if (_buildingRoomInstantCost is not null)
+                    _buildingRoomInstantCost.Text = GemPrice(gems);
+                break;
+            default:
+                ShowPiece(ref _emptyRoom, true, Templates?.emptyTemplate);
+                ShowPiece(ref _buildingRoom, false, null);
+                activeRoom?.SetActive(false);
+                if (_emptyRoom?.GetComponent<EmptyRoom>()?.opener is { } opener)
+                {
+                    opener.emptyRoom = true;
+                    opener.roomType = roomType;
+                }
+                break;
+        }
+        UpdateLevel();
     }
+
+    private CastleManager? Templates => Node.Parent?.GetComponent<CastleManager>() ?? CastleManager.Instance;
+
+    /// <summary>Shows or hides a floor piece, making it from its template (zero local place and turn) when first shown.</summary>
+    private void ShowPiece(ref Node? piece, bool show, Func<Node, Node>? template)
+    {
+        if (piece is null && show && template is not null)
+        {
+            piece = template(Node);
+            piece.LocalPosition = System.Numerics.Vector3.Zero;
+            piece.LocalRotation = System.Numerics.Quaternion.Identity;
+        }
+        piece?.SetActive(show);
+    }
+
+    /// <summary>The scaffolding's bar, time, button and price become this room's; its button finishes this room.</summary>
+    private void TakeScaffolding()
+    {
+        if (_buildingRoom?.GetComponent<BuildingRoom>() is not { } scaffolding)
+            return;
+        _buildingRoomProgressBar = scaffolding.progressBar;
+        _buildingRoomProgressText = scaffolding.progressNumber;
+        _buildingRoomInstantCost = scaffolding.instantCost;
+        _buildingRoomInstantBtn = scaffolding.instantBtn;
+        if (_buildingRoomInstantBtn is not null)
+        {
+            _buildingRoomInstantBtn.OnClick.RemoveAllListeners();
+            _buildingRoomInstantBtn.OnClick.AddListener(() => InstantUpgrade());
+        }
+    }
+
+    private static string GemPrice(int gems) => gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
 
     /// <summary>Builds or upgrades the room when every gate allows it; returns whether it started.</summary>
     public bool UpgradeRoom()
@@ -214,9 +322,6 @@ public sealed class RoomUpgrade : Component
     public int CalculateGemToComplete() =>
         InstantGemCostCalculator.CalculateGemCost(_timeTakenInSeconds - TolmarDateTime.Instance.TimePassedInSecond(CastleDataHandler.Instance.GetUpgradeTimeStamp(_roomId)));
 
-    /// <summary>The scaffolding's finish-now button.</summary>
-    public void InstantUpgradeFromSign() => InstantUpgrade();
-
     /// <summary>Finishes the running step for gems.</summary>
     public bool InstantUpgrade()
     {
@@ -257,9 +362,14 @@ public sealed class RoomUpgrade : Component
         }
         _timeRemaining = _timeTakenInSeconds - passed;
         var gems = CalculateGemToComplete();
-        sign?.ShowProgress(_timeRemaining, _timeTakenInSeconds, gems);
         roomUI?.UpdateProgress(_timeRemaining, _timeTakenInSeconds);
         roomUI?.ShowInstantPrice(gems);
+        if (_buildingRoomProgressText is not null)
+            _buildingRoomProgressText.Text = TolmarDateTime.SecondsFormatToString(_timeRemaining);
+        if (_buildingRoomProgressBar is not null)
+            _buildingRoomProgressBar.FillAmount = _timeTakenInSeconds <= 0 ? 1 : (float)((_timeTakenInSeconds - _timeRemaining) / _timeTakenInSeconds);
+        if (_buildingRoomInstantCost is not null)
+            _buildingRoomInstantCost.Text = GemPrice(gems);
     }
 
     /// <summary>Completes the running step: one level up, the next step priced, the floor furnished.</summary>
@@ -279,7 +389,8 @@ public sealed class RoomUpgrade : Component
         Sender.Send(new CSEndUpgradeRoom(GameUnitDataHandler.Instance.Gem, _roomId, _currentLevel), true);
         SetHarvestLevel(_currentLevel);
         roomUI?.SetUnlocked(roomType, true);
-        CalculateNextStep();
+        CalculateUpgradeCost();
+        CalculateUpgradeTime();
         UpdateDisplay();
         CastleManager.OnRoomUpgradeDone.Raise();
         if (roomType == RoomType.Construction)

@@ -46,8 +46,10 @@ public sealed partial class HarvestManager : Component
     public Func<Node, Node>? claimFX;
     public Sprite? emptyMercenarySprite;
     public Sprite? existMercenarySprite;
-    public Color notDoneProgressColor = Color.Hex("#58aef5");
-    public Color doneProgressColor = Color.Hex("#7fd05a");
+    public Sprite? notDoneProgressSprite;
+    public Sprite? doneProgressSprite;
+    public Sprite? notDoneProgressBG;
+    public Sprite? doneProgressBG;
 
     private ushort _level;
     private bool _unlocked;
@@ -87,8 +89,8 @@ public sealed partial class HarvestManager : Component
 
     protected override void OnEnable()
     {
-        if (!_done && progressIcon is not null)
-            progressIcon.Color = notDoneProgressColor;
+        if (!_done)
+            SetProgressSprites(false);
     }
 
     private void RefreshTexts()
@@ -172,11 +174,9 @@ public sealed partial class HarvestManager : Component
         _done = true;
         CastleManager.Instance?.AddResourceRoomToFinishedDict(_roomId);
         progressUI?.SetPlain(LocalizedTerms.done);
+        SetProgressSprites(true);
         if (progressIcon is not null)
-        {
-            progressIcon.Color = doneProgressColor;
             progressIcon.FillAmount = 1f;
-        }
         var q = Rooms.GetDoneQuantity(_roomId);
         if (q <= 0)
         {
@@ -268,11 +268,19 @@ public sealed partial class HarvestManager : Component
 
         _done = false;
         _timeRemaining = _timeTakenInSeconds;
-        if (progressIcon is not null)
-            progressIcon.Color = notDoneProgressColor;
+        SetProgressSprites(false);
         SetState(false, 0);
         if (IsSimple(resourceType) && collectBtn is not null)
             FlyingIcons()?.SpawnFlyResources(_amount, collectBtn.Node.GetComponent<UiRect>()!.CanvasCenter.ToVector3(), resourceType);
+    }
+
+    /// <summary>The timer's fill and trough for a running or a finished run.</summary>
+    private void SetProgressSprites(bool done)
+    {
+        if (progressIcon is not null && (done ? doneProgressSprite : notDoneProgressSprite) is { } fill)
+            progressIcon.Sprite = fill;
+        if (progressBG is not null && (done ? doneProgressBG : notDoneProgressBG) is { } trough)
+            progressBG.Sprite = trough;
     }
 
     private void Notify(ResourceType type, short id)

@@ -88,7 +88,7 @@ public abstract class ResourceRoomPopup : Component
         SetState(harvest.Done);
         if (harvest.Done)
         {
-            progress.Color = harvest.doneProgressColor;
+            ShowTimerLook(harvest, true);
             progress.SetText(LocalizedTerms.done);
             progress.Amount = 1;
         }
@@ -103,9 +103,20 @@ public abstract class ResourceRoomPopup : Component
         completeBtn.Node.SetActive(!state);
     }
 
+    /// <summary>The popup's timer wears the floor's fill and trough.</summary>
+    private void ShowTimerLook(HarvestManager harvest, bool done)
+    {
+        if ((done ? harvest.doneProgressSprite : harvest.notDoneProgressSprite) is not { } fill)
+            return;
+        progress.Color = Engine.Rendering.Color.White;
+        progress.Fill.Sprite = fill;
+        if ((done ? harvest.doneProgressBG : harvest.notDoneProgressBG) is { } trough && progress.Node.GetComponent<Image>() is { } track)
+            track.Sprite = trough;
+    }
+
     private void Mirror(HarvestManager harvest)
     {
-        progress.Color = harvest.notDoneProgressColor;
+        ShowTimerLook(harvest, false);
         progress.SetText(harvest.progressUI?.Text ?? "");
         progress.Amount = harvest.progressIcon?.FillAmount ?? 0;
     }

@@ -5,21 +5,6 @@ using Varlen.Engine.UI.Widgets;
 
 namespace Varlen.Game.UI.Widgets;
 
-/// <summary>An empty castle slot: the button that opens the construction room's list.</summary>
-public sealed class EmptyRoom : Component
-{
-    public Button? opener;
-}
-
-/// <summary>The view of a room under construction: its bar, time left and the finish-now button with its gem cost.</summary>
-public sealed class BuildingRoom : Component
-{
-    public Image? progressBar;
-    public Label? progressNumber;
-    public Button? instantBtn;
-    public Label? instantCost;
-}
-
 /// <summary>How <see cref="ChildrenShifter"/> moves children.</summary>
 public enum ShiftMode
 {
