@@ -21,6 +21,8 @@ public class CrewWorkerTests
         // The kitchen is built, the gold mine not yet.
         const ResourceRoom built = ResourceRoom.Kitchen;
         CastleDataHandler.Instance.SetCurrentLevel((short)RoomType.Kitchen, 0);
+        // As a finished step leaves it: no longer upgrading.
+        CastleDataHandler.Instance.RemoveUpgradeTimeStamp((short)RoomType.Kitchen);
         Sender.Send(new CSEndUpgradeRoom(GameUnitDataHandler.Instance.Gem, (short)RoomType.Kitchen, 0), false);
         if (CastleRoomPopup.IsRoomUnlock(ResourceRoom.GoldMine))
             CastleDataHandler.Instance.SetCurrentLevel((short)RoomType.GoldMine, -1);
