@@ -7,7 +7,7 @@ public static class Program
         usage: Varlen.Playtest tour --out DIR [--language NAME]
                Varlen.Playtest campaign --seed N [--chapters K] [--out DIR]
                Varlen.Playtest soak --seed N --minutes M
-               Varlen.Playtest bench
+               Varlen.Playtest bench [--shots DIR]
         """;
 
     public static int Main(string[] args)
@@ -25,7 +25,7 @@ public static class Program
                 "tour" when options.TryGet("out", out var dir) => Tour.Run(dir, options.Get("language")),
                 "campaign" when options.TryGet("seed", out var seed) => CampaignRun.Run(Number(seed), Number(options.Get("chapters") ?? "1"), options.Get("out")),
                 "soak" when options.TryGet("seed", out var seed) && options.TryGet("minutes", out var minutes) => Soak.SoakRun.Run(Number(seed), Number(minutes)),
-                "bench" => Bench.BenchRun.Run(),
+                "bench" => Bench.BenchRun.Run(options.Get("shots")),
                 _ => BadUsage(),
             };
         }

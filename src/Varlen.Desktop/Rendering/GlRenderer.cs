@@ -3,6 +3,7 @@ using SkiaSharp;
 using Varlen.Engine.Core;
 using Varlen.Engine.Hosting;
 using Varlen.Engine.Rendering;
+using Varlen.Engine.UI;
 using Texture = Varlen.Engine.Rendering.Texture;
 
 namespace Varlen.Desktop.Rendering;
@@ -106,10 +107,25 @@ public sealed class GlRenderer : IDisposable
         // A copy: drawing reads the scene only, but a camera may still be switched off by a read-back.
         _cameras.Clear();
         _cameras.AddRange(Engine.Rendering.Camera.All);
+        var firstCanvas = FirstShownCanvas();
+        FindSampledTargets(firstCanvas);
         foreach (var camera in _cameras)
         {
             if (!camera.IsActiveAndEnabled)
                 continue;
+            // Under a page that hides the whole canvas the 3D view cannot be seen.
+            if (camera.Target is null && firstCanvas >= 0)
+            {
+                Stats.Skipped();
+                continue;
+            }
+            // A preview whose picture nothing shows this frame keeps its last one: a hidden shop tab's
+            // turning pack would otherwise cost as much as the page in front.
+            if (camera.Target is { ReadBack: null } unseen && !_sampled.Contains(unseen.Id))
+            {
+                Stats.Skipped();
+                continue;
+            }
             try
             {
                 DrawCamera(camera, scene);
@@ -120,7 +136,7 @@ public sealed class GlRenderer : IDisposable
             }
         }
 
-        if (scene is not null)
+        if (scene is not null && firstCanvas < 0)
         {
             // The 3D view was drawn smaller; stretch it over the canvas, then draw the interface sharp on top.
             // Drawn as a triangle, since a multisampled window cannot take a blit.
@@ -137,7 +153,7 @@ public sealed class GlRenderer : IDisposable
             Stats.Draw(1);
         }
 
-        _ui.Draw(Box, width, height);
+        _ui.Draw(Box, width, height, Math.Max(0, firstCanvas));
 
         if (_frame % 60 == 0)
         {
@@ -151,6 +167,52 @@ public sealed class GlRenderer : IDisposable
             _errorsLogged++;
             Log.Warning($"GL error {error} in frame {_frame}" + (_errorsLogged == MaxErrorsLogged ? "; later ones are not logged" : ""));
         }
+    }
+
+    /// <summary>Render textures something samples this frame: a batch of a shown canvas, the
+    /// material of a drawable mesh, or a particle system. Cameras are drawn by depth, so a preview
+    /// shown inside another preview is found through that one's meshes.</summary>
+    private void FindSampledTargets(int firstCanvas)
+    {
+        _sampled.Clear();
+        var canvases = UiCanvas.All;
+        for (var i = Math.Max(0, firstCanvas); i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled)
+                continue;
+            var from = canvas.DrawList.CoverIndex;
+            foreach (var batch in canvas.DrawList.Batches)
+            {
+                if (batch.Texture is RenderTexture rt && batch.IndexCount > 0 && batch.FirstIndex + batch.IndexCount > from)
+                    _sampled.Add(rt.Id);
+            }
+        }
+        foreach (var r in MeshRenderer.All)
+        {
+            if (r.Material?.Texture is RenderTexture rt && r.Visible && r.IsActiveAndEnabled)
+                _sampled.Add(rt.Id);
+        }
+        foreach (var p in ParticleRenderer.All)
+        {
+            if (p.Texture is RenderTexture rt && p.IsActiveAndEnabled)
+                _sampled.Add(rt.Id);
+        }
+    }
+
+    private readonly HashSet<int> _sampled = [];
+
+    /// <summary>The index in <see cref="UiCanvas.All"/> of the topmost shown canvas that an opaque page
+    /// covers whole, or -1 when the 3D view and every canvas show.</summary>
+    private static int FirstShownCanvas()
+    {
+        var canvases = UiCanvas.All;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            if (canvases[i].IsActiveAndEnabled && canvases[i].DrawList.CoverIndex >= 0)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>

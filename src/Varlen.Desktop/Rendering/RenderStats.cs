@@ -15,7 +15,10 @@ public sealed class RenderStats
 
     public int Particles { get; private set; }
 
-    internal void Reset() => DrawCalls = Triangles = Cameras = UiQuads = Particles = 0;
+    /// <summary>Cameras not drawn because nothing shows their render texture.</summary>
+    public int SkippedCameras { get; private set; }
+
+    internal void Reset() => DrawCalls = Triangles = Cameras = UiQuads = Particles = SkippedCameras = 0;
 
     internal void Draw(int triangles)
     {
@@ -25,10 +28,12 @@ public sealed class RenderStats
 
     internal void Camera() => Cameras++;
 
+    internal void Skipped() => SkippedCameras++;
+
     internal void Ui(int triangles) => UiQuads += triangles / 2;
 
     internal void Particle(int count) => Particles += count;
 
     public override string ToString() =>
-        $"{DrawCalls} draws, {Triangles} triangles, {Cameras} cameras, {UiQuads} UI quads, {Particles} particles";
+        $"{DrawCalls} draws, {Triangles} triangles, {Cameras} cameras ({SkippedCameras} unseen skipped), {UiQuads} UI quads, {Particles} particles";
 }

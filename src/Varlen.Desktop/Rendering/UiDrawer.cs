@@ -44,7 +44,8 @@ internal sealed class UiDrawer : IDisposable
         _program.Set("uTexture", 0);
     }
 
-    public void Draw(Letterbox box, int windowWidth, int windowHeight)
+    /// <param name="firstCanvas">Canvases before this one in sort order are hidden by an opaque page.</param>
+    public void Draw(Letterbox box, int windowWidth, int windowHeight, int firstCanvas)
     {
         _frame++;
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
@@ -70,8 +71,10 @@ internal sealed class UiDrawer : IDisposable
                 _canvasParticles.Add(p);
         }
 
-        foreach (var canvas in UiCanvas.All)
+        var canvases = UiCanvas.All;
+        for (var c = firstCanvas; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled)
                 continue;
             DrawList(canvas, box, new Vector4(sx, sy, ox, oy));
@@ -110,10 +113,20 @@ internal sealed class UiDrawer : IDisposable
         _program.Set("uCanvasToClip", canvasToClip);
         _gl.ActiveTexture(TextureUnit.Texture0);
         var count = list.Indices.Count;
-        foreach (var batch in list.Batches)
+        var cover = list.CoverIndex;
+        foreach (var whole in list.Batches)
         {
+            var batch = whole;
             if (batch.IndexCount <= 0 || batch.FirstIndex < 0 || batch.FirstIndex + batch.IndexCount > count)
                 continue;
+            // What an opaque page hides is not drawn.
+            if (batch.FirstIndex < cover)
+            {
+                var end = batch.FirstIndex + batch.IndexCount;
+                if (end <= cover)
+                    continue;
+                batch = batch with { FirstIndex = cover, IndexCount = end - cover };
+            }
             if (!Scissor(batch.Clip, box))
                 continue;
             // The batch's hint is already window pixels per texture unit.

@@ -23,6 +23,10 @@ public abstract class Graphic : Component
     /// <summary>Extra transparency of this graphic alone, 0 to 1 (fades).</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>Its picture has no see-through pixel over its rect. When such a graphic covers the whole
+    /// canvas at full strength, nothing drawn before it (lower canvases, the 3D view) is drawn at all.</summary>
+    public bool Opaque { get; set; }
+
     /// <summary>Multiplied over <see cref="Color"/> by widgets for their states (hover, pressed).</summary>
     public Color StateTint { get; set; } = Color.White;
 

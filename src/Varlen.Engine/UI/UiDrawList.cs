@@ -34,6 +34,13 @@ public sealed class UiDrawList
 
     public List<UiBatch> Batches { get; } = [];
 
+    /// <summary>The first index of an opaque graphic that hides the whole canvas, or -1: what the list
+    /// holds before it, lower canvases and the 3D view need not be drawn.</summary>
+    public int CoverIndex { get; private set; } = -1;
+
+    /// <summary>Records that the triangles from <paramref name="firstIndex"/> on hide everything before them.</summary>
+    public void CoverFrom(int firstIndex) => CoverIndex = Math.Max(CoverIndex, firstIndex);
+
     /// <summary>Bumped on each rebuild.</summary>
     public int Version { get; private set; }
 
@@ -45,6 +52,7 @@ public sealed class UiDrawList
         Vertices.Clear();
         Indices.Clear();
         Batches.Clear();
+        CoverIndex = -1;
         Version++;
     }
 

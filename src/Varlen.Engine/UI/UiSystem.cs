@@ -137,9 +137,13 @@ public sealed class UiSystem : IFrameSystem
                 continue;
             if (!g.Created)
                 continue;
+            var firstIndex = ctx.List.Indices.Count;
+            var firstVertex = ctx.List.Vertices.Count;
             try
             {
                 g.Populate(ctx);
+                if (g.Opaque && ctx.List.Indices.Count > firstIndex && Covers(g, ctx, firstVertex))
+                    ctx.List.CoverFrom(firstIndex);
             }
             catch (Exception e)
             {
@@ -155,6 +159,26 @@ public sealed class UiSystem : IFrameSystem
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], box, matrix, state, scale);
+    }
+
+    /// <summary>True when an opaque graphic, unturned and at full strength, drew over the whole canvas.</summary>
+    private static bool Covers(Graphic g, in DrawContext c, int firstVertex)
+    {
+        var m = c.ToCanvas;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f || (g.Color * g.StateTint).A * g.Alpha * c.Alpha < 0.999f)
+            return false;
+        var vertices = c.List.Vertices;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = firstVertex; i < vertices.Count; i++)
+        {
+            min = Vector2.Min(min, vertices[i].Position);
+            max = Vector2.Max(max, vertices[i].Position);
+        }
+        const float Slack = 0.5f;
+        var clip = c.Clip;
+        return min.X <= Slack && min.Y <= Slack && max.X >= UiCanvas.Width - Slack && max.Y >= UiCanvas.Height - Slack &&
+               clip.X <= Slack && clip.Y <= Slack && clip.X + clip.Z >= UiCanvas.Width - Slack && clip.Y + clip.W >= UiCanvas.Height - Slack;
     }
 
     private static Vector4 Intersect(Vector4 a, Vector4 b)

@@ -24,8 +24,13 @@ public static class BenchRun
     private const int Drawn = 60;
     private const int FightCount = 10;
 
-    public static int Run()
+    private static string? _shots;
+
+    /// <param name="shots">Where to save the last drawn frame of the castle, the list and the fight, to hold
+    /// beside earlier ones; null saves none.</param>
+    public static int Run(string? shots = null)
     {
+        _shots = shots;
         var figures = new List<(string What, string Figure, string Aim, bool Met)>();
         using var host = new DesktopHost("Varlen bench", (540, 960), hidden: true) { MeasureDraws = true };
 
@@ -54,11 +59,18 @@ public static class BenchRun
             }
             figures.Add(("first opening of a popup (slowest)", $"{slowest.Ms:0.0} ms ({slowest.Name})", "< 50 ms", slowest.Ms < 50));
 
+            // Popups opened and swept away in a row can leave the menu locked, as no player could: start again.
+            game.Restart();
+            game.Until(() => game.IsIn(GameConst.MENU_SCENE), what: "the main menu");
+            game.Frames(30);
+
             // The castle with every room standing.
             var castle = CastleDataHandler.Instance;
             foreach (var id in castle.GetCatsleRoomData().rooms.Keys.ToList())
                 castle.SetCurrentLevel(id, Math.Max(castle.GetCurrentLevel(id), (short)3));
             game.Click("Nav:menu_castle", 60);
+            if (Varlen.Game.UI.Menu.MenuScrollManager.Instance?.CurrentPage != Varlen.Game.UI.Menu.MenuScrollManager.CastlePage)
+                throw new HarnessFailure("the castle page did not open; showing: " + string.Join(", ", PopupCatalog.For(GameConst.MENU_SCENE).Select(p => p.Name).Where(game.IsShowing)));
             figures.AddRange(Steady("castle", game, host, null));
 
             // A list of 500 parts, scrolled up and down.
@@ -157,6 +169,8 @@ public static class BenchRun
             host.Draw();
             draws.Add(host.LastDrawSeconds * 1000);
             calls = Math.Max(calls, host.Renderer.Stats.DrawCalls);
+            if (_shots is not null && i == Drawn - 1)
+                Varlen.Desktop.Program.SavePng(host.Capture(), Path.Combine(_shots, $"bench-{name.Replace(' ', '-')}.png"));
             host.Present();
         }
         var p99 = Percentile(times, 0.99);

@@ -80,8 +80,11 @@ public static partial class Kit
         root.Node.AddComponent<CanvasGroup>();
         var popup = root.Node.AddComponent(new Popup { hidingTime = PopupHideSeconds });
 
+        // An ink backing under the slate's rounded corners makes the page opaque edge to edge, so once it
+        // has slid in, nothing behind it is drawn at all.
         var page = new El("Page", root.Node).Fill();
-        page.Node.AddComponent(new Engine.UI.Image { Sprite = Skin.Slate, Mode = ImageMode.Sliced, RaycastTarget = true });
+        page.Node.AddComponent(new Engine.UI.Image { Sprite = Skin.White, Color = Palette.Ink, Opaque = true, RaycastTarget = true });
+        new El("Well", page.Node).Fill().Node.AddComponent(new Engine.UI.Image { Sprite = Skin.Slate, Mode = ImageMode.Sliced, RaycastTarget = false });
         var motion = page.Node.AddComponent(new UIElement { MoveFrom = new Vector2(0, -240), ShowingDuration = 0.26f, HidingDuration = 0.16f, ShowEase = MotionEase.OutCubic });
 
         var header = new El("Header", page.Node).At(Anchor.Top, 0, 0);
