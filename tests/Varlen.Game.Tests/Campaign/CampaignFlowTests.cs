@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Varlen.Engine.Core;
+using Varlen.Engine.Hosting;
+using Varlen.Engine.Input;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
@@ -210,6 +212,24 @@ public sealed class AdventureDoorTests
         Assert.False(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
         Assert.False(world.Menu.lockEscapeButton);
         Assert.True(world.Canvas.Find("MainViewPort")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_through_a_popup_over_the_adventure_brings_the_main_view_back()
+    {
+        using var world = new MenuWorld();
+        world.Click("Adventure", 20);
+        VossikManager.Instance!.OpenPopup(GameConst.POPUP_INFO_CREW_LEVEL);
+        world.Frames(20);
+        Host.Input.KeyDown(Key.Escape);
+        world.Frames(20);
+        Assert.False(world.IsShowing(GameConst.POPUP_INFO_CREW_LEVEL));
+        Assert.True(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        Host.Input.KeyDown(Key.Escape);
+        world.Frames(30);
+        Assert.False(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        Assert.True(world.Canvas.Find("MainViewPort")!.ActiveSelf);
+        Assert.False(world.Menu.lockEscapeButton);
     }
 }
 

@@ -146,7 +146,8 @@ public sealed class CampaignUI : Component
         if (MenuScrollManager.Current?.IsForceLockAvailable() == true)
             return;
         var manager = VossikManager.Instance;
-        if (manager?.CurActivePopup?.ElementName == GameConst.POPUP_LEVEL_SELECTOR)
+        // The last popup opened may already be closed: the stack's top says what Escape leaves.
+        if (manager?.IsPopupOnTop(GameConst.POPUP_LEVEL_SELECTOR) == true)
             OnClickBack();
         else
             manager?.Back();
