@@ -67,6 +67,11 @@ public sealed class AccountMatter : Component
         parts.AddPart(PartType.Weapon, new CharacterPartData(7, 1));
         parts.AddPart(PartType.Shield, new CharacterPartData(52, 1));
         TutorialManager.Instance.AddMercenaryToVarlenCrew(1);
+
+        // A chapter begun again after a restart set the ingots and molds back on this side only; the server
+        // still holds those its won nodes reported, so it is told the lists the player now has.
+        Sender.Send(new CSUpdateListIngots(wallet.ListIngots), false);
+        Sender.Send(new CSUpdateListMolds(wallet.ListMolds), false);
     }
 
     public IEnumerator CoLoadMainMenu()

@@ -4,11 +4,13 @@ using Varlen.Game.Data.Cards;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Player;
+using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net.Session;
 using Varlen.Game.Tests.Net;
 using Varlen.Game.Tutorial;
+using Varlen.Game.Tutorial.Battle;
 
 namespace Varlen.Game.Tests.Tutorial;
 
@@ -69,6 +71,31 @@ public sealed class TutorialSkipTests
         Assert.Equal(GameConst.MENU_SCENE, world.Loading!.MenuLoad!.SceneName);
         Check();
         Assert.Equal(code, AccountManager.Instance.Code);
+    }
+
+    [Fact]
+    public void Skipping_after_a_restart_leaves_the_server_without_the_ingots_and_molds_of_the_nodes_won_before()
+    {
+        using var world = NewPlayer();
+        var tutorial = TutorialManager.Instance;
+        // The first and the third node: an ingot, then a mold, granted and reported as their great victories do.
+        foreach (var y in new[] { 0, 2 })
+        {
+            tutorial.InitNode(tutorial.Map.nodes[y]);
+            var rewards = tutorial.GetCurrentRewards();
+            for (var i = 0; i < rewards.rewards.Count; i++)
+                TutorialGreatVictoryPanel.AddResource(i, rewards, TutorialMapSheet.Get((short)y));
+        }
+        world.Frames(30);
+        Assert.Equal(1, GameUnitDataHandler.Instance.ListIngots[0]);
+
+        world.Restart();
+        world.Until(() => world.Loading!.MenuLoad?.IsDone == true);
+        Assert.Equal(0, GameUnitDataHandler.Instance.ListIngots[0]);
+        new Node("Skip").AddComponent<AccountMatter>().SkipTutorial();
+        world.Until(() => Runtime.Current.Scenes.IsLoaded(GameConst.MENU_LOAD_SCENE), 30);
+        world.Frames(60);
+        world.AssertStoredMatchesClient();
     }
 
     [Fact]
