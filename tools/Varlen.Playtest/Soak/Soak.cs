@@ -15,6 +15,7 @@ using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Scenes;
 using Varlen.Game.Tutorial.Narrator;
+using Varlen.Game.UI.Popups;
 using Varlen.Playtest.Harness;
 using Map = Varlen.Game.Campaign.Maps.Map;
 
@@ -38,6 +39,9 @@ public static class SoakRun
 
     /// <summary>Compares the stored account after every input, to find the one that parts the two copies.</summary>
     private static readonly bool CompareEach = Environment.GetEnvironmentVariable("SOAK_COMPARE_EACH") == "1";
+
+    /// <summary>Prints after every input what stands on the screen, to follow a run up to its fault.</summary>
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("SOAK_TRACE") == "1";
 
     public static int Run(int seed, double minutes)
     {
@@ -138,6 +142,8 @@ public static class SoakRun
                 while (GameSeconds < minutes * 60)
                 {
                     Act();
+                    if (Trace)
+                        Console.WriteLine($"{_inputs.Last()} -> {Pressable().Count} to press; {Standing()}");
                     if (CompareEach && Comparable())
                     {
                         Run(10);
@@ -312,13 +318,26 @@ public static class SoakRun
             }
         }
 
+        /// <summary>What stands on the screen when nothing can be pressed: the open popups, the asked tap, what a tap at the middle hits.</summary>
+        private string Standing()
+        {
+            var popups = VossikManager.Instance?.AllPopups.Where(p => p.Visible).Select(p => p.Name) ?? [];
+            var asked = TapGate.Target is { } t ? $"{t.Name} ({(t.ActiveInHierarchy ? "shown" : "hidden")})" : "none";
+            var hit = UiInput.Current.HitNode(new Vector2(540, 960));
+            var speeches = _game.Runtime.FindAllActive<NarratorSpeech>().Where(s => s.Node.ActiveInHierarchy).Select(s => s.Node.Name);
+            var covered = _game.Runtime.FindAllActive<Button>().Where(b => b.Node.ActiveInHierarchy).Take(6)
+                .Select(b => $"{b.Node.Name}{(b.Interactable ? "" : " (off)")} under {UiInput.Current.HitNode(PointerScript.CenterOf(b.Node))?.Name ?? "nothing"}");
+            var scenes = string.Join("/", _game.Runtime.Scenes.Loaded.Select(s => s.Name + (s.IsActivated ? "" : "(off)")));
+            return $"scenes {scenes}; buttons: {string.Join(", ", covered)}; popups: {string.Join(", ", popups)}; gate {(TapGate.Active ? "shut" : "open")}, asked tap: {asked}; speeches: {string.Join(", ", speeches)}; a tap at the middle hits {hit?.Name ?? "nothing"}";
+        }
+
         private string? Faults()
         {
             var errors = _game.ExpectErrors();
             if (errors.Count > 0)
                 return "error line: " + string.Join(" | ", errors.Take(3));
             if (_withoutWayOut > StuckSeconds)
-                return $"no way out: nothing to press for {_withoutWayOut:0} s in {_game.Runtime.Scenes.ActiveScene?.Name}";
+                return $"no way out: nothing to press for {_withoutWayOut:0} s in {_game.Runtime.Scenes.ActiveScene?.Name} ({Standing()})";
             if (_inFight > FightSeconds)
                 return $"a fight that never ends: {_inFight:0} s with no result";
             {
