@@ -28,10 +28,16 @@ namespace Varlen.Playtest;
 /// ends the attempt; a day passes and the chapter is tried again. Prints per chapter its attempts, win rate, fight
 /// length and days. With an output folder it saves the screens on the way, drawn by the real renderer.
 /// </summary>
-public static class CampaignRun
+public static partial class CampaignRun
 {
-    /// <summary>Attempts at one chapter before the run counts as fallen short.</summary>
-    private const int MaxAttempts = 6;
+    /// <summary>Days at one chapter before the run counts as fallen short.</summary>
+    private const int MaxDaysPerChapter = 12;
+
+    /// <summary>Hours between two visits in the day; the night's gap is longer.</summary>
+    private const double SessionGap = 4;
+
+    /// <summary>Visits in a day before the player sleeps.</summary>
+    private const int SessionsPerDay = 3;
 
     public static int Run(int seed, int chapters, string? outDir)
     {
@@ -47,28 +53,34 @@ public static class CampaignRun
             Accounts.New.Prepare(game);
             play.SkipLessons();
             Console.WriteLine($"seed {seed}: a new account, lessons skipped: {GameUnitDataHandler.Instance.Gold} gold, {GameUnitDataHandler.Instance.Gem} gems, {CrewDataHandler.Instance.Crew.Count} men");
-            Console.WriteLine("chapter  attempts  no food  fights  won  win rate  fight length  rematches  day");
+            Console.WriteLine("chapter  attempts  no food  fights  won  win rate  fight length  rematches  builds  harvests    day");
             for (var c = 0; c < chapters && shortfall is null; c++)
             {
                 var before = play.Tally;
+                var entered = time.UtcNow;
                 var attempts = 0;
                 var done = false;
-                while (!done && attempts < MaxAttempts)
+                while (!done && (time.UtcNow - entered).TotalDays < MaxDaysPerChapter)
                 {
-                    attempts++;
-                    done = play.Chapter(seed * 100 + c * 10 + attempts);
+                    play.Visit();
+                    if (play.HasFoodForRun())
+                    {
+                        attempts++;
+                        done = play.Chapter(seed * 1000 + c * 50 + attempts);
+                    }
+                    else
+                        play.Starved();
                     if (!done)
-                        play.PassHours(24);
+                        play.NextSession();
                 }
                 var t = play.Tally - before;
-                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Starved,7}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {(time.UtcNow - start).TotalDays,3:0.0}");
+                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Starved,7}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {t.Builds,6}  {t.Harvests,8}  {(time.UtcNow - start).TotalDays,5:0.0}");
                 if (!done)
-                    shortfall = $"chapter {c + 1} not won in {MaxAttempts} attempts";
+                    shortfall = $"chapter {c + 1} not won in {MaxDaysPerChapter} days";
                 else
                 {
                     won++;
-                    // The player comes back the next morning.
-                    play.PassHours(16);
+                    play.NextSession();
                 }
             }
         }
@@ -86,13 +98,15 @@ public static class CampaignRun
         return shortfall is null ? 0 : 1;
     }
 
-    /// <summary>Fights, wins, seconds fought, rematches bought and runs not begun for want of food, counted as the run goes.</summary>
-    private readonly record struct Counts(int Fights, int Wins, double Seconds, int Rematches, int Starved)
+    /// <summary>What the player did, counted as the run goes: fights, wins, seconds fought, rematches bought,
+    /// visits with too little food for a run, rooms raised, harvests collected and men sent to work.</summary>
+    private readonly record struct Counts(int Fights, int Wins, double Seconds, int Rematches, int Starved, int Builds, int Harvests, int Staffed)
     {
-        public static Counts operator -(Counts a, Counts b) => new(a.Fights - b.Fights, a.Wins - b.Wins, a.Seconds - b.Seconds, a.Rematches - b.Rematches, a.Starved - b.Starved);
+        public static Counts operator -(Counts a, Counts b) => new(a.Fights - b.Fights, a.Wins - b.Wins, a.Seconds - b.Seconds,
+            a.Rematches - b.Rematches, a.Starved - b.Starved, a.Builds - b.Builds, a.Harvests - b.Harvests, a.Staffed - b.Staffed);
     }
 
-    private sealed class Player(HeadlessGame game, DesktopHost? host, string? outDir, SettableTime time)
+    private sealed partial class Player(HeadlessGame game, DesktopHost? host, string? outDir, SettableTime time)
     {
         private readonly HashSet<string> _shot = [];
 
@@ -196,12 +210,7 @@ public static class CampaignRun
             Rng.SeedShared(seed);
             Click("Play", 90);
             if (Named("Play") is not null)
-            {
-                // Too little food for a run. Food comes from the castle's kitchen, which this player does not
-                // harvest yet, so the run ends here.
-                Count(starved: 1);
-                throw new TimeoutException("no food for a run: the castle's food is not gathered by this player");
-            }
+                throw new HarnessFailure("the chapter's Play did not start a run though the food was there");
             Shoot("map");
             var map = InfoLevelDataHandler.Instance.GetCurrentMap()!;
             foreach (var step in Road(map))
@@ -243,8 +252,27 @@ public static class CampaignRun
             return true;
         }
 
-        private void Count(int fights = 0, int wins = 0, double seconds = 0, int rematches = 0, int starved = 0) =>
-            Tally = new Counts(Tally.Fights + fights, Tally.Wins + wins, Tally.Seconds + seconds, Tally.Rematches + rematches, Tally.Starved + starved);
+        private void Count(int fights = 0, int wins = 0, double seconds = 0, int rematches = 0, int starved = 0, int builds = 0, int harvests = 0, int staffed = 0) =>
+            Tally = new Counts(Tally.Fights + fights, Tally.Wins + wins, Tally.Seconds + seconds, Tally.Rematches + rematches,
+                Tally.Starved + starved, Tally.Builds + builds, Tally.Harvests + harvests, Tally.Staffed + staffed);
+
+        private int _session;
+
+        /// <summary>A visit: the castle first, then the crew.</summary>
+        public void Visit() => CastleVisit();
+
+        /// <summary>Time passes to the next visit: a few hours in the day, the night after the day's last visit.</summary>
+        public void NextSession()
+        {
+            _session++;
+            PassHours(_session % SessionsPerDay == 0 ? 24 - SessionGap * (SessionsPerDay - 1) : SessionGap);
+        }
+
+        public bool HasFoodForRun() =>
+            InfoLevelDataHandler.Instance.IsCurrentChapterEmpty() is false
+            || GameUnitDataHandler.Instance.Food >= Varlen.Game.Data.Tables.FoodConsumeSheet.Get(InfoLevelDataHandler.Instance.CurrentChapter).foodConsumed;
+
+        public void Starved() => Count(starved: 1);
 
         /// <summary>Fights out to the result, the fight's seconds counted; true for a win.</summary>
         private bool Fight(string start)
