@@ -128,15 +128,7 @@ public sealed class MercenaryContentUI : Component
     public void Refresh()
     {
         var crew = CrewDataHandler.Instance;
-        // Free slots owed by rank are stored at once, all of them.
-        var entitled = Math.Min(MAXBattleSlot, EntitledSlots());
-        if (crew.BattleCrewSlotsUnlocked < entitled)
-        {
-            while (crew.BattleCrewSlotsUnlocked < entitled)
-                crew.UnlockBattleSlot();
-            Sender.Send(new CSUpdateBattleCrewSlots(GameUnitDataHandler.Instance.Gem, (short)crew.BattleCrewSlotsUnlocked), false);
-        }
-        _unlockedSlot = Math.Min(MAXBattleSlot, (int)crew.BattleCrewSlotsUnlocked);
+        _unlockedSlot = Crew.BattleCrewController.AutoUnlockFreeSlot();
         _idle.Clear();
         foreach (var id in crew.Crew.Keys)
         {

@@ -1,3 +1,6 @@
+using Varlen.Game.Data.Castle;
+using Varlen.Game.Data.Combos;
+using Varlen.Game.Data.Shop;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
@@ -42,6 +45,42 @@ public sealed class RealSocketTests
         Assert.Equal(gems, (int)world.Stored(code)["unitData"]!["gem"]!);
         Assert.Equal(gems, GameUnitDataHandler.Instance.Gem);
         var differences = AccountComparison.Differences(world.Stored(code), NetWorld.ClientSnapshot());
+        Assert.True(differences.Count == 0, string.Join("\n", differences));
+    }
+
+    [Fact]
+    public void Rooms_slots_combos_adverts_and_the_equipment_pack_are_stored_before_their_answers()
+    {
+        using var world = new NetWorld(bootScene: true, overSocket: true);
+        world.Until(() => world.Auth!.goLogIn!.ActiveSelf, 3000);
+        world.Auth!.NewGame();
+        world.Until(() => world.Loading!.MenuLoad?.IsDone == true, 3000);
+        var code = AccountManager.Instance.Code;
+        var wallet = GameUnitDataHandler.Instance;
+        var answers = 0;
+        Sender.OnReceiveResponseMessage.Listen(() => answers++);
+        var room = CastleDataHandler.Instance.GetCatsleRoomData().rooms.First(r => !r.Value.harvesting).Key;
+
+        ComboDataHandler.Instance.GetCollectedCombo().Add(7);
+        Sender.Send(new CSUpdateCollectedCombo(ComboDataHandler.Instance.GetCollectedCombo()), false);
+        wallet.MinusGem(1);
+        Sender.Send(new CSUnlockRoom(wallet.Gem, room), true);
+        wallet.MinusGem(1);
+        Sender.Send(new CSEndHarvestRoom(wallet.Gem, room), true);
+        Sender.Send(new CSWatchableAdsShopItem(0), false);
+        Sender.Send(new CSAddNewCraftSlot(), false);
+        Sender.Send(new CSAddNewSmithSlot(), false);
+        Sender.Send(new CSAddNewDetachSlot(), false);
+        ShopDataHandler.Instance.BoughtEquipmentPack(1);
+        Sender.Send(new CSBuyEquipPack(1, wallet.Gem), true);
+
+        // Each answer comes after the change is stored, so the last answer finds them all.
+        world.Until(() => answers == 8, 3000);
+        var stored = world.Stored(code);
+        Assert.Equal(wallet.Gem, (int)stored["unitData"]!["gem"]!);
+        Assert.Contains(7, stored["comboData"]!["comboCollected"]!.AsArray().Select(c => (int)c!));
+        Assert.Equal(1, (int)stored["shopData"]!["packData"]!["equipPack_01"]!["buyStatus"]!);
+        var differences = AccountComparison.Differences(stored, NetWorld.ClientSnapshot());
         Assert.True(differences.Count == 0, string.Join("\n", differences));
     }
 }

@@ -133,3 +133,39 @@ public sealed class SCEndDetaching : SCHookReply
 {
     public override string GetEvent() => "end_detaching";
 }
+
+/// <summary>"add_new_craft_slot": one more crafting slot.</summary>
+public sealed class CSAddNewCraftSlot : CSMessage
+{
+    public override string GetEvent() => "add_new_craft_slot";
+}
+
+/// <summary>"add_new_smith_slot": one more smithing slot.</summary>
+public sealed class CSAddNewSmithSlot : CSMessage
+{
+    public override string GetEvent() => "add_new_smith_slot";
+}
+
+/// <summary>"add_new_detach_slot": one more detaching slot.</summary>
+public sealed class CSAddNewDetachSlot : CSMessage
+{
+    public override string GetEvent() => "add_new_detach_slot";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCAddNewCraftSlot : SCHookReply
+{
+    public override string GetEvent() => "add_new_craft_slot";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCAddNewSmithSlot : SCHookReply
+{
+    public override string GetEvent() => "add_new_smith_slot";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCAddNewDetachSlot : SCHookReply
+{
+    public override string GetEvent() => "add_new_detach_slot";
+}

@@ -28,6 +28,15 @@ public sealed class CSEndUpgradeRoom(int gem, short roomId, short currentLevel) 
     public override string GetEvent() => "end_upgrade_room";
 }
 
+/// <summary>"unlock_room": a room opened, with the gem total after paying for it.</summary>
+public sealed class CSUnlockRoom(int gem, short roomId) : CSMessage
+{
+    public int gem = gem;
+    public short roomId = roomId;
+
+    public override string GetEvent() => "unlock_room";
+}
+
 /// <summary>"begin_harvest_room": a room's production run began at these ticks.</summary>
 public sealed class CSBeginHarvestRoom(short roomId, long harvestTimestamp) : CSMessage
 {
@@ -36,6 +45,16 @@ public sealed class CSBeginHarvestRoom(short roomId, long harvestTimestamp) : CS
     public bool harvesting = true;
 
     public override string GetEvent() => "begin_harvest_room";
+}
+
+/// <summary>"end_harvest_room": a room's production run ended, with the gem total after it.</summary>
+public sealed class CSEndHarvestRoom(int gem, short roomId) : CSMessage
+{
+    public int gem = gem;
+    public short roomId = roomId;
+    public bool harvesting;
+
+    public override string GetEvent() => "end_harvest_room";
 }
 
 /// <summary>"begin_caravan": the caravan left at these ticks with these slots.</summary>
@@ -166,4 +185,16 @@ public sealed class SCBeginCaravan : SCHookReply
 public sealed class SCEndCaravan : SCHookReply
 {
     public override string GetEvent() => "end_caravan";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCUnlockRoom : SCHookReply
+{
+    public override string GetEvent() => "unlock_room";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCEndHarvestRoom : SCHookReply
+{
+    public override string GetEvent() => "end_harvest_room";
 }

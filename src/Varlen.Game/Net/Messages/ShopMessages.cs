@@ -60,14 +60,14 @@ public sealed class CSBuyCard(int index, int gold, IEnumerable<KeyValuePair<shor
 }
 
 /// <summary>"buy_equipment_pack": one of the two equipment packs, with all six part lists.</summary>
-public sealed class CSBuyEquipmentPack : CSMessage
+public sealed class CSBuyEquipPack : CSMessage
 {
     public int equipPackId;
     public int gem;
     public int buyStatus = 1;
     public OrderedDictionary<int, CharacterPartData> listHelmet = [], listChest = [], listWeapon = [], listShield = [], listGlove = [], listBoot = [];
 
-    public CSBuyEquipmentPack(int equipPackId, int gem)
+    public CSBuyEquipPack(int equipPackId, int gem)
     {
         this.equipPackId = equipPackId;
         this.gem = gem;
@@ -82,6 +82,14 @@ public sealed class CSBuyEquipmentPack : CSMessage
     }
 
     public override string GetEvent() => "buy_equipment_pack";
+}
+
+/// <summary>"watchable_ads_shop_item": an advert was watched towards a shop item of this kind.</summary>
+public sealed class CSWatchableAdsShopItem(short watchableItemType) : CSMessage
+{
+    public short watchableItemType = watchableItemType;
+
+    public override string GetEvent() => "watchable_ads_shop_item";
 }
 
 /// <summary>"buy_card_pack": the card pack, with every owned card.</summary>
@@ -242,9 +250,15 @@ public sealed class SCBuyCard : SCHookReply
     public override string GetEvent() => "buy_card";
 }
 
-public sealed class SCBuyEquipmentPack : SCHookReply
+public sealed class SCBuyEquipPack : SCHookReply
 {
     public override string GetEvent() => "buy_equipment_pack";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCWatchableAdsShopItem : SCHookReply
+{
+    public override string GetEvent() => "watchable_ads_shop_item";
 }
 
 public sealed class SCBuyCardPack : SCHookReply
@@ -315,7 +329,8 @@ public sealed class SCUpdateVillagePoint : SCHookReply
 [JsonSerializable(typeof(CSBuyMold))]
 [JsonSerializable(typeof(CSBuyIngot))]
 [JsonSerializable(typeof(CSBuyCard))]
-[JsonSerializable(typeof(CSBuyEquipmentPack))]
+[JsonSerializable(typeof(CSBuyEquipPack))]
+[JsonSerializable(typeof(CSWatchableAdsShopItem))]
 [JsonSerializable(typeof(CSBuyCardPack))]
 [JsonSerializable(typeof(CSBuyResourcePack))]
 [JsonSerializable(typeof(CSOpenMoldChest))]
@@ -333,7 +348,8 @@ public sealed class SCUpdateVillagePoint : SCHookReply
 [JsonSerializable(typeof(SCBuyMold))]
 [JsonSerializable(typeof(SCBuyIngot))]
 [JsonSerializable(typeof(SCBuyCard))]
-[JsonSerializable(typeof(SCBuyEquipmentPack))]
+[JsonSerializable(typeof(SCBuyEquipPack))]
+[JsonSerializable(typeof(SCWatchableAdsShopItem))]
 [JsonSerializable(typeof(SCBuyCardPack))]
 [JsonSerializable(typeof(SCBuyResourcePack))]
 [JsonSerializable(typeof(SCOpenMoldChest))]

@@ -61,6 +61,14 @@ public sealed class CSUpdateCollectedCards(IEnumerable<KeyValuePair<short, CardS
     public override string GetEvent() => "update_collected_cards";
 }
 
+/// <summary>"update_collected_combos": the combos collected, as given.</summary>
+public sealed class CSUpdateCollectedCombo(List<short> comboCollected) : CSMessage
+{
+    public List<short> comboCollected = comboCollected;
+
+    public override string GetEvent() => "update_collected_combos";
+}
+
 /// <summary>"update_used_card_list": the skill deck in order.</summary>
 public sealed class CSUpdateUsedCardList(IEnumerable<short> usedCardList) : CSMessage
 {
@@ -111,6 +119,12 @@ public sealed class SCUpdateChallengePoint : SCHookReply
 public sealed class SCUpdateCollectedCards : SCHookReply
 {
     public override string GetEvent() => "update_collected_cards";
+}
+
+/// <summary>The server's answer to the same event; it hides the busy overlay.</summary>
+public sealed class SCUpdateCollectedCombo : SCHookReply
+{
+    public override string GetEvent() => "update_collected_combos";
 }
 
 /// <summary>The server's answer to the same event; it hides the busy overlay.</summary>

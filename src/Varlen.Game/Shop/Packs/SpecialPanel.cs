@@ -248,7 +248,7 @@ public sealed class SpecialPanel : ABasePanel
                         if (last is not null)
                             notifications.AddToNotiQueue(last, item.quantity, obtained);
                     }
-                    Sender.Send(new CSBuyEquipmentPack(Pack, wallet.Gem), true);
+                    Sender.Send(new CSBuyEquipPack(Pack, wallet.Gem), true);
                     ShopArt.OpenPopup(GameConst.POPUP_NOTIFICATION);
                     notifications.DisplayPartBundleOrChest(false);
                     break;
