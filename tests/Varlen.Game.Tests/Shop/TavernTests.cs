@@ -49,10 +49,10 @@ public sealed class TavernTests
     private static Challenge Row(int i) => TavernManagerHolder.Instance.tavernChallengeManager!.challenges[i];
 
     /// <summary>Accepts challenge 0 and waits for its arena and selection screen.</summary>
-    private static TavernPlay Fight(MenuWorld w)
+    private static TavernGameplayUI Fight(MenuWorld w)
     {
         Tap(w, Row(0).acceptBtn!.Node, 0);
-        TavernPlay? play = null;
+        TavernGameplayUI? play = null;
         for (var i = 0; i < 600 && play is null; i++)
         {
             w.Frames(1);
@@ -64,18 +64,22 @@ public sealed class TavernTests
         return play!;
     }
 
-    private static TavernPlay? FindPlay(MenuWorld w)
+    private static TavernGameplayUI? FindPlay(MenuWorld w)
     {
         foreach (var scene in w.Runtime.Scenes.Loaded)
         {
             foreach (var root in scene.Roots)
             {
-                if (root.GetComponentInChildren<TavernPlay>() is { } p)
+                if (root.GetComponentInChildren<TavernGameplayUI>() is { } p)
                     return p;
             }
         }
         return null;
     }
+
+    /// <summary>Which end the challenge came to: true won, false lost, null not yet.</summary>
+    private static bool? Won(TavernGameplayUI play) =>
+        play.greatVictoryPanel.Node.ActiveSelf ? true : play.greatDefeatedPanel.Node.ActiveSelf ? false : null;
 
     private static void Until(MenuWorld w, Func<bool> done, int frames = 1200)
     {
@@ -106,13 +110,13 @@ public sealed class TavernTests
         var play = Fight(w);
         play.battle.opponent!.SetArmor(0);
         play.battle.opponent.SetHealth(0, play.battle.opponent.GetCurrentHealth());
-        Until(w, () => play.Won is not null);
-        Assert.True(play.Won);
+        Until(w, () => Won(play) is not null);
+        Assert.True(Won(play));
         Assert.Equal(points, GameUnitDataHandler.Instance.ChallengePoint);
         Assert.True(Quests.IsChallengeCompleted(0));
         Assert.Contains("complete_tavern_challenge", Sent());
 
-        w.Click("BackToTavern", 0);
+        w.Click("TavernVictoryNext", 0);
         Until(w, () => TavernManagerHolder.Instance?.tavernChallengeManager is { } m && m.Node.ActiveInHierarchy && !w.Runtime.Scenes.IsLoaded(Game.Battle.Arena.ArenaScene.TavernName), 1200);
         w.Frames(10);
         Assert.Equal(Term("completed"), Row(0).acceptBtnText!.Text);
@@ -126,8 +130,9 @@ public sealed class TavernTests
         var play = Fight(w);
         play.battle.player!.SetArmor(0);
         play.battle.player.SetHealth(0, play.battle.player.GetCurrentHealth());
-        Until(w, () => play.Won is not null);
-        Assert.False(play.Won);
+        Until(w, () => Won(play) is not null);
+        Assert.False(Won(play));
+        Assert.Equal(Term("you_failed_challenge"), play.greatDefeatedPanel.defeatText.Text);
         Assert.Equal(0, GameUnitDataHandler.Instance.ChallengePoint);
         Assert.False(Quests.IsChallengeCompleted(0));
     }
@@ -145,12 +150,19 @@ public sealed class TavernTests
         using var w = Tavern(condition, met: true);
         Assert.Equal(QuestDataHandler.ChallengeSeconds, Quests.GetCurrentChallengeTime() == 0 ? QuestDataHandler.ChallengeSeconds : Quests.GetCurrentChallengeTime());
         var play = Fight(w);
-        Assert.True(play.clock.Running);
-        Assert.True(play.clock.Left <= QuestDataHandler.ChallengeSeconds);
-        // The bell is rung early; what it decides is the test.
-        play.clock.Begin(0.2f);
-        Until(w, () => play.Won is not null);
-        Assert.Equal(won, play.Won);
+        Assert.False(play.BattleOver);
+        Assert.InRange(play.TimeLeft, 0.01f, QuestDataHandler.ChallengeSeconds - 0.01f);
+        // The time is cut short; what its end decides is the test.
+        play.SetTimer(0.2f);
+        Until(w, () => Won(play) is not null);
+        Assert.Equal(won, Won(play));
+        Assert.Equal("00:00", play.timerText.Text);
+        Assert.True(play.battle.IsStopped);
+        if (!won)
+            Assert.Equal(Term("out_of_time"), play.greatDefeatedPanel.defeatText.Text);
+        // The fight was stopped by the time, so nothing else decides it afterwards.
+        w.Frames(300);
+        Assert.Equal(won, Won(play));
         Assert.Equal(won, Quests.IsChallengeCompleted(0));
     }
 }

@@ -67,6 +67,33 @@ public abstract class ArenaRoute
 
     /// <summary>The player's card flow.</summary>
     public virtual Deck CreateDeck() => new();
+
+    /// <summary>
+    /// Puts a route's selection screen on the scene with the HUD pieces every route shares, and the HUD's
+    /// crew information companion beside it.
+    /// </summary>
+    protected static T AddSelection<T>(ArenaParts parts, T selection)
+        where T : TeamSelection
+    {
+        var s = parts.Selection;
+        selection.pauseButton = parts.PauseButton;
+        selection.profile = parts.Profile;
+        selection.goBossMaker = s.BossMarker;
+        selection.enemyEffectBar = parts.OpponentEffects;
+        selection.varlenEffectBar = parts.PlayerEffects;
+        selection.skipManager = parts.Skip;
+        selection.infoCrew = s.Info;
+        s.Screen.AddComponent(selection);
+        parts.Canvas.AddComponent(new TeamInfo { _selection = selection });
+        return selection;
+    }
+
+    /// <summary>The crew information buttons of the selection screen open the two crews' information.</summary>
+    protected static void BindCrewInfo(ArenaParts parts, TeamSelection selection)
+    {
+        parts.Selection.PlayerInfo.OnClick.AddBuilt(selection.OpenPlayerInfoCrew);
+        parts.Selection.EnemyInfo.OnClick.AddBuilt(selection.OpenEnemyInfoCrew);
+    }
 }
 
 /// <summary>

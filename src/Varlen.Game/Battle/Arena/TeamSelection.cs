@@ -100,6 +100,12 @@ public class TeamSelection : Component
         profile?.Init(true, false);
         varlenEffectBar?.Init();
         EffectSpawner.Instance?.SpawnTeamEquip(fighter.Node.Position);
+        OnPlayerChosen();
+    }
+
+    /// <summary>After the player's fighter is dressed as the man chosen in the party strip.</summary>
+    protected virtual void OnPlayerChosen()
+    {
     }
 
     public void OnSelectOpponent(int index)

@@ -128,6 +128,13 @@ public sealed class CrewUI : Component
             layout.Enabled = false;
     }
 
+    /// <summary>The portraits of the first <paramref name="count"/> places, made now so a screen can hold them.</summary>
+    public Image[] Icons(int count)
+    {
+        Ensure(count);
+        return [.. members.Take(count).Select(m => m.icon)];
+    }
+
     private void Ensure(int count)
     {
         while (members.Count < count)

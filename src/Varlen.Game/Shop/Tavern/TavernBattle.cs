@@ -1,28 +1,23 @@
 using System.Globalization;
-using System.Numerics;
 using Varlen.Art.Arenas;
-using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.Arena;
-using Varlen.Game.Battle.Flow;
 using Varlen.Game.Core;
 using Varlen.Game.Core.Loading;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Quests;
-using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Shop.Frame;
 using Varlen.Game.UI.Kit;
-using Varlen.Game.UI.Sound;
 using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Shop.Tavern;
 
 /// <summary>
-/// A tavern challenge fought for real: through its loader into the tavern's arena, the qualifying men against
-/// the challenger, a bell at the time limit when the challenge has one, and the points on a win.
+/// A tavern challenge fought for real: through its loader into the tavern's arena, the party against the
+/// challenger, a timer when the challenge has one, and the points on a win.
 /// </summary>
 public static class TavernBattle
 {
@@ -50,215 +45,320 @@ public static class TavernBattle
         UI.Menu.MenuAccount.EnsureState();
         ArenaScene.Build(scene, Arenas.TavernArena, new TavernRoute());
     }
+
+    /// <summary>Back to the menu, which reopens the tavern after a win.</summary>
+    public static void Leave() => TolmarSceneManager.LoadScene(GameConst.MENU_LOAD_SCENE, LoadMode.Additive);
 }
 
-/// <summary>The tavern's way through a battle scene: its own selection, clock and result.</summary>
+/// <summary>The tavern's way through a battle scene: its own selection, timer and the two ends of a challenge.</summary>
 public sealed class TavernRoute : ArenaRoute
 {
+    /// <summary>Portraits the party strip can show: the hero and every battle crew slot.</summary>
+    public const int PartyPlaces = 6;
+
     public override Battle.Flow.BattleScene Kind => Battle.Flow.BattleScene.Tavern;
 
     public override void Attach(ArenaParts parts)
     {
         var s = parts.Selection;
-        s.BossMarker.SetActive(false);
-        var selection = s.Screen.AddComponent(new TavernTeamSelection
+        var selection = AddSelection(parts, new TavernTeamSelection
         {
             cam = parts.Camera,
-            pauseButton = parts.PauseButton,
             enemyCrew = s.Enemies,
             varlenCrew = s.Party,
-            profile = parts.Profile,
-            enemyEffectBar = parts.OpponentEffects,
-            varlenEffectBar = parts.PlayerEffects,
-            skipManager = parts.Skip,
             battle = parts.Battle,
+            crewIcons = s.Party.Icons(PartyPlaces),
+            goBattleButton = s.Start,
         });
-        s.Start.OnClick.AddListener(selection.StartBattle);
-        parts.Canvas.AddComponent(new TeamInfo { _selection = selection });
-        var clock = Clock(parts.Canvas);
-        var result = Result(parts.Panels, out var title, out var points, out var back);
-        var play = parts.Canvas.AddComponent(new TavernPlay
+        BindCrewInfo(parts, selection);
+        var timer = Timer(parts.Canvas);
+        var ui = parts.Canvas.AddComponent(new TavernGameplayUI
         {
             battle = parts.Battle,
             selection = selection,
+            timerText = timer,
             pauseButton = parts.PauseButton,
             goPausePanel = parts.Pause.Node,
-            clock = clock,
-            resultPanel = result,
-            resultTitle = title,
-            resultPoints = points,
+            greatVictoryPanel = GreatVictory(parts.Panels),
+            greatDefeatedPanel = GreatDefeat(parts.Panels),
         });
-        back.OnClick.AddBuilt(play.BackToTavern);
-        parts.PauseButton.OnClick.AddBuilt(play.Pause);
+        parts.PauseButton.OnClick.AddBuilt(ui.Pause);
     }
 
-    private static TavernClock Clock(Node canvas)
+    private static Label Timer(Node canvas)
     {
-        var box = new El("TavernClock", canvas).At(Anchor.Top, 0, -250).Size(260, 96);
+        var box = new El("TavernTimer", canvas).At(Anchor.Top, 0, -250).Size(280, 96);
         K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.7f)).Fill().Under(box.Node);
-        K.Image(ShopArt.Icon(Art.Icons.GameIcons.Hourglass)).At(Anchor.Left, new Vector2(0, 0.5f), 12, 0).Size(70, 70).Under(box.Node);
-        var text = K.Text("", K.Bright(TextSize.Large)).Named("TimeLeft").Fill(84, 0, 12, 0).Under(box.Node);
+        K.Image(ShopArt.Icon(Art.Icons.GameIcons.Hourglass)).At(Anchor.Left, new System.Numerics.Vector2(0, 0.5f), 12, 0).Size(70, 70).Under(box.Node);
+        var text = K.Text("", K.Bright(TextSize.Large)).Named("TimeLeft").Fill(84, 0, 12, 0).Under(box.Node).Widget;
         box.Node.SetActive(false);
-        return box.Node.AddComponent(new TavernClock { text = text.Widget, box = box.Node });
+        return text;
     }
 
-    private static Node Result(Node parent, out Label title, out Label points, out Button back)
+    private static TavernGreatVictoryPanel GreatVictory(Node parent)
     {
-        var root = K.Panel(Skin.White, Palette.Ink.WithAlpha(0.55f), blocks: true).Named("TavernResult").Fill().Under(parent);
-        var box = new El("Frame", root).Size(900, 640).At(Anchor.Center, 0, 80).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced });
-        var body = new El("Parchment", box).Fill(30, 30, 30, 96).With(new Image { Sprite = Skin.Parchment, Mode = ImageMode.Sliced });
-        var band = new El("Ribbon", box).Size(660, 140).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -16).With(new Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false });
-        title = K.Text("", K.Bright(TextSize.Huge * 0.8f)).Fill(110, 38, 110, 22).Under(band.Node).Widget;
-        points = ShopArt.Text(TextSize.Huge, sprites: ShopArt.ChallengePointAsset).At(Anchor.Top, 0, -90).Size(700, 140).Under(body.Node).Widget;
-        back = K.Button("tavern_back", ButtonStyle.Confirm, 520, 130, textSize: TextSize.Large).Named("BackToTavern").At(Anchor.Bottom, 0, 40).Under(body.Node).Widget;
-        root.Node.SetActive(false);
-        return root.Node;
+        var (root, body) = ResultLayouts.Frame(parent, "TavernGreatVictory", "tavern_won", 640);
+        var points = ShopArt.Text(TextSize.Huge, sprites: ShopArt.ChallengePointAsset).At(Anchor.Top, 0, -90).Size(700, 140).Under(body).Widget;
+        TavernGreatVictoryPanel? self = null;
+        K.Button("tavern_back", ButtonStyle.Confirm, 520, 130, () => self?.Next(), TextSize.Large).Named("TavernVictoryNext").At(Anchor.Bottom, 0, 40).Under(body);
+        self = root.AddComponent(new TavernGreatVictoryPanel { rewardText = points });
+        return self;
+    }
+
+    private static TavernGreatDefeatPanel GreatDefeat(Node parent)
+    {
+        var (root, body) = ResultLayouts.Frame(parent, "TavernGreatDefeat", "tavern_lost", 640, lost: true);
+        var reason = K.Text("", K.Dark(TextSize.Huge, Engine.Text.TextAlign.Centre) with { Rich = true }).At(Anchor.Top, 0, -90).Size(760, 160).Under(body).Widget;
+        TavernGreatDefeatPanel? self = null;
+        K.Button("battle_back_to_map", ButtonStyle.Neutral, 520, 130, () => self?.Next(), TextSize.Large).Named("TavernDefeatNext").At(Anchor.Bottom, 0, 40).Under(body);
+        self = root.AddComponent(new TavernGreatDefeatPanel { defeatText = reason });
+        return self;
     }
 }
 
-/// <summary>The challenge's crews: the men who meet its requirement against the challenger.</summary>
+/// <summary>
+/// The challenge's crews: the whole party against the challenger. Each man's portrait says whether he wields
+/// what the challenge asks for, and the start button fights only with a man who does.
+/// </summary>
 public sealed class TavernTeamSelection : TeamSelection
 {
+    public Image[] crewIcons = [];
+    public required Button goBattleButton;
+
+    /// <summary>A timed challenge is decided by its clock, so skipping ahead is off unless a scene allows it.</summary>
+    public bool noSkip = true;
+
+    private static readonly Engine.Rendering.Color Unqualified = new(0.5f, 0.5f, 0.5f, 1);
+
     protected override void FillCrews()
     {
-        if (QuestDataHandler.Instance.GetCurrentChallengerManStats() is { } challenger)
+        var quests = QuestDataHandler.Instance;
+        if (quests.GetCurrentChallengerManStats() is { } challenger)
             enemyCrew.SetCrew(challenger, 0, false);
-        varlenCrew.SetCrew(TavernBattle.Qualified(), 0, true);
+        if (quests.GetPlayerCrewManStats() is { } party)
+            varlenCrew.SetCrew(party, 0, true);
+        CheckMeetRequirements();
     }
+
+    /// <summary>Greys the portraits of the men short of the requirement, then sets what the start button does.</summary>
+    public void CheckMeetRequirements()
+    {
+        var party = varlenCrew.GetManStats();
+        for (var i = 0; i < party.Count && i < crewIcons.Length; i++)
+        {
+            if (!Meets(party[i]))
+                crewIcons[i].Color = Unqualified;
+            else if (party[i].healthPercent > 0)
+                crewIcons[i].Color = Engine.Rendering.Color.White;
+        }
+        SetActioBattleButton();
+    }
+
+    // The requirement is weighed for whichever man is chosen, not only the first.
+    protected override void OnPlayerChosen() => SetActioBattleButton();
+
+    public void SetActioBattleButton()
+    {
+        goBattleButton.OnClick.RemoveAllListeners();
+        if (varlenCrew.GetTotalMan() > 0 && Meets(varlenCrew.GetCurrentManStats()))
+            goBattleButton.OnClick.AddListener(StartBattle);
+        else
+            goBattleButton.OnClick.AddListener(NotMeetRequirements);
+    }
+
+    private static void NotMeetRequirements() => ShopArt.Refuse("not_meet_requirements");
+
+    private static bool Meets(ManStats man) => man.manData is { } data && QuestDataHandler.Instance.CompareEquipRequirement(data);
 
     // Nothing of the campaign's running fight changes here.
     protected override void StoreChoice()
     {
     }
 
-    // A timed challenge is decided by its clock; skipping ahead would jump it.
-    protected override bool UsesSkip => false;
+    protected override bool UsesSkip => !noSkip;
 }
 
-/// <summary>The challenge's time limit, counted in fight time once the fight begins; at the bell the condition decides.</summary>
-public sealed class TavernClock : Component
+/// <summary>
+/// Runs the tavern fight's scene: the selection first, the challenge's timer, and the end decided by the
+/// challenge's condition: a win within the time, surviving the time, or simply winning.
+/// </summary>
+public sealed class TavernGameplayUI : Component
 {
-    public Label? text;
-    public Node? box;
-    private float _left;
-    private bool _running;
-
-    /// <summary>Seconds the challenge still gives; 0 for a challenge without a limit.</summary>
-    public float Left => _left;
-
-    public bool Running => _running;
-
-    public void Begin(float seconds)
-    {
-        _left = seconds;
-        _running = seconds > 0;
-        box?.SetActive(_running);
-        Show();
-    }
-
-    public void Stop() => _running = false;
-
-    protected override void OnUpdate()
-    {
-        if (!_running)
-            return;
-        _left = MathF.Max(0, _left - Engine.Core.Time.DeltaTime);
-        Show();
-        if (_left > 0)
-            return;
-        _running = false;
-        Ring();
-    }
-
-    // Win within the time: the challenger still stands, so the player falls. Survive the time: the challenger yields.
-    private static void Ring()
-    {
-        if (BattleManager.Current is not { IsStopped: false } battle)
-            return;
-        var condition = (ChallengeCondition)(QuestDataHandler.Instance.GetCurrentChallengeData()?.condition ?? 0);
-        var loser = condition == ChallengeCondition.SurviveInTime ? (Battle.Fighters.ACharacter?)battle.opponent : battle.player;
-        if (loser is null)
-            return;
-        loser.SetArmor(0);
-        loser.SetHealth(0, loser.GetCurrentHealth());
-    }
-
-    private void Show()
-    {
-        if (text is not null)
-            text.Text = ShopArt.Format("tavern_time_left", MathF.Ceiling(_left).ToString(CultureInfo.InvariantCulture));
-    }
-}
-
-/// <summary>Runs the tavern fight's scene: the selection first, the clock, and the result with the points on a win.</summary>
-public sealed class TavernPlay : Component
-{
-    public required BattleManager battle;
+    public required Battle.Flow.BattleManager battle;
     public required TavernTeamSelection selection;
+    public required Label timerText;
     public Button? pauseButton;
     public Node? goPausePanel;
-    public required TavernClock clock;
-    public required Node resultPanel;
-    public required Label resultTitle, resultPoints;
+    public float waitTimeExit = ArenaScene.WaitTimeExit;
+    public required TavernGreatDefeatPanel greatDefeatedPanel;
+    public required TavernGreatVictoryPanel greatVictoryPanel;
 
-    public bool? Won { get; private set; }
+    private float _timer;
+    private bool _battleOver = true;
+    private bool _decided;
+
+    /// <summary>Seconds a timed challenge still gives.</summary>
+    public float TimeLeft => _timer;
+
+    /// <summary>No fight is running and the timer stands still.</summary>
+    public bool BattleOver => _battleOver;
+
+    private static ChallengeCondition Condition => (ChallengeCondition)(QuestDataHandler.Instance.GetCurrentChallengeData()?.condition ?? 0);
 
     protected override void OnStart()
     {
         selection.Active(true);
-        BattleManager.OnGameStateChange.Listen(this, OnState);
+        Battle.Flow.BattleManager.OnGameStateChange.Listen(this, OnState);
+        SetTimer(QuestDataHandler.Instance.GetCurrentChallengeTime());
     }
 
-    private void OnState(GameStatus status)
+    /// <summary>Gives the challenge <paramref name="seconds"/> of fight time; none hides the timer.</summary>
+    public void SetTimer(float seconds)
     {
-        if (status == GameStatus.Begin)
+        _timer = seconds;
+        var timed = _timer > 0;
+        timerText.Node.Parent?.SetActive(timed);
+        if (timed)
+            timerText.SetPlain(_timer.ToString("F2", CultureInfo.InvariantCulture));
+    }
+
+    private void OnState(Battle.Flow.GameStatus status)
+    {
+        if (status == Battle.Flow.GameStatus.Begin)
         {
             if (pauseButton is not null)
                 pauseButton.Interactable = true;
-            clock.Begin(QuestDataHandler.Instance.GetCurrentChallengeTime());
+            _battleOver = false;
             return;
         }
-        clock.Stop();
         if (pauseButton is not null)
             pauseButton.Interactable = false;
-        TurnManager.Instance?.DeActiveInfoPanels();
-        StartRoutine(ShowResult());
+        Battle.Flow.TurnManager.Instance?.DeActiveInfoPanels();
+        _battleOver = true;
+        StartRoutine(WaitLoadResult());
     }
 
-    private IEnumerator<object?> ShowResult()
+    protected override void OnUpdate()
     {
-        yield return Wait.Seconds(ArenaScene.WaitTimeExit);
-        var won = battle.WhoWin() == 0;
-        Won = won;
-        resultTitle.Text = ShopArt.Term(won ? "tavern_won" : "tavern_lost");
-        if (won)
+        if (_battleOver || _timer <= 0)
+            return;
+        _timer -= Engine.Core.Time.DeltaTime;
+        if (_timer > 0)
         {
-            var points = TavernSheet.Get(QuestDataHandler.Instance.GetMarkedRank()).challengePoint;
-            QuestDataHandler.Instance.CompleteCurrentChallenge();
-            resultPoints.Text = "+" + points.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
-            AudioHandler.PlaySFX("Win");
+            timerText.SetPlain(_timer.ToString("F2", CultureInfo.InvariantCulture));
+            return;
         }
-        else
-        {
-            resultPoints.Text = "";
-            AudioHandler.PlaySFX("Lose");
-        }
-        resultPanel.SetActive(true);
+        timerText.SetPlain("00:00");
+        if (Condition == ChallengeCondition.SurviveInTime)
+            ForceWin();
+        else if (Condition == ChallengeCondition.WinBattleInTime && battle.WhoWin() != 0)
+            ForceLose(true);
     }
 
-    /// <summary>Back to the menu, which reopens the tavern.</summary>
-    public void BackToTavern()
+    private IEnumerator<object?> WaitLoadResult()
     {
-        resultPanel.SetActive(false);
-        TolmarSceneManager.LoadScene(GameConst.MENU_LOAD_SCENE, LoadMode.Additive);
+        yield return Engine.Routines.Wait.Seconds(waitTimeExit);
+        // The timer may have decided the challenge already; a challenge has one end.
+        if (_decided)
+            yield break;
+        var who = battle.WhoWin();
+        var condition = Condition;
+        if (who == 0)
+        {
+            if (condition == ChallengeCondition.WinBattleInTime && _timer <= 0)
+            {
+                Lose(true);
+                yield break;
+            }
+            yield return null;
+            Win();
+        }
+        else if (who is 1 or -1)
+        {
+            if (condition == ChallengeCondition.SurviveInTime && _timer <= 0)
+            {
+                timerText.SetPlain("00:00");
+                yield return null;
+                Win();
+                yield break;
+            }
+            if (condition == ChallengeCondition.WinBattle)
+                yield return null;
+            Lose(false);
+        }
+    }
+
+    /// <summary>The time is survived: the challenge is won and the fight stops with the player's man standing.</summary>
+    public void ForceWin()
+    {
+        Win();
+        battle.ForceStopBattle();
+        battle.player?.SetFinalState(true);
+    }
+
+    /// <summary>The time ran out before a win: the challenge is lost and the fight stops.</summary>
+    public void ForceLose(bool outOfTime)
+    {
+        Lose(outOfTime);
+        battle.ForceStopBattle();
+        battle.opponent?.SetFinalState(true);
+    }
+
+    public void Win()
+    {
+        if (_decided)
+            return;
+        _decided = true;
+        greatVictoryPanel.Node.SetActive(true);
+        QuestDataHandler.Instance.CompleteCurrentChallenge();
+        _battleOver = true;
+    }
+
+    public void Lose(bool outOfTime)
+    {
+        if (_decided)
+            return;
+        _decided = true;
+        greatDefeatedPanel.Active(outOfTime);
+        _battleOver = true;
     }
 
     public void Pause()
     {
-        AudioHandler.PlaySFX("Click");
-        if (goPausePanel is null)
-            return;
-        goPausePanel.SetActive(true);
-        InGameUIStack.Instance?.PushToStack(goPausePanel);
+        UI.Sound.AudioHandler.PlaySFX("Click");
+        goPausePanel?.SetActive(true);
     }
+}
+
+/// <summary>A challenge won: the points it paid.</summary>
+public sealed class TavernGreatVictoryPanel : Component
+{
+    public required Label rewardText;
+
+    protected override void OnEnable()
+    {
+        var points = Data.Tables.TavernSheet.Get(QuestDataHandler.Instance.GetMarkedRank()).challengePoint;
+        rewardText.Text = "+" + points.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
+        UI.Sound.AudioHandler.PlaySFX("Win");
+    }
+
+    public void Next() => TavernBattle.Leave();
+}
+
+/// <summary>A challenge lost, and why: the time ran out or the man fell.</summary>
+public sealed class TavernGreatDefeatPanel : Component
+{
+    public required Label defeatText;
+
+    public void Active(bool outOfTime)
+    {
+        Node.SetActive(true);
+        UI.Sound.AudioHandler.PlaySFX("Lose");
+        defeatText.SetTerm(outOfTime ? "out_of_time" : "you_failed_challenge");
+    }
+
+    // Back in the menu the tavern is not opened again.
+    protected override void OnStart() => Data.Campaign.InfoLevelDataHandler.IsLastTimeTavern = false;
+
+    public void Next() => TavernBattle.Leave();
 }

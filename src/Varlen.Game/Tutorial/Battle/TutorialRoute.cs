@@ -15,6 +15,7 @@ using Varlen.Game.Campaign.Fights;
 using Varlen.Game.Campaign.Popups;
 using Varlen.Game.Tutorial.Narrator;
 using Varlen.Game.UI.Kit;
+using static Varlen.Game.Battle.Arena.ResultLayouts;
 using K = Varlen.Game.UI.Kit.Kit;
 using Row = Varlen.Game.UI.Kit.Row;
 
@@ -40,22 +41,9 @@ public sealed class TutorialRoute : ArenaRoute
     public override void Attach(ArenaParts parts)
     {
         var s = parts.Selection;
-        var selection = s.Screen.AddComponent(new TutorialTeamSelection
-        {
-            cam = parts.Camera,
-            pauseButton = parts.PauseButton,
-            enemyCrew = s.Enemies,
-            varlenCrew = s.Party,
-            profile = parts.Profile,
-            goBossMaker = s.BossMarker,
-            enemyEffectBar = parts.OpponentEffects,
-            varlenEffectBar = parts.PlayerEffects,
-            skipManager = parts.Skip,
-            battle = parts.Battle,
-        });
+        var selection = AddSelection(parts, new TutorialTeamSelection { cam = parts.Camera, enemyCrew = s.Enemies, varlenCrew = s.Party, battle = parts.Battle });
         // Bound by the builder: the narrator's forced tap keeps it.
         s.Start.OnClick.AddBuilt(selection.StartBattle);
-        parts.Canvas.AddComponent(new TeamInfo { _selection = selection });
         parts.PauseButton.Node.SetActive(false);
         parts.Stack.tutorialPass = true;
 
@@ -74,20 +62,6 @@ public sealed class TutorialRoute : ArenaRoute
         });
         TutorialLessons.Battle(NarratorOverlay.Build(speechOnTop: true));
     }
-
-    private static (Node Root, Node Body) Frame(Node parent, string name, string titleTerm, float height, bool lost = false)
-    {
-        var root = K.Panel(Skin.White, Palette.Ink.WithAlpha(0.55f), blocks: true).Named(name).Fill().Under(parent);
-        var box = new El("Frame", root).Size(900, height).At(Anchor.Center, 0, 80).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced });
-        var body = new El("Parchment", box).Fill(30, 30, 30, 96).With(new Image { Sprite = Skin.Parchment, Mode = ImageMode.Sliced });
-        var band = new El("Ribbon", box).Size(660, 140).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -16)
-            .With(new Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false, Color = lost ? Color.Hex("#8a8a8a") : Color.White });
-        K.Term(titleTerm, K.Bright(TextSize.Huge * 0.8f)).Fill(110, 38, 110, 22).Under(band.Node);
-        root.Node.SetActive(false);
-        return (root.Node, body.Node);
-    }
-
-    private static El Icon(string name, float size) => K.Image(BattleArt.Sprite(GameIcons.Find(name))).Size(size, size);
 
     private static TutorialVictoryPanel Victory(Node parent, Node greatVictory, TeamSelection selection)
     {
@@ -119,56 +93,22 @@ public sealed class TutorialRoute : ArenaRoute
     {
         var (root, body) = Frame(parent, "Great Victory", "battle_great_victory", 1020);
         TutorialGreatVictoryPanel? self = null;
-        var rewardView = new El("Rewards", body).Fill();
-        K.Term("adventure_rewards", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Size(700, 70).At(Anchor.Top, 0, -40).Under(rewardView.Node);
-        var rewards = RewardUIManager.Build(out var manager);
-        rewards.Size(760, Metrics.Tile).At(Anchor.Top, 0, -140).Under(rewardView.Node);
-        K.Term("tutorial_rewards_note", K.Dark(TextSize.Body, Engine.Text.TextAlign.Centre)).Size(760, 160).At(Anchor.Top, 0, -370).Under(rewardView.Node);
-        var next = K.Button("adventure_next", ButtonStyle.Confirm, 460, 130, () => self?.CloseResourceReward(), TextSize.Title).Named("RewardsNext").At(Anchor.Bottom, 0, 40).Under(rewardView.Node);
-
-        var blessingView = new El("Blessing", body).Fill();
-        K.Term("battle_blessing", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Size(760, 70).At(Anchor.Top, 0, -30).Under(blessingView.Node);
-        var charges = Charges(blessingView.Node, out var chargeManager);
-        charges.At(Anchor.Top, 0, -110);
-        var select = K.Text("", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre) with { Rich = true }).Size(780, 80).At(Anchor.Top, 0, -420).Under(blessingView.Node);
-        var strip = CrewUI.Build(out var party, "BlessedCrew");
-        strip.Size(800, CrewUI.Portrait + 40).At(Anchor.Top, 0, -510).Under(blessingView.Node);
-        var fx = new El("Chosen", blessingView).Size(260, 260).At(Anchor.Center, 0, 0).With(new Image { Sprite = Skin.Glow, Color = Palette.GoldLight.WithAlpha(0.8f), RaycastTarget = false });
-        fx.Node.AddComponent(new Game.Battle.Scenery.AutoDisableObject { timeDisable = 1f, go = fx.Node });
-        fx.Node.SetActive(false);
-        var confirm = K.Button("battle_bless", ButtonStyle.Confirm, 460, 130, () => self?.Next(), TextSize.Title).Named("Bless").At(Anchor.Bottom, 0, 40).Under(blessingView.Node);
-
+        var rewardView = RewardView(body, out var manager);
+        K.Term("tutorial_rewards_note", K.Dark(TextSize.Body, Engine.Text.TextAlign.Centre)).Size(760, 160).At(Anchor.Top, 0, -370).Under(rewardView);
+        var next = K.Button("adventure_next", ButtonStyle.Confirm, 460, 130, () => self?.CloseResourceReward(), TextSize.Title).Named("RewardsNext").At(Anchor.Bottom, 0, 40).Under(rewardView);
+        var blessing = BlessingView(body, -420, () => self?.Next());
         self = root.AddComponent(new TutorialGreatVictoryPanel
         {
             rewardManager = manager,
             goContinueButton = next.Node,
-            chargeManager = chargeManager,
-            selectText = select.Widget,
-            goCloseButton = confirm.Node,
-            varlenCrew = party,
-            chosenFx = fx.Node,
-            rewardView = rewardView.Node,
-            blessingView = blessingView.Node,
+            chargeManager = blessing.Charges,
+            selectText = blessing.Select,
+            goCloseButton = blessing.Confirm,
+            varlenCrew = blessing.Party,
+            chosenFx = blessing.Fx,
+            rewardView = rewardView,
+            blessingView = blessing.View,
         });
         return root;
-    }
-
-    private static El Charges(Node parent, out ChargeUIManager manager)
-    {
-        var row = new El("Charges", parent).Size(820, 280);
-        var group = row.Node.AddComponent(new Engine.UI.Layout.Row { Spacing = Space.Normal, ChildAlignment = new Vector2(0.5f, 0.5f) });
-        var items = new List<ChargeUI>();
-        for (var i = 0; i < 4; i++)
-        {
-            var item = new El("Charge " + i, row).Size(190, 260);
-            new El("Back", item).Size(170, 170).At(Anchor.Top, 0, 0).With(new Image { Sprite = Skin.Rounded(40), Color = Palette.SlateLight, RaycastTarget = false });
-            var icon = new Image { PreserveAspect = true, RaycastTarget = false };
-            new El("Icon", item).Size(140, 140).At(Anchor.Top, 0, -15).With(icon);
-            var text = K.Text("", K.Dark(TextSize.Body)).Size(190, 80).At(Anchor.Bottom, 0, 0).Under(item.Node);
-            items.Add(item.Node.AddComponent(new ChargeUI { icon = icon, numberText = text.Widget }));
-            item.Node.SetActive(false);
-        }
-        manager = row.Node.AddComponent(new ChargeUIManager { layout = group, charges = [.. items] });
-        return row;
     }
 }
