@@ -120,9 +120,10 @@ public static class Tour
         {
             VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_ROOM);
             g.Frames(PopupFrames);
-            var room = First<MercenaryContentUI>(g);
-            room?.Select(CrewDataHandler.Instance.GetIdManBattleCrew(0));
-            room?.OpenUpgradeMercenaryPopup();
+            var tile = First<MercenaryContentUI>(g)?.battleCrewController.battleList[0];
+            tile?.OnClickSelf();
+            g.Frames(10);
+            tile?.OnClickUpgrade();
         },
     };
 

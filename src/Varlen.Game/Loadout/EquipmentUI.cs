@@ -65,6 +65,9 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
         _currentType = type;
         for (var i = 0; i < listHolder.Length; i++)
             listHolder[i].SetSelected(i == (int)type);
+        // The slots first: the list's buttons ask what the chosen slot holds.
+        foreach (var h in listHolder)
+            h.UpdateUI(_currentManId);
         partItemManagerUI.ReSetupListPart(_currentManId, type);
         Refresh();
     }

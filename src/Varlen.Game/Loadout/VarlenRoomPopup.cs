@@ -7,8 +7,11 @@ using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Types;
+using Varlen.Game.Economy.Castle;
+using Varlen.Game.Loadout.Crew;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Preview;
 using Varlen.Game.UI.Toasts;
@@ -39,27 +42,38 @@ public sealed class VarlenRoomManager : Component
 
     public ToggleGroup tabs = null!;
 
-    /// <summary>The man the room opens on; 0 is the hero. The crew room sets it before opening.</summary>
-    public static int ManToShow { get; set; }
+    /// <summary>The crew tile whose man is shown; none for the hero.</summary>
+    private MercenaryItemUI? _item;
 
     /// <summary>The man the room shows now; 0 is the hero.</summary>
     public static int ShownManId { get; private set; }
 
-    /// <summary>Whether the man to show may be disbanded from here (an idle mercenary).</summary>
-    public static bool CanBeDisband { get; set; }
+    /// <summary>Set once the room is put together; until then showing and hiding it means nothing.</summary>
+    public bool ready;
 
     protected override void OnEnable()
     {
+        if (!ready)
+            return;
         goVarlenRoom.SetActive(true);
         var crew = CrewDataHandler.Instance;
-        var id = crew.GetManEquipmentData(ManToShow) is null ? CrewDataHandler.VarlenId : ManToShow;
+        var hub = MercenaryContentUI.Instance;
+        if (hub is not null)
+            _item = hub.ItemSelected;
+        var castle = CastleManager.Instance;
+        var data = _item?.UIData;
+        var mercenary = data is { Id: > CrewDataHandler.VarlenId } && crew.GetManEquipmentData(data.Id) is not null;
+        var id = mercenary ? data!.Id : CrewDataHandler.VarlenId;
         var man = crew.GetManEquipmentData(id);
         if (man is null)
             return;
         ShownManId = id;
+        castle?.SetCurrentIdMan(id);
+        if (mercenary)
+            hub?.ActiveMercenaryRoom(false);
         // Another man, or the same id for a newly hired man: his combos are drawn again.
         comboDeckMercenary?.ResetInitFlag();
-        equipmentUI.LoadMan(id, man.faceId, man.name ?? "", id != CrewDataHandler.VarlenId && CanBeDisband);
+        equipmentUI.LoadMan(id, man.faceId, man.name ?? "", mercenary && data!.Type == MercenaryManType.IdleMan);
         // Each visit starts on the equipment.
         tabs.Toggles[0].IsOn = true;
         ActiveEquipment(true);
@@ -92,15 +106,26 @@ public sealed class VarlenRoomManager : Component
 
     protected override void OnDisable()
     {
+        if (!ready)
+            return;
         if (goVarlenRoom.IsAlive)
             goVarlenRoom.SetActive(false);
-    }
-
-    /// <summary>The room closed: the next opening shows the hero unless the crew room asks again.</summary>
-    public static void OnRoomClosed()
-    {
-        ManToShow = CrewDataHandler.VarlenId;
-        CanBeDisband = false;
+        var hub = MercenaryContentUI.Instance;
+        hub?.DeselecturrentItem();
+        _item = null;
+        var castle = CastleManager.Instance;
+        if (ShownManId != CrewDataHandler.VarlenId)
+        {
+            // A man of the crew was shown: back to the crew room, and the castle's man is the hero again.
+            castle?.SetCurrentIdMan(CrewDataHandler.VarlenId);
+            hub?.ActiveMercenaryRoom(true);
+            return;
+        }
+        var menu = MenuScrollManager.Current;
+        if (castle is not null && menu?.IsCurrentPageEquals(MenuScrollManager.CastlePage) == true)
+            castle.EnableDraggerExtend(true);
+        else if (menu?.IsCurrentPageEquals(MenuScrollManager.HomePage) == true)
+            menu.OnOpenDirectVarlenRoom(false);
     }
 }
 
@@ -118,8 +143,8 @@ public static class VarlenRoomPopup
     public static Popup Build(Node parent)
     {
         var popup = Frame(parent);
+        popup.Node.GetComponentInChildren<VarlenRoomManager>(true)!.ready = true;
         K.Tooltips(popup.Node).Named("Tooltip");
-        popup.eventClose.Listen(VarlenRoomManager.OnRoomClosed);
         return popup;
     }
 

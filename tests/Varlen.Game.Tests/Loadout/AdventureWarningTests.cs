@@ -26,12 +26,20 @@ public class AdventureWarningTests
         Assert.True(InfoLevelDataHandler.Instance.IsAnyBattling());
         VossikManager.Instance!.OpenPopup(GameConst.POPUP_MERCENARY_ROOM);
         w.Frames(30);
-        var room = Runtime.Current.FindActive<MercenaryContentUI>()!;
-        w.Click(room.battleTiles[0].Node);
-        w.Click(ButtonWithTerm("to_idle").Node);
-        w.Frames(30);
-        Assert.Equal([bram], Crew.BattleCrew);
-        Assert.True(VossikManager.Instance.IsPopupVisible(GameConst.CREW_ON_ADVENTURE_POPUP));
+        foreach (var (button, warning) in new[] { ("Move", GameConst.CREW_ON_ADVENTURE_POPUP), ("Info", GameConst.MERCENARY_ON_ADVENTURE_POPUP), ("Upgrade", GameConst.MERCENARY_ON_ADVENTURE_POPUP) })
+        {
+            // A warning leaves him chosen but folded: one tap lets go, the next chooses him again.
+            if (Taps.Hub.ItemSelected is { IsFocused: false })
+                w.Click(Taps.ManTile(bram));
+            if (Taps.Hub.ItemSelected is null)
+                w.Click(Taps.ManTile(bram));
+            w.Click(Taps.Action(button));
+            w.Frames(30);
+            Assert.Equal([bram], Crew.BattleCrew);
+            Assert.True(VossikManager.Instance.IsPopupVisible(warning), button);
+            VossikManager.Instance.Back();
+            w.Frames(30);
+        }
     }
 
     [Fact]

@@ -1,9 +1,12 @@
-using Varlen.Engine.Scenes;
+using Varlen.Game.Campaign.Maps;
 using Varlen.Game.Core;
+using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Loadout;
+using Varlen.Game.Loadout.Crew;
 using Varlen.Game.UI.Popups;
 using static Varlen.Game.Tests.Loadout.LoadoutWorld;
+using static Varlen.Game.Tests.Loadout.Taps;
 
 namespace Varlen.Game.Tests.Loadout;
 
@@ -12,96 +15,174 @@ public class CrewRoomTests
     private static int Hire(string name) =>
         Crew.AddManToCrew(new ManEquipmentData(2, name, false, new EquipmentKey(-1, -1, -1, -1, -1, -1)), false);
 
-    private static MercenaryContentUI OpenCrewRoom(LoadoutWorld w)
+    private static void OpenCrewRoom(LoadoutWorld w)
     {
         VossikManager.Instance!.OpenPopup(GameConst.POPUP_MERCENARY_ROOM);
         w.Frames(30);
-        return Runtime.Current.FindActive<MercenaryContentUI>()!;
     }
 
-    private static Node SeatOf(int id) => Runtime.Current.FindAllActive<CrewSeat>().Single(s => s.ManId == id).Tile.Node;
+    private static List<int> Ids(CrewScrollController list) => [.. list.Records.Select(r => r.Id)];
 
     [Fact]
-    public void A_chosen_idle_man_goes_to_battle_by_clicks_and_nothing_stays_chosen_after_the_move()
+    public void Choosing_a_man_opens_the_other_lists_plus_and_the_battle_plus_takes_him_with_nothing_left_chosen()
     {
         using var w = new LoadoutWorld();
         var bram = Hire("Bram");
         var odo = Hire("Odo");
-        var room = OpenCrewRoom(w);
-        // The first battle slot is free from the start and is stored at once.
+        OpenCrewRoom(w);
+        // The first battle slot is free from the start and is stored at once; the hero is never listed.
         Assert.Equal(1, Crew.BattleCrewSlotsUnlocked);
-        Assert.Equal([bram, odo], room.Idle);
+        Assert.Equal([bram, odo], Ids(Hub.idleCrewScrollController));
+        Assert.Null(Plus(MercenaryManType.BattleMan));
 
-        w.Click(SeatOf(odo));
-        Assert.Equal(odo, room.Selected);
-        Assert.True(room.toBattleButton.ActiveSelf);
-        w.Click(ButtonWithTerm("to_battle").Node);
+        w.Click(ManTile(odo));
+        Assert.Equal(odo, Hub.SelectedData!.Id);
+        Assert.NotNull(Plus(MercenaryManType.BattleMan));
+        Assert.NotNull(Plus(MercenaryManType.CastleMan));
+        Assert.Null(Plus(MercenaryManType.IdleMan));
+
+        // The same man again: nobody is chosen and every "+" goes.
+        w.Click(ManTile(odo));
+        Assert.Null(Hub.SelectedData);
+        Assert.Null(Plus(MercenaryManType.BattleMan));
+        Assert.Null(Plus(MercenaryManType.CastleMan));
+
+        w.Click(ManTile(odo));
+        w.Click(Plus(MercenaryManType.BattleMan)!);
+        w.Frames(30);
         Assert.Equal([odo], Crew.BattleCrew);
-        Assert.Equal(-1, room.Selected);
-        Assert.Equal([bram], room.Idle);
+        Assert.Equal([bram], Ids(Hub.idleCrewScrollController));
+        Assert.Null(Hub.SelectedData);
+        Assert.Null(Plus(MercenaryManType.CastleMan));
         Assert.Contains("update_battle_crew", w.Wire.Events);
 
-        // Only one slot is open, so the next man cannot follow.
-        w.Click(SeatOf(bram));
-        Assert.False(room.toBattleButton.ActiveSelf);
+        // One slot only: the next man finds the second slot locked, and its lock offers to open it.
+        w.Click(ManTile(bram));
+        Assert.Null(Plus(MercenaryManType.BattleMan));
+        var locked = Hub.battleCrewController.slots[1];
+        Assert.True(locked.IsLocked && locked.lockedSlot.ActiveInHierarchy);
+        w.Click(locked.lockedSlot);
+        w.Frames(30);
+        Assert.True(VossikManager.Instance!.IsPopupVisible(GameConst.POPUP_BATTLE_SLOT));
     }
 
     [Fact]
-    public void The_hero_room_opens_on_the_chosen_man_and_the_choice_lasts_only_while_the_crew_room_is_open()
+    public void The_hero_room_opens_on_the_chosen_man_and_the_choice_ends_with_it_and_with_the_crew_room()
     {
         using var w = new LoadoutWorld();
         var bram = Hire("Bram");
-        var room = OpenCrewRoom(w);
-        w.Click(SeatOf(bram));
-        w.Click(ButtonWithTerm("equipment").Node);
+        OpenCrewRoom(w);
+        w.Click(ManTile(bram));
+        w.Click(Action("Info"));
         w.Frames(30);
         var equipment = EquipmentUI.Instance!;
         Assert.Equal(bram, equipment.CurrentManId);
         Assert.Equal("Bram", equipment.soldierName.Text);
         Assert.True(equipment.disbandButton.ActiveSelf);
+        // The hero room only hides the crew room; the man stays chosen while he is shown.
+        Assert.False(Hub.mercenaryRoom.ActiveSelf);
+        Assert.Equal(bram, Hub.SelectedData!.Id);
 
-        // Back from the hero room, the same man is still chosen.
         VossikManager.Instance!.Back();
         w.Frames(30);
-        Assert.Equal(bram, room.Selected);
+        Assert.True(Hub.mercenaryRoom.ActiveSelf);
+        Assert.Null(Hub.SelectedData);
 
-        // Closing the crew room forgets him, and the hero room opens on the hero again.
+        // Closing the crew room forgets him too, and the hero room opens on the hero again.
+        w.Click(ManTile(bram));
         VossikManager.Instance.Back();
         w.Frames(30);
-        Assert.Equal(-1, room.Selected);
+        Assert.Null(Hub.SelectedData);
         var hero = w.OpenRoom();
         Assert.Equal(CrewDataHandler.VarlenId, hero.CurrentManId);
         Assert.False(hero.disbandButton.ActiveSelf);
     }
 
     [Fact]
-    public void An_idle_man_is_disbanded_from_the_hero_room_and_leaves_the_idle_list_at_once()
+    public void A_battle_man_is_never_offered_for_disband_and_an_idle_man_leaves_the_idle_list_at_once()
     {
         using var w = new LoadoutWorld();
         var bram = Hire("Bram");
         var odo = Hire("Odo");
-        var room = OpenCrewRoom(w);
-        w.Click(SeatOf(bram));
-        w.Click(ButtonWithTerm("equipment").Node);
+        var cole = Hire("Cole");
+        Crew.AddManToBattleCrew(cole);
+        OpenCrewRoom(w);
+        w.Click(ManTile(cole));
+        w.Click(Action("Info"));
+        w.Frames(30);
+        Assert.Equal(cole, EquipmentUI.Instance!.CurrentManId);
+        Assert.False(EquipmentUI.Instance.disbandButton.ActiveSelf);
+        VossikManager.Instance!.Back();
+        w.Frames(30);
+
+        w.Click(ManTile(bram));
+        w.Click(Action("Info"));
         w.Frames(30);
         w.Wire.Clear();
-        w.Click(EquipmentUI.Instance!.disbandButton);
+        w.Click(EquipmentUI.Instance.disbandButton);
         w.Frames(30);
+        var warning = Engine.Scenes.Runtime.Current.FindActive<MercenaryWarningPopup>()!;
+        Assert.Equal(bram, warning.ManId);
         // Cancel keeps him.
-        w.Click(ButtonWithTerm("cancel").Node);
+        w.Click(warning.cancelButton!.Node);
         w.Frames(30);
         Assert.NotNull(Crew.GetManEquipmentData(bram));
 
-        w.Click(EquipmentUI.Instance!.disbandButton);
+        w.Click(EquipmentUI.Instance.disbandButton);
         w.Frames(30);
-        var warning = Runtime.Current.FindActive<MercenaryWarningPopup>()!;
-        Assert.Equal(bram, warning.ManId);
-        w.Click(warning.Node.GetComponentsInChildren<Engine.UI.Widgets.Button>().Single(b => b.Node.Find("Face/Label")?.GetComponent<Engine.UI.Widgets.Label>()?.Term == "disband").Node);
+        w.Click(warning.disbandButton!.Node);
         w.Frames(30);
         Assert.Null(Crew.GetManEquipmentData(bram));
         Assert.Equal(["update_crew!"], w.Wire.Flagged);
-        Assert.False(VossikManager.Instance!.IsPopupOnTop(GameConst.POPUP_VARLEN_ROOM));
-        Assert.Equal([odo], room.Idle);
-        Assert.Equal(-1, room.Selected);
+        Assert.False(VossikManager.Instance.IsPopupOnTop(GameConst.POPUP_VARLEN_ROOM));
+        Assert.Equal([odo], Ids(Hub.idleCrewScrollController));
+        Assert.Equal([cole], Crew.BattleCrew);
+        Assert.Null(Hub.SelectedData);
+    }
+
+    [Fact]
+    public void A_man_leaving_the_middle_of_the_battle_crew_closes_the_gap_and_lands_in_the_idle_plus()
+    {
+        using var w = new LoadoutWorld();
+        int[] men = [Hire("Ada"), Hire("Bram"), Hire("Cole")];
+        Crew.UnlockBattleSlot();
+        Crew.UnlockBattleSlot();
+        foreach (var id in men)
+            Crew.AddManToBattleCrew(id);
+        OpenCrewRoom(w);
+        var battle = Hub.battleCrewController;
+        w.Click(ManTile(men[1]));
+        // A battle man may go to the idle men or to work, not into the battle crew again.
+        Assert.Null(Plus(MercenaryManType.BattleMan));
+        var plus = Plus(MercenaryManType.IdleMan)!;
+        w.Click(plus);
+        // He is out of the battle crew at once; his tile lands in the place of the "+".
+        Assert.Equal([men[0], men[2]], Crew.BattleCrew);
+        Assert.True(Hub.IsMoving);
+        w.Frames(30);
+        Assert.False(Hub.IsMoving);
+        Assert.Equal([men[0], men[2]], battle.battleList.Where(t => t.Node.ActiveSelf).Select(t => t.UIData!.Id));
+        Assert.False(battle.slots[2].Node.ActiveSelf);
+        Assert.Equal([men[1]], Ids(Hub.idleCrewScrollController));
+        Assert.NotNull(ManTile(men[1]));
+        Assert.Null(Hub.SelectedData);
+    }
+
+    [Fact]
+    public void Every_free_slot_the_rank_has_earned_is_stored_at_the_first_visit()
+    {
+        using var w = new LoadoutWorld();
+        Hire("Bram");
+        // Rank 5 earns three slots; the new account has stored fewer.
+        InfoLevelDataHandler.Instance.SetRaw(0, 5, [.. Enumerable.Range(0, 6).Select(_ => new InfoLevelData())], [.. Enumerable.Range(0, 6).Select(_ => new Map())]);
+        Assert.True(Crew.BattleCrewSlotsUnlocked < 2);
+        OpenCrewRoom(w);
+        Assert.Equal(3, Crew.BattleCrewSlotsUnlocked);
+        Assert.Equal(3, Hub.battleCrewController.UnlockedSlots);
+        Assert.Equal(3, (int)w.Wire.Body("update_battle_crew_slots")["battleCrewSlotsUnlocked"]!);
+        VossikManager.Instance!.Back();
+        w.Frames(30);
+        OpenCrewRoom(w);
+        Assert.Single(w.Wire.Events, e => e == "update_battle_crew_slots");
     }
 }

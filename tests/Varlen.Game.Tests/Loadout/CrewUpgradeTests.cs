@@ -7,6 +7,7 @@ using Varlen.Game.Loadout;
 using Varlen.Game.Loadout.Crew;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
+using static Varlen.Game.Tests.Loadout.Taps;
 
 namespace Varlen.Game.Tests.Loadout;
 
@@ -34,9 +35,8 @@ public class CrewUpgradeTests
             wallet.MinusGold(wallet.Gold - want);
         Sender.Send(new CSUpdateGold(wallet.Gold), false);
         w.Open(GameConst.POPUP_MERCENARY_ROOM);
-        var room = Runtime.Current.FindActive<MercenaryContentUI>()!;
-        w.Click(Runtime.Current.FindAllActive<CrewSeat>().Single(s => s.ManId == id).Tile.Node);
-        w.Click(LoadoutNetWorld.ButtonWithTerm("upgrade").Node);
+        w.Click(ManTile(id));
+        w.Click(Action("Upgrade"));
         w.Frames(30);
         var popup = Runtime.Current.FindActive<MercenaryUpgradePopup>()!;
         Assert.Equal(id, popup.ManId);
@@ -55,7 +55,7 @@ public class CrewUpgradeTests
         w.AssertStored();
         w.Click(popup.Node.Find("Panel/Close")!);
         w.Frames(30);
-        Assert.Equal(-1, room.Selected);
+        Assert.Null(Hub.SelectedData);
     }
 
     [Fact]
@@ -67,10 +67,12 @@ public class CrewUpgradeTests
         wallet.AddGem(price);
         Sender.Send(new CSUpdateGem(wallet.Gem), false);
         var gems = wallet.Gem;
+        var idle = CrewDataHandler.Instance.AddManToCrew(new ManEquipmentData(3, "Odo", false, new EquipmentKey(-1, -1, -1, -1, -1, -1)), true);
         w.Open(GameConst.POPUP_MERCENARY_ROOM);
-        var room = Runtime.Current.FindActive<MercenaryContentUI>()!;
-        Assert.Equal(1, room.UnlockedSlots);
-        w.Click(room.battleTiles[1].Node);
+        var battle = Hub.battleCrewController;
+        Assert.Equal(1, battle.UnlockedSlots);
+        w.Click(ManTile(idle));
+        w.Click(battle.slots[1].lockedSlot);
         w.Frames(30);
         var popup = Runtime.Current.FindActive<BattleSlotPopup>()!;
         Assert.Equal(price, popup.GemRequire);
@@ -78,7 +80,14 @@ public class CrewUpgradeTests
         w.Frames(30);
         Assert.Equal(2, CrewDataHandler.Instance.BattleCrewSlotsUnlocked);
         Assert.Equal(gems - price, wallet.Gem);
-        Assert.Equal(2, room.UnlockedSlots);
+        Assert.Equal(2, battle.UnlockedSlots);
+        // The new slot takes the chosen man at once.
+        Assert.Equal(idle, Hub.SelectedData!.Id);
+        Assert.False(battle.slots[1].IsLocked);
+        Assert.True(battle.battleList[1].addSlotButton.Node.ActiveInHierarchy);
+        w.Click(Plus(MercenaryManType.BattleMan)!);
+        w.Frames(30);
+        Assert.Equal([idle], CrewDataHandler.Instance.BattleCrew);
         w.AssertStored();
     }
 }

@@ -8,6 +8,7 @@ using Varlen.Game.Loadout;
 using Varlen.Game.Loadout.Crew;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
+using static Varlen.Game.Tests.Loadout.Taps;
 
 namespace Varlen.Game.Tests.Loadout;
 
@@ -27,9 +28,8 @@ public class CrewWorkerTests
         if (CastleRoomPopup.IsRoomUnlock(ResourceRoom.GoldMine))
             CastleDataHandler.Instance.SetCurrentLevel((short)RoomType.GoldMine, -1);
         w.Open(GameConst.POPUP_MERCENARY_ROOM);
-        var room = Runtime.Current.FindActive<MercenaryContentUI>()!;
-        w.Click(Runtime.Current.FindAllActive<CrewSeat>().Single(s => s.ManId == id).Tile.Node);
-        w.Click(LoadoutNetWorld.ButtonWithTerm("to_castle").Node);
+        w.Click(ManTile(id));
+        w.Click(Plus(MercenaryManType.CastleMan)!);
         w.Frames(30);
         var picker = Runtime.Current.FindActive<CastleRoomPopup>()!;
         // A room not built yet takes nobody.
@@ -38,10 +38,11 @@ public class CrewWorkerTests
         w.Click(picker.roomButtons[(int)built].Node);
         w.Frames(30);
         Assert.Equal(built, CrewDataHandler.Instance.GetManRoom(id));
-        Assert.DoesNotContain(id, room.Idle);
-        Assert.Contains(id, room.Workers);
-        w.Click(Runtime.Current.FindAllActive<Engine.UI.Widgets.Toggle>().Single(t => t.Node.Name == "Tab:castle_workers").Node);
-        Assert.Contains(Runtime.Current.FindAllActive<CrewSeat>(), s => s.ManId == id);
+        Assert.DoesNotContain(Hub.idleCrewScrollController.Records, r => r.Id == id);
+        var worker = Assert.Single(Hub.castleCrewScrollController.Records);
+        Assert.Equal((id, built), (worker.Id, worker.ResourceRoom));
+        Assert.NotNull(ManTile(id));
+        Assert.Null(Hub.SelectedData);
         w.AssertStored();
 
         w.Restart();

@@ -54,14 +54,7 @@ public class HeroRoomTests
         w.Click(TileOf(PartType.Helmet, first.Key).Node);
         Assert.Equal((PartType.Helmet, first.Key), list.Selected);
         var view = list.loopList.Node;
-        void Scroll(int steps)
-        {
-            for (var i = 0; i < steps; i++)
-            {
-                PointerScript.Wheel(PointerScript.CenterOf(view), -3);
-                w.Frames(2);
-            }
-        }
+        void Scroll(int steps) => Taps.Scroll(view, steps, w.Frames);
         // Rows are made while the first screenful scrolls into view, then only reused.
         Scroll(8);
         var made = list.loopList.RowsMade;

@@ -72,11 +72,7 @@ internal sealed class LoadoutNetWorld : IDisposable
         Frames(30);
     }
 
-    public void Click(Node node)
-    {
-        PointerScript.Click(node);
-        Frames(3);
-    }
+    public void Click(Node node) => Taps.Click(node, Frames);
 
     /// <summary>The one button on screen whose face shows <paramref name="term"/>.</summary>
     public static Button ButtonWithTerm(string term) =>

@@ -55,11 +55,7 @@ internal sealed class LoadoutWorld : IDisposable
         return EquipmentUI.Instance!;
     }
 
-    public void Click(Node node)
-    {
-        PointerScript.Click(node);
-        Frames(3);
-    }
+    public void Click(Node node) => Taps.Click(node, Frames);
 
     /// <summary>The list tile now showing the part of <paramref name="key"/> of <paramref name="type"/>.</summary>
     public static PartItemUI TileOf(PartType type, int key) =>

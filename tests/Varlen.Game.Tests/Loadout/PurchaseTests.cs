@@ -60,7 +60,7 @@ public class PurchaseTests
         // The notice leads to the crew room, where he waits among the idle men.
         w.Click(LoadoutNetWorld.ButtonWithTerm("go_to_crew_room").Node);
         w.Frames(30);
-        Assert.Contains(id, Runtime.Current.FindActive<MercenaryContentUI>()!.Idle);
+        Assert.Contains(Taps.Hub.idleCrewScrollController.Records, r => r.Id == id);
 
         w.Restart();
         Assert.True(CastleDataHandler.Instance.IsBoughtMercenary(1));

@@ -44,7 +44,7 @@ public sealed class BattleSlotPopup : Component
         var rows = MercenarySlotUnlockSheet.dictionary.Values;
         var next = rows.FirstOrDefault(r => r.varlenRank > _varlenRank && r.unlockSlot > count);
         _rankToUnlockFree = next?.varlenRank ?? _varlenRank;
-        var entitled = MercenaryContentUI.EntitledSlots();
+        var entitled = BattleCrewController.EntitledSlots();
         _gemRequire = count < entitled ? 0 : next?.gem ?? 0;
         var rankName = Helper.GetRankName((short)_rankToUnlockFree);
         requireRankText.Text = string.Format(CultureInfo.InvariantCulture, Localization.Get("requires_varlen_rank_to_unlock"), rankName);
@@ -53,7 +53,7 @@ public sealed class BattleSlotPopup : Component
             varlenRankIcon.Sprite = icon;
         rankNameText.Text = rankName;
         // Nothing left to open: every slot is open already.
-        unlockButton.Interactable = count < MercenaryContentUI.MAXBattleSlot;
+        unlockButton.Interactable = count < BattleCrewController.MAXBattleSlot;
     }
 
     /// <summary>The unlock button.</summary>
@@ -61,17 +61,24 @@ public sealed class BattleSlotPopup : Component
     {
         var wallet = GameUnitDataHandler.Instance;
         var crew = CrewDataHandler.Instance;
-        if (crew.BattleCrewSlotsUnlocked < MercenaryContentUI.MAXBattleSlot && wallet.EnoughGemCheck(_gemRequire))
+        if (crew.BattleCrewSlotsUnlocked < BattleCrewController.MAXBattleSlot && wallet.EnoughGemCheck(_gemRequire))
         {
             wallet.MinusGem(_gemRequire);
-            crew.UnlockBattleSlot();
+            if (MercenaryContentUI.Instance?.battleCrewController is { } battle)
+                battle.UnlockBattleSlot();
+            else
+                crew.UnlockBattleSlot();
             Sender.Send(new CSUpdateBattleCrewSlots(wallet.Gem, crew.BattleCrewSlotsUnlocked), false);
         }
         else
             Logger.LogError("Have not enough gem to unlock battle slot");
+        // The adding mode stays open, so the chosen man can go straight into the new slot.
         VossikManager.Instance?.Back();
-        Runtime.Current.FindActive<MercenaryContentUI>()?.Refresh();
     }
 
-    public void Close() => VossikManager.Instance?.Back();
+    public void Close()
+    {
+        VossikManager.Instance?.Back();
+        MercenaryContentUI.Instance?.BreakingAddingMode();
+    }
 }

@@ -30,7 +30,7 @@ public sealed class CastleRoomUIItem : Component
     {
         foreach (var g in grayItems)
             g.Grey = enableGray;
-        nameText.TextColor = enableGray ? Palette.Muted : Palette.TextOnParchment;
+        nameText.TextColor = enableGray ? Color.Hex("#A6A6A6") : Palette.TextOnParchment;
         _status = enableGray ? ItemUIStatus.Locked : ItemUIStatus.Normal;
     }
 }
@@ -78,13 +78,13 @@ public sealed class CastleRoomPopup : Component
         var item = roomButtons[(int)room];
         if (item.Status == ItemUIStatus.Locked)
             return;
-        if (CrewDataHandler.Instance.GetNumberOfVarlensInRoom(room) >= 2)
+        if (CastleCrewScrollController.IsCastleRoomFull(room))
         {
             Close();
             return;
         }
+        MercenaryContentUI.Instance?.castleCrewScrollController.AddSelectedItem(room);
         VossikManager.Instance?.Back();
-        Runtime.Current.FindActive<MercenaryContentUI>()?.AddSelectedItem(room);
     }
 
     public void Close() => VossikManager.Instance?.Back();

@@ -56,7 +56,7 @@ public static class CrewPopups
         });
         popup.effect.Bursts.Add(new Burst(0, 30));
         built.Node.AddComponent(popup);
-        FrameClose(built, () => Runtime.Current.FindActive<MercenaryContentUI>()?.Deselect());
+        FrameClose(built, () => MercenaryContentUI.Instance?.SetCurrentItem(null));
         return built;
     }
 

@@ -74,7 +74,7 @@ public sealed class MercenaryUpgradePopup : Component
 
     public void Init()
     {
-        _manId = Runtime.Current.FindActive<MercenaryContentUI>()?.Selected ?? -1;
+        _manId = MercenaryContentUI.Instance?.SelectedData?.Id ?? -1;
         var man = CrewDataHandler.Instance.GetManEquipmentData(_manId);
         Pictures.Show(mercenaryAvatar, man is not null && CrewDataHandler.Instance.GetFaceIcon(man.faceId) is { } face ? (Sprite)face : null);
         mercenaryName.SetPlain(man?.name ?? "");
@@ -175,6 +175,6 @@ public sealed class MercenaryUpgradePopup : Component
     {
         AudioHandler.PlaySFX("Click");
         VossikManager.Instance?.Back();
-        Runtime.Current.FindActive<MercenaryContentUI>()?.Select(-1);
+        MercenaryContentUI.Instance?.SetCurrentItem(null);
     }
 }
