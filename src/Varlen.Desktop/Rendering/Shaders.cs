@@ -257,18 +257,22 @@ internal static class Shaders
         layout(location = 0) in vec2 aPos;
         layout(location = 1) in vec2 aUv;
         layout(location = 2) in vec4 aColor;
-        layout(location = 3) in float aGrey;
+        layout(location = 3) in float aMode;
+        layout(location = 4) in vec4 aClip;
         // Canvas units to clip space: scale and offset.
         uniform vec4 uCanvasToClip;
-        uniform bool uFlipV;
         out vec2 vUv;
         out vec4 vColor;
         out float vGrey;
+        flat out float vAdditive;
+        flat out vec4 vClip;
         void main()
         {
-            vUv = uFlipV ? vec2(aUv.x, 1.0 - aUv.y) : aUv;
+            vUv = aUv;
             vColor = aColor;
-            vGrey = aGrey;
+            vAdditive = aMode >= 1.5 ? 1.0 : 0.0;
+            vGrey = aMode - 2.0 * vAdditive;
+            vClip = aClip;
             gl_Position = vec4(aPos * uCanvasToClip.xy + uCanvasToClip.zw, 0.0, 1.0);
         }
         """;
@@ -278,18 +282,23 @@ internal static class Shaders
         in vec2 vUv;
         in vec4 vColor;
         in float vGrey;
+        flat in float vAdditive;
+        // The mask in window pixels (x0, y0, x1, y1), cut here so masked batches still share a draw.
+        flat in vec4 vClip;
         uniform sampler2D uTexture;
-        uniform bool uAdditive;
         out vec4 outColor;
         void main()
         {
+            if (gl_FragCoord.x < vClip.x || gl_FragCoord.y < vClip.y || gl_FragCoord.x > vClip.z || gl_FragCoord.y > vClip.w)
+                discard;
             vec4 t = texture(uTexture, vUv);
             if (vGrey > 0.0) {
                 float l = dot(t.rgb, vec3(0.299, 0.587, 0.114));
                 t.rgb = mix(t.rgb, vec3(l), vGrey);
             }
             vec4 c = t * vec4(vColor.rgb * vColor.a, vColor.a);
-            outColor = uAdditive ? vec4(c.rgb, 0.0) : c;
+            // Premultiplied: no alpha adds the colour over what is there.
+            outColor = vAdditive > 0.5 ? vec4(c.rgb, 0.0) : c;
         }
         """;
 }

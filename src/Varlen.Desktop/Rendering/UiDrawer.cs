@@ -3,40 +3,65 @@ using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.UI;
-using Texture = Varlen.Engine.Rendering.Texture;
 
 namespace Varlen.Desktop.Rendering;
 
 /// <summary>
-/// Draws every UI canvas over the 3D view, lowest sort order first: one draw per batch of the canvas's
-/// draw list, premultiplied alpha, clipped by scissor to the batch's rect and the letterbox. A canvas's
-/// vertices go up only when its draw list was rebuilt.
+/// Draws every UI canvas over the 3D view, lowest sort order first, premultiplied alpha. Small pictures
+/// and texts share the atlas's pages, and each corner carries its own clip rect and blend, so a run of
+/// batches that differ only in picture, mask or blend is one draw call. Large pictures and render
+/// textures keep their own textures and calls.
 /// </summary>
 internal sealed class UiDrawer : IDisposable
 {
+    /// <summary>One corner as the GPU reads it: the draw list's vertex with the picture's place on its
+    /// page applied, and the batch's clip in window pixels (x0, y0, x1, y1).</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct GpuVertex
+    {
+        public Vector2 Position;
+        public Vector2 Uv;
+        public uint Color;
+
+        /// <summary>Grey amount, plus 2 for an additive batch.</summary>
+        public float Mode;
+
+        public Vector4 Clip;
+    }
+
     private sealed class CanvasBuffers
     {
         public uint Vao, Vbo, Ebo;
-        public int Version = -1;
         public int LastUsedFrame;
     }
+
+    private readonly record struct DrawCall(uint Texture, int FirstIndex, int IndexCount);
 
     private const int FramesBeforeEviction = 600;
 
     private readonly GL _gl;
     private readonly TextureCache _textures;
+    private readonly UiAtlas _atlas;
     private readonly RenderStats _stats;
     private readonly ParticleDrawer _particles;
     private readonly ShaderProgram _program;
     private readonly Dictionary<UiCanvas, CanvasBuffers> _buffers = [];
     private readonly List<UiCanvas> _evict = [];
-    private int _frame;
     private readonly List<ParticleRenderer> _canvasParticles = [];
+    private readonly Dictionary<int, float> _sizes = [];
+    private readonly List<DrawCall> _draws = [];
+    private GpuVertex[] _vertices = new GpuVertex[1024];
+    private int[] _indices = new int[1536];
+    private int[] _remap = new int[1024];
+    private int[] _stamp = new int[1024];
+    private int _batchStamp;
+    private int _frame;
 
     public UiDrawer(GL gl, TextureCache textures, RenderStats stats)
     {
         _gl = gl;
         _textures = textures;
+        _atlas = new UiAtlas(gl);
         _stats = stats;
         _particles = new ParticleDrawer(gl, textures, stats);
         _program = new ShaderProgram(gl, Shaders.UiVertex, Shaders.UiFragment, "ui");
@@ -44,16 +69,21 @@ internal sealed class UiDrawer : IDisposable
         _program.Set("uTexture", 0);
     }
 
+    /// <summary>The shared pages of small pictures and texts.</summary>
+    public UiAtlas Atlas => _atlas;
+
     /// <param name="firstCanvas">Canvases before this one in sort order are hidden by an opaque page.</param>
     public void Draw(Letterbox box, int windowWidth, int windowHeight, int firstCanvas)
     {
         _frame++;
+        _atlas.BeginFrame();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);
         _gl.Disable(EnableCap.DepthTest);
         _gl.Disable(EnableCap.CullFace);
         _gl.DepthMask(false);
         _gl.Enable(EnableCap.Blend);
+        // Masks are cut per corner in the shader; the scissor keeps only the letterbox.
         _gl.Enable(EnableCap.ScissorTest);
         // UI edges are smoothed by their pictures' own alpha; per-sample work buys nothing here.
         _gl.Disable(EnableCap.Multisample);
@@ -77,12 +107,12 @@ internal sealed class UiDrawer : IDisposable
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled)
                 continue;
+            _gl.Scissor(box.X, box.Y, (uint)box.Width, (uint)box.Height);
             DrawList(canvas, box, new Vector4(sx, sy, ox, oy));
             foreach (var p in _canvasParticles)
             {
                 if (p.Node.GetComponentInParent<UiCanvas>() != canvas)
                     continue;
-                _gl.Scissor(box.X, box.Y, (uint)box.Width, (uint)box.Height);
                 _particles.DrawCanvas(p, canvasToClip);
             }
         }
@@ -98,67 +128,155 @@ internal sealed class UiDrawer : IDisposable
         var list = canvas.DrawList;
         if (list.Batches.Count == 0 || list.Indices.Count == 0)
             return;
+        var indexCount = Build(list, box);
+        if (indexCount == 0)
+            return;
         var b = Buffers(canvas);
         _gl.BindVertexArray(b.Vao);
-        if (b.Version != list.Version)
-        {
-            _gl.BindBuffer(BufferTargetARB.ArrayBuffer, b.Vbo);
-            _gl.BufferData<UiVertex>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(list.Vertices), BufferUsageARB.DynamicDraw);
-            _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, b.Ebo);
-            _gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(list.Indices), BufferUsageARB.DynamicDraw);
-            b.Version = list.Version;
-        }
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, b.Vbo);
+        _gl.BufferData<GpuVertex>(BufferTargetARB.ArrayBuffer, _vertices.AsSpan(0, _vertexCount), BufferUsageARB.StreamDraw);
+        _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, b.Ebo);
+        _gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, _indices.AsSpan(0, indexCount), BufferUsageARB.StreamDraw);
 
         _program.Use();
         _program.Set("uCanvasToClip", canvasToClip);
+        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _gl.ActiveTexture(TextureUnit.Texture0);
-        var count = list.Indices.Count;
-        var cover = list.CoverIndex;
-        foreach (var whole in list.Batches)
+        foreach (var d in _draws)
         {
-            var batch = whole;
-            if (batch.IndexCount <= 0 || batch.FirstIndex < 0 || batch.FirstIndex + batch.IndexCount > count)
-                continue;
-            // What an opaque page hides is not drawn.
-            if (batch.FirstIndex < cover)
-            {
-                var end = batch.FirstIndex + batch.IndexCount;
-                if (end <= cover)
-                    continue;
-                batch = batch with { FirstIndex = cover, IndexCount = end - cover };
-            }
-            if (!Scissor(batch.Clip, box))
-                continue;
-            // The batch's hint is already window pixels per texture unit.
-            _gl.BindTexture(TextureTarget.Texture2D, _textures.Get(batch.Texture, batch.PixelsPerUnit));
-            _program.Set("uFlipV", batch.Texture is RenderTexture);
-            _program.Set("uAdditive", batch.Additive);
-            if (batch.Additive)
-                _gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
-            else
-                _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-            _gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, (void*)(batch.FirstIndex * sizeof(int)));
-            _stats.Draw(batch.IndexCount / 3);
-            _stats.Ui(batch.IndexCount / 3);
+            _gl.BindTexture(TextureTarget.Texture2D, d.Texture);
+            _gl.DrawElements(PrimitiveType.Triangles, (uint)d.IndexCount, DrawElementsType.UnsignedInt, (void*)(d.FirstIndex * sizeof(int)));
+            _stats.Draw(d.IndexCount / 3);
+            _stats.Ui(d.IndexCount / 3);
         }
         _gl.BindVertexArray(0);
     }
 
-    /// <summary>Sets the scissor to a clip rect in canvas units, inside the letterbox; false when nothing is left.</summary>
-    private bool Scissor(Vector4 clip, Letterbox box)
+    private int _vertexCount;
+
+    /// <summary>
+    /// Turns the canvas's batches into GPU corners and draw calls: each batch's picture is placed (on a
+    /// page or its own texture), its corners take the picture's place and the batch's clip, and
+    /// neighbouring batches on the same texture join. Returns the index count.
+    /// </summary>
+    private int Build(UiDrawList list, Letterbox box)
+    {
+        _draws.Clear();
+        _vertexCount = 0;
+        var indexCount = 0;
+        var count = list.Indices.Count;
+        var cover = list.CoverIndex;
+        var sourceVertices = list.Vertices;
+        var sourceIndices = list.Indices;
+        if (_remap.Length < sourceVertices.Count)
+        {
+            _remap = new int[sourceVertices.Count * 2];
+            _stamp = new int[sourceVertices.Count * 2];
+        }
+
+        // The largest size each picture is shown at in this canvas, so one drawn twice is rasterised once.
+        _sizes.Clear();
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Texture is { } t && UiAtlas.Fits(t))
+                _sizes[t.Id] = _sizes.TryGetValue(t.Id, out var s) ? Math.Max(s, batch.PixelsPerUnit) : batch.PixelsPerUnit;
+        }
+
+        foreach (var whole in list.Batches)
+        {
+            var first = whole.FirstIndex;
+            var end = whole.FirstIndex + whole.IndexCount;
+            if (whole.IndexCount <= 0 || first < 0 || end > count)
+                continue;
+            // What an opaque page hides is not drawn.
+            first = Math.Max(first, cover);
+            if (first >= end)
+                continue;
+            if (!Clip(whole.Clip, box, out var clip))
+                continue;
+
+            uint texture;
+            var area = new Vector4(0, 0, 1, 1);
+            var flip = false;
+            if (whole.Texture is null)
+            {
+                texture = _textures.White;
+            }
+            else if (UiAtlas.Fits(whole.Texture) && _atlas.TryPlace(whole.Texture, _sizes[whole.Texture.Id], out var page, out area))
+            {
+                texture = page;
+            }
+            else
+            {
+                // The batch's hint is already window pixels per texture unit.
+                texture = _textures.Get(whole.Texture, whole.PixelsPerUnit);
+                area = new Vector4(0, 0, 1, 1);
+                flip = whole.Texture is RenderTexture;
+            }
+            var mode = whole.Additive ? 2f : 0f;
+
+            // Corners are copied once per batch; a corner two batches share is copied for each.
+            _batchStamp++;
+            EnsureIndices(indexCount + (end - first));
+            var startIndex = indexCount;
+            for (var i = first; i < end; i++)
+            {
+                var v = sourceIndices[i];
+                if ((uint)v >= (uint)sourceVertices.Count)
+                    continue;
+                if (_stamp[v] != _batchStamp)
+                {
+                    _stamp[v] = _batchStamp;
+                    _remap[v] = _vertexCount;
+                    EnsureVertices(_vertexCount + 1);
+                    var src = sourceVertices[v];
+                    var uv = src.Uv;
+                    if (flip)
+                        uv.Y = 1f - uv.Y;
+                    _vertices[_vertexCount++] = new GpuVertex
+                    {
+                        Position = src.Position,
+                        Uv = new Vector2(area.X + uv.X * area.Z, area.Y + uv.Y * area.W),
+                        Color = src.Color,
+                        Mode = mode + Math.Clamp(src.Grey, 0f, 1f),
+                        Clip = clip,
+                    };
+                }
+                _indices[indexCount++] = _remap[v];
+            }
+            var added = indexCount - startIndex;
+            if (added == 0)
+                continue;
+            if (_draws.Count > 0 && _draws[^1].Texture == texture && _draws[^1].FirstIndex + _draws[^1].IndexCount == startIndex)
+                _draws[^1] = _draws[^1] with { IndexCount = _draws[^1].IndexCount + added };
+            else
+                _draws.Add(new DrawCall(texture, startIndex, added));
+        }
+        return indexCount;
+    }
+
+    /// <summary>A clip rect in canvas units as whole window pixels (x0, y0, x1, y1) inside the
+    /// letterbox, as a scissor would cut it; false when nothing is left.</summary>
+    private static bool Clip(Vector4 clip, Letterbox box, out Vector4 pixels)
     {
         var x0 = Math.Max(box.X, box.X + clip.X * box.Scale);
         var y0 = Math.Max(box.Y, box.Y + clip.Y * box.Scale);
         var x1 = Math.Min(box.X + box.Width, box.X + (clip.X + clip.Z) * box.Scale);
         var y1 = Math.Min(box.Y + box.Height, box.Y + (clip.Y + clip.W) * box.Scale);
-        var ix = (int)MathF.Floor(x0);
-        var iy = (int)MathF.Floor(y0);
-        var iw = (int)MathF.Ceiling(x1) - ix;
-        var ih = (int)MathF.Ceiling(y1) - iy;
-        if (iw <= 0 || ih <= 0)
-            return false;
-        _gl.Scissor(ix, iy, (uint)iw, (uint)ih);
-        return true;
+        pixels = new Vector4(MathF.Floor(x0), MathF.Floor(y0), MathF.Ceiling(x1), MathF.Ceiling(y1));
+        return pixels.Z > pixels.X && pixels.W > pixels.Y;
+    }
+
+    private void EnsureVertices(int n)
+    {
+        if (_vertices.Length < n)
+            Array.Resize(ref _vertices, Math.Max(n, _vertices.Length * 2));
+    }
+
+    private void EnsureIndices(int n)
+    {
+        if (_indices.Length < n)
+            Array.Resize(ref _indices, Math.Max(n, _indices.Length * 2));
     }
 
     private unsafe CanvasBuffers Buffers(UiCanvas canvas)
@@ -171,7 +289,7 @@ internal sealed class UiDrawer : IDisposable
         b = new CanvasBuffers { Vao = _gl.GenVertexArray(), Vbo = _gl.GenBuffer(), Ebo = _gl.GenBuffer() };
         _gl.BindVertexArray(b.Vao);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, b.Vbo);
-        var stride = (uint)sizeof(UiVertex);
+        var stride = (uint)sizeof(GpuVertex);
         _gl.EnableVertexAttribArray(0);
         _gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, stride, (void*)0);
         _gl.EnableVertexAttribArray(1);
@@ -180,6 +298,8 @@ internal sealed class UiDrawer : IDisposable
         _gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)16);
         _gl.EnableVertexAttribArray(3);
         _gl.VertexAttribPointer(3, 1, VertexAttribPointerType.Float, false, stride, (void*)20);
+        _gl.EnableVertexAttribArray(4);
+        _gl.VertexAttribPointer(4, 4, VertexAttribPointerType.Float, false, stride, (void*)24);
         _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, b.Ebo);
         _gl.BindVertexArray(0);
         b.LastUsedFrame = _frame;
@@ -187,9 +307,10 @@ internal sealed class UiDrawer : IDisposable
         return b;
     }
 
-    /// <summary>Frees the buffers of canvases that are gone or long hidden.</summary>
+    /// <summary>Frees the buffers of canvases that are gone or long hidden, and forgets pictures long unshown.</summary>
     public void Evict()
     {
+        _atlas.Evict();
         _evict.Clear();
         foreach (var (canvas, b) in _buffers)
         {
@@ -217,5 +338,6 @@ internal sealed class UiDrawer : IDisposable
         _buffers.Clear();
         _program.Dispose();
         _particles.Dispose();
+        _atlas.Dispose();
     }
 }

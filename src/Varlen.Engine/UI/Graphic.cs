@@ -32,6 +32,10 @@ public abstract class Graphic : Component
 
     public UiRect Rect => _rect ??= Node.GetComponent<UiRect>() ?? Node.AddComponent<UiRect>();
 
+    /// <summary>How far, in canvas units, what it draws may reach past its rect; beyond that outside
+    /// its clip it is not drawn at all.</summary>
+    protected internal virtual float CullMargin => 48f;
+
     /// <summary>Appends this graphic's triangles.</summary>
     protected internal abstract void Populate(in DrawContext context);
 

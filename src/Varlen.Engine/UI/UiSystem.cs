@@ -137,18 +137,9 @@ public sealed class UiSystem : IFrameSystem
                 continue;
             if (!g.Created)
                 continue;
-            var firstIndex = ctx.List.Indices.Count;
-            var firstVertex = ctx.List.Vertices.Count;
-            try
-            {
-                g.Populate(ctx);
-                if (g.Opaque && ctx.List.Indices.Count > firstIndex && Covers(g, ctx, firstVertex))
-                    ctx.List.CoverFrom(firstIndex);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"drawing {g}");
-            }
+            // Tiles scrolled far out of their list and pages beside the one shown cost nothing to draw.
+            if (!OutOfView(g, state.Clip))
+                Populate(g, ctx);
             if (g.RaycastTarget && state.Blocks)
                 _hits.Add(new HitEntry(g, state.Clip, state.Interactable, state.Canvas, _hits.Count));
         }
@@ -159,6 +150,35 @@ public sealed class UiSystem : IFrameSystem
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], box, matrix, state, scale);
+    }
+
+    private static void Populate(Graphic g, in DrawContext ctx)
+    {
+        var firstIndex = ctx.List.Indices.Count;
+        var firstVertex = ctx.List.Vertices.Count;
+        try
+        {
+            g.Populate(ctx);
+            if (g.Opaque && ctx.List.Indices.Count > firstIndex && Covers(g, ctx, firstVertex))
+                ctx.List.CoverFrom(firstIndex);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"drawing {g}");
+        }
+    }
+
+    /// <summary>True when the graphic lies well outside its clip or the canvas: what it would draw there
+    /// could not show. Its own margin allows for ink that reaches past its rect.</summary>
+    private static bool OutOfView(Graphic g, Vector4 clip)
+    {
+        var b = g.Rect.CanvasBounds;
+        var margin = g.CullMargin + 0.5f * MathF.Max(b.Z, b.W);
+        var x0 = MathF.Max(clip.X, 0f);
+        var y0 = MathF.Max(clip.Y, 0f);
+        var x1 = MathF.Min(clip.X + clip.Z, UiCanvas.Width);
+        var y1 = MathF.Min(clip.Y + clip.W, UiCanvas.Height);
+        return b.X + b.Z + margin < x0 || b.X - margin > x1 || b.Y + b.W + margin < y0 || b.Y - margin > y1;
     }
 
     /// <summary>True when an opaque graphic, unturned and at full strength, drew over the whole canvas.</summary>

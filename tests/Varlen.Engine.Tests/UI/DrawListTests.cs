@@ -53,4 +53,23 @@ public class DrawListTests
         world.Frames(1);
         Assert.Equal(-1, list.CoverIndex);
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-300f, true)] // just below the mask: its ink may still reach in
+    [InlineData(-3000f, false)] // far down the list
+    public void Graphics_far_outside_their_mask_are_not_drawn_but_keep_their_place(float y, bool drawn)
+    {
+        using var world = new World();
+        var (canvas, list) = Canvas(world);
+        var view = new Node("View", canvas);
+        view.AddComponent<UiRect>().Place(Anchor.Center, new Vector2(600, 600));
+        view.AddComponent<RectMask>();
+        var tile = new Node("Tile", view);
+        var rect = tile.AddComponent<UiRect>().Place(Anchor.Center, new Vector2(200, 200), new Vector2(0, y));
+        tile.AddComponent<Image>();
+        world.Frames(1);
+        Assert.Equal(drawn ? 6 : 0, list.Indices.Count);
+        Assert.Equal(540 + 0f, rect.CanvasCenter.X);
+    }
 }

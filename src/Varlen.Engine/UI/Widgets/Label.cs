@@ -146,6 +146,9 @@ public class Label : Graphic
         }
     }
 
+    /// <summary>Text may overflow a narrow box by far.</summary>
+    protected internal override float CullMargin => 400f;
+
     protected internal override void Populate(in DrawContext c)
     {
         if (_block.Text.Length == 0)
