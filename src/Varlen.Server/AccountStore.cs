@@ -74,6 +74,15 @@ public sealed class AccountStore : IDisposable
                     hash TEXT NOT NULL,
                     code INTEGER NOT NULL REFERENCES accounts(code),
                     PRIMARY KEY (kind, hash));
+                CREATE TABLE IF NOT EXISTS purchases (
+                    code INTEGER NOT NULL REFERENCES accounts(code),
+                    received INTEGER NOT NULL,
+                    product TEXT NOT NULL,
+                    transactionId TEXT NOT NULL,
+                    currency TEXT NOT NULL,
+                    price TEXT NOT NULL,
+                    place TEXT NOT NULL,
+                    level INTEGER NOT NULL);
                 """);
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
@@ -166,6 +175,27 @@ public sealed class AccountStore : IDisposable
         tx.Commit();
     }
 
+    /// <summary>Keeps a purchase an account reported, beside its state.</summary>
+    public void AddPurchase(int code, long receivedMs, PurchaseRecord record)
+    {
+        using var tx = db.BeginTransaction();
+        Run(tx, "INSERT INTO purchases (code, received, product, transactionId, currency, price, place, level) VALUES ($c, $r, $p, $t, $u, $v, $w, $l);",
+            ("$c", code), ("$r", receivedMs), ("$p", record.ProductId), ("$t", record.TransactionId), ("$u", record.CurrencyCode),
+            ("$v", record.Price), ("$w", record.Where), ("$l", record.Level));
+        tx.Commit();
+    }
+
+    /// <summary>The purchases an account reported, oldest first.</summary>
+    public List<PurchaseRecord> Purchases(int code)
+    {
+        using var command = Command("SELECT product, transactionId, currency, price, place, level FROM purchases WHERE code = $c ORDER BY rowid;", ("$c", code));
+        using var reader = command.ExecuteReader();
+        var found = new List<PurchaseRecord>();
+        while (reader.Read())
+            found.Add(new PurchaseRecord(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetString(4), reader.GetInt32(5)));
+        return found;
+    }
+
     public void Dispose()
     {
         db.Dispose();
@@ -202,6 +232,9 @@ public sealed class AccountStore : IDisposable
         return command;
     }
 }
+
+/// <summary>A purchase as the game reports it: the product, the store's transaction, the price shown and where it was made.</summary>
+public sealed record PurchaseRecord(string ProductId, string TransactionId, string CurrencyCode, string Price, string Where, int Level);
 
 [JsonSerializable(typeof(string))]
 internal sealed partial class StoreJsonContext : JsonSerializerContext

@@ -119,6 +119,9 @@ public sealed class GameServer : ISocketHandler, IDisposable
             case Protocol.GuestLogin:
                 GuestLogin(session, body);
                 return;
+            case Protocol.InAppLog:
+                LogPurchase(session.Code, body);
+                return;
         }
         var account = Account(session.Code) ?? throw new Refused("no state uploaded");
         if (Protocol.Downloads.TryGetValue(eventName, out var download))
@@ -130,6 +133,19 @@ public sealed class GameServer : ISocketHandler, IDisposable
         if (touched.Count > 0)
             Commit(session.Code, account, only: touched);
         Reply(session, eventName, []);
+    }
+
+    // The store's purchase token would let anyone holding it act on the purchase at the store, so it is not kept.
+    private void LogPurchase(int code, JsonObject body)
+    {
+        var record = new PurchaseRecord(
+            Field.Text(body, "productId"),
+            Field.Text(body, "transactionId"),
+            Field.Text(body, "currencyCode"),
+            Field.Text(body, "price"),
+            Field.Text(body, "where"),
+            Field.Int(body, "level"));
+        Store.AddPurchase(code, time.GetUtcNow().ToUnixTimeMilliseconds(), record);
     }
 
     private void OpenSession(ServerSession session, JsonObject body)

@@ -13,6 +13,9 @@ internal static class Protocol
     public const string LoginOtherDevice = "login_other_device";
     public const string SubscribeTopicAnswer = "cs_subscribe_topic_rsp";
 
+    /// <summary>A purchase record: kept beside the account, never part of it, and not answered.</summary>
+    public const string InAppLog = "cs_inapp_log";
+
     public const int InitFailed = -1;
     public const int CreateNew = 0;
     public const int LoginGoogle = 1;
@@ -39,7 +42,7 @@ internal static class Protocol
         ["get_preview_data"] = account => new JsonObject { ["previewData"] = account["previewData"]?.DeepClone() },
     };
 
-    public static bool IsSession(string eventName) => eventName is InitSession or InitNetworkData or GuestLogin or GetTime or SubscribeTopicAnswer
+    public static bool IsSession(string eventName) => eventName is InitSession or InitNetworkData or GuestLogin or GetTime or SubscribeTopicAnswer or InAppLog
         || Downloads.ContainsKey(eventName);
 
     private static JsonObject Cut(JsonObject account, string[] keys)

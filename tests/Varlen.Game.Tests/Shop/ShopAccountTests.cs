@@ -74,6 +74,10 @@ public sealed class ShopAccountTests
         Tap(game, gems.slots[5].button!.Node);
         Press(game, "StoreConfirm");
         Assert.True(Wallet.Gem >= 3000);
+        // The server keeps the purchase's record, with the price as the store showed it.
+        game.Until(() => game.Server.Store.Purchases(game.Code).Count > 0, what: "the purchase record");
+        var record = Assert.Single(game.Server.Store.Purchases(game.Code));
+        Assert.Equal(("package_gem_05", "USD 99.99", "Purchased"), (record.ProductId, record.Price, record.Where));
         foreach (var panel in holder.goldgemShopPanelManager._panels.Skip(1).Cast<BundlePanel>())
         {
             Tap(game, panel.slots[2].button!.Node, 10);

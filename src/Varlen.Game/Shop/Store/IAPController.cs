@@ -5,6 +5,7 @@ using Varlen.Game.Data.Player;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
+using Varlen.Game.Services.Logs;
 
 namespace Varlen.Game.Shop.Store;
 
@@ -62,9 +63,10 @@ public sealed class IAPController : PersistentSingleton<IAPController>
 
     public void HandleWhenPurchaseSuccess(string productID, StoreReceipt receipt)
     {
+        // The record of the purchase, with the price as the store showed it.
         var product = TestStore.Find(productID);
-        Log.Debug("[store] " + productID + " " + receipt.TransactionId + " " + receipt.PurchaseState + " "
-            + (product?.CurrencyCode ?? "USD") + " " + (product?.PriceText ?? ""));
+        LogManager.LogInApp(productID, receipt.TransactionId, receipt.PurchaseToken, product?.CurrencyCode ?? "USD",
+            product?.PriceText ?? "", receipt.PurchaseState, 0);
         if (GemsOf.TryGetValue(productID, out var gems))
         {
             var wallet = GameUnitDataHandler.Instance;
