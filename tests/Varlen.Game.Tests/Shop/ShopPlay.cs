@@ -47,7 +47,7 @@ internal static class ShopPlay
     {
         for (var n = node.Parent; n is not null; n = n.Parent)
         {
-            if (n.GetComponent<ScrollRectNested>() is not { } scroll)
+            if (n.GetComponent<ScrollView>() is not { Vertical: true } scroll)
                 continue;
             var view = scroll.Viewport.CanvasBounds;
             var y = node.GetComponent<UiRect>()!.CanvasCenter.Y;

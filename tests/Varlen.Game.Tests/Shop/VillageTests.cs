@@ -108,16 +108,20 @@ public sealed class VillageTests
         Assert.False(Row(0).buttonAccept!.Interactable);
     }
 
-    [Fact]
-    public void Parts_are_handed_in_by_picking_exactly_the_amount_and_a_worn_one_is_refused()
+    /// <summary>A helmet worn on the head, and a one-handed weapon carried in the off hand.</summary>
+    public static TheoryData<PartType, PartType> WornParts => new() { { PartType.Helmet, PartType.Helmet }, { PartType.Weapon, PartType.Shield } };
+
+    [Theory]
+    [MemberData(nameof(WornParts))]
+    public void Parts_are_handed_in_by_picking_exactly_the_amount_and_a_worn_one_is_refused(PartType type, PartType wornIn)
     {
-        using var w = Village((VillageQuestType.EquipmentSupply, (short)PartType.Helmet, false));
+        using var w = Village((VillageQuestType.EquipmentSupply, (short)type, false));
         var row = VEquipmentSupplySheet.Get(Quests.GetMarkedRank());
-        var need = row.amount[(int)PartType.Helmet];
-        var id = CharacterPartSheet.dictionary.Values.First(p => p.partType == (short)PartType.Helmet && p.rarity >= row.rarity).id;
+        var need = VillageItemUI.SupplyAmount(row, type, twoHanded: false);
+        var id = CharacterPartSheet.dictionary.Values.First(p => p.partType == (short)type && p.rarity >= row.rarity && !p.twoHanded).id;
         var parts = CharacterPartDataHandler.Instance;
-        var keys = Enumerable.Range(0, need + 1).Select(_ => parts.AddPartById(PartType.Helmet, id, row.quality)).ToList();
-        CrewDataHandler.Instance.SetManIndexPart(0, PartType.Helmet, keys[0]);
+        var keys = Enumerable.Range(0, need + 1).Select(_ => parts.AddPartById(type, id, row.quality)).ToList();
+        CrewDataHandler.Instance.SetManIndexPart(0, wornIn, keys[0]);
 
         Tap(w, Row(0).buttonAccept!.Node);
         w.Frames(25);
@@ -138,7 +142,7 @@ public sealed class VillageTests
         Tap(w, picker.buttonSubmit.Node, 30);
         Assert.True(Quests.GetVillageQuestById(0)!.completed);
         Assert.Equal(points + row.villagePoint, Wallet.VillagePoint);
-        Assert.Equal([keys[0]], keys.Where(k => parts.GetCharacterPartData(PartType.Helmet, k) is not null));
+        Assert.Equal([keys[0]], keys.Where(k => parts.GetCharacterPartData(type, k) is not null));
         Assert.Contains("update_character_part", Sent());
     }
 
@@ -242,5 +246,29 @@ public sealed class VillageTests
         Assert.False(Quests.IsBoughtMoldEquipment(QuestMode.TavernChallenge, 0));
         Assert.Equal(Term("bought"), tile.costUI!.Text);
         Assert.Contains("buy_quest_mold", Sent());
+    }
+
+    public static TheoryData<string, string, int> MarketOffers => new()
+    {
+        { "tavern", "tavern_market", 0 }, { "tavern", "tavern_market", 1 }, { "tavern", "tavern_market", 2 },
+        { "village", "village_market", 0 }, { "village", "village_market", 1 }, { "village", "village_market", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MarketOffers))]
+    public void A_market_confirmation_shows_the_price_in_the_market_s_own_points(string page, string marketTab, int panel)
+    {
+        using var w = new MenuWorld();
+        w.Click("Adventure", 20);
+        w.Click("ChapterTab:" + page + "_tab", 10);
+        w.Click("Tab:" + marketTab, 10);
+        IReadOnlyList<Game.Shop.Frame.ABasePanel> panels = page == "tavern"
+            ? Game.Shop.Tavern.TavernManagerHolder.Instance.tavernShopPanel!._panels
+            : Runtime.Current.FindActive<VillageShopPanelManager>()!._panels;
+        Tap(w, panels[panel].slots[0].button!.Node, 25);
+        var popup = Game.Shop.Frame.ShopArt.FindPopup<Game.Shop.Confirm.BasicConfirmationPopup>(GameConst.POPUP_SHOP_BASIC_CONF)!;
+        Assert.True(w.IsShowing(GameConst.POPUP_SHOP_BASIC_CONF));
+        Assert.Same(page == "tavern" ? popup.challengePointAsset : popup.villagePointAsset, popup.costUI!.Sprites);
+        Assert.Equal(panels[panel].slots[0].costUI!.Text, popup.costUI.Text);
     }
 }
