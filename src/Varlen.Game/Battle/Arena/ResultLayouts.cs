@@ -9,6 +9,7 @@ using Varlen.Game.Battle.Fx;
 using Varlen.Game.Campaign.Fights;
 using Varlen.Game.Campaign.Popups;
 using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Rewards;
 using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Battle.Arena;

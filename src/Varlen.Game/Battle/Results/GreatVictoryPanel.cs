@@ -14,6 +14,7 @@ using Varlen.Game.Data.Tables;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Services.Ads;
+using Varlen.Game.UI.Rewards;
 using Varlen.Game.UI.Sound;
 using MapPoint = Varlen.Game.Campaign.Maps.Node;
 using Node = Varlen.Engine.Scenes.Node;

@@ -20,6 +20,7 @@ using Varlen.Game.Net.Messages;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Rewards;
 using Varlen.Game.UI.Sound;
 using Column = Varlen.Game.UI.Kit.Column;
 using K = Varlen.Game.UI.Kit.Kit;
@@ -173,100 +174,6 @@ public sealed class PopupInfoLevel : Component
         self = popup.Node.AddComponent(new PopupInfoLevel { stageName = stage, enemyCrew = enemies, varlenCrew = party, goBattleButton = battle, rewards = rewards });
         return popup;
     }
-}
-
-/// <summary>The four reward icons of a node: two resources, a card and a material.</summary>
-public sealed class RewardUIManager : Component
-{
-    private readonly List<ItemTile> _tiles = [];
-    private MapPoint? _node;
-
-    public MapPoint? GetNode() => _node;
-
-    /// <summary>The node's reward row, as last shown.</summary>
-    public RewardSheet? GetSheet() => _node is null ? null : TreasureRewards.Row(_node);
-
-    /// <summary>A copy of reward icon <paramref name="position"/> under <paramref name="parent"/>: the extra reward won.</summary>
-    public void CloneRewardUI(Node parent, int position)
-    {
-        if (position < 0 || position >= _tiles.Count)
-            return;
-        var source = _tiles[position];
-        var copy = K.ItemTile();
-        copy.Node.SetParent(parent);
-        copy.Widget.Set(source.Icon.Sprite, 0, source.Corner.Text);
-        // The copy wears the original's rarity frame.
-        copy.Widget.Frame.Sprite = source.Frame.Sprite;
-    }
-
-    public IReadOnlyList<ItemTile> Tiles => _tiles;
-
-    public static El Build(out RewardUIManager row)
-    {
-        var el = new Row(gap: Space.Normal, name: "Rewards");
-        row = el.Node.AddComponent(new RewardUIManager());
-        for (var i = 0; i < 4; i++)
-        {
-            var tile = K.ItemTile();
-            tile.Node.SetParent(el.Node);
-            row._tiles.Add(tile.Widget);
-        }
-        return el;
-    }
-
-    public void SetReward(MapPoint node)
-    {
-        _node = node;
-        var rewards = PreviewDataHandler.Instance.GetRewards(node)?.rewards ?? [];
-        var ratio = RewardRatioSheet.GetDictionary().TryGetValue(InfoLevelDataHandler.Instance.CurrentChapter, out var r) ? r : null;
-        var sheet = TreasureRewards.Row(node);
-        for (var i = 0; i < _tiles.Count; i++)
-        {
-            var tile = _tiles[i];
-            tile.Node.SetActive(i < rewards.Count);
-            if (i >= rewards.Count || ratio is null || sheet is null)
-                continue;
-            var (icon, rarity, amount) = TreasureRewards.Describe(i, rewards[i], sheet, ratio);
-            tile.Set(icon is null ? null : new Sprite(icon), rarity, amount > 0 ? "x" + amount.ToString(CultureInfo.InvariantCulture) : null);
-        }
-    }
-
-    /// <summary>The rewards of a first-chapter node: amounts from its table row, one of the fourth.</summary>
-    public void SetRewardTutorial(Rewards tutorialRewards, short id)
-    {
-        _node = null;
-        var list = tutorialRewards.rewards;
-        var row = TutorialMapSheet.Get(id);
-        for (var i = 0; i < _tiles.Count; i++)
-        {
-            var tile = _tiles[i];
-            tile.Node.SetActive(i < list.Count);
-            if (i >= list.Count)
-                continue;
-            var amount = i switch { 0 => row.rewardAValue, 1 => row.rewardBValue, 2 => row.rewardCardAmount, _ => 1 };
-            var (icon, rarity) = TutorialRewardLook(i, list[i]);
-            tile.Set(icon is null ? null : new Sprite(icon), rarity, "x" + amount.ToString(CultureInfo.InvariantCulture));
-        }
-    }
-
-    private static (Picture? Icon, int Rarity) TutorialRewardLook(int i, Reward r) => i switch
-    {
-        0 or 1 => (Art.Icons.GameIcons.Get(TutorialResourceIcon(r.indexRatio)), 0),
-        2 => (Art.Icons.GameIcons.Find("cardChest"), CardSheet.GetDictionary().TryGetValue(r.id, out var card) ? card.rarity : 0),
-        _ when r.indexRatio is >= 100 and < 200 => (Art.Icons.GameIcons.IngotOf(r.id), 1),
-        _ when r.indexRatio is >= 200 and < 300 => (Art.Icons.GameIcons.Find("weaponMold"), Math.Clamp(r.indexRatio % 100, 0, 4)),
-        _ when r.indexRatio is >= 300 and < 400 => (CharacterPartSheet.GetDictionary().TryGetValue(r.id, out var part) ? Art.Icons.GameIcons.SlotOf(part.partType) : null, Math.Clamp(r.indexRatio % 100 / 10, 0, 4)),
-        _ => (null, 0),
-    };
-
-    // The first chapter's resource codes: 0 wood, 1 stone, 2 gold, 3 gems, anything else wood.
-    private static string TutorialResourceIcon(short code) => code switch
-    {
-        1 => Art.Icons.GameIcons.Stone,
-        2 => Art.Icons.GameIcons.Gold,
-        3 => Art.Icons.GameIcons.Gem,
-        _ => Art.Icons.GameIcons.Wood,
-    };
 }
 
 /// <summary>What a node's rewards are worth and how they are credited.</summary>
@@ -467,7 +374,7 @@ public sealed class TreasurePopup : PreviewNodePopup
                 ItemType.Gem => ResourceType.Gem,
                 _ => ResourceType.Wood,
             };
-            if (rewardUI.Tiles[i].Node.GetComponent<UiRect>() is { } at)
+            if (rewardUI.GetRewardTrans(i)?.GetComponent<UiRect>() is { } at)
                 fly.SpawnFlyResources(Math.Max(10, amount), new System.Numerics.Vector3(at.CanvasCenter, 0), type);
         }
     }

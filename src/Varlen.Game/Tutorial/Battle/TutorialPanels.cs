@@ -22,6 +22,7 @@ using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
+using Varlen.Game.UI.Rewards;
 using Varlen.Game.UI.Sound;
 using Node = Varlen.Engine.Scenes.Node;
 
