@@ -118,7 +118,7 @@ public static class MenuScene
         var arena = Arenas.Build(Arenas.Chapter(level.CurrentChapter + 1));
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.FieldOfView = 30f;
-        camera.Node.Position = new Vector3(0f, 2.6f, 12.5f);
+        camera.Node.Position = new Vector3(0f, 2.6f, 13.2f);
         camera.Node.LookAt(new Vector3(0, 1.3f, 0));
         mainCamera = camera.Node;
 
@@ -131,7 +131,7 @@ public static class MenuScene
             if (id > 0 && !men.Contains(id))
                 men.Add(id);
         }
-        Vector3[] spots = [new(0, 0, 0.6f), new(-1.9f, 0, -0.6f), new(1.9f, 0, -0.6f)];
+        Vector3[] spots = [new(0, 0, 0.6f), new(-1.35f, 0, -0.9f), new(1.35f, 0, -0.9f)];
         for (var i = 0; i < men.Count; i++)
         {
             var rig = FigureRig.Create(crewRoot, i == 0 ? "Hero" : "Crew" + i);
