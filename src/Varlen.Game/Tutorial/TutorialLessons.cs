@@ -1,7 +1,11 @@
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
+using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Types;
+using Varlen.Game.Economy.Castle;
 using Varlen.Game.Tutorial.Narrator;
+using Varlen.Game.UI.Popups;
 
 namespace Varlen.Game.Tutorial;
 
@@ -125,6 +129,36 @@ public static class TutorialLessons
     {
         var equip = o.Root.AddComponent(new NarratorFakeEquip { idMan = 0, type = PartType.Weapon });
         var manager = o.Root.AddComponent(new NarratorManagerMenuMain { raycastBlock = o.Blocker.Node, raycastImage = o.Blocker });
+        var harvest = o.Root.AddComponent(new NarratorHarvestCheck
+        {
+            resolve = FindKitchen,
+            doneSubScene = NarratorManagerMenuMain.HarvestDoneSubSeq,
+            doneSkipInSubSeq = true,
+            notDoneSubScene = NarratorManagerMenuMain.HarvestWaitSubSeq,
+            notDoneSkipInSubSeq = true,
+        });
+
+        // The building yard opens on a tap of its floor; the first time, its side lesson speaks and hands back.
+        var yard = Entry(o.FloorTap(RoomType.Construction), 0.3f, next: false);
+        var yardLessonSeen = false;
+        yard.onStartAction.AddBuilt(() =>
+        {
+            Castle()?.MoveToRoom(RoomType.Construction, null);
+            yardLessonSeen = manager.IsSubSeqTriggered(NarratorManagerMenuMain.BuildSubSeq);
+        });
+        yard.onCompleteAction.AddBuilt(() =>
+        {
+            if (yardLessonSeen)
+                manager.Next();
+        });
+        var kitchen = Entry(o.Speech("Kitchen", "tut_kitchen_1"), PopupSettle);
+        kitchen.onStartAction.AddBuilt(() => VossikManager.Instance?.FindPopup<ConstructionRoomManager>(GameConst.POPUP_CONSTRUCTION_ROOM)?.SnapTo(RoomType.Kitchen));
+        // The finish-now button belongs to the scaffolding of whichever room is built: it keeps its listener.
+        var hurry = o.Tap("Hurry", () => In("Building:" + RoomType.Kitchen, "Instant"));
+        hurry.removeAllListenersBeforeForce = false;
+        var built = Entry(hurry, 0.2f, next: false);
+        built.onCompleteAction.AddBuilt(harvest.Check);
+
         var weapon = Entry(o.Tap("Weapon", () => Inside("Slot:Weapon")), PopupSettle);
         weapon.onCompleteAction.AddBuilt(() => equip.OnEquip());
         var last = Entry(o.Speech("Farewell", "tut_farewell_1", "tut_farewell_2"), 0.4f);
@@ -133,30 +167,93 @@ public static class TutorialLessons
         [
             Entry(o.Speech("Home", "tut_home_1", "tut_home_2"), self: true),
             Entry(o.Tap("Castle", () => Find("Nav:menu_castle"))),
-            Entry(o.Speech("Castle", "tut_castle_1", "tut_castle_2", "tut_harvest_1"), 0.6f),
+            Entry(o.Speech("Castle", "tut_castle_1", "tut_castle_2"), 0.6f),
+            yard,
+            kitchen,
+            Entry(o.Tap("Build", () => In("Row:" + RoomType.Kitchen, "Upgrade")), 0.3f),
+            Entry(o.Speech("Masons", "tut_masons_1"), 0.8f),
+            built,
             // The room list folds over the tower; the hero's hall is one of its rows.
-            Entry(o.Tap("Rooms", () => Find("RoomsToggle"))),
+            Entry(o.Tap("Rooms", () => Find("RoomsToggle")), 0.4f),
             Entry(o.Tap("Hall", () => Find("Room:menu_hall")), 0.2f),
             Entry(o.Speech("Hall", "tut_hall_1", "tut_hall_2"), PopupSettle),
             weapon,
             Entry(o.Speech("Equipped", "tut_equipped_1"), 0.5f),
             last,
         ];
+
+        // A harvest that waits is collected on its floor.
+        var readyLast = Entry(o.Speech("Collected", "tut_side_harvest_done"), 0.6f, next: false);
+        readyLast.onCompleteAction.AddBuilt(manager.Resume);
+        var ready = new NarratorSubSequence
+        {
+            sequence =
+            [
+                Entry(o.Speech("HarvestDone", "tut_harvest_1", "tut_harvest_ready"), 0.4f),
+                Entry(o.Tap("Collect", () => In("Harvest:" + ResourceType.Food, "Collect")), 0.2f),
+                readyLast,
+            ],
+        };
+        // One still under way is looked at inside the room, and this once finished for nothing.
+        var lookIn = Entry(o.FloorTap(RoomType.Kitchen), 0.3f);
+        lookIn.onStartAction.AddBuilt(() => Castle()?.MoveToRoom(RoomType.Kitchen, null));
+        var leave = Entry(o.Tap("Leave", () => In(GameConst.POPUP_RESOURCE_SIMPLE, "Close")), 0.3f, next: false);
+        leave.onCompleteAction.AddBuilt(manager.Resume);
+        var free = o.Tap("Free", () => In(GameConst.POPUP_RESOURCE_SIMPLE, "CompleteFree"));
+        free.onlyActiveWhenForced = true;
+        var waiting = new NarratorSubSequence
+        {
+            sequence =
+            [
+                Entry(o.Speech("HarvestWait", "tut_side_harvest_wait", "tut_harvest_look"), 0.4f),
+                lookIn,
+                Entry(o.Speech("HarvestFree", "tut_harvest_free"), PopupSettle),
+                Entry(free, 0.2f),
+                Entry(o.Speech("Fed", "tut_side_harvest_done", "tut_harvest_1"), 0.6f),
+                leave,
+            ],
+        };
         manager.subSequences =
         [
             SideLesson(manager, o.Speech("Build", "tut_side_build_1", "tut_side_build_2")),
             SideLesson(manager, o.Speech("NoFood", "tut_side_food_1", "tut_side_food_2")),
-            SideLesson(manager, o.Speech("HarvestDone", "tut_side_harvest_done")),
-            SideLesson(manager, o.Speech("HarvestWait", "tut_side_harvest_wait")),
+            ready,
+            waiting,
         ];
         return manager;
     }
 
-    /// <summary>A side lesson of one speech; its last unit gives the menu back.</summary>
+    private static CastleManager? Castle() => CastleManager.Instance;
+
+    /// <summary>The kitchen's production and its two buttons: collect on the floor, finish free in its popup.</summary>
+    private static void FindKitchen(NarratorHarvestCheck check)
+    {
+        check.harvestManager = Castle()?.HarvestOf(ResourceRoom.Kitchen);
+        check.doneButton = check.harvestManager?.collectBtn?.Node;
+        check.notDoneButton = In(GameConst.POPUP_RESOURCE_SIMPLE, "CompleteFree")?.Node;
+    }
+
+    /// <summary>The button <paramref name="name"/> inside the object <paramref name="holder"/> (a row, a sign, a popup).</summary>
+    private static Button? In(string holder, string name) =>
+        NarratorOverlay.FindNode(holder) is { } outer ? Deep(outer, name)?.GetComponent<Button>() : null;
+
+    private static Node? Deep(Node node, string name)
+    {
+        foreach (var c in node.Children)
+        {
+            if (c.Name == name && c.GetComponent<Button>() is not null)
+                return c;
+            if (Deep(c, name) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+
+    /// <summary>A side lesson of one speech; its last unit hands back to the closing lesson, or gives the menu back.</summary>
     private static NarratorSubSequence SideLesson(NarratorManagerMenuMain manager, NarratorSpeech speech)
     {
         var w = Entry(speech, next: false);
-        w.onCompleteAction.AddBuilt(manager.EndLesson);
+        w.onCompleteAction.AddBuilt(manager.Resume);
         return new NarratorSubSequence { sequence = [w] };
     }
 

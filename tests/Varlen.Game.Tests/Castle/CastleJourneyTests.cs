@@ -20,6 +20,7 @@ public sealed class CastleJourneyTests
     {
         player.TapFloor(RoomType.Construction);
         Assert.True(player.Game.IsShowing(GameConst.POPUP_CONSTRUCTION_ROOM), "the construction popup opens from its floor");
+        player.ListenToTheNarrator();
         // The list scrolls; the row is brought into view as a player would scroll to it.
         Varlen.Game.UI.Popups.VossikManager.Instance!.FindPopup<ConstructionRoomManager>(GameConst.POPUP_CONSTRUCTION_ROOM)!.SnapTo(room);
         player.Game.Frames(3);

@@ -11,6 +11,7 @@ using Varlen.Game.Economy.Castle;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Tests.Net;
+using Varlen.Game.Tutorial.Narrator;
 using Varlen.Playtest.Harness;
 using Xunit;
 using Map = Varlen.Game.Campaign.Maps.Map;
@@ -112,6 +113,14 @@ internal sealed class CastlePlayer : IDisposable
                 return hit;
         }
         return null;
+    }
+
+    /// <summary>Taps through the narrator's side lesson when one speaks (the building yard's, the first time it opens).</summary>
+    public void ListenToTheNarrator()
+    {
+        Game.Frames(10);
+        for (var i = 0; i < 20 && Game.Runtime.FindAllActive<NarratorSpeech>().FirstOrDefault(s => s.Node.ActiveInHierarchy) is { } speech; i++)
+            Game.Click(speech.Node, 60);
     }
 
     /// <summary>Clicks a named object inside another (a row's button in a popup).</summary>

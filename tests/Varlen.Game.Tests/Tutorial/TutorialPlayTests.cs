@@ -1,7 +1,10 @@
 using Varlen.Engine.Core;
 using Varlen.Game.Core;
+using Varlen.Game.Data.Castle;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Player;
+using Varlen.Game.Data.Types;
+using Varlen.Game.Data.Wallet;
 using Varlen.Game.Tutorial.Narrator;
 
 namespace Varlen.Game.Tests.Tutorial;
@@ -17,6 +20,7 @@ public sealed class TutorialPlayTests
     public void A_player_who_taps_only_what_is_spotlit_reaches_a_free_main_menu(int seed)
     {
         using var game = new TutorialDriver(seed);
+        var food = GameUnitDataHandler.Instance.Food;
         Assert.True(game.FollowTheNarrator(), "stuck in " + game.Active + " asked " + game.Asked()?.Name);
         Assert.True(PlayerDataCache.Instance.CompleteTutorial);
         // The hero, the sellsword of the road and the one who joins at its end.
@@ -25,6 +29,13 @@ public sealed class TutorialPlayTests
         Assert.True(game.World.Stored(game.Code)["tutorial"]?["completeTutorial"]?.GetValue<bool>());
         // The lesson's blade is in the hero's hand.
         Assert.NotEqual(0, CrewDataHandler.Instance.Crew[0].keys!.keyWeapon);
+        // The kitchen was built and its first harvest taken: the yard's lesson and the harvest's way are recorded.
+        Assert.Equal(0, CastleDataHandler.Instance.GetCurrentLevel((short)RoomType.Kitchen));
+        Assert.True(GameUnitDataHandler.Instance.Food > food, "the kitchen's first harvest was collected");
+        var triggered = game.World.Stored(game.Code)["tutorial"]!["triggered"]!.AsArray().Select(n => n!.GetValue<int>()).ToList();
+        Assert.Contains(NarratorManagerMenuMain.BuildSubSeq, triggered);
+        Assert.Contains(NarratorManagerMenuMain.HarvestWaitSubSeq, triggered);
+        game.World.AssertStoredMatchesClient();
     }
 
     [Fact]

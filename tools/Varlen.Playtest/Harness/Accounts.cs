@@ -63,6 +63,11 @@ public static class Accounts
         AfterTutorial.Prepare(game);
         const short Cleared = 3;
 
+        // Days in, the narrator's side lessons of the castle have long been heard.
+        var heard = PlayerDataCache.Instance.GetTriggered();
+        heard.Add(Varlen.Game.Tutorial.Narrator.NarratorManagerMenuMain.BuildSubSeq);
+        Sender.Send(new CSAddTriggeredTutorial(heard), important: false);
+
         var chapters = InfoLevelDataHandler.Instance;
         chapters.SetRaw(Cleared, Cleared, [.. Enumerable.Range(0, Cleared + 1).Select(_ => new InfoLevelData())],
             [.. Enumerable.Range(0, Cleared + 1).Select(_ => new Map())]);

@@ -63,6 +63,8 @@ public static class ConstructionRoomPopup
             _roomUpgradesUI = rows,
             snap = popup.Node.AddComponent(new ScrollRectSnapTo { scrollRect = scroll }),
         });
+        // The first time the yard opens, the narrator says what it is for.
+        popup.Node.AddComponent(new Tutorial.Narrator.NarratorSkipTriggerOnEnable { mainMenu = true, subSeq = Tutorial.Narrator.NarratorManagerMenuMain.BuildSubSeq });
         return popup;
     }
 

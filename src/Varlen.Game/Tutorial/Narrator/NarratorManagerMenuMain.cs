@@ -34,8 +34,17 @@ public sealed class NarratorManagerMenuMain : NarratorManager<NarratorManagerMen
 
     public override TutorialScene SceneKind => TutorialScene.MainMenu;
 
+    /// <summary>The side lesson of the building yard, played the first time its popup opens.</summary>
+    public const int BuildSubSeq = 0;
+
+    /// <summary>The two ways of the harvest in the closing lesson: a harvest waiting, and one still under way.</summary>
+    public const int HarvestDoneSubSeq = 2, HarvestWaitSubSeq = 3;
+
     /// <summary>True while the closing lesson or a side lesson holds the menu.</summary>
     public bool Lessoning { get; private set; }
+
+    /// <summary>True from the closing lesson's start to its end; a side lesson inside it hands back to it.</summary>
+    public bool Closing { get; private set; }
 
     protected override void OnStart()
     {
@@ -52,6 +61,7 @@ public sealed class NarratorManagerMenuMain : NarratorManager<NarratorManagerMen
         if (MenuScrollManager.Current is { } pager)
             pager.forceLock = true;
         Lessoning = true;
+        Closing = true;
         ShutGate();
         if (_currentUnitId < narratorSequence.Length && narratorSequence[_currentUnitId].selfTriggeredOnSceneLoads)
             Next();
@@ -122,9 +132,19 @@ public sealed class NarratorManagerMenuMain : NarratorManager<NarratorManagerMen
         Sender.Send(new CSAddTriggeredTutorial(_triggeredSubScenes), false);
     }
 
+    /// <summary>Bound to a side lesson's last unit: inside the closing lesson it carries on with it, alone it gives the menu back.</summary>
+    public void Resume()
+    {
+        if (Closing)
+            Next();
+        else
+            EndLesson();
+    }
+
     /// <summary>Gives the menu back: the pager free, no blocker, every touch allowed. Bound to a lesson's last unit.</summary>
     public void EndLesson()
     {
+        Closing = false;
         if (MenuScrollManager.Current is { } pager)
             pager.ForceLock(false);
         SetRaycastBlock(false);

@@ -99,6 +99,18 @@ public sealed class NarratorOverlay
         });
     }
 
+    /// <summary>A tap on one floor of the castle tower: a button of the narrator's laid over the floor, passing the tap on.</summary>
+    public NarratorTap FloorTap(Data.Types.RoomType room)
+    {
+        var node = new El("FloorTap:" + room, Root).At(Anchor.BottomLeft, Anchor.BottomLeft, 0, 0).Size(10, 10);
+        var image = node.Node.AddComponent(new Image { Sprite = Skin.SelectionRing, Mode = ImageMode.Sliced, RaycastTarget = true });
+        var spot = node.Node.AddComponent(new FloorSpot { room = room });
+        var button = node.Node.AddComponent(new Button { Target = image, PressDepth = 0, ClickSound = null });
+        button.OnClick.AddBuilt(spot.TapThrough);
+        node.Node.SetActive(false);
+        return node.Node.AddComponent(new NarratorTap { button = button, arrow = Hand, onlyActiveWhenForced = true });
+    }
+
     /// <summary>The button named <paramref name="name"/> in the loaded scenes, one on screen first.</summary>
     public static Button? FindButton(string name) =>
         Search(name, n => n.ActiveInHierarchy && n.GetComponent<Button>() is not null)?.GetComponent<Button>() ??

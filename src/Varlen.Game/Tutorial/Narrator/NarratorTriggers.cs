@@ -2,6 +2,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
+using Varlen.Game.Economy.Harvest;
 using Varlen.Game.Loadout;
 using Varlen.Game.UI.Popups;
 
@@ -89,11 +90,17 @@ public sealed class NarratorFakeEquip : Component
     }
 }
 
-/// <summary>Branches a main-menu lesson on a harvest: bound to the harvest screen's collect button.</summary>
+/// <summary>
+/// Branches a main-menu lesson on a room's production: when it waits to be collected the lesson shows the
+/// collect button and goes one way, while it still runs the other.
+/// </summary>
 public sealed class NarratorHarvestCheck : Component
 {
-    /// <summary>Whether the harvest just asked for was finished; the harvest screen sets it.</summary>
-    public Func<bool>? harvestManager;
+    /// <summary>The room whose production the lesson looks at; <see cref="resolve"/> finds it when it is asked.</summary>
+    public HarvestManager? harvestManager;
+
+    /// <summary>Finds the room and the two buttons when the castle is built after the lesson.</summary>
+    public Action<NarratorHarvestCheck>? resolve;
     public Node? doneButton;
     public Node? notDoneButton;
     public int doneSubScene;
@@ -105,9 +112,11 @@ public sealed class NarratorHarvestCheck : Component
 
     public void Check()
     {
-        var done = harvestManager?.Invoke() ?? false;
+        resolve?.Invoke(this);
+        var done = harvestManager?.Done ?? false;
+        var notDone = !done;
         doneButton?.SetActive(done);
-        notDoneButton?.SetActive(!done);
+        notDoneButton?.SetActive(notDone);
         if (done)
             NarratorManagerMenuMain.Live?.SkipToSubSeq(doneSubScene, doneSubSceneUnit, doneSkipInSubSeq);
         else
