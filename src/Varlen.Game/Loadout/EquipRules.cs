@@ -16,6 +16,28 @@ public interface IEquipView
     void TakeOff(PartType slot);
 }
 
+/// <summary>Which way an unequip went, so the part list can move its marks to match.</summary>
+public enum UnequipCase
+{
+    /// <summary>The listed slot's own part came off.</summary>
+    Plain,
+
+    /// <summary>A two-handed weapon left both hands.</summary>
+    TwoHanded,
+
+    /// <summary>The off-hand weapon came off, from the Weapon list.</summary>
+    OffHand,
+
+    /// <summary>The main weapon came off in the Weapon list and the off-hand weapon took its place.</summary>
+    OffHandToMainOnWeapon,
+
+    /// <summary>The main weapon came off in the Shield list and the off-hand weapon took its place.</summary>
+    OffHandToMainOnShield,
+
+    /// <summary>The main weapon came off in the Shield list, with no weapon in the off-hand.</summary>
+    MainFromShieldList,
+}
+
 /// <summary>
 /// Which slot keys change when a man puts a part on or takes one off. Weapons and shields share keys:
 /// the Shield slot holds a shield, a second one-handed weapon, or the same key as the Weapon slot for a
@@ -122,7 +144,7 @@ public static class EquipRules
     /// Takes the part of key <paramref name="key"/> off slot <paramref name="slot"/>: a two-handed weapon
     /// leaves both hands, and a main weapon taken off hands the off-hand weapon to the main hand.
     /// </summary>
-    public static void UnEquip(int idMan, PartType slot, int key, IEquipView view)
+    public static UnequipCase UnEquip(int idMan, PartType slot, int key, IEquipView view)
     {
         var crew = CrewDataHandler.Instance;
         void Set(PartType s, int k) => crew.SetManIndexPart(idMan, s, k);
@@ -135,7 +157,7 @@ public static class EquipRules
         if (slot is not (PartType.Weapon or PartType.Shield))
         {
             Clear(slot);
-            return;
+            return UnequipCase.Plain;
         }
         var w = crew.GetManIndexPart(idMan, PartType.Weapon);
         var s = crew.GetManIndexPart(idMan, PartType.Shield);
@@ -148,12 +170,12 @@ public static class EquipRules
             view.Show(slot, slot, -1);
             Set(PartType.Weapon, -1);
             Set(PartType.Shield, -1);
-            return;
+            return UnequipCase.TwoHanded;
         }
         if (slot == PartType.Weapon && s == key && s != w)
         {
             Clear(PartType.Shield);
-            return;
+            return UnequipCase.OffHand;
         }
         var mainGoes = (slot == PartType.Weapon && w == key) || (slot == PartType.Shield && w == key);
         if (mainGoes && offHand is not null)
@@ -163,13 +185,14 @@ public static class EquipRules
             view.Show(PartType.Shield, PartType.Shield, -1);
             Set(PartType.Shield, -1);
             Set(PartType.Weapon, offHand.key);
-            return;
+            return slot == PartType.Weapon ? UnequipCase.OffHandToMainOnWeapon : UnequipCase.OffHandToMainOnShield;
         }
         if (slot == PartType.Shield && w == key)
         {
             Clear(PartType.Weapon);
-            return;
+            return UnequipCase.MainFromShieldList;
         }
         Clear(slot);
+        return UnequipCase.Plain;
     }
 }

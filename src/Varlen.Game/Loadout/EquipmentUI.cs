@@ -1,11 +1,17 @@
+using Varlen.Engine.Events;
+using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Battle.Rigs;
+using Varlen.Game.Core;
 using Varlen.Game.Core.Singletons;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
 using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Preview;
 using Varlen.Game.UI.Sound;
 
@@ -18,7 +24,35 @@ namespace Varlen.Game.Loadout;
 /// </summary>
 public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
 {
-    public CharacterPreview? Preview { get; set; }
+    /// <summary>Seconds after a part goes on or off before the numbers are read again.</summary>
+    public const float StatRefreshDelay = 0.3f, ListInitDelay = 0.2f;
+
+    /// <summary>A part tile, the Info button and the Equip button of the part list were pressed.</summary>
+    public readonly Signal<PartItemUI> OnClickPartUI = new(), OnClickInfoButtonPartUI = new(), OnClickEquipButtonPartUI = new();
+
+    /// <summary>A tile of the info panel's list was pressed.</summary>
+    public readonly Signal<PartInfo.PartInfoUI> OnClickPartInInfoPanelUI = new();
+
+    public CharacterPreview? Preview
+    {
+        get => _preview;
+        set => _preview = value;
+    }
+
+    private CharacterPreview? _preview;
+
+    /// <summary>The man's figure in 3D.</summary>
+    public CharacterPreview? equipPreview => _preview;
+
+    /// <summary>Sparks played on every equip.</summary>
+    public Engine.Particles.ParticleEmitter? equipEffect;
+
+    public Node? showHelmetButton;
+
+    /// <summary>The list area, whose share of the height follows the screen's shape.</summary>
+    public Engine.UI.Layout.LayoutElement? partListUIElement;
+
+    private Routine? _waitAndLoad, _waitInit;
 
     public CharacterPartHolderUI[] listHolder = new CharacterPartHolderUI[6];
 
@@ -45,6 +79,86 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
 
     public CharacterPartHolderUI CurrentItem => listHolder[(int)_currentType];
 
+    public Stats? TotalStat() => _preview?.TotalStats;
+
+    protected override void OnStart() => OnClickPartUI.Listen(this, CloseCurrentSlotButtons);
+
+    /// <summary>The preview tells of every part it puts on or takes off; the holders and the numbers follow.</summary>
+    public void SubscribeCallbacks()
+    {
+        EquipmentManager.OnEquipment.Listen(this, OnEquipCall);
+        foreach (var h in listHolder)
+            h.SubscribeCallback();
+    }
+
+    public void UnSubcribeCallbacks()
+    {
+        EquipmentManager.OnEquipment.Unlisten(OnEquipCall);
+        foreach (var h in listHolder)
+            h.UnSubcribeCallback();
+    }
+
+    /// <summary>A part went on or off: the numbers are read again a moment later, once the figure has it.</summary>
+    public void OnEquipCall(PartType partType, CharacterPartData? data)
+    {
+        if (!Node.ActiveInHierarchy)
+            return;
+        _waitAndLoad?.Stop();
+        _waitAndLoad = StartRoutine(WaitAndLoad());
+    }
+
+    private IEnumerator<object?> WaitAndLoad()
+    {
+        yield return Wait.Seconds(StatRefreshDelay);
+        if (_preview?.TotalStats is not null)
+            stats.UpdateUI(_preview, _currentManId);
+    }
+
+    private IEnumerator<object?> WaitInit(int manId)
+    {
+        yield return Wait.Seconds(ListInitDelay);
+        InitPartList(manId);
+    }
+
+    /// <summary>The Weapon slot is chosen and its parts listed.</summary>
+    public void InitPartList(int manId)
+    {
+        _currentManId = manId;
+        ResetSelectedItem();
+        listHolder[(int)PartType.Weapon].Select(manId);
+    }
+
+    public CharacterPartHolderUI GetHolderUI(PartType type) => listHolder[(int)type];
+
+    public void SetSelectedPartHolderUI(CharacterPartHolderUI? item)
+    {
+        if (item is null)
+            return;
+        var current = CurrentItem;
+        if (item != current)
+            current.SetSelected(false);
+        _currentType = item.type;
+        item.SetSelected(true);
+    }
+
+    /// <summary>No slot is chosen.</summary>
+    public void ResetSelectedItem() => CurrentItem.SetSelected(false);
+
+    /// <summary>The list's chosen tile drops its choice and the numbers show the man as he is.</summary>
+    public void DeactiveEquipitem()
+    {
+        partItemManagerUI.DeselecturrentItem();
+        ClosePreviewChange();
+    }
+
+    public void CloseCurrentSlotButtons(PartItemUI obj) => CurrentItem.CloseButtons();
+
+    public void Reactive() => partItemManagerUI.Reactive();
+
+    public void Normalized() => partItemManagerUI.CloseFocusItem();
+
+    public void OpenRemovePopup() => VossikManager.Instance?.OpenPopup(GameConst.POPUP_REMOVE_MERCERNARY_WARNING);
+
     /// <summary>Shows man <paramref name="manId"/>: his figure, face, name, slots, list and numbers.</summary>
     public void LoadMan(int manId, short faceId, string name, bool canBeDisband)
     {
@@ -56,12 +170,24 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
         Preview?.LoadPreview(manId);
         Preview?.SetIdleAnimation(true);
         ActiveOnOffHelmet(!CrewDataHandler.Instance.GetShowFace(manId));
-        SelectSlot(PartType.Weapon);
+        // The list is built a moment after the room shows, once its rows are laid out.
+        _waitInit?.Stop();
+        if (Node.ActiveInHierarchy)
+            _waitInit = StartRoutine(WaitInit(manId));
+        else
+            InitPartList(manId);
+        stats.UpdateUI(Preview, manId);
     }
 
-    /// <summary>Makes a slot the chosen one and lists its parts.</summary>
+    /// <summary>Makes a slot the chosen one and lists its parts; a second tap opens or folds its buttons.</summary>
     public void SelectSlot(PartType type)
     {
+        if (type == _currentType && CurrentItem.IsSelected)
+        {
+            CurrentItem.ActiveButtons();
+            return;
+        }
+        CurrentItem.CloseButtons();
         _currentType = type;
         for (var i = 0; i < listHolder.Length; i++)
             listHolder[i].SetSelected(i == (int)type);
@@ -98,7 +224,22 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
             Preview?.LoadFace(true);
             ActiveOnOffHelmet(false);
         }
-        EquipRules.UnEquip(_currentManId, _currentType, key, this);
+        var list = partItemManagerUI;
+        switch (EquipRules.UnEquip(_currentManId, _currentType, key, this))
+        {
+            case UnequipCase.Plain:
+                list.RemoveCurrentItem();
+                break;
+            case UnequipCase.OffHand:
+                list.RemoveWeaponFromLeftHand();
+                break;
+            case UnequipCase.OffHandToMainOnWeapon:
+                list.ApplyWeaponFromLeftHandToRightHandOnWeapon();
+                break;
+            case UnequipCase.OffHandToMainOnShield:
+                list.ApplyWeaponFromLeftHandToRightHandOnShield();
+                break;
+        }
         if (_currentType == PartType.Helmet)
             CrewDataHandler.Instance.SetShowFace(_currentManId, true);
         AfterChange();
@@ -160,7 +301,8 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
     public bool IsEquipmentValid() => Preview?.IsAvailable() ?? false;
 }
 
-/// <summary>One slot of the equipment screen: the part the man wears there, with its rarity and stars.</summary>
+/// <summary>One slot of the equipment screen: the part the man wears there, with its rarity and stars,
+/// and an Info button that a second tap on the chosen slot unfolds.</summary>
 public sealed class CharacterPartHolderUI : Component
 {
     public PartType type;
@@ -169,9 +311,47 @@ public sealed class CharacterPartHolderUI : Component
 
     public Label caption = null!;
 
+    /// <summary>The slot's own buttons, folded until the chosen slot is tapped again.</summary>
+    public Node? buttons;
+
+    public Button btnSelected => tile.Button;
+
+    public Node starGroup => tile.Stars.Node;
+
     private CharacterPartData? _data;
+    private bool _isSelected, _isEmpty = true, _isActive;
 
     public CharacterPartData? Data => _data;
+
+    public bool IsSelected => _isSelected;
+
+    public bool IsActive => _isActive;
+
+    public bool IsEmpty => _isEmpty;
+
+    /// <summary>The slot's button: it becomes the chosen slot and its parts are listed.</summary>
+    public void Select(int manId)
+    {
+        EquipmentUI.Instance?.SelectSlot(type);
+    }
+
+    public void SubscribeCallback() => EquipmentManager.OnEquipment.Listen(this, OnEquip);
+
+    public void UnSubcribeCallback()
+    {
+        EquipmentManager.OnEquipment.Unlisten(OnEquip);
+        _data = null;
+    }
+
+    /// <summary>The figure put a part on or took one off; a two-handed weapon shows in both hands.</summary>
+    public void OnEquip(PartType partType, CharacterPartData? data)
+    {
+        var hands = type is PartType.Weapon or PartType.Shield;
+        if (partType != type && !(hands && partType is PartType.Weapon or PartType.Shield))
+            return;
+        if (EquipmentUI.Instance is { } ui)
+            UpdateUI(ui.CurrentManId);
+    }
 
     /// <summary>Shows what the man wears in this slot (a two-handed weapon in both hands).</summary>
     public void UpdateUI(int manId)
@@ -185,17 +365,70 @@ public sealed class CharacterPartHolderUI : Component
             part = inv.GetDictionary(from)?.GetValueOrDefault(key);
         }
         _data = part is null ? null : new CharacterPartData(part);
-        if (part is null)
-        {
-            tile.SetEmpty();
-            caption.Node.SetActive(true);
-            return;
-        }
-        caption.Node.SetActive(false);
-        PartTiles.Fill(tile, part);
+        Empty(part is null);
+        if (part is not null)
+            PartTiles.Fill(tile, part);
     }
 
-    public void SetSelected(bool select) => tile.Selected = select;
+    public void Empty(bool empty)
+    {
+        _isEmpty = empty;
+        caption.Node.SetActive(empty);
+        if (!empty)
+            return;
+        tile.SetEmpty();
+        CloseButtons();
+    }
+
+    public void SetSelected(bool select)
+    {
+        if (select == _isSelected && tile.Selected == select)
+            return;
+        _isSelected = select;
+        tile.Selected = select;
+        if (!select)
+            CloseButtons();
+    }
+
+    public void CloseButtons()
+    {
+        _isActive = false;
+        buttons?.SetActive(false);
+    }
+
+    /// <summary>Opens or folds the slot's buttons; an empty slot has none.</summary>
+    public void ActiveButtons()
+    {
+        AudioHandler.PlaySFX("Click");
+        if (_data is null || buttons is null)
+            return;
+        _isActive = !_isActive;
+        buttons.SetActive(_isActive);
+        if (_isActive && buttons.GetComponent<UiRect>() is { } rect)
+            rect.ShakeAnchoredPosition(0.15f, new System.Numerics.Vector2(8, 0), 10, 0.1f);
+    }
+
+    /// <summary>The slot's part alone in the information popup.</summary>
+    public void OpenInfoPopup()
+    {
+        if (_data is null)
+            return;
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_PREVIEW_EQUIPMENT);
+        AudioHandler.PlaySFX("Click");
+        if (VossikManager.Instance?.FindPopup(GameConst.POPUP_PREVIEW_EQUIPMENT)?.Node.GetComponentInChildren<PartInfo.PartItemInfoManagerUI>() is { } info)
+            info.SetOpenListPart(_data, null, false);
+        else
+            Core.Stores.Logger.Log("Can't find prewview equipment popup");
+        CloseButtons();
+    }
+
+    /// <summary>The slot's part in the information panel of the scene, when there is one.</summary>
+    public void OpenInfoPanel()
+    {
+        var panel = Engine.Scenes.Runtime.Current.FindActive<PartInfo.PartItemInfoManagerUI>();
+        AudioHandler.PlaySFX("Click");
+        panel?.SetOpenListPart(_data, null, true);
+    }
 }
 
 /// <summary>How a part looks on a tile.</summary>

@@ -40,11 +40,43 @@ public sealed class PartItemManagerUI : Component
     private PartType _currentType;
     private (PartType Type, int Key)? _selected;
 
+    // List positions of the worn part, of the other hand's part and of the chosen part; -1 for none.
+    private int _indexFirst = -1, _indexSecond = -1, _indexSelected = -1;
+
+    public int IndexFirst => _indexFirst;
+
+    public int IndexSecond => _indexSecond;
+
     public PartListOrder Order => _order;
 
     public (PartType Type, int Key)? Selected => _selected;
 
     public ListedPart? SelectedPart => _selected is { } s ? _order.Parts.FirstOrDefault(p => p.Type == s.Type && p.Key == s.Key) is { Data: not null } p ? p : null : null;
+
+    /// <summary>The chosen tile lets go.</summary>
+    public void DeselecturrentItem()
+    {
+        _selected = null;
+        _indexSelected = -1;
+        loopList.Refresh();
+        UpdateButtons();
+    }
+
+    /// <summary>The chosen tile folds its buttons: the preview of its numbers ends with it.</summary>
+    public void CloseFocusItem()
+    {
+        if (_selected is null)
+            return;
+        DeselecturrentItem();
+        EquipmentUI.Instance?.ClosePreviewChange();
+    }
+
+    /// <summary>Back on the equipment tab: the list is drawn again from the keys.</summary>
+    public void Reactive()
+    {
+        if (loopList is not null)
+            Rebuild(keepScroll: true);
+    }
 
     public void ReSetupListPart(int idMan, PartType type)
     {
@@ -60,6 +92,11 @@ public sealed class PartItemManagerUI : Component
         _order = PartListOrder.For(_idMan, _currentType);
         if (_selected is { } s && !_order.Parts.Any(p => p.Type == s.Type && p.Key == s.Key))
             _selected = null;
+        // The marks are placed again from the keys, so they agree with what the man wears whatever
+        // moved them since: a hand swap, a two-hander, or a part taken from another man.
+        _indexFirst = _order.Parts.FindIndex(p => p.Key == _order.Own && IsWornHere(p));
+        _indexSecond = _order.Parts.FindIndex(p => p.Key == _order.Second && IsWornHere(p));
+        _indexSelected = _selected is { } c ? _order.Parts.FindIndex(p => p.Type == c.Type && p.Key == c.Key) : -1;
         var seats = Math.Max(initialNumberOfSeats, _order.Parts.Count);
         loopList.Count = (seats + ITEM_COUNT_PER_ROW - 1) / ITEM_COUNT_PER_ROW;
         loopList.Refresh();
@@ -98,8 +135,8 @@ public sealed class PartItemManagerUI : Component
                 continue;
             }
             var part = _order.Parts[p];
-            var sel = _selected is { } s && s.Type == part.Type && s.Key == part.Key;
-            var worn = IsWornHere(part);
+            var sel = p == _indexSelected;
+            var worn = p == _indexFirst || p == _indexSecond;
             t.Bind(part, worn, !worn && _order.UsedByOthers.Contains(part.Key), sel);
         }
     }
@@ -129,11 +166,13 @@ public sealed class PartItemManagerUI : Component
         }
         var same = _selected is { } s && s.Type == part.Type && s.Key == part.Key;
         _selected = same ? null : (part.Type, part.Key);
+        _indexSelected = same ? -1 : _order.Parts.FindIndex(p => p.Key == part.Key && p.Type == part.Type);
         loopList.Refresh();
         UpdateButtons();
         var ui = EquipmentUI.Instance;
         if (ui is null)
             return;
+        ui.OnClickPartUI.Raise(tile);
         if (_selected is null || IsWornHere(part))
             ui.ClosePreviewChange();
         else
@@ -189,11 +228,14 @@ public sealed class PartItemManagerUI : Component
         if (_currentType == PartType.Helmet)
             CrewDataHandler.Instance.SetShowFace(_idMan, false);
         var byAnother = _order.UsedByOthers.Contains(part.Key);
+        var w = CrewDataHandler.Instance.GetManIndexPart(_idMan, PartType.Weapon);
+        var wTwo = w >= 0 && EquipRules.IsTwoHanded(CharacterPartDataHandler.Instance.GetCharacterPartData(PartType.Weapon, w));
         if (!ui.OnEquip(_idMan, _currentType, part.Data.id, part.Key))
         {
             Core.Stores.Logger.Log("Invalid");
             return false;
         }
+        MoveMarksAfterEquip(part, w, wTwo);
         EquipmentUI.PlayEquipSfx(part.Type);
         if (byAnother)
             CrewDataHandler.Instance.UnequipFromOwned(part.Key, _currentType, _idMan, part.Data.id);
@@ -201,6 +243,49 @@ public sealed class PartItemManagerUI : Component
         ui.AfterChange();
         return true;
     }
+
+    private void MoveMarksAfterEquip(ListedPart part, int w, bool wTwo)
+    {
+        if (_currentType != PartType.Shield)
+        {
+            UpdateFirstEquipItemIndex();
+            return;
+        }
+        if (EquipRules.IsTwoHanded(part.Data))
+        {
+            UpdateFirstEquipItemIndex();
+            _indexSecond = -1;
+        }
+        else if (part.Type == PartType.Weapon && (w < 0 || wTwo))
+        {
+            // The weapon went to the main hand.
+            UpdateSecondItemIndex();
+            if (wTwo)
+                _indexFirst = -1;
+        }
+        else
+            UpdateFirstEquipItemIndex();
+    }
+
+    // Mark moves of the equip and unequip rules; the rebuild that follows places them from the keys.
+
+    /// <summary>The worn part is off: no first mark.</summary>
+    public void RemoveCurrentItem() => _indexFirst = -1;
+
+    /// <summary>The off-hand weapon is off: no second mark.</summary>
+    public void RemoveWeaponFromLeftHand() => _indexSecond = -1;
+
+    /// <summary>In the Weapon list the off-hand weapon moved to the main hand: the first mark takes its place.</summary>
+    public void ApplyWeaponFromLeftHandToRightHandOnWeapon() => _indexFirst = _indexSecond;
+
+    /// <summary>In the Shield list the off-hand weapon moved to the main hand: the second mark takes the first's place.</summary>
+    public void ApplyWeaponFromLeftHandToRightHandOnShield() => _indexSecond = _indexFirst;
+
+    /// <summary>The chosen part went on: it carries the first mark.</summary>
+    public void UpdateFirstEquipItemIndex() => _indexFirst = _indexSelected;
+
+    /// <summary>The chosen part went into the other hand: it carries the second mark.</summary>
+    public void UpdateSecondItemIndex() => _indexSecond = _indexSelected;
 
     public void UnequipCurrentItem()
     {

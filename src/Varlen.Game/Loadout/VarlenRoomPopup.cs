@@ -14,6 +14,7 @@ using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Preview;
+using Varlen.Game.UI.Sound;
 using Varlen.Game.UI.Toasts;
 using GameIcons = Varlen.Art.Icons.GameIcons;
 using K = Varlen.Game.UI.Kit.Kit;
@@ -42,6 +43,44 @@ public sealed class VarlenRoomManager : Component
 
     public ToggleGroup tabs = null!;
 
+    /// <summary>The three tabs; each asks its page to show or hide.</summary>
+    public BasicBottomBarButton equipmentBtn = null!, cardDeckBtn = null!, comboDeckBtn = null!;
+
+    public BasicMenuBottomBar? tabBar;
+
+    public Combos.ComboDeckUI? comboDeck;
+
+    public CharacterPreview? equipPreview => equipmentUI.Preview;
+
+    public PartItemManagerUI partItemManagerUI => equipmentUI.partItemManagerUI;
+
+    protected override void OnStart()
+    {
+        equipmentBtn.AddValidCondition(ActiveEquipment);
+        cardDeckBtn.AddValidCondition(ActiveCardDeck);
+        comboDeckBtn.AddValidCondition(ActiveComboDeck);
+    }
+
+    /// <summary>Shows or hides the room behind the man, who stands at ease.</summary>
+    public void EnableRoomObject(bool enable)
+    {
+        goVarlenRoom.SetActive(enable);
+        equipmentUI.Preview?.SetIdleAnimation(true);
+    }
+
+    /// <summary>Back: the chosen part tile folds first.</summary>
+    public void OnClickBack()
+    {
+        AudioHandler.PlaySFX("Click");
+        equipmentUI.partItemManagerUI.CloseFocusItem();
+    }
+
+    public void Close()
+    {
+        equipmentUI.Normalized();
+        VossikManager.Instance?.Back();
+    }
+
     /// <summary>The crew tile whose man is shown; none for the hero.</summary>
     private MercenaryItemUI? _item;
 
@@ -56,6 +95,7 @@ public sealed class VarlenRoomManager : Component
         if (!ready)
             return;
         goVarlenRoom.SetActive(true);
+        equipmentUI.SubscribeCallbacks();
         var crew = CrewDataHandler.Instance;
         var hub = MercenaryContentUI.Instance;
         if (hub is not null)
@@ -76,20 +116,22 @@ public sealed class VarlenRoomManager : Component
         equipmentUI.LoadMan(id, man.faceId, man.name ?? "", mercenary && data!.Type == MercenaryManType.IdleMan);
         // Each visit starts on the equipment.
         tabs.Toggles[0].IsOn = true;
-        ActiveEquipment(true);
-        ActiveCardDeck(false);
-        ActiveComboDeck(false);
+        tabBar?.ResetBar(0);
+        tabBar?.ButtonOnClick(0);
     }
 
     public bool ActiveEquipment(bool active)
     {
         goVarlenRoom.SetActive(active);
+        if (active)
+            equipmentUI.Reactive();
         goEquipment.SetActive(active);
         return true;
     }
 
     public bool ActiveCardDeck(bool active)
     {
+        equipmentUI.Normalized();
         cardDeck.Node.SetActive(active);
         return true;
     }
@@ -110,6 +152,7 @@ public sealed class VarlenRoomManager : Component
             return;
         if (goVarlenRoom.IsAlive)
             goVarlenRoom.SetActive(false);
+        equipmentUI.UnSubcribeCallbacks();
         var hub = MercenaryContentUI.Instance;
         hub?.DeselecturrentItem();
         _item = null;
@@ -187,6 +230,7 @@ public static class VarlenRoomPopup
         on.Under(helmetButton.Node.Find("Face")!);
         off.Under(helmetButton.Node.Find("Face")!);
         ui.onHelmet = on.Node;
+        ui.showHelmetButton = helmetButton.Node;
         ui.offHelmet = off.Node;
 
         var disband = K.Button("disband", ButtonStyle.Danger, 240, Metrics.SmallButtonHeight).At(Anchor.BottomRight, -240, 24).Under(stage.Node);
@@ -279,9 +323,22 @@ public static class VarlenRoomPopup
             comboDeckMercenary = mercenaryCombos.Node.GetComponent<Combos.MercenaryComboDeckUI>()!,
         });
         var toggles = tabs.Widget.Toggles;
-        toggles[0].ValueChanged.Listen(on => manager.ActiveEquipment(on));
-        toggles[1].ValueChanged.Listen(on => manager.ActiveCardDeck(on));
-        toggles[2].ValueChanged.Listen(on => manager.ActiveComboDeck(on));
+        manager.equipmentBtn = toggles[0].Node.AddComponent<BasicBottomBarButton>();
+        manager.cardDeckBtn = toggles[1].Node.AddComponent<BasicBottomBarButton>();
+        manager.comboDeckBtn = toggles[2].Node.AddComponent<BasicBottomBarButton>();
+        foreach (var b in new[] { manager.equipmentBtn, manager.cardDeckBtn, manager.comboDeckBtn })
+            b.selectedScale = b.selectedYMove = 0;
+        manager.tabBar = tabs.Node.AddComponent(new BasicMenuBottomBar { bottomBarButtons = [manager.equipmentBtn, manager.cardDeckBtn, manager.comboDeckBtn] });
+        manager.comboDeck = combos.Node.GetComponentInChildren<Combos.ComboDeckUI>(true);
+        for (var i = 0; i < toggles.Count; i++)
+        {
+            var tab = i;
+            toggles[i].ValueChanged.Listen(on =>
+            {
+                if (on)
+                    manager.tabBar.ButtonOnClick(tab);
+            });
+        }
         deck.Node.SetActive(false);
         combos.Node.SetActive(false);
         mercenaryCombos.Node.SetActive(false);
@@ -332,6 +389,10 @@ public static class VarlenRoomPopup
         K.Term(SlotTerms[(int)type], K.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 0).Size(Metrics.Tile + 20, 44).Under(box.Node);
         var holder = box.Node.AddComponent(new CharacterPartHolderUI { type = type, tile = tile.Widget });
         holder.caption = K.Text("").Hidden().Under(box.Node).Widget;
+        // A second tap on the chosen slot unfolds its Info button.
+        var info = K.Button(K.Image((Sprite)GameIcons.Get(GameIcons.Info)).Fill(10, 10, 10, 10), ButtonStyle.Neutral, 72, 72, holder.OpenInfoPopup)
+            .At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -6, -6).Named("SlotInfo").Hidden().Under(box.Node);
+        holder.buttons = info.Node;
         _ = caption;
         tile.Widget.Button.ClickSound = "Click";
         tile.Widget.Button.OnClick.AddBuilt(() => ui.SelectSlot(type));

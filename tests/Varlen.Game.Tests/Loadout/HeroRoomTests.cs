@@ -128,4 +128,31 @@ public class HeroRoomTests
         w.Click(TileOf(PartType.Helmet, helmet).Node);
         Assert.EndsWith("<sprite=0>", room.stats.TextOf(Stat.Power));
     }
+
+    [Fact]
+    public void A_second_tap_on_the_chosen_slot_unfolds_its_info_and_an_empty_slot_has_none()
+    {
+        using var w = new LoadoutWorld();
+        var room = w.OpenRoom();
+        var weapon = room.listHolder[(int)PartType.Weapon];
+        Assert.True(weapon.IsSelected);
+        Assert.False(weapon.buttons!.ActiveSelf);
+        w.Click(SlotOf(PartType.Weapon));
+        Assert.True(weapon.buttons.ActiveSelf);
+        w.Click(weapon.buttons);
+        w.Frames(30);
+        Assert.True(Game.UI.Popups.VossikManager.Instance!.IsPopupVisible(Game.Core.GameConst.POPUP_PREVIEW_EQUIPMENT));
+        Assert.False(weapon.buttons.ActiveSelf);
+        Game.UI.Popups.VossikManager.Instance.Back();
+        w.Frames(30);
+
+        // Nothing worn there: choosing it twice unfolds nothing.
+        var helmet = room.listHolder[(int)PartType.Helmet];
+        if (Key(PartType.Helmet) >= 0)
+            Crew.SetManIndexPart(0, PartType.Helmet, -1);
+        w.Click(SlotOf(PartType.Helmet));
+        w.Click(SlotOf(PartType.Helmet));
+        Assert.True(helmet.IsSelected);
+        Assert.False(helmet.buttons!.ActiveSelf);
+    }
 }

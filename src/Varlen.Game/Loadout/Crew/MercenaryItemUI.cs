@@ -309,12 +309,10 @@ public sealed class MercenaryItemUI : Component
         var face = K.ItemTile(TileSize).At(Anchor.Top, 0, 0).Under(content.Node);
         var label = K.PlainText("", K.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 0).Size(Width, 50).Under(content.Node);
         var room = K.Image(null).At(Anchor.TopRight, Anchor.TopRight, 0, 0).Size(70, 70).Hidden().Under(content.Node);
-        var plusFace = new Stack("PlusFace")
-        {
-            K.Panel(Skin.EmptySlot).Fill(),
-            K.Image((Sprite)GameIcons.Get(GameIcons.Plus)).Fill(TileSize * 0.22f, TileSize * 0.22f, TileSize * 0.22f, TileSize * 0.22f),
-        };
-        var plus = K.Button(plusFace, ButtonStyle.Neutral, TileSize, TileSize).At(Anchor.Top, 0, 0).Named("Plus").Hidden().Under(content.Node);
+        var plus = K.Panel(Skin.EmptySlot).At(Anchor.Top, 0, 0).Size(TileSize, TileSize).Named("Plus").Hidden().Under(content.Node);
+        plus.Node.GetComponent<Image>()!.RaycastTarget = true;
+        K.Image((Sprite)GameIcons.Get(GameIcons.Plus)).Fill(TileSize * 0.22f, TileSize * 0.22f, TileSize * 0.22f, TileSize * 0.22f).Under(plus.Node);
+        var plusButton = plus.Node.AddComponent(new Button { Target = plus.Node.GetComponent<Image>(), PressDepth = 0 });
         var holder = new Row(gap: 6, name: "Holder");
         holder.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
         holder.At(Anchor.Top, 0, -TileSize + 30).Size(Width, ButtonSize).Hidden().Under(content.Node);
@@ -324,7 +322,7 @@ public sealed class MercenaryItemUI : Component
             avatarHolder = face.Widget,
             nameText = label.Widget,
             workingRoom = room.Widget,
-            addSlotButton = plus.Widget,
+            addSlotButton = plusButton,
             holder = holder.Node,
         });
         tile.infoButton = IconButton(holder, GameIcons.Info, ButtonStyle.Neutral, "Info", tile.OnClickInfoButton);
@@ -334,7 +332,7 @@ public sealed class MercenaryItemUI : Component
         tile.upgradeButton.Node.SetActive(false);
         face.Widget.Button.ClickSound = null;
         face.Widget.Button.OnClick.AddBuilt(tile.OnClickSelf);
-        plus.Widget.OnClick.AddBuilt(tile.OnClickAddingSlotButton);
+        plusButton.OnClick.AddBuilt(tile.OnClickAddingSlotButton);
         return tile;
     }
 
