@@ -10,6 +10,9 @@ public sealed class RenderStats
     /// <summary>Cameras drawn, including those into render textures.</summary>
     public int Cameras { get; private set; }
 
+    /// <summary>Draw calls of the interface, within <see cref="DrawCalls"/>.</summary>
+    public int UiDraws { get; private set; }
+
     /// <summary>UI quads drawn (two triangles each).</summary>
     public int UiQuads { get; private set; }
 
@@ -18,7 +21,7 @@ public sealed class RenderStats
     /// <summary>Cameras not drawn because nothing shows their render texture.</summary>
     public int SkippedCameras { get; private set; }
 
-    internal void Reset() => DrawCalls = Triangles = Cameras = UiQuads = Particles = SkippedCameras = 0;
+    internal void Reset() => DrawCalls = Triangles = Cameras = UiDraws = UiQuads = Particles = SkippedCameras = 0;
 
     internal void Draw(int triangles)
     {
@@ -30,7 +33,11 @@ public sealed class RenderStats
 
     internal void Skipped() => SkippedCameras++;
 
-    internal void Ui(int triangles) => UiQuads += triangles / 2;
+    internal void Ui(int triangles)
+    {
+        UiDraws++;
+        UiQuads += triangles / 2;
+    }
 
     internal void Particle(int count) => Particles += count;
 

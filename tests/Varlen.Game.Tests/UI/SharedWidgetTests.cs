@@ -180,4 +180,38 @@ public class SharedWidgetTests
         Assert.Equal(300, fx.GetComponent<UiRect>()!.AnchoredPosition.X, 0);
         Assert.Equal(1400, fx.GetComponent<UiRect>()!.AnchoredPosition.Y, 0);
     }
+
+    [Fact]
+    public void An_outline_drives_its_labels_material_and_goes_with_the_component()
+    {
+        var (world, canvas) = Ui();
+        using var _ = world;
+        var node = new Node("Title", canvas);
+        node.AddComponent<UiRect>().Place(Anchor.Center, new Vector2(400, 80));
+        var label = node.AddComponent(new Label { Text = "Victory" });
+        var outline = node.AddComponent(new Outline { amount = 6, color = Engine.Rendering.Color.Hex("#ffe08a") });
+        world.Frames(2);
+        Assert.Equal(6, label.Material.GetFloat(UiMaterial.Outline));
+        Assert.Equal((6f, Engine.Rendering.Color.Hex("#ffe08a")), (label.Style.OutlineWidth, label.Style.OutlineColor));
+        outline.Enabled = false;
+        world.Frames(1);
+        Assert.Equal(0, label.Style.OutlineWidth);
+        outline.Enabled = true;
+        world.Frames(1);
+        Assert.Equal(6, label.Style.OutlineWidth);
+    }
+
+    [Fact]
+    public void A_price_label_shows_the_stores_price_of_its_product()
+    {
+        var (world, canvas) = Ui();
+        using var _ = world;
+        var node = new Node("Price", canvas);
+        node.AddComponent<UiRect>();
+        var label = node.AddComponent<Label>();
+        node.AddComponent(new Game.UI.Terms.LocalizedPrice { _productId = "package_gem_01" });
+        world.Frames(1);
+        Assert.Equal(Game.Shop.Store.TestStore.Find("package_gem_01")!.PriceText, label.Text);
+        Assert.NotEqual("", label.Text);
+    }
 }

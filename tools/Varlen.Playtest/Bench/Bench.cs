@@ -131,10 +131,11 @@ public static class BenchRun
         figures.Add(("fight length, mean of ten", $"{fightSeconds / FightCount:0.0} s", "20-60 s", fightSeconds / FightCount is >= 20 and <= 60));
         figures.Add(("full collections during ten fights", gen2.ToString(System.Globalization.CultureInfo.InvariantCulture), "0", gen2 == 0));
         figures.Add(("headless speed in a fight", $"{fightSeconds / fightWall:0}x real time", ">= 30x", fightSeconds / fightWall >= 30));
-        figures.Add(("resident memory after ten fights", $"{lastResident / 1048576} MB (after the first: {firstResident / 1048576} MB)", "< 500 MB, no growth", lastResident < 500L << 20 && lastResident < firstResident * 1.1));
+        var heap = GC.GetGCMemoryInfo().HeapSizeBytes;
+        figures.Add(("resident memory after ten fights", $"{lastResident / 1048576} MB (after the first: {firstResident / 1048576} MB; managed heap {heap / 1048576} MB)", "< 500 MB, no growth", lastResident < 500L << 20 && lastResident < firstResident * 1.1));
 
         foreach (var (what, figure, aim, met) in figures)
-            Console.WriteLine($"{(met ? "  ok  " : "  MISS")} {what,-50} {figure,-50} aim {aim}");
+            Console.WriteLine($"{(met ? "  ok  " : "  MISS")} {what,-50} {figure,-60} aim {aim}");
         var missed = figures.Count(f => !f.Met);
         Console.WriteLine($"bench: {figures.Count - missed} of {figures.Count} aims met{(missed > 0 ? "; missed: " + string.Join(", ", figures.Where(f => !f.Met).Select(f => f.What)) : "")}");
         return 0;
@@ -161,6 +162,7 @@ public static class BenchRun
         }
         var draws = new List<double>(Drawn);
         var calls = 0;
+        var stats = "";
         for (var i = 0; i < Drawn; i++)
         {
             each?.Invoke();
@@ -168,6 +170,11 @@ public static class BenchRun
             host.PumpEvents();
             host.Draw();
             draws.Add(host.LastDrawSeconds * 1000);
+            if (host.Renderer.Stats.DrawCalls >= calls)
+            {
+                var st = host.Renderer.Stats;
+                stats = $"{st.DrawCalls - st.UiDraws} 3D over {st.Cameras} cameras, {st.UiDraws} UI; {st.Triangles} triangles";
+            }
             calls = Math.Max(calls, host.Renderer.Stats.DrawCalls);
             if (_shots is not null && i == Drawn - 1)
                 Varlen.Desktop.Program.SavePng(host.Capture(), Path.Combine(_shots, $"bench-{name.Replace(' ', '-')}.png"));
@@ -177,7 +184,7 @@ public static class BenchRun
         var allocation = Percentile(bytes.Select(b => (double)b).ToList(), 0.5);
         var frame = Percentile(draws, 0.5);
         yield return ($"{name}: update+layout+draw lists p99", $"{p99:0.00} ms", "< 2 ms", p99 < 2);
-        yield return ($"{name}: draw calls", calls.ToString(System.Globalization.CultureInfo.InvariantCulture), "<= 150", calls <= 150);
+        yield return ($"{name}: draw calls", $"{calls} ({stats})", "<= 150", calls <= 150);
         yield return ($"{name}: allocated per steady frame", $"{allocation:0} B (median)", "< 1 KB", allocation < 1024);
         yield return ($"{name}: software GL frame 540x960 median", $"{frame:0.0} ms", "< 33 ms", frame < 33);
     }

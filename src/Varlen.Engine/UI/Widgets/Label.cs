@@ -36,6 +36,35 @@ public class Label : Graphic
         set => _block.Style = value;
     }
 
+    private UiMaterial? _material;
+    private int _materialApplied = -1;
+
+    /// <summary>What the text draws with: its "_Outline" width and "_OutlineColor" start as the style's and,
+    /// once changed, give the outline of the style.</summary>
+    public UiMaterial Material
+    {
+        get
+        {
+            if (_material is null)
+            {
+                _material = new UiMaterial();
+                _material.SetFloat(UiMaterial.Outline, Style.OutlineWidth);
+                _material.SetColor(UiMaterial.OutlineColor, Style.OutlineColor);
+                _materialApplied = _material.Version;
+            }
+            return _material;
+        }
+    }
+
+    /// <summary>Adopts a changed material's outline into the style.</summary>
+    private void ApplyMaterial()
+    {
+        if (_material is null || _material.Version == _materialApplied)
+            return;
+        _materialApplied = _material.Version;
+        Style = Style with { OutlineWidth = Math.Max(0, _material.GetFloat(UiMaterial.Outline)), OutlineColor = _material.GetColor(UiMaterial.OutlineColor) };
+    }
+
     /// <summary>Pictures for &lt;sprite=n&gt; tags.</summary>
     public SpriteSet? Sprites
     {
@@ -151,6 +180,7 @@ public class Label : Graphic
 
     protected internal override void Populate(in DrawContext c)
     {
+        ApplyMaterial();
         if (_block.Text.Length == 0)
             return;
         var color = PackedColor(c);

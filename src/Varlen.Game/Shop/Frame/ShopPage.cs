@@ -15,6 +15,7 @@ using Varlen.Game.Shop.Resources;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Preview;
+using Varlen.Game.UI.Terms;
 using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Shop.Frame;
@@ -249,6 +250,7 @@ public static class ShopPage
             gemTiles[k].iconUI!.Sprite = ShopArt.Icon(GameIcons.Gem);
             gemTiles[k].backgroundUI!.Sprite = Skin.Tile(Math.Min(k, 4));
             var price = K.Text("", K.Bright(TextSize.Large)).Named("Price").Fill(10, 18, 10, 8).Under(gemTiles[k].button!.Node.Find("Face")!);
+            price.Node.AddComponent(new LocalizedPrice { _productId = GemPanel.ProductId(k) });
             prices[k] = price.Widget;
         }
         var gemPanel = gems.Node.AddComponent(new GemPanel { nameUI = gemTitle, slots = gemTiles, priceUI = prices });

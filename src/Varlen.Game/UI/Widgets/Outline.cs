@@ -1,5 +1,6 @@
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 
 namespace Varlen.Game.UI.Widgets;
@@ -13,7 +14,18 @@ public sealed class Outline : Component
 
     private Label? _render;
 
+    /// <summary>The text's material, once known.</summary>
+    private UiMaterial? _mat;
+
     protected override void OnCreate() => _render = Node.GetComponent<Label>();
+
+    protected override void OnUpdate()
+    {
+        if (_mat is not null || _render is null)
+            return;
+        _mat = _render.Material;
+        UpdateOutline(true);
+    }
 
     protected override void OnEnable() => UpdateOutline(true);
 
@@ -21,8 +33,9 @@ public sealed class Outline : Component
 
     public void UpdateOutline(bool on)
     {
-        if (_render is null)
+        if (_mat is null)
             return;
-        _render.Style = _render.Style with { OutlineWidth = on ? amount : 0, OutlineColor = color };
+        _mat.SetFloat(UiMaterial.Outline, on ? amount : 0);
+        _mat.SetColor(UiMaterial.OutlineColor, color);
     }
 }
