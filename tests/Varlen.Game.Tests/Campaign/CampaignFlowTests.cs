@@ -263,4 +263,38 @@ public sealed class BossTests
         Assert.NotNull(world.Named("Play"));
         Assert.Equal(1, levels.GetPlayerRank());
     }
+
+    [Fact]
+    public void The_rank_up_parts_the_badges_then_shows_the_gains_and_reopens_from_its_start_pose()
+    {
+        using var world = new MenuWorld();
+        world.Click("Adventure", 20);
+        InfoLevelDataHandler.Instance.SetReachedChapter();
+        VossikManager.Instance!.OpenPopup(GameConst.POPUP_INFORM_NEW_CHAPTER);
+        world.Frames(2);
+        var popup = world.Runtime.FindActive<Game.Campaign.Popups.InformNewChapter>()!;
+        Assert.True(popup.mergeEffect!.IsPlaying);
+        Assert.False(popup.arrow!.Node.ActiveSelf);
+        Assert.All(popup.items, i => Assert.False(i.Node.ActiveSelf));
+
+        // Closed in the middle of the show and opened again: the same show from its first pose.
+        world.Seconds(0.4f);
+        VossikManager.Instance.Back();
+        world.Frames(30);
+        Assert.Equal(popup.startTrans!.AnchoredPosition, popup.currentRank!.AnchoredPosition);
+        Assert.Equal(1.2f, popup.nextRank!.Node.LocalScale.X, 3);
+        VossikManager.Instance.OpenPopup(GameConst.POPUP_INFORM_NEW_CHAPTER);
+        world.Seconds(1.4f);
+        Assert.Equal(popup.endPointCurrent!.AnchoredPosition, popup.currentRank.AnchoredPosition);
+        Assert.Equal(popup.endPointNext!.AnchoredPosition, popup.nextRank.AnchoredPosition);
+        Assert.Equal(1f, popup.currentRank.Node.LocalScale.X, 3);
+        Assert.True(popup.arrow.Node.ActiveSelf);
+        Assert.False(popup.mergeEffect.IsEmitting);
+        // The gains come one after the other.
+        Assert.True(popup.items[0].Node.ActiveSelf);
+        Assert.False(popup.items[1].Node.ActiveSelf);
+        world.Seconds(0.7f);
+        Assert.True(popup.items[1].Node.ActiveSelf);
+        Assert.EndsWith("%", popup.items[0].nextRankBuffText!.Text);
+    }
 }

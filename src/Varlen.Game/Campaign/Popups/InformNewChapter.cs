@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Varlen.Engine.Core;
+using Varlen.Engine.Particles;
+using Varlen.Engine.Routines;
+using Varlen.Engine.Tweens;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
@@ -31,11 +34,20 @@ public sealed class InformNewChapterItemUI : Component
         currentBuffText?.SetPlain(current);
         nextRankBuffText?.SetPlain(next);
     }
+
+    /// <summary>Shows the row with a little jolt.</summary>
+    public void DoAnim()
+    {
+        Node.SetActive(true);
+        Node.KillTweens();
+        Node.PunchPosition(new Vector3(2, 2, 2), 0.8f, 10, 1).SetEase(Ease.OutQuad).SetLink(this);
+    }
 }
 
 /// <summary>
-/// The rank-up after a boss: the old and new badges part from one spot, the rank names and the hero's two
-/// gains show one after the other, and the next button moves the chapter screen on.
+/// The rank-up after a boss: the old and new badges shake together in a glow, part with a burst to their
+/// places, then the arrow, the rank names and the hero's two gains show one after the other; the next
+/// button moves the chapter screen on.
 /// </summary>
 public sealed class InformNewChapter : Component
 {
@@ -44,20 +56,38 @@ public sealed class InformNewChapter : Component
     public Image? curentRankIcon;
     public Image? nextRankIcon;
     public InformNewChapterItemUI[] items = [];
+
+    /// <summary>The badge of each rank, page (0) to king (10).</summary>
+    public Sprite?[] rankIcons = [];
     public UiRect? currentRank;
     public UiRect? nextRank;
-    public Node? arrow;
+    public UiRect? arrow;
+    public UiRect? endPointCurrent;
+    public UiRect? endPointNext;
+    public UiRect? startTrans;
+    public ParticleEmitter? mergeEffect;
+    public ParticleEmitter? separateEffect;
+    public Vector3 shake = new(0.1f, 0.1f, 0.1f);
 
-    private float _t = -1;
+    private Tweener<Vector2>? _arrowPunch;
+    private Routine? _bounce;
+
+    protected override void OnCreate() => Reset();
+
+    protected override void OnStart()
+    {
+        if (arrow is null)
+            return;
+        _arrowPunch = arrow.PunchAnchoredPosition(new Vector2(20, 0), 1f, 1, 1).SetLoops(-1).SetLink(this);
+        _arrowPunch.Pause();
+    }
 
     protected override void OnEnable()
     {
         if (MenuScrollManager.Current is { } menu)
             menu.forceLock = true;
         UpdateUI();
-        Reset();
-        _t = 0;
-        AudioHandler.PlaySFX("LevelUp");
+        DoAnim();
     }
 
     protected override void OnDisable() => Reset();
@@ -74,7 +104,7 @@ public sealed class InformNewChapter : Component
         {
             if (icon is null)
                 continue;
-            icon.Sprite = Badge(r);
+            icon.Sprite = r >= 0 && r < rankIcons.Length ? rankIcons[r] : null;
             icon.Node.SetActive(icon.Sprite is not null);
         }
         if (items.Length > 1)
@@ -84,52 +114,79 @@ public sealed class InformNewChapter : Component
         }
     }
 
-    private static Sprite? Badge(int rank) => Art.Icons.GameIcons.RankOf(rank) is { } p ? new Sprite(p) : null;
+    /// <summary>The badges' show: together and shaking, then apart to their resting places.</summary>
+    public void DoAnim()
+    {
+        mergeEffect?.Play();
+        if (currentRank is not null)
+        {
+            var seq = Tweening.Sequence(currentRank.Node).SetLink(this);
+            seq.Append(currentRank.ShakeAnchoredPosition(0.5f, new Vector2(shake.X, shake.Y), 10, 90, true));
+            seq.Append(currentRank.Node.TweenScale(1f, 0.25f));
+            seq.AppendCallback(() => separateEffect?.Play());
+            seq.Append(currentRank.TweenAnchoredPosition(endPointCurrent?.AnchoredPosition ?? Vector2.Zero, 0.5f));
+            seq.AppendCallback(Parted);
+        }
+        if (nextRank is not null)
+        {
+            var seq = Tweening.Sequence(nextRank.Node).SetLink(this);
+            seq.Append(nextRank.ShakeAnchoredPosition(0.5f, new Vector2(shake.X, shake.Y), 10, 90, true));
+            seq.Append(nextRank.Node.TweenScale(1f, 0.25f));
+            seq.Append(nextRank.TweenAnchoredPosition(endPointNext?.AnchoredPosition ?? Vector2.Zero, 0.5f));
+        }
+        AudioHandler.PlaySFX("LevelUp");
+    }
+
+    // The badges stand apart: the arrow points the way, the names jolt in and the gains follow.
+    private void Parted()
+    {
+        arrow?.Node.SetActive(true);
+        _arrowPunch?.Play();
+        foreach (var text in new[] { curentRankText, nextRankText })
+        {
+            if (text is null)
+                continue;
+            text.Node.SetActive(true);
+            text.Node.ShakeScale(0.5f, new Vector3(0, 0.1f, 0), 10, 90, true).SetLink(this);
+        }
+        _bounce = StartRoutine(BounceText());
+        mergeEffect?.Stop();
+        separateEffect?.Stop();
+    }
+
+    public IEnumerator<object?> BounceText()
+    {
+        foreach (var item in items)
+        {
+            item.DoAnim();
+            yield return Wait.Seconds(0.6f);
+        }
+    }
 
     public static string GetRankName(short rank) => Helper.GetRankName(rank);
 
-    private void Reset()
+    /// <summary>The pose every opening starts from: both badges large on the start point, the rest hidden.</summary>
+    public void Reset()
     {
-        _t = -1;
-        Place(0);
-        arrow?.SetActive(false);
+        StopRoutine(_bounce);
+        _bounce = null;
+        foreach (var badge in new[] { currentRank, nextRank })
+        {
+            if (badge is null)
+                continue;
+            badge.Node.KillTweens();
+            badge.Node.LocalScale = new Vector3(1.2f, 1.2f, 1);
+            badge.AnchoredPosition = startTrans?.AnchoredPosition ?? Vector2.Zero;
+        }
+        _arrowPunch?.Pause();
+        arrow?.Node.SetActive(false);
         curentRankText?.Node.SetActive(false);
         nextRankText?.Node.SetActive(false);
         foreach (var item in items)
-            item.Node.SetActive(false);
-    }
-
-    // Both badges start together and part to their places; then the arrow, the names and the rows appear.
-    private void Place(float part)
-    {
-        var ease = 1 - MathF.Pow(1 - Math.Clamp(part, 0, 1), 3);
-        if (currentRank is not null)
-            currentRank.AnchoredPosition = new Vector2(-230 * ease, 0);
-        if (nextRank is not null)
-            nextRank.AnchoredPosition = new Vector2(230 * ease, 0);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_t < 0)
-            return;
-        _t += Time.DeltaTime;
-        var shake = _t < 0.5f ? MathF.Sin(_t * 80) * 6 * (1 - _t / 0.5f) : 0;
-        Place((_t - 0.75f) / 0.5f);
-        if (currentRank is not null)
-            currentRank.AnchoredPosition += new Vector2(shake, 0);
-        if (nextRank is not null)
-            nextRank.AnchoredPosition += new Vector2(0, shake);
-        if (_t >= 1.25f)
         {
-            arrow?.SetActive(true);
-            curentRankText?.Node.SetActive(true);
-            nextRankText?.Node.SetActive(true);
-            for (var i = 0; i < items.Length; i++)
-                items[i].Node.SetActive(_t >= 1.25f + i * 0.6f);
+            item.Node.KillTweens();
+            item.Node.SetActive(false);
         }
-        if (_t > 1.25f + items.Length * 0.6f)
-            _t = -1;
     }
 
     public void Next()
@@ -148,8 +205,9 @@ public sealed class InformNewChapter : Component
         var rows = new List<InformNewChapterItemUI>();
         Label? oldName = null, newName = null;
         Image? oldIcon = null, newIcon = null;
-        UiRect? oldRect = null, newRect = null;
-        Node? arrowNode = null;
+        UiRect? oldRect = null, newRect = null, arrowRect = null;
+        UiRect? start = null, endOld = null, endNew = null;
+        ParticleEmitter? merge = null, separate = null;
         El StatRow(string term, Picture icon)
         {
             var row = new Stack("Stat:" + term)
@@ -167,13 +225,18 @@ public sealed class InformNewChapter : Component
         {
             var badges = new Stack("Badges");
             badges.Height(300);
+            badges.Add(new El("Start").At(Anchor.Center, 0, 0).Size(10, 10).As(out start));
+            badges.Add(new El("CurrentRest").At(Anchor.Center, -230, 0).Size(10, 10).As(out endOld));
+            badges.Add(new El("NextRest").At(Anchor.Center, 230, 0).Size(10, 10).As(out endNew));
+            badges.Add(Sparks("Merge", loop: true, out merge));
+            badges.Add(Sparks("Separate", loop: false, out separate));
             var oldBadge = new Column(gap: 4, name: "Current") { K.Image(null).As(out oldIcon).Size(180, 180), K.Text("", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).As(out oldName).Size(320, 60) }
                 .At(Anchor.Center, 0, 0).Size(320, 250).As(out oldRect);
             var newBadge = new Column(gap: 4, name: "Next") { K.Image(null).As(out newIcon).Size(180, 180), K.Text("", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).As(out newName).Size(320, 60) }
                 .At(Anchor.Center, 0, 0).Size(320, 250).As(out newRect);
             badges.Add(oldBadge);
             badges.Add(newBadge);
-            badges.Add(K.Image(new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Speed))).At(Anchor.Center, 0, 40).Size(90, 90).As(out arrowNode));
+            badges.Add(K.Image(new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Speed))).At(Anchor.Center, 0, 40).Size(90, 90).As(out arrowRect));
             return new Column(gap: Space.Normal)
             {
                 (El)badges,
@@ -182,8 +245,6 @@ public sealed class InformNewChapter : Component
                 K.Button("adventure_next", ButtonStyle.Confirm, 420, onClick: () => self?.Next()).Named("MoveOn"),
             }.Fit();
         }, width: 900, parent: parent);
-        // The cross does what the next button does: the chapter screen must move on either way.
-        popup.Node.GetComponentInChildren<InformNewChapter>();
         self = popup.Node.AddComponent(new InformNewChapter
         {
             curentRankText = oldName,
@@ -191,10 +252,46 @@ public sealed class InformNewChapter : Component
             curentRankIcon = oldIcon,
             nextRankIcon = newIcon,
             items = [.. rows],
+            rankIcons = [.. Enumerable.Range(0, 11).Select(r => Art.Icons.GameIcons.RankOf(r) is { } p ? new Sprite(p) : null)],
             currentRank = oldRect,
             nextRank = newRect,
-            arrow = arrowNode,
+            arrow = arrowRect,
+            startTrans = start,
+            endPointCurrent = endOld,
+            endPointNext = endNew,
+            mergeEffect = merge,
+            separateEffect = separate,
+            // Canvas units: a jolt a player sees on a badge this size.
+            shake = new Vector3(14, 14, 14),
         });
         return popup;
+    }
+
+    /// <summary>Gold sparks at the badges' meeting point: a glow while they are together, a burst when they part.</summary>
+    private static El Sparks(string name, bool loop, out ParticleEmitter emitter)
+    {
+        var node = new El(name).At(Anchor.Center, 0, 40).Size(10, 10);
+        var e = node.Node.AddComponent(new ParticleEmitter
+        {
+            Loop = loop,
+            Duration = loop ? 1f : 0.5f,
+            Rate = loop ? 40 : 0,
+            PlayOnEnable = false,
+            Shape = EmitShape.Sphere,
+            Radius = loop ? 70 : 30,
+            Speed = loop ? new FloatRange(40, 140) : new FloatRange(380, 760),
+            Life = new FloatRange(0.4f, 0.9f),
+            Size = loop ? new FloatRange(14, 26) : new FloatRange(18, 34),
+            Drag = 2f,
+            MaxParticles = 120,
+            WorldSpace = false,
+            SizeOverLife = Curve.Line(1, 0.1f),
+            ColorOverLife = Gradient.FadeOut(Color.White),
+            StartColor = Palette.GoldLight,
+        });
+        if (!loop)
+            e.Bursts.Add(new Engine.Particles.Burst(0, 48));
+        emitter = e;
+        return node;
     }
 }
