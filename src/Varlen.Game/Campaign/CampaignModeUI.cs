@@ -35,6 +35,9 @@ namespace Varlen.Game.Campaign;
 public class CampaignModeUI : Component
 {
     public MapManager? map;
+
+    /// <summary>The chapter's land behind the map, seen whole while no run is on.</summary>
+    public Image? mapRenderer;
     public Label? chapterText;
     public Label? playText;
     public Node? goPlayBtn;
@@ -100,6 +103,8 @@ public class CampaignModeUI : Component
     public void LoadChapterInfo()
     {
         OnLocalizeEvent();
+        if (mapRenderer is not null && Levels.GetSpriteAtChapter(Levels.CurrentChapter) is { } ground)
+            mapRenderer.Sprite = new Sprite(ground);
         if (map?.view is { } v)
             v.chapter = Levels.CurrentChapter;
     }
@@ -254,6 +259,7 @@ public class CampaignModeUI : Component
         {
             var body = new Stack("Campaign");
             var mapArea = new El("MapArea").Fill(0, 170, 0, 110).Under(body.Node);
+            var background = new El("MapRenderer", mapArea).At(Anchor.Center, 0, 0).Size(MapView.Width, MapView.Height).With(new Image { RaycastTarget = false });
             var manager = mapArea.Node.AddComponent(new MapManager());
             var view = mapArea.Node.AddComponent(new MapView { mapManager = manager });
             manager.view = view;
@@ -280,6 +286,7 @@ public class CampaignModeUI : Component
             self = body.Node.AddComponent(new CampaignModeUI
             {
                 map = manager,
+                mapRenderer = background.Node.GetComponent<Image>(),
                 chapterText = title.Widget,
                 playText = playLabel,
                 goPlayBtn = play.Node,

@@ -182,10 +182,10 @@ public sealed class MapViewTutorial : MapView
 
     public override MapNode CreateMapNode(Campaign.Maps.Node node, short height, short noPaths, Point? lastPoint)
     {
-        var boss = node.nodeType == (int)NodeType.Boss;
         var obj = new Node("Node " + node.point, _mapParent);
         var rect = obj.AddComponent<UiRect>();
-        var size = boss ? 170f : 130f;
+        // The boss's node pops up half as large again.
+        var size = 130f;
         var at = Place(new Map { maxHeight = height, noPaths = noPaths }, node);
         rect.Place(Anchor.BottomLeft, new System.Numerics.Vector2(size, size), at, Anchor.Center);
         var mapNode = obj.AddComponent(new MapNode());

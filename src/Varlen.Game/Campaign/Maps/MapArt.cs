@@ -40,6 +40,9 @@ public static class MapArt
     /// The map's background for <paramref name="map"/> whose node centres (canvas units, origin bottom-left
     /// of a <paramref name="width"/> by <paramref name="height"/> area) are given by <paramref name="place"/>.
     /// </summary>
+    /// <summary>A chapter's land with no map on it: its ground, hills and woods.</summary>
+    public static Picture Ground(int chapter, float width, float height) => Background(new Map(), chapter, width, height, _ => Vector2.Zero);
+
     public static Picture Background(Map map, int chapter, float width, float height, Func<Node, Vector2> place)
     {
         var seed = map.nodes.Aggregate(17 + chapter, (h, n) => h * 31 + n.point.x * 7 + n.point.y * 13 + (int)(n.offsetX * 100));
@@ -263,10 +266,13 @@ public static class MapArt
 
     private static readonly Dictionary<string, Sprite> Medals = [];
 
-    /// <summary>A round medallion behind a node's icon: ink ring, gold rim, parchment face; red for the boss.</summary>
-    public static Sprite Medallion(bool boss)
+    /// <summary>
+    /// A round medallion behind a node's icon: ink ring, gold rim, parchment face; red for the boss. A visited
+    /// node's is worn to bronze and carries a green tick.
+    /// </summary>
+    public static Sprite Medallion(bool boss, bool visited = false)
     {
-        var key = boss ? "boss" : "node";
+        var key = (boss ? "boss" : "node") + (visited ? "-visited" : "");
         if (Medals.TryGetValue(key, out var s))
             return s;
         s = new Sprite(new Picture(160, 160, (c, w, h) =>
@@ -279,7 +285,7 @@ public static class MapArt
             using var rim = new SKPaint
             {
                 IsAntialias = true,
-                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), [new SKColor(0xff, 0xe0, 0x8a), new SKColor(0xd8, 0x96, 0x2b)], SKShaderTileMode.Clamp),
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), visited ? [new SKColor(0xd9, 0xa8, 0x72), new SKColor(0x8c, 0x5a, 0x2e)] : [new SKColor(0xff, 0xe0, 0x8a), new SKColor(0xd8, 0x96, 0x2b)], SKShaderTileMode.Clamp),
             };
             c.DrawCircle(r, r * 0.94f, r * 0.78f, rim);
             var face = boss ? new[] { new SKColor(0xe8, 0x5a, 0x48), new SKColor(0x9a, 0x26, 0x1c) } : new[] { new SKColor(0xf6, 0xe9, 0xc9), new SKColor(0xe4, 0xcd, 0x9c) };
@@ -291,6 +297,20 @@ public static class MapArt
             c.DrawCircle(r, r * 0.94f, r * 0.64f, inner);
             using var gloss = Fill(new SKColor(255, 255, 255, 70));
             c.DrawOval(r, r * 0.6f, r * 0.46f, r * 0.2f, gloss);
+            if (!visited)
+                return;
+            // The tick sits on a green seal at the lower right.
+            var (tx, ty, tr) = (w * 0.78f, h * 0.74f, w * 0.17f);
+            c.DrawCircle(tx, ty, tr + 5, ink);
+            using var seal = Fill(new SKColor(0x4c, 0x9a, 0x3c));
+            c.DrawCircle(tx, ty, tr, seal);
+            using var tick = Stroke(SKColors.White, w * 0.05f);
+            using var mark = new SKPathBuilder();
+            mark.MoveTo(tx - tr * 0.5f, ty);
+            mark.LineTo(tx - tr * 0.1f, ty + tr * 0.4f);
+            mark.LineTo(tx + tr * 0.55f, ty - tr * 0.4f);
+            using var path = mark.Detach();
+            c.DrawPath(path, tick);
         }, "node-" + key));
         Medals[key] = s;
         return s;

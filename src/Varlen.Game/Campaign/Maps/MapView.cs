@@ -60,20 +60,6 @@ public static class MapConfigs
     };
 }
 
-/// <summary>One drawn edge: its dots and its two ends.</summary>
-public sealed class LineConnection(List<Image> dots, MapNode from, MapNode to)
-{
-    public List<Image> lr = dots;
-    public MapNode from = from;
-    public MapNode to = to;
-
-    public void SetColor(Color color)
-    {
-        foreach (var dot in lr)
-            dot.Color = color with { A = dot.Color.A };
-    }
-}
-
 /// <summary>
 /// Draws the current map inside its area: the illustrated ground, one medallion per node, dotted trails
 /// along the edges; derives every node's state from the path whenever the map is shown or the player moves.
@@ -93,6 +79,24 @@ public class MapView : Component
     public Color lockedColor = new(0.5f, 0.5f, 0.5f, 1f);
     public Color lineVisitedColor = Color.White;
     public Color lineLockedColor = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>Makes an ordinary node's object under the map parent.</summary>
+    public Func<SceneNode, MapNode> nodeTemplate = parent => new SceneNode("Node", parent).AddComponent(new MapNode());
+
+    /// <summary>Makes a treasure node's object: its closed chest goes once the treasure is taken.</summary>
+    public Func<SceneNode, MapNode> treasureNodeTemplate = parent => new SceneNode("Treasure", parent).AddComponent(new TreasureMapNode());
+
+    /// <summary>Makes an edge's object: a dotted line whose dots come with the nodes of its upper end.</summary>
+    public Func<SceneNode, MapLine> lineTemplate = parent =>
+    {
+        var line = new SceneNode("Line", parent);
+        line.AddComponent<UiRect>().Place(Anchor.BottomLeft, Vector2.Zero, Vector2.Zero, Anchor.BottomLeft);
+        line.AddComponent<DottedLineRenderer>();
+        return line.AddComponent(new MapLine());
+    };
+
+    /// <summary>Where the map's root object is attached; the view's own object when not set.</summary>
+    public SceneNode? parent;
     /// <summary>The chapter whose ground is drawn.</summary>
     public int chapter;
 
@@ -129,7 +133,7 @@ public class MapView : Component
         CreateMapParent();
         var art = new SceneNode("Ground", _mapParent);
         art.AddComponent<UiRect>().Fill();
-        art.AddComponent(new Image { Sprite = new Sprite(MapArt.Background(m, chapter, Width, Height, n => Place(m, n))), RaycastTarget = false });
+        art.AddComponent(new Image { Sprite = new Sprite(MapArt.Background(m, chapter, Width, Height, n => Place(m, n))), RaycastTarget = true });
         CreateNodes(m.nodes, m.maxHeight, m.noPaths, m.GetLastPointStanding());
         DrawLines();
         // Trails under the medallions.
@@ -139,15 +143,12 @@ public class MapView : Component
         SetLineColors();
     }
 
-    /// <summary>The chapter's land with no map on it yet, and a word on how to set out.</summary>
+    /// <summary>No map yet: the chapter's land behind shows through, with a word on how to set out.</summary>
     public void ShowEmpty(int chapterNumber)
     {
         ClearMap();
         chapter = chapterNumber;
         CreateMapParent();
-        var art = new SceneNode("Ground", _mapParent);
-        art.AddComponent<UiRect>().Fill();
-        art.AddComponent(new Image { Sprite = new Sprite(MapArt.Background(new Map(), chapter, Width, Height, _ => Vector2.Zero)), RaycastTarget = false });
         var hint = new SceneNode("Hint", _mapParent);
         hint.AddComponent<UiRect>().Place(Anchor.Center, new Vector2(760, 200));
         hint.AddComponent(new Image { Sprite = UI.Kit.Skin.Parchment, Mode = ImageMode.Sliced, RaycastTarget = false });
@@ -166,8 +167,12 @@ public class MapView : Component
 
     public virtual void CreateMapParent()
     {
-        _mapParent = new SceneNode("MapParent", Node);
+        _mapParent = new SceneNode("MapParent", parent ?? Node);
         _mapParent.AddComponent<UiRect>().Place(Anchor.Center, new Vector2(Width, Height));
+        // The map is dragged up and down; what overflows its area can be brought into view and it springs back.
+        var area = (parent ?? Node).GetComponent<UiRect>()?.Size.Y ?? Height;
+        var spare = area > 0 ? MathF.Max(0, (Height - area) / 2) : 0;
+        _mapParent.AddComponent(new ScrollNonUI { freezeX = true, yConstraints = new FloatMinMax { min = -spare, max = spare } });
     }
 
     public void CreateNodes(IEnumerable<Node> nodes, short height, short noPaths, Point? lastPoint)
@@ -185,18 +190,18 @@ public class MapView : Component
 
     public virtual MapNode CreateMapNode(Node node, short height, short noPaths, Point? lastPoint)
     {
-        var boss = node.nodeType == (int)NodeType.Boss;
-        var obj = new SceneNode("Node " + node.point, _mapParent);
-        var rect = obj.AddComponent<UiRect>();
-        var size = boss ? 160f : 118f;
+        var mapNode = (node.nodeType == (int)NodeType.Treasure ? treasureNodeTemplate : nodeTemplate)(_mapParent!);
+        mapNode.Node.Name = "Node " + node.point;
         var p = Generator.GetNodePosition(height, noPaths, node.point, node.offsetX, node.offsetY, false);
-        rect.Place(Anchor.BottomLeft, new Vector2(size, size), new Vector2(Width / 2 + p.X * UnitX, Bottom + p.Y * UnitY), Anchor.Center);
-        var mapNode = obj.AddComponent(new MapNode());
+        mapNode.Node.AddComponent<UiRect>().Place(Anchor.BottomLeft, new Vector2(NodeSize, NodeSize), new Vector2(Width / 2 + p.X * UnitX, Bottom + p.Y * UnitY), Anchor.Center);
         mapNode.SetUp(node, GetBlueprint((NodeType)node.nodeType, node.groupValue));
         if (lastPoint is not null && lastPoint.Equals(node.point))
             mapNode.SetState(NodeStates.Standing);
         return mapNode;
     }
+
+    /// <summary>Canvas units across a node's medallion; the boss's pops up half as large again.</summary>
+    public const float NodeSize = 118f;
 
     public void DrawLines()
     {
@@ -212,34 +217,21 @@ public class MapView : Component
 
     public void AddLineConnection(MapNode from, MapNode to)
     {
+        var line = lineTemplate(_mapParent!);
         var f = from.Rect.AnchoredPosition;
         var t = to.Rect.AnchoredPosition;
+        // The gap is in map units, as the nodes' places are.
         var gap = offsetFromNodes * UnitX * 0.9f;
-        var dir = Vector2.Normalize(t - f);
-        var s = f + dir * gap;
-        var e = t - dir * gap;
-        var dots = new List<Image>();
-        var line = new SceneNode("Line", _mapParent);
-        line.AddComponent<UiRect>().Fill();
+        var s = f + Vector2.Normalize(t - f) * gap;
+        var e = t + Vector2.Normalize(f - t) * gap;
+        line.Node.GetComponent<UiRect>()!.AnchoredPosition = s;
+        line.positions = new Vector2[linePointsCount];
         for (var k = 0; k < linePointsCount; k++)
-        {
-            var at = s + (e - s) * k / (linePointsCount - 1);
-            var dot = new SceneNode("Dot", line);
-            dot.AddComponent<UiRect>().Place(Anchor.BottomLeft, new Vector2(20, 20), at, Anchor.Center);
-            dots.Add(dot.AddComponent(new Image { Sprite = Dot, Color = lineLockedColor, RaycastTarget = false }));
-        }
-        _lineConnections.Add(new LineConnection(dots, from, to));
+            line.positions[k] = (e - s) * k / (linePointsCount - 1);
+        line.Color = lineLockedColor;
+        line.GetComponent<DottedLineRenderer>()?.ScaleMaterial(to.Node_.point.y);
+        _lineConnections.Add(new LineConnection(line, from, to));
     }
-
-    private static Sprite? _dot;
-
-    private static Sprite Dot => _dot ??= new Sprite(new Picture(32, 32, (c, w, h) =>
-    {
-        using var ink = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(0x1c, 0x14, 0x10), IsAntialias = true };
-        c.DrawCircle(w / 2, h / 2, w / 2, ink);
-        using var fill = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.White, IsAntialias = true };
-        c.DrawCircle(w / 2, h / 2, w / 2 - 5, fill);
-    }, "map-dot"));
 
     public void SetAttainableNodes()
     {
@@ -293,117 +285,5 @@ public class MapView : Component
         if (type == NodeType.GroupMercenary && groupValue == 1)
             return mapConfig.oneManGroup;
         return mapConfig.nodeBlueprints.First(b => b.nodeType == type);
-    }
-}
-
-/// <summary>A tappable node of the map: its medallion and icon, the marker over the node the player stands on.</summary>
-public sealed class MapNode : Component, IPointerClickHandler
-{
-    private Node _node = new();
-    private NodeStates _state;
-    private bool _changed;
-    private Image? _visual;
-    private Image? _icon;
-    private SceneNode? _marker;
-    private SceneNode? _tick;
-    private float _showAt;
-    private float _age;
-    private bool _boss;
-
-    /// <summary>The map record this object shows.</summary>
-    public Node Node_ => _node;
-
-    public NodeStates State => _state;
-
-    public UiRect Rect => Node.GetComponent<UiRect>()!;
-
-    public void SetUp(Node node, NodeBlueprint blueprint)
-    {
-        _node = node;
-        _boss = node.nodeType == (int)NodeType.Boss;
-        _visual = Node.AddComponent(new Image { Sprite = MapArt.Medallion(_boss), RaycastTarget = true });
-        var icon = new SceneNode("Icon", Node);
-        icon.AddComponent<UiRect>().Fill(24, 26, 24, 18);
-        _icon = icon.AddComponent(new Image { Sprite = new Sprite(Art.Icons.GameIcons.Get(blueprint.sprite)), PreserveAspect = true, RaycastTarget = false });
-        if (node.nodeType == (int)NodeType.GroupMercenary && node.groupValue > 1)
-            AddCount(node.groupValue);
-        _tick = new SceneNode("Done", Node);
-        _tick.AddComponent<UiRect>().Place(Anchor.BottomRight, new Vector2(56, 56), new Vector2(-4, 4), new Vector2(1, 0));
-        _tick.AddComponent(new Image { Sprite = new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Tick)), RaycastTarget = false });
-        _tick.SetActive(false);
-        _marker = new SceneNode("Standing", Node);
-        _marker.AddComponent<UiRect>().Place(Anchor.Top, new Vector2(84, 84), new Vector2(0, 60), new Vector2(0.5f, 0));
-        _marker.AddComponent(new Image { Sprite = new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.MapPin)), PreserveAspect = true, RaycastTarget = false });
-        _marker.SetActive(false);
-        Node.LocalScale = Vector3.Zero;
-        _state = node.point.y == 0 ? NodeStates.Attainable : NodeStates.Locked;
-        _changed = true;
-        UpdateStateVisual();
-        _showAt = (node.point.y + 1) * 0.1f;
-    }
-
-    private void AddCount(short count)
-    {
-        var badge = new SceneNode("Count", Node);
-        badge.AddComponent<UiRect>().Place(Anchor.TopRight, new Vector2(50, 50), new Vector2(2, -2), new Vector2(1, 1));
-        badge.AddComponent(new Image { Sprite = UI.Kit.Skin.RedDot, RaycastTarget = false });
-        var text = new SceneNode("Text", badge);
-        text.AddComponent<UiRect>().Fill();
-        text.AddComponent(new Engine.UI.Widgets.Label { Style = UI.Kit.Kit.Bright(UI.Kit.TextSize.Small) }).SetPlain("x" + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    public void SetState(NodeStates state)
-    {
-        _changed = _state != state;
-        _state = state;
-    }
-
-    public void UpdateStateVisual()
-    {
-        if (!_changed || _visual is null)
-            return;
-        _changed = false;
-        var tint = _state is NodeStates.Locked ? MapView.Instance?.lockedColor ?? new Color(0.5f, 0.5f, 0.5f, 1) : MapView.Instance?.visitedColor ?? Color.White;
-        _visual.Color = tint;
-        if (_icon is not null)
-            _icon.Color = tint;
-        _tick?.SetActive(_state is NodeStates.Completed or NodeStates.Visited);
-        _marker?.SetActive(_state == NodeStates.Standing);
-    }
-
-    protected override void OnUpdate()
-    {
-        _age += Time.DeltaTime;
-        var grow = Math.Clamp((_age - _showAt) / 0.3f, 0, 1);
-        var scale = (_boss ? 1.15f : 1f) * OutBack(grow);
-        if (_state == NodeStates.Attainable && _visual is not null)
-        {
-            // Pulses between grey and full colour: the nodes the player may enter next.
-            var t = 0.5f + 0.5f * MathF.Sin(_age * MathF.PI * 2);
-            var c = Color.Lerp(MapView.Instance?.lockedColor ?? new Color(0.5f, 0.5f, 0.5f, 1), Color.White, t);
-            _visual.Color = c;
-            if (_icon is not null)
-                _icon.Color = c;
-            scale *= 1f + 0.06f * t;
-        }
-        Node.LocalScale = new Vector3(scale, scale, 1);
-        if (_marker is { } m && _state == NodeStates.Standing)
-        {
-            var bounce = 0.5f - 0.5f * MathF.Cos(_age * MathF.PI / 0.75f);
-            m.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, 50 + 26 * bounce);
-        }
-    }
-
-    private static float OutBack(float t)
-    {
-        const float c1 = 1.70158f, c3 = c1 + 1;
-        return 1 + c3 * MathF.Pow(t - 1, 3) + c1 * MathF.Pow(t - 1, 2);
-    }
-
-    public void OnPointerClick(PointerEvent e)
-    {
-        AudioHandler.PlaySFX("Click");
-        if (_state is NodeStates.Locked or NodeStates.Standing or NodeStates.Attainable)
-            MapPlayerTracker.Instance?.SelectNode(this);
     }
 }

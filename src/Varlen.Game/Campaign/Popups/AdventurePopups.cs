@@ -128,13 +128,24 @@ public sealed class CampaignLoaderUI : Component
 /// </summary>
 public sealed class CampaignUI : Component
 {
+    public BasicMenuBottomBar? menuBottom;
+    public BasicBottomBarButton? campaignBtn;
+    public BasicBottomBarButton? tarvenBtn;
+    public BasicBottomBarButton? villageBtn;
     public Node? goCampaign;
     public Node? goTarven;
     public Node? goVillage;
 
     private bool _escape;
 
-    protected override void OnStart() => Engine.UI.Events.UiInput.Current.Back.Listen(this, () => _escape = true);
+    protected override void OnStart()
+    {
+        // Each tab shows its own content and hides it when another is chosen.
+        campaignBtn?.AddValidCondition(ActiveCampaign);
+        tarvenBtn?.AddValidCondition(ActiveTavern);
+        villageBtn?.AddValidCondition(ActiveVillage);
+        Engine.UI.Events.UiInput.Current.Back.Listen(this, () => _escape = true);
+    }
 
     protected override void OnDisable() => _escape = false;
 
@@ -181,7 +192,11 @@ public sealed class CampaignUI : Component
     /// <summary>Shows the campaign again when the player stayed on the adventure screen with another tab open.</summary>
     public void ReActiveCampaignModeIfNeeded(bool inMap)
     {
-        if (inMap && goCampaign is { ActiveSelf: false })
+        if (!inMap || goCampaign is not { ActiveSelf: false })
+            return;
+        if (menuBottom is not null)
+            menuBottom.ButtonOnClick(0);
+        else
             ActiveCampaign(true);
     }
 

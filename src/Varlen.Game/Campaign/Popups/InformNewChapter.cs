@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Varlen.Engine.Core;
 using Varlen.Engine.Particles;
-using Varlen.Engine.Routines;
-using Varlen.Engine.Tweens;
 using Varlen.Engine.Rendering;
+using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
@@ -217,9 +217,12 @@ public sealed class InformNewChapter : Component
                 K.Term(term, K.Dark(TextSize.Body)).Fill(96, 0, 420, 0),
                 K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right)).As(out var before).Fill(380, 0, 230, 0),
                 K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Color = Palette.Positive }).As(out var after).Fill(560, 0, 24, 0),
-            }.Height(76);
+            }.Fill();
             rows.Add(row.Node.AddComponent(new InformNewChapterItemUI { currentBuffText = before, nextRankBuffText = after }));
-            return row;
+            // The row's place is kept while it waits to be shown, so the panel does not grow under the player.
+            var place = new El("Place:" + term).Height(76);
+            row.Under(place.Node);
+            return place;
         }
         var popup = K.Dialog(GameConst.POPUP_INFORM_NEW_CHAPTER, "adventure_rank_up", frame =>
         {
@@ -287,7 +290,9 @@ public sealed class InformNewChapter : Component
             WorldSpace = false,
             SizeOverLife = Curve.Line(1, 0.1f),
             ColorOverLife = Gradient.FadeOut(Color.White),
-            StartColor = Palette.GoldLight,
+            // Deep gold and orange: pale sparks vanish on the parchment.
+            StartColor = Palette.GoldDark,
+            StartColorAlt = Color.Hex("#e8682a"),
         });
         if (!loop)
             e.Bursts.Add(new Engine.Particles.Burst(0, 48));

@@ -67,6 +67,10 @@ public sealed class ChapterTabs : Component
         strip.Node.AddComponent(bar);
         container.goVillage = village;
         container.goTarven = tavern;
+        container.menuBottom = bar;
+        container.campaignBtn = buttons[0];
+        container.villageBtn = buttons[1];
+        container.tarvenBtn = buttons[2];
         var tabs = frame.Popup.Node.AddComponent(new ChapterTabs { bar = bar, pages = pages, strip = strip.Node, title = frame.Title.Widget, campaign = campaignBody.GetComponent<UiRect>() });
         for (var i = 0; i < buttons.Length; i++)
             ((ChapterTabButton)buttons[i]).Bind(tabs, i);
