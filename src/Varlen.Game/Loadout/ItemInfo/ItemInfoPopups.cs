@@ -425,8 +425,8 @@ public sealed class SimpleResourceInfo : Component
 /// <summary>An owned part's card: picture, name, level and power.</summary>
 public sealed class SpecificEquipInfo : Component
 {
-    public Image? holder, icon;
-    public Label? textName, textLevel, textPower;
+    /// <summary>The part's stat card.</summary>
+    public PartInfo.PartInfoUI? partInfoUI;
 
     public int Key { get; private set; } = -1;
 
@@ -435,16 +435,6 @@ public sealed class SpecificEquipInfo : Component
     public void SetInfo(int key, CharacterPartData data)
     {
         Key = key;
-        var row = CharacterPartSheet.Get(data.id);
-        if (icon is not null)
-            icon.Sprite = CharacterPartDataHandler.Instance.GetImage(data.id, data.rank) is { } p ? (Sprite)p : null;
-        if (holder is not null)
-            holder.Sprite = UI.Kit.Skin.Tile(Math.Clamp((int)row.rarity, 0, 4));
-        if (textName is not null)
-            textName.Text = Helper.GetPartName(data.id, data.rank);
-        if (textLevel is not null)
-            textLevel.Text = "+" + data.level.ToString(CultureInfo.InvariantCulture);
-        if (textPower is not null)
-            textPower.Text = Helper.GetPartPower(data.id, data.rank, data.level).ToString("F0", CultureInfo.InvariantCulture);
+        partInfoUI?.UpdateUI(key, data);
     }
 }

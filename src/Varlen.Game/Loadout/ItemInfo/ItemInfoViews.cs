@@ -224,20 +224,15 @@ public static class ItemInfoViews
     public static Popup Specific(Node parent)
     {
         SpecificEquipInfo info = new();
-        var popup = K.Dialog(GameConst.POPUP_SPECIFIC_EQUIP_INFO, "equipment", frame => new Column(gap: Space.Normal)
+        var popup = K.Dialog(GameConst.POPUP_SPECIFIC_EQUIP_INFO, "equipment", frame =>
         {
-            new Row(gap: Space.Wide)
+            info.partInfoUI = PartInfo.PartInfoViews.Card("PartInfo", power: true, compareWith: null);
+            return new Column(gap: Space.Normal)
             {
-                Picture(out info.holder, out info.icon),
-                new Column(gap: Space.Tight, align: 0f)
-                {
-                    K.Text("", K.Dark(TextSize.Large)).Height(110).As(out info.textName),
-                    K.Text("", K.Dark(TextSize.Title)).Height(60).As(out info.textLevel),
-                    new Row(gap: Space.Tight) { K.Image(GameIcons.Get(GameIcons.Damage)).Size(56, 56), K.Text("", K.Dark(TextSize.Title)).Size(300, 60).As(out info.textPower) }.Height(60),
-                }.Width(560),
-            }.Height(240),
-            K.Button("ok", ButtonStyle.Confirm, 320, onClick: info.Close),
-        }.Fit(), parent: parent);
+                new El(info.partInfoUI.Node),
+                K.Button("ok", ButtonStyle.Confirm, 320, onClick: info.Close),
+            }.Fit();
+        }, parent: parent);
         popup.Node.AddComponent(info);
         if (CharacterPartSheet.dictionary.ContainsKey(5))
             info.SetInfo(-1, new CharacterPartData(5, 4, null) { level = 3 });

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Varlen.Engine.Events;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI.Widgets;
@@ -12,7 +13,10 @@ namespace Varlen.Game.UI.Hud;
 /// A number of the resource bar that follows one wallet value: a gain waits for the flying icons to
 /// arrive and counts while they do, a loss counts down at once.
 /// </summary>
-public abstract class ResourceCounter : Component
+/// <param name="flyType">The icons that fly into this counter.</param>
+/// <param name="value">The wallet's value the counter shows.</param>
+/// <param name="changed">The wallet's change event for that value.</param>
+public abstract class ResourceCounter(ResourceType flyType, Func<int> value, Signal<int> changed) : Component
 {
     public const float CountSeconds = 0.25f;
 
@@ -21,12 +25,9 @@ public abstract class ResourceCounter : Component
     private Tween? _pending;
     private Tween? _count;
 
-    protected abstract int Value { get; }
+    protected int Value => value();
 
-    /// <summary>Listens to the wallet's change event with the counter's own update operation.</summary>
-    protected abstract void Subscribe();
-
-    protected abstract ResourceType FlyType { get; }
+    protected ResourceType FlyType => flyType;
 
     protected virtual string Suffix => "";
 
@@ -41,7 +42,7 @@ public abstract class ResourceCounter : Component
         _old = Value;
         if (_quantity is not null)
             _quantity.Text = Format(_old) + Suffix;
-        Subscribe();
+        changed.Listen(this, OnChanged);
     }
 
     protected override void OnDestroy() => CancelPending();
@@ -87,71 +88,36 @@ public abstract class ResourceCounter : Component
     }
 }
 
-public sealed class GoldUpdate : ResourceCounter
+public sealed class GoldUpdate() : ResourceCounter(ResourceType.Gold, () => GameUnitDataHandler.Instance.Gold, GameUnitDataHandler.OnGoldChanged)
 {
-    protected override int Value => GameUnitDataHandler.Instance.Gold;
-
-    protected override void Subscribe() => GameUnitDataHandler.OnGoldChanged.Listen(this, UpdateGold);
-
     public void UpdateGold(int change) => OnChanged(change);
-
-    protected override ResourceType FlyType => ResourceType.Gold;
 }
 
-public sealed class GemUpdate : ResourceCounter
+public sealed class GemUpdate() : ResourceCounter(ResourceType.Gem, () => GameUnitDataHandler.Instance.Gem, GameUnitDataHandler.OnGemChanged)
 {
-    protected override int Value => GameUnitDataHandler.Instance.Gem;
-
-    protected override void Subscribe() => GameUnitDataHandler.OnGemChanged.Listen(this, UpdateGem);
-
     public void UpdateGem(int change) => OnChanged(change);
-
-    protected override ResourceType FlyType => ResourceType.Gem;
 }
 
-public sealed class FoodUpdate : ResourceCounter
+public sealed class FoodUpdate() : ResourceCounter(ResourceType.Food, () => GameUnitDataHandler.Instance.Food, GameUnitDataHandler.OnFoodChanged)
 {
-    protected override int Value => GameUnitDataHandler.Instance.Food;
-
-    protected override void Subscribe() => GameUnitDataHandler.OnFoodChanged.Listen(this, UpdateFood);
-
     public void UpdateFood(int change) => OnChanged(change);
-
-    protected override ResourceType FlyType => ResourceType.Food;
 }
 
-public sealed class WoodUpdate : ResourceCounter
+public sealed class WoodUpdate() : ResourceCounter(ResourceType.Wood, () => GameUnitDataHandler.Instance.Wood, GameUnitDataHandler.OnWoodChanged)
 {
-    protected override int Value => GameUnitDataHandler.Instance.Wood;
-
-    protected override void Subscribe() => GameUnitDataHandler.OnWoodChanged.Listen(this, UpdateWood);
-
     public void UpdateWood(int change) => OnChanged(change);
-
-    protected override ResourceType FlyType => ResourceType.Wood;
 }
 
-public sealed class StoneUpdate : ResourceCounter
+public sealed class StoneUpdate() : ResourceCounter(ResourceType.Stone, () => GameUnitDataHandler.Instance.Stone, GameUnitDataHandler.OnStoneChanged)
 {
-    protected override int Value => GameUnitDataHandler.Instance.Stone;
-
-    protected override void Subscribe() => GameUnitDataHandler.OnStoneChanged.Listen(this, UpdateStone);
-
     public void UpdateStone(int change) => OnChanged(change);
-
-    protected override ResourceType FlyType => ResourceType.Stone;
 }
 
 /// <summary>Village points: a spend first punches the number, then counts down.</summary>
-public sealed class VillagePointUpdate : ResourceCounter
+public sealed class VillagePointUpdate()
+    : ResourceCounter(ResourceType.VillagePoint, () => GameUnitDataHandler.Instance.VillagePoint, GameUnitDataHandler.OnVillagePointChanged)
 {
-    protected override int Value => GameUnitDataHandler.Instance.VillagePoint;
-
-    protected override void Subscribe() => GameUnitDataHandler.OnVillagePointChanged.Listen(this, UpdateVillagePoint);
-
     public void UpdateVillagePoint(int change) => OnChanged(change);
-
-    protected override ResourceType FlyType => ResourceType.VillagePoint;
 
     protected override void OnChanged(int change)
     {
@@ -166,15 +132,10 @@ public sealed class VillagePointUpdate : ResourceCounter
 }
 
 /// <summary>Challenge points: counted at once either way, with the point icon after the number.</summary>
-public sealed class ChallengePointUpdate : ResourceCounter
+public sealed class ChallengePointUpdate()
+    : ResourceCounter(ResourceType.VillagePoint, () => GameUnitDataHandler.Instance.ChallengePoint, GameUnitDataHandler.OnChallengePointChanged)
 {
-    protected override int Value => GameUnitDataHandler.Instance.ChallengePoint;
-
-    protected override void Subscribe() => GameUnitDataHandler.OnChallengePointChanged.Listen(this, UpdateChallengePoint);
-
     public void UpdateChallengePoint(int change) => OnChanged(change);
-
-    protected override ResourceType FlyType => ResourceType.VillagePoint;
 
     protected override string Suffix => "  <sprite=0>";
 

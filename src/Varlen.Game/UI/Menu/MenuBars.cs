@@ -97,7 +97,11 @@ public sealed class MenuTopBar : Component
 {
     public Node[] barItems = [];
     public BattleArena? _battle;
+    public ShopPageManager? _shop;
     public Node? _map;
+
+    /// <summary>The adventure popup, once the popup framework has made it.</summary>
+    private Popup? _levelSelector;
     private bool _visibleCache;
 
     public bool VisibleCache => _visibleCache;
@@ -124,7 +128,7 @@ public sealed class MenuTopBar : Component
         PreStep();
         var menu = MenuScrollManager.Current;
         menu?.GoToShopInstantly();
-        var shop = ShopPageManager.Instance;
+        var shop = _shop ?? ShopPageManager.Instance;
         shop.OpenTab((int)ShopType.GemGold);
         shop.ScrollToBasePanel(index);
     }
@@ -136,7 +140,7 @@ public sealed class MenuTopBar : Component
         _visibleCache = IsLevelSelectorVisible();
         if (_visibleCache)
         {
-            if (VossikManager.Instance?.FindPopup(GameConst.POPUP_LEVEL_SELECTOR) is { } selector)
+            if (LevelSelector() is { } selector)
             {
                 selector.Node.SetActive(false);
                 selector.Visible = false;
@@ -150,7 +154,10 @@ public sealed class MenuTopBar : Component
         }
     }
 
-    public bool IsLevelSelectorVisible() => VossikManager.Instance?.IsPopupVisible(GameConst.POPUP_LEVEL_SELECTOR) == true;
+    public bool IsLevelSelectorVisible() => LevelSelector() is { Visible: true };
+
+    private Popup? LevelSelector() =>
+        _levelSelector is { IsAlive: true } ? _levelSelector : _levelSelector = VossikManager.Instance?.FindPopup(GameConst.POPUP_LEVEL_SELECTOR);
 
     public void ReactiveSelectorAsPrevious()
     {

@@ -76,6 +76,7 @@ public static class MenuScene
         battle.mainViewPort = main.Node;
         battle.bottomBar = bottom.Node;
         top._battle = battle;
+        top._shop = shop.GetComponent<ShopPageManager>();
 
         var flyLayer = new El("FlyingIcons", canvas).Fill();
         var fly = flyLayer.Node.AddComponent(new ResourceFlyingManager { poolParent = flyLayer.Rect });
@@ -97,7 +98,6 @@ public static class MenuScene
         // Back from a fight the menu reopens where the player left for it.
         canvas.AddComponent(new Campaign.Popups.CampaignLoaderUI { battleArena = battle });
         Badges(canvas, castle, bar);
-        _ = shop;
         _ = home;
 
         ui.Popups.Node.SetAsLastSibling();

@@ -198,7 +198,7 @@ public sealed class NotificationPopup : Component
         Prepare();
         PrepareOpening();
         openingSequence?.SetAnim(NotificationAnimType.ResourceBundle);
-        StartRoutine(FirstChestNotiCo());
+        StartRoutine(FirstResourceNotiCo());
     }
 
     public void DisplayFail() => NextNotiDisplay();
@@ -228,6 +228,9 @@ public sealed class NotificationPopup : Component
         yield return Wait.Seconds(Delay(o => o.cardDelay, 1.35f) * 0.5f);
         openingSequence?.ResetAnim();
     }
+
+    // A resource bundle opens like a chest.
+    private IEnumerator FirstResourceNotiCo() => FirstChestNotiCo();
 
     private IEnumerator FirstBookNotiCo()
     {
