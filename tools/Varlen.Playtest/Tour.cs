@@ -1,22 +1,32 @@
 using Varlen.Desktop;
 using Varlen.Engine.Core;
 using Varlen.Engine.Localisation;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Battle.Arena;
+using Varlen.Game.Campaign.Maps;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
+using Varlen.Game.Data.Wallet;
 using Varlen.Game.DevScenes.ShopTour;
 using Varlen.Game.Economy.Castle;
+using Varlen.Game.Economy.Harvest;
 using Varlen.Game.Loadout;
 using Varlen.Game.Loadout.Combos;
 using Varlen.Game.Loadout.Deck;
 using Varlen.Game.Loadout.PartInfo;
+using Varlen.Game.Loadout.Purchase;
 using Varlen.Game.Scenes;
+using Varlen.Game.Shop.Chests;
+using Varlen.Game.Shop.Resources;
+using Varlen.Game.Shop.Tavern;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Rewards;
 using Varlen.Game.UI.Terms;
 using Varlen.Playtest.Harness;
+using Path = System.IO.Path;
 
 namespace Varlen.Playtest;
 
@@ -36,6 +46,9 @@ public static class Tour
         GameConst.MENU_SCENE, .. ShopTourScenes.ShopTabs.Select(t => t.Name), ShopTourScenes.VillageName, ShopTourScenes.TavernName,
     ];
 
+    /// <summary>The chapters' battle scenes: shown with the mid-game party on the road, before its first fight.</summary>
+    private static readonly HashSet<string> Arenas = [.. Enumerable.Range(0, 10).Select(ArenaScene.NameOf)];
+
     public static int Run(string outDir, string? language)
     {
         Directory.CreateDirectory(outDir);
@@ -52,7 +65,8 @@ public static class Tour
             Frames(host, game, SettleFrames);
             Shoot(host, Path.Combine(outDir, $"scene-{scene}.png"));
             shots++;
-            foreach (var popup in PopupCatalog.For(scene).Where(p => shown.Add(p.Name)))
+            // Popups reached on the road come last: setting out sends the battle crew away from the castle.
+            foreach (var popup in PopupCatalog.For(scene).Where(p => shown.Add(p.Name)).OrderBy(p => OnTheRoad.Contains(p.Name)))
             {
                 if (Played.Contains(scene) && Reached.TryGetValue(popup.Name, out var reach))
                     reach(game);
@@ -125,7 +139,96 @@ public static class Tour
             g.Frames(10);
             tile?.OnClickUpgrade();
         },
+        // The shop's chests: what one may hold, and the question before buying it.
+        [GameConst.POPUP_SHOP_CHEST_INFO] = g => InShop(g, "menu_chests", () => ClickNode(g, First<ChestPanel>(g)?.slots.FirstOrDefault()?.infoBtn?.Node)),
+        [GameConst.POPUP_SHOP_CHEST_CONF] = g => InShop(g, "menu_chests", () => ClickNode(g, First<ChestPanel>(g)?.slots.FirstOrDefault()?.button?.Node)),
+        // No bundle asks before it buys yet; the question is shown for the first gold bundle as it would be asked.
+        [ResourcesConfirmationPopup.PopupName] = g => InShop(g, "menu_gems_gold", () =>
+        {
+            if (First<GoldPanel>(g) is not { } panel || panel.slots.FirstOrDefault() is not { } tile)
+                return;
+            VossikManager.Instance?.OpenPopup(ResourcesConfirmationPopup.PopupName);
+            First<ResourcesConfirmationPopup>(g)?.SetUpPopup(panel, ResourceType.Gold, 0, Varlen.Game.Core.Helper.GetResourceName(ResourceType.Gold),
+                Varlen.Art.Icons.GameIcons.Get(Varlen.Art.Icons.GameIcons.Gold), tile.quantityUI?.Text ?? "", tile.costUI?.Text ?? "");
+        }),
+        // The chapter's road: a fight node's stage, its crew, and a treasure further on.
+        [GameConst.POPUP_INFO_LEVEL] = g => OnRoad(g, FightNode),
+        [GameConst.POPUP_INFO_CREW_LEVEL] = g =>
+        {
+            OnRoad(g, FightNode);
+            ClickNode(g, g.Named("PlayerCrewInfo"));
+        },
+        [GameConst.POPUP_PREVIEW_TREASURE_NODE] = g => OnRoad(g, n => (NodeType)n.Node_.nodeType == NodeType.Treasure),
+        // The day's mercenary: one of his combos, and the word that he is hired.
+        [GameConst.POPUP_MERCENARY_INFO_COMBO] = g =>
+        {
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_DETAIL);
+            g.Frames(PopupFrames);
+            First<MercenaryDetailPopup>(g)?.OpenCombo(0);
+        },
+        [GameConst.POPUP_INFORM_BUY_MERCENARY] = g =>
+        {
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_DETAIL);
+            g.Frames(PopupFrames);
+            // A player who has saved the gems he asks for.
+            GameUnitDataHandler.Instance.AddGem(2_000);
+            First<MercenaryDetailPopup>(g)?.Buy();
+        },
+        // A hired man's deck: one of his cards.
+        [GameConst.POPUP_MERCENARY_INFO_CARD] = g =>
+        {
+            // His room as the crew room's Equipment button opens it (the road may have taken him since).
+            VarlenRoomManager.ManToShow = CrewDataHandler.Instance.GetIdManBattleCrew(0);
+            VarlenRoomManager.CanBeDisband = false;
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM);
+            g.Frames(PopupFrames);
+            ClickNode(g, g.ButtonWithTerm("card_deck")?.Node);
+            g.Frames(PopupFrames);
+            First<ClassSlotUI>(g)?.OpenItemDetail();
+            g.Frames(PopupFrames);
+            First<MercenaryCardItemUI>(g)?.OnClickInfo();
+        },
     };
+
+    private static readonly HashSet<string> OnTheRoad = [GameConst.POPUP_INFO_LEVEL, GameConst.POPUP_INFO_CREW_LEVEL, GameConst.POPUP_PREVIEW_TREASURE_NODE];
+
+    private static bool FightNode(MapNode node) =>
+        node.State == NodeStates.Attainable && (NodeType)node.Node_.nodeType is NodeType.GroupMercenary or NodeType.Varlen or NodeType.VarlenAndGroupMercenary;
+
+    /// <summary>The chapter screen from the menu's Adventure button, food paid for a road, and a node of it tapped.</summary>
+    private static void OnRoad(HeadlessGame game, Func<MapNode, bool> which)
+    {
+        if (!game.IsShowing(GameConst.POPUP_LEVEL_SELECTOR))
+        {
+            // Home, where the Adventure button opens the chapter screen.
+            MenuScrollManager.Current?.GoToScreen(2);
+            game.Frames(PopupFrames);
+            if (First<BattleArena>(game) is { } home)
+                home.OpenAdventure();
+            else
+                VossikManager.Instance?.OpenPopup(GameConst.POPUP_LEVEL_SELECTOR);
+        }
+        // The chapter screen springs in before its Play button can be hit.
+        game.Frames(PopupFrames);
+        if (game.Named("Play") is { } play)
+            game.Click(play, 90);
+        ClickNode(game, game.Runtime.FindAllActive<MapNode>().FirstOrDefault(which)?.Node);
+    }
+
+    private static void InShop(HeadlessGame game, string tab, Action open)
+    {
+        MenuScrollManager.Current?.GoToScreen(0);
+        game.Frames(PopupFrames);
+        ClickNode(game, game.ButtonWithTerm(tab)?.Node);
+        open();
+        game.Frames(PopupFrames);
+    }
+
+    private static void ClickNode(HeadlessGame game, Varlen.Engine.Scenes.Node? node)
+    {
+        if (node is not null)
+            game.Click(node, PopupFrames);
+    }
 
     private static void InHeroRoom(HeadlessGame game, string? tab, Action open)
     {
@@ -152,10 +255,35 @@ public static class Tour
 
     private static HeadlessGame Open(string scene)
     {
-        if (!Played.Contains(scene))
+        if (!Played.Contains(scene) && !Arenas.Contains(scene) && scene != ArenaScene.TavernName)
             return new HeadlessGame(new GameOptions { Scene = scene, ErrorsAreReported = true });
         var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, ErrorsAreReported = true });
         Accounts.MidGame.Prepare(game);
+        if (Arenas.Contains(scene))
+        {
+            // Into the road's first fight, as the Battle button takes the party there; then the arena asked for.
+            OnRoad(game, FightNode);
+            game.Click("Battle", 0);
+            game.Until(() => game.Runtime.Scenes.ActiveScene?.Name.Contains("Level_", StringComparison.Ordinal) == true && game.Named("StartBattle") is not null,
+                what: "the arena");
+            if (!game.IsIn(scene))
+                game.Runtime.Scenes.Load(scene);
+            return game;
+        }
+        if (scene == ArenaScene.TavernName)
+        {
+            // The first challenge the crew can take up, accepted in the tavern.
+            game.Runtime.Scenes.Load(ShopTourScenes.TavernName);
+            game.Frames(SettleFrames);
+            var challenges = First<TavernChallengeManager>(game);
+            for (var i = 0; i < 5 && challenges is not null && !game.IsIn(scene); i++)
+            {
+                challenges.AcceptChallenge(i);
+                game.Frames(PopupFrames);
+            }
+            game.Until(() => game.IsIn(scene) && game.Named("StartBattle") is not null, what: "the tavern's arena");
+            return game;
+        }
         if (scene != GameConst.MENU_SCENE)
             game.Runtime.Scenes.Load(scene);
         return game;

@@ -64,6 +64,8 @@ public sealed class ResourcesConfirmationPopup : Component
             var icon = K.Image(null).Size(200, 200);
             var quantity = K.Text("", K.Dark(TextSize.Body, TextAlign.Centre)).Size(800, 60);
             var buy = K.Button(K.Text("", K.Bright(TextSize.Large)).Fill(16, 8, 16, 12).As(out Label cost), ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("Buy");
+            // Bundles are priced in gems; the price keeps the offer tile's gem picture.
+            cost.Sprites = Varlen.Game.Shop.Frame.ShopArt.GemAsset;
             made = new ResourcesConfirmationPopup
             {
                 titleUI = title.Widget,

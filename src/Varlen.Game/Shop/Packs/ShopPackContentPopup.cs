@@ -63,7 +63,7 @@ public sealed class ShopPackContentPopup : Component
     [PopupBuilder(GameConst.POPUP_SHOP_CHEST_INFO, GameConst.MENU_SCENE)]
     public static Popup Build(Node parent) => K.Dialog(GameConst.POPUP_SHOP_CHEST_INFO, "chest", frame =>
     {
-        var text = K.Text("", K.Dark(TextSize.Body) with { Wrap = true, AutoSize = true }).Height(520);
+        var text = K.Text("", K.Dark(TextSize.Body) with { Wrap = true, AutoSize = true, LineSpacing = 1.25f }).Height(360);
         text.Node.AddComponent(new ShopPackContentPopup { textChance = text.Widget });
         return new Column { text };
     }, width: 900, parent: parent);
