@@ -177,10 +177,13 @@ public static class Tour
         // A hired man's deck: one of his cards.
         [GameConst.POPUP_MERCENARY_INFO_CARD] = g =>
         {
-            // His room as the crew room's Equipment button opens it (the road may have taken him since).
-            VarlenRoomManager.ManToShow = CrewDataHandler.Instance.GetIdManBattleCrew(0);
-            VarlenRoomManager.CanBeDisband = false;
-            VossikManager.Instance?.OpenPopup(GameConst.POPUP_VARLEN_ROOM);
+            // The first man of the battle crew, chosen in the crew room and shown in his own room.
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_ROOM);
+            g.Frames(PopupFrames);
+            var tile = First<MercenaryContentUI>(g)?.battleCrewController.battleList[0];
+            tile?.OnClickSelf();
+            g.Frames(10);
+            tile?.OnClickInfoButton();
             g.Frames(PopupFrames);
             ClickNode(g, g.ButtonWithTerm("card_deck")?.Node);
             g.Frames(PopupFrames);

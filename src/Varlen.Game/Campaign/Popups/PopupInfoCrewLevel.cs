@@ -180,7 +180,8 @@ public sealed class PopupInfoCrewLevel : Component
         }
         column.Add(middle);
         var grid = new Cells(0, 0, 3, "Stats");
-        grid.Group.CellSize = new Vector2(300, 56);
+        // Three columns across the parchment; a name may take two lines beside its value.
+        grid.Group.CellSize = new Vector2(292, 72);
         var stats = new EquipmentStatItemManagerUI();
         var labels = stats.statItems;
         for (var i = 0; i < labels.Length; i++)
@@ -188,13 +189,13 @@ public sealed class PopupInfoCrewLevel : Component
             var (stat, term, _) = EquipmentStats.Rows[i];
             var cell = new Stack("Stat:" + stat);
             cell.Add(K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).At(Anchor.Left, 0, 0).Size(44, 44));
-            cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(50, 0, 100, 0));
-            var value = K.Text("0", K.Dark(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(190, 0, 6, 0);
+            cell.Add(K.Term(term, K.Dark(TextSize.Small) with { Wrap = true }).Fill(48, 0, 94, 0));
+            var value = K.Text("0", K.Dark(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(200, 0, 4, 0);
             cell.Add(value);
             labels[(int)stat] = value.Widget;
             grid.Add((El)cell);
         }
-        column.Add(grid.Height(5 * 56));
+        column.Add(grid.Height(5 * 72));
         var floating = K.Text("", K.Dark(TextSize.Small)).Hidden().Under(grid.Node);
         stats.textManager = grid.Node.AddComponent(new StatChangingTextManager { label = floating.Widget });
         grid.Node.AddComponent(stats);

@@ -25,8 +25,11 @@ public static class ItemInfoViews
         var tile = new Stack("Picture") { K.Image(Skin.Tile(0), preserveAspect: false).Fill().As(out Image bg), K.Image(null).Fill(size * 0.12f, size * 0.12f, size * 0.12f, size * 0.12f).As(out Image pic) };
         bg.Mode = ImageMode.Sliced;
         (holder, icon) = (bg, pic);
-        tile.Size(size, size);
-        return tile;
+        tile.At(Anchor.Center).Size(size, size);
+        // The square stays square where a column stretches its children across.
+        var place = new Stack("PictureHolder") { (El)tile };
+        place.Size(size, size);
+        return place;
     }
 
     private static El Line(string name, out Image icon, out Label title, out Label value)

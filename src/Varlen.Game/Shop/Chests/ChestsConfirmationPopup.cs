@@ -130,6 +130,7 @@ public sealed class ChestsConfirmationPopup : Component
             var quantity = ShopArt.Text(TextSize.Small).At(Anchor.Right, -70, 0).Size(100, 56).Under(line.Node);
             quantity.Widget.Style = quantity.Widget.Style with { Wrap = false };
             var ratio = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -4, 0).Size(66, 56).Under(line.Node);
+            ratio.Widget.Style = ratio.Widget.Style with { Wrap = false };
             items[i] = line.Node.AddComponent(new ChestSmallItem { textTitle = lineTitle.Widget, textQuantity = quantity.Widget, textRatio = ratio.Widget, smallIcon = small.Widget });
             grid.Add((El)line);
             line.Node.SetActive(false);
