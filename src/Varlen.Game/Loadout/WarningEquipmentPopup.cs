@@ -38,13 +38,18 @@ public sealed class WarningEquipmentPopup : Component
 
     public Label warningText = null!;
 
-    public Label confirmText = null!;
+    /// <summary>The background behind the face or the part.</summary>
+    public Image avatarHolder => avatar.Frame;
+
+    /// <summary>The button rows: one for equipping, one for the blacksmith's detach, one for a quest hand-in.</summary>
+    public Node goEquipSetting = null!, goDeTachSetting = null!, goQuestSetting = null!;
 
     private OnEquip? _onEquip;
 
     /// <summary>Shows the man who wears <paramref name="data"/>.</summary>
     public void UpdateUI(CharacterPartData data)
     {
+        // The wearer's face sits on the background of rarity 2.
         var type = CharacterPartSheet.dictionary.TryGetValue(data.id, out var row) ? (PartType)row.partType : PartType.Weapon;
         var (_, man) = CrewDataHandler.Instance.GetDataFromEquipmentKey(data.key, type);
         if (man is null || man.faceId < 0)
@@ -70,18 +75,20 @@ public sealed class WarningEquipmentPopup : Component
     {
         // A confirm must never run what an earlier caller left behind.
         _onEquip = null;
-        var (text, confirm) = warning switch
+        var (text, row) = warning switch
         {
-            Warning.BeingUseWhenDetach => ("warning_equipment_being_used", "ok"),
-            Warning.BeingUseWhenSupplyQuest => ("warning_equipment_being_used", "ok"),
-            Warning.BeingForgeWhenSupplyQuest => ("warning_equipment_being_smith", "ok"),
-            Warning.BeingUseByAnotherWhenEquip => ("warning_equip_by_another_desc", "equip"),
-            _ => ((string?)null, (string?)null),
+            Warning.BeingUseWhenDetach => ("warning_equipment_being_used", goDeTachSetting),
+            Warning.BeingUseWhenSupplyQuest => ("warning_equipment_being_used", goQuestSetting),
+            Warning.BeingForgeWhenSupplyQuest => ("warning_equipment_being_smith", goQuestSetting),
+            Warning.BeingUseByAnotherWhenEquip => ("warning_equip_by_another_desc", goEquipSetting),
+            _ => ((string?)null, (Node?)null),
         };
         if (text is null)
             return;
         warningText.SetTerm(text);
-        confirmText.SetTerm(confirm!);
+        goEquipSetting.SetActive(row == goEquipSetting);
+        goDeTachSetting.SetActive(row == goDeTachSetting);
+        goQuestSetting.SetActive(row == goQuestSetting);
     }
 
     public void SetListener(OnEquip listener) => _onEquip = listener;
@@ -113,24 +120,24 @@ public sealed class WarningEquipmentPopup : Component
         column.Add(name);
         var text = K.Term("warning_equip_by_another_desc", K.Dark(TextSize.Body, Engine.Text.TextAlign.Centre)).Height(120);
         column.Add(text);
-        var cancel = K.Button("cancel", ButtonStyle.Neutral, 340);
-        var confirm = K.Button("equip", ButtonStyle.Confirm, 340);
-        var row = new Row(gap: Space.Wide);
-        row.Group.ChildAlignment = new System.Numerics.Vector2(0.5f, 0.5f);
-        row.Add(new El(cancel.Node));
-        row.Add(new El(confirm.Node));
-        row.Height(Metrics.ButtonHeight);
-        column.Add((El)row);
-        column.Fit();
-        var popup = column.Node.AddComponent(new WarningEquipmentPopup
+        var popup = new WarningEquipmentPopup { avatar = avatar.Widget, nameText = name.Widget, warningText = text.Widget };
+        Node Buttons(string name, string confirmTerm)
         {
-            avatar = avatar.Widget,
-            nameText = name.Widget,
-            warningText = text.Widget,
-            confirmText = confirm.Node.Find("Face/Label")!.GetComponent<Label>()!,
-        });
-        cancel.Widget.OnClick.AddBuilt(popup.Close);
-        confirm.Widget.OnClick.AddBuilt(popup.OnEquipButton);
+            var row = new Row(gap: Space.Wide, name: name);
+            row.Group.ChildAlignment = new System.Numerics.Vector2(0.5f, 0.5f);
+            row.Add(K.Button("cancel", ButtonStyle.Neutral, 340, onClick: popup.Close));
+            row.Add(K.Button(confirmTerm, ButtonStyle.Confirm, 340, onClick: popup.OnEquipButton));
+            row.Height(Metrics.ButtonHeight);
+            column.Add((El)row);
+            return row.Node;
+        }
+        popup.goEquipSetting = Buttons("EquipButtons", "equip");
+        popup.goDeTachSetting = Buttons("DetachButtons", "ok");
+        popup.goQuestSetting = Buttons("QuestButtons", "ok");
+        popup.goDeTachSetting.SetActive(false);
+        popup.goQuestSetting.SetActive(false);
+        column.Fit();
+        column.Node.AddComponent(popup);
         return column;
     }, width: 860, parent: parent);
 }

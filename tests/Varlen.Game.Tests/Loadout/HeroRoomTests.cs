@@ -1,3 +1,4 @@
+using Varlen.Engine.Scenes;
 using Varlen.Engine.UI.Events;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Loadout;
@@ -154,5 +155,21 @@ public class HeroRoomTests
         w.Click(SlotOf(PartType.Helmet));
         Assert.True(helmet.IsSelected);
         Assert.False(helmet.buttons!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Warning.BeingUseByAnotherWhenEquip, "EquipButtons")]
+    [InlineData(Warning.BeingUseWhenDetach, "DetachButtons")]
+    [InlineData(Warning.BeingUseWhenSupplyQuest, "QuestButtons")]
+    [InlineData(Warning.BeingForgeWhenSupplyQuest, "QuestButtons")]
+    public void Each_warning_shows_its_own_row_of_buttons(Warning warning, string row)
+    {
+        using var w = new LoadoutWorld();
+        Game.UI.Popups.VossikManager.Instance!.OpenPopup(Game.Core.GameConst.POPUP_WARNING_EQUIP);
+        w.Frames(30);
+        var popup = Engine.Scenes.Runtime.Current.FindActive<WarningEquipmentPopup>()!;
+        popup.Setup(warning);
+        Node[] rows = [popup.goEquipSetting, popup.goDeTachSetting, popup.goQuestSetting];
+        Assert.Equal([row], rows.Where(r => r.ActiveSelf).Select(r => r.Name));
     }
 }

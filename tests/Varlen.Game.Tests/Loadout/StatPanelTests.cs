@@ -52,6 +52,12 @@ public class StatPanelTests
         Assert.Equal(room.stats.GetTextStat(Stat.Attack).tooltip!.TooltipText, text);
         Assert.StartsWith(Engine.Localisation.Localization.Get("damage"), text);
         Assert.Null(room.stats.GetTextStat(Stat.Power).tooltip);
+        // The blow and resistance rows name the value they explain.
+        foreach (var stat in new[] { Stat.Thrust, Stat.SlashResist })
+        {
+            var row = room.stats.GetTextStat(stat);
+            Assert.EndsWith(StatText.Show(row.CurrentStat) + "%.", row.tooltip!.TooltipText);
+        }
     }
 
     [Theory]

@@ -34,6 +34,13 @@ public partial class LocalizedTermsTests
         ["self_damage_bonus_tiny"] = 1,
         ["op_accuracy_reduce_tiny"] = 1,
         ["op_damage_reduce_tiny"] = 1,
+        // The hero room's blow and resistance tips name the man's value.
+        ["man_thrust_tooltip"] = 1,
+        ["man_slash_tooltip"] = 1,
+        ["man_crush_tooltip"] = 1,
+        ["man_thrust_resist_tooltip"] = 1,
+        ["man_slash_resist_tooltip"] = 1,
+        ["man_crush_resist_tooltip"] = 1,
     };
 
     private static int Expected(string term) =>

@@ -39,6 +39,6 @@ public class PresentationScenesTests
         world.Frames(1);
         var tips = TooltipManager.Instance!;
         Assert.True(tips.leftTool!.ActiveSelf);
-        Assert.Equal("Less damage taken from crushing blows.", tips.leftText!.Text);
+        Assert.Equal("Less damage taken from crushing blows. Yours: 8%.", tips.leftText!.Text);
     }
 }

@@ -35,11 +35,11 @@ public static class ToastsScene
             new Gap(560),
             new Row(gap: 0)
             {
-                InfoRow("man_slash_tooltip", LocalizedTerms.man_slash_tooltip, leftSide: true),
+                InfoRow("man_slash_tooltip", string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizedTerms.man_slash_tooltip, "12.5"), leftSide: true),
             }.Size(1000, 100),
             new Row(gap: 0)
             {
-                InfoRow("man_crush_resist_tooltip", LocalizedTerms.man_crush_resist_tooltip, leftSide: false),
+                InfoRow("man_crush_resist_tooltip", string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizedTerms.man_crush_resist_tooltip, "8"), leftSide: false),
             }.Size(1000, 100),
         };
         column.Fill();
