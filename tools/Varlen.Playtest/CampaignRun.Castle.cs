@@ -40,7 +40,6 @@ public static partial class CampaignRun
             CollectHarvests();
             OrderUpgrades();
             StaffRooms();
-            ToPage("Nav:menu_home");
         }
 
         private void ToPage(string nav)

@@ -53,7 +53,7 @@ public static partial class CampaignRun
             Accounts.New.Prepare(game);
             play.SkipLessons();
             Console.WriteLine($"seed {seed}: a new account, lessons skipped: {GameUnitDataHandler.Instance.Gold} gold, {GameUnitDataHandler.Instance.Gem} gems, {CrewDataHandler.Instance.Crew.Count} men");
-            Console.WriteLine("chapter  attempts  no food  fights  won  win rate  fight length  rematches  builds  harvests    day");
+            Console.WriteLine("chapter  attempts  no food  fights  won  win rate  fight length  rematches  builds  harvests  upgrades    day");
             for (var c = 0; c < chapters && shortfall is null; c++)
             {
                 var before = play.Tally;
@@ -74,7 +74,7 @@ public static partial class CampaignRun
                         play.NextSession();
                 }
                 var t = play.Tally - before;
-                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Starved,7}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {t.Builds,6}  {t.Harvests,8}  {(time.UtcNow - start).TotalDays,5:0.0}");
+                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Starved,7}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {t.Builds,6}  {t.Harvests,8}  {t.Upgrades,8}  {(time.UtcNow - start).TotalDays,5:0.0}");
                 if (!done)
                     shortfall = $"chapter {c + 1} not won in {MaxDaysPerChapter} days";
                 else
@@ -100,10 +100,10 @@ public static partial class CampaignRun
 
     /// <summary>What the player did, counted as the run goes: fights, wins, seconds fought, rematches bought,
     /// visits with too little food for a run, rooms raised, harvests collected and men sent to work.</summary>
-    private readonly record struct Counts(int Fights, int Wins, double Seconds, int Rematches, int Starved, int Builds, int Harvests, int Staffed)
+    private readonly record struct Counts(int Fights, int Wins, double Seconds, int Rematches, int Starved, int Builds, int Harvests, int Staffed, int Upgrades)
     {
         public static Counts operator -(Counts a, Counts b) => new(a.Fights - b.Fights, a.Wins - b.Wins, a.Seconds - b.Seconds,
-            a.Rematches - b.Rematches, a.Starved - b.Starved, a.Builds - b.Builds, a.Harvests - b.Harvests, a.Staffed - b.Staffed);
+            a.Rematches - b.Rematches, a.Starved - b.Starved, a.Builds - b.Builds, a.Harvests - b.Harvests, a.Staffed - b.Staffed, a.Upgrades - b.Upgrades);
     }
 
     private sealed partial class Player(HeadlessGame game, DesktopHost? host, string? outDir, SettableTime time)
@@ -198,7 +198,16 @@ public static partial class CampaignRun
             if (Showing(GameConst.POPUP_CONTINUE_ADVENTURE))
                 Click("ContinueRun");
             if (!Showing(GameConst.POPUP_LEVEL_SELECTOR))
-                Click("Adventure");
+            {
+                // Right after the pages slide, a tap can fall between them: the door is tapped again then.
+                Until(() => Named("Adventure") is not null, 600, "Adventure");
+                for (var tries = 0; tries < 4 && !Showing(GameConst.POPUP_LEVEL_SELECTOR); tries++)
+                {
+                    PointerScript.Click(Named("Adventure")!);
+                    for (var i = 0; i < 60 && !Showing(GameConst.POPUP_LEVEL_SELECTOR); i++)
+                        Frames(1);
+                }
+            }
             Frames(60);
         }
 
@@ -252,14 +261,19 @@ public static partial class CampaignRun
             return true;
         }
 
-        private void Count(int fights = 0, int wins = 0, double seconds = 0, int rematches = 0, int starved = 0, int builds = 0, int harvests = 0, int staffed = 0) =>
+        private void Count(int fights = 0, int wins = 0, double seconds = 0, int rematches = 0, int starved = 0, int builds = 0, int harvests = 0, int staffed = 0, int upgrades = 0) =>
             Tally = new Counts(Tally.Fights + fights, Tally.Wins + wins, Tally.Seconds + seconds, Tally.Rematches + rematches,
-                Tally.Starved + starved, Tally.Builds + builds, Tally.Harvests + harvests, Tally.Staffed + staffed);
+                Tally.Starved + starved, Tally.Builds + builds, Tally.Harvests + harvests, Tally.Staffed + staffed, Tally.Upgrades + upgrades);
 
         private int _session;
 
         /// <summary>A visit: the castle first, then the crew.</summary>
-        public void Visit() => CastleVisit();
+        public void Visit()
+        {
+            CastleVisit();
+            CrewVisit();
+            ToPage("Nav:menu_home");
+        }
 
         /// <summary>Time passes to the next visit: a few hours in the day, the night after the day's last visit.</summary>
         public void NextSession()
