@@ -85,11 +85,13 @@ public static partial class CampaignRun
                 TapFloor(RoomType.Construction);
                 if (!Showing(GameConst.POPUP_CONSTRUCTION_ROOM))
                     throw new HarnessFailure("the construction popup did not open from its floor for " + room + ": " + Screen());
+                Frames(20);
+                Listen();
                 VossikManager.Instance!.FindPopup<ConstructionRoomManager>(GameConst.POPUP_CONSTRUCTION_ROOM)!.SnapTo(room);
                 Frames(3);
                 ClickIn("Row:" + room, "Upgrade", 20);
                 if (!Rooms.IsUpgrading((short)room))
-                    throw new HarnessFailure(room + " did not start building though its gates allowed it");
+                    throw new HarnessFailure(room + " did not start building though its gates allowed it: " + Screen());
                 Count(builds: 1);
                 CloseAll();
             }
@@ -125,6 +127,8 @@ public static partial class CampaignRun
                     var popup = room <= RoomType.Stone ? GameConst.POPUP_RESOURCE_SIMPLE : GameConst.POPUP_RESOURCE_ADVANCED;
                     if (!Showing(popup))
                         throw new HarnessFailure(room + "'s popup did not open from its floor");
+                    Frames(20);
+                    Listen();
                     ClickIn(popup, "Worker" + place, 5);
                     ClickIn(popup, "Idle0", 5);
                     if (crew.GetIdManCastleRoomCrew(Work(room), place == 0) <= 0)
@@ -146,11 +150,22 @@ public static partial class CampaignRun
         /// <summary>No popup, and the folding list of rooms, which lies over the tower, folded.</summary>
         private void Clear()
         {
+            Listen();
             CloseAll();
             if (Named("Room:menu_build") is not null)
                 Click("RoomsToggle", 10);
             if (Named("Room:menu_build") is not null)
                 throw new HarnessFailure("the list of rooms does not fold: " + Screen());
+        }
+
+        /// <summary>The narrator's side lessons are tapped through as he speaks.</summary>
+        private void Listen()
+        {
+            for (var i = 0; i < 20 && Asked() is { } asked; i++)
+            {
+                PointerScript.Click(asked);
+                Frames(30);
+            }
         }
 
         /// <summary>Escape until no popup shows.</summary>

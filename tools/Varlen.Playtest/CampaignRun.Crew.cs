@@ -30,9 +30,13 @@ public static partial class CampaignRun
                 var man = crew.GetIdManBattleCrew(k);
                 if (!Affordable(man).Any())
                     continue;
-                ClickButtonIn("Slot" + k, 10);
-                var upgrade = game.ButtonWithTerm("upgrade") ?? throw new HarnessFailure("the crew room offers no upgrade for the chosen man");
-                game.Click(upgrade.Node, 20);
+                // Choosing the man's tile brings up his buttons on it; the arrow opens his upgrades.
+                // A slot not yet opened shows its lock over whoever stands in it.
+                if (FindIn("Slot" + k, "Locked") is not null)
+                    continue;
+                if (FindIn("Slot" + k, "Upgrade") is null)
+                    game.Click(FindIn("Slot" + k, "ItemTile") ?? throw new HarnessFailure("no tile in battle slot " + k), 20);
+                game.Click(FindIn("Slot" + k, "Upgrade") ?? throw new HarnessFailure("the chosen man's tile offers no upgrade: " + Screen()), 20);
                 if (!Showing(GameConst.POPUP_UPGRADE_MERCENARY))
                     throw new HarnessFailure("the upgrade popup did not open: " + Screen());
                 for (var steps = 0; steps < 40 && Affordable(man).FirstOrDefault() is { } track; steps++)
@@ -44,9 +48,6 @@ public static partial class CampaignRun
                     Count(upgrades: 1);
                 }
                 game.Escape(15);
-                // The man stays chosen; choosing him again clears the choice.
-                if (Named("Slot" + k) is not null && game.ButtonWithTerm("upgrade") is not null)
-                    ClickButtonIn("Slot" + k, 10);
             }
             CloseAll();
         }
@@ -73,6 +74,9 @@ public static partial class CampaignRun
                 yield return track;
         }
 
+        /// <summary>The first showing object named <paramref name="name"/> inside the showing <paramref name="holder"/>.</summary>
+        private Varlen.Engine.Scenes.Node? FindIn(string holder, string name) => Named(holder) is { } outer ? Find(outer, name) : null;
+
         /// <summary>Clicks the first button inside the named showing object.</summary>
         private void ClickButtonIn(string holder, int frames)
         {
@@ -88,6 +92,7 @@ public static partial class CampaignRun
             if (Named("Room:" + term) is null)
                 Click("RoomsToggle", 10);
             Click("Room:" + term, 40);
+            Listen();
             if (!Showing(popup))
                 throw new HarnessFailure(popup + " did not open from the list of rooms: " + Screen());
         }

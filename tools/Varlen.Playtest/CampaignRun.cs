@@ -53,13 +53,16 @@ public static partial class CampaignRun
             Accounts.New.Prepare(game);
             play.SkipLessons();
             Console.WriteLine($"seed {seed}: a new account, lessons skipped: {GameUnitDataHandler.Instance.Gold} gold, {GameUnitDataHandler.Instance.Gem} gems, {CrewDataHandler.Instance.Crew.Count} men");
-            Console.WriteLine("chapter  attempts  no food  fights  won  win rate  fight length  rematches  builds  harvests  upgrades    day");
+            Console.WriteLine("chapter  attempts  no food  fights  won  win rate  fight length  rematches  builds  harvests  upgrades    day      frozen    improved");
             for (var c = 0; c < chapters && shortfall is null; c++)
             {
                 var before = play.Tally;
                 var entered = time.UtcNow;
                 var attempts = 0;
                 var done = false;
+                if (c >= 1)
+                    play.Entered();
+                var probe = c >= 2 ? play.ProbeChapter(seed * 1000 + c * 50 + 49) : ((Probe Frozen, Probe Improved)?)null;
                 while (!done && (time.UtcNow - entered).TotalDays < MaxDaysPerChapter)
                 {
                     play.Visit();
@@ -74,7 +77,7 @@ public static partial class CampaignRun
                         play.NextSession();
                 }
                 var t = play.Tally - before;
-                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Starved,7}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {t.Builds,6}  {t.Harvests,8}  {t.Upgrades,8}  {(time.UtcNow - start).TotalDays,5:0.0}");
+                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Starved,7}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {t.Builds,6}  {t.Harvests,8}  {t.Upgrades,8}  {(time.UtcNow - start).TotalDays,5:0.0}  {probe?.Frozen.ToString() ?? "-",10}  {probe?.Improved.ToString() ?? "-",10}");
                 if (!done)
                     shortfall = $"chapter {c + 1} not won in {MaxDaysPerChapter} days";
                 else
@@ -136,7 +139,16 @@ public static partial class CampaignRun
             Click("SkipTutorial", 20);
             Click("SkipYes", 20);
             Until(() => game.IsIn(GameConst.MENU_SCENE), 3000, "the menu after skipping the lessons");
-            Frames(30);
+            // The menu's closing lesson leads through the castle's first steps: the player taps what it asks.
+            for (var quiet = 0; quiet < 20; quiet++)
+            {
+                Frames(30);
+                if (Asked() is { } asked)
+                {
+                    PointerScript.Click(asked);
+                    quiet = 0;
+                }
+            }
         }
 
         public void Frames(int n)
