@@ -181,6 +181,7 @@ public static class Program
     {
         GameContent.EnsureText();
         var runtime = Runtime.Boot(clock, catalog);
+        runtime.Scenes.CompactAfterLoads = true;
         runtime.System<UiInput>();
         runtime.System<UiSystem>();
         runtime.Scenes.Load(scene);

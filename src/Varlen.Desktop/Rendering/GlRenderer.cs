@@ -109,6 +109,7 @@ public sealed class GlRenderer : IDisposable
         _cameras.AddRange(Engine.Rendering.Camera.All);
         var firstCanvas = FirstShownCanvas();
         FindSampledTargets(firstCanvas);
+        DrawRequested(scene);
         foreach (var camera in _cameras)
         {
             if (!camera.IsActiveAndEnabled)
@@ -168,6 +169,34 @@ public sealed class GlRenderer : IDisposable
             Log.Warning($"GL error {error} in frame {_frame}" + (_errorsLogged == MaxErrorsLogged ? "; later ones are not logged" : ""));
         }
     }
+
+    /// <summary>Cameras drawn by hand (a light's depth camera): once for each request since the last frame,
+    /// before the others, which may sample what they drew.</summary>
+    private void DrawRequested(RenderTarget? scene)
+    {
+        foreach (var camera in Engine.Rendering.Camera.ByHand)
+        {
+            var seen = _handled.GetValueOrDefault(camera);
+            if (!camera.IsAlive || camera.RenderRequests == seen || !camera.Node.ActiveInHierarchy)
+                continue;
+            _handled[camera] = camera.RenderRequests;
+            try
+            {
+                DrawCamera(camera, scene);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Exception(e, $"drawing camera {camera.Node.Path}");
+            }
+        }
+        if (_frame % 60 == 0)
+        {
+            foreach (var gone in _handled.Keys.Where(c => !c.IsAlive).ToList())
+                _handled.Remove(gone);
+        }
+    }
+
+    private readonly Dictionary<Engine.Rendering.Camera, int> _handled = [];
 
     /// <summary>Render textures something samples this frame: a batch of a shown canvas, the
     /// material of a drawable mesh, or a particle system. Cameras are drawn by depth, so a preview

@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderProgram _skinned;
     private readonly ShaderProgram _depthRigid;
     private readonly ShaderProgram _depthSkinned;
+    private readonly ShaderProgram _packedRigid;
+    private readonly ShaderProgram _packedSkinned;
     private ShaderProgram? _current;
     private readonly ShaderProgram _sky;
     private readonly uint _emptyVao;
@@ -51,6 +53,8 @@ internal sealed class SceneRenderer : IDisposable
         _skinned = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.MeshFragment, "skinned mesh", "SKINNED");
         _depthRigid = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.DepthFragment, "depth");
         _depthSkinned = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.DepthFragment, "skinned depth", "SKINNED");
+        _packedRigid = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.PackedDepthFragment, "packed depth");
+        _packedSkinned = new ShaderProgram(gl, Shaders.MeshVertex, Shaders.PackedDepthFragment, "skinned packed depth", "SKINNED");
         _sky = new ShaderProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment, "sky");
         _emptyVao = gl.GenVertexArray();
         _shadow = new ShadowMap(gl);
@@ -60,6 +64,7 @@ internal sealed class SceneRenderer : IDisposable
             p.Use();
             p.Set("uTexture", 0);
             p.Set("uShadowMap", 1);
+            p.Set("uPublishedMap", 2);
         }
     }
 
@@ -77,7 +82,13 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Camera camera, uint framebuffer, (int X, int Y, int W, int H) rect, bool clearWhenClear)
     {
         var env = camera.Environment ?? Environment.Current ?? FallbackEnvironment;
-        if (env.Shadows && (!_shadowReady || _shadowEnvironment != env))
+        if (camera.RendersDepth)
+        {
+            DrawDepth(camera, framebuffer, rect);
+            return;
+        }
+        var published = Published();
+        if (published is null && env.Shadows && (!_shadowReady || _shadowEnvironment != env))
         {
             DrawShadowMap(env);
             _shadowReady = true;
@@ -113,8 +124,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Collect(camera, cameraPos, new Frustum(viewProj));
-        SetLighting(_rigid, env, viewProj, cameraPos);
-        SetLighting(_skinned, env, viewProj, cameraPos);
+        SetLighting(_rigid, env, viewProj, cameraPos, published);
+        SetLighting(_skinned, env, viewProj, cameraPos, published);
         _current = null;
 
         _gl.Enable(EnableCap.DepthTest);
@@ -216,7 +227,19 @@ internal sealed class SceneRenderer : IDisposable
         _stats.Draw(1);
     }
 
-    private void SetLighting(ShaderProgram p, Environment env, Matrix4x4 viewProj, Vector3 cameraPos)
+    /// <summary>The shadow map a light published with its matrices, or null: then the renderer draws its own
+    /// from the light rig.</summary>
+    private static RenderTexture? Published() =>
+        ShaderGlobals.GetTexture("_vvShadowMap") is RenderTexture map && ShaderGlobals.TryGetMatrix("_depthVPBias", out _) &&
+        ShaderGlobals.TryGetMatrix("_depthV", out _) ? map : null;
+
+    /// <summary>Which of the soft kinds the shadow keywords ask for; hard when none.</summary>
+    private static int ShadowKind() =>
+        ShaderGlobals.IsKeywordEnabled("SOFT_SHADOW_2x2") ? 1 :
+        ShaderGlobals.IsKeywordEnabled("SOFT_SHADOW_4Samples") ? 2 :
+        ShaderGlobals.IsKeywordEnabled("SOFT_SHADOW_4x4") ? 3 : 0;
+
+    private void SetLighting(ShaderProgram p, Environment env, Matrix4x4 viewProj, Vector3 cameraPos, RenderTexture? published)
     {
         p.Use();
         var toLight = env.KeyDirection.LengthSquared() > 1e-8f ? -Vector3.Normalize(env.KeyDirection) : Vector3.UnitY;
@@ -235,8 +258,23 @@ internal sealed class SceneRenderer : IDisposable
         p.Set("uShadowStrength", Math.Clamp(env.ShadowStrength, 0f, 1f));
         _gl.ActiveTexture(TextureUnit.Texture1);
         _gl.BindTexture(TextureTarget.Texture2D, _shadow.Texture);
+        p.Set("uPublished", published is not null);
+        if (published is not null)
+        {
+            ShaderGlobals.TryGetMatrix("_depthVPBias", out var vpBias);
+            ShaderGlobals.TryGetMatrix("_depthV", out var depthView);
+            p.Set("uPublishedVPBias", vpBias);
+            p.Set("uPublishedView", depthView);
+            p.Set("uPublishedBias", ShaderGlobals.GetFloat("_bias"));
+            p.Set("uPublishedLit", Math.Clamp(ShaderGlobals.GetFloat("_strength", 0.45f), 0f, 1f));
+            p.Set("uPublishedTexel", ShaderGlobals.GetFloat("_texmapScale", 1f / published.Width));
+            p.Set("uPublishedFarScale", ShaderGlobals.GetFloat("_farplaneScale", 0.01f));
+            p.Set("uPublishedKind", ShadowKind());
+            _gl.ActiveTexture(TextureUnit.Texture2);
+            _gl.BindTexture(TextureTarget.Texture2D, _textures.Target(published).Texture);
+        }
         _gl.ActiveTexture(TextureUnit.Texture0);
-        _shadowsOn = env.Shadows;
+        _shadowsOn = env.Shadows && published is null;
     }
 
     private void DrawMesh(MeshRenderer r, bool outline)
@@ -319,6 +357,57 @@ internal sealed class SceneRenderer : IDisposable
             var normal = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
             program.Set("uNormalMatrix", normal);
         }
+    }
+
+    /// <summary>A depth camera: cleared to white (farthest), then every caster it sees drawn as its packed
+    /// distance. Transparent and glowing things cast nothing.</summary>
+    private void DrawDepth(Camera camera, uint framebuffer, (int X, int Y, int W, int H) rect)
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        _gl.Viewport(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
+        _gl.Enable(EnableCap.ScissorTest);
+        _gl.Scissor(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
+        _gl.DepthMask(true);
+        _gl.ColorMask(true, true, true, true);
+        _gl.ClearColor(1f, 1f, 1f, 1f);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.Disable(EnableCap.Blend);
+        _gl.Disable(EnableCap.CullFace);
+        var view = camera.View;
+        var viewProj = view * camera.Projection(rect.W / (float)Math.Max(1, rect.H)) * GlDepth;
+        foreach (var p in (ReadOnlySpan<ShaderProgram>)[_packedRigid, _packedSkinned])
+        {
+            p.Use();
+            p.Set("uViewProj", viewProj);
+            p.Set("uInflate", 0f);
+            p.Set("uDepthView", view);
+            p.Set("uFarScale", 1f / Math.Max(1e-3f, camera.Far));
+        }
+        ShaderProgram? current = null;
+        var frustum = new Frustum(viewProj);
+        var mask = camera.CullingMask;
+        foreach (var r in MeshRenderer.All)
+        {
+            if (!Drawable(r) || (mask & (1 << (r.Node.Layer & 31))) == 0 || !r.Material!.CastsShadows || r.Material.Transparent ||
+                r.Material.Shading == Shading.Additive || !InView(r, frustum))
+                continue;
+            var gpu = Gpu(r.Mesh!);
+            if (gpu.IndexCount == 0)
+                continue;
+            var program = IsSkinned(r) ? _packedSkinned : _packedRigid;
+            if (program != current)
+            {
+                program.Use();
+                current = program;
+            }
+            SetTransform(program, r);
+            DrawElements(gpu);
+        }
+        _gl.Disable(EnableCap.DepthTest);
+        _gl.Disable(EnableCap.ScissorTest);
+        _stats.Camera();
     }
 
     private void DrawShadowMap(Environment env)
@@ -413,6 +502,8 @@ internal sealed class SceneRenderer : IDisposable
         _skinned.Dispose();
         _depthRigid.Dispose();
         _depthSkinned.Dispose();
+        _packedRigid.Dispose();
+        _packedSkinned.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
         _particles.Dispose();

@@ -87,6 +87,17 @@ internal static class Shaders
         uniform float uShadowNormalOffset;
         uniform float uShadowStrength;
 
+        // A shadow map a light published (its depth camera's colour target, distance packed in RGBA).
+        uniform bool uPublished;
+        uniform sampler2D uPublishedMap;
+        uniform mat4 uPublishedVPBias;
+        uniform mat4 uPublishedView;
+        uniform float uPublishedBias;
+        uniform float uPublishedLit;     // brightness left in shadow
+        uniform float uPublishedTexel;
+        uniform float uPublishedFarScale;
+        uniform int uPublishedKind;      // 0 hard, 1 soft 2x2, 2 soft four samples, 3 soft 4x4
+
         uniform bool uFog;
         uniform vec3 uHazeColor;
         uniform vec2 uHaze;       // start, end
@@ -107,6 +118,39 @@ internal static class Shaders
                 for (int x = -1; x <= 1; x++)
                     lit += texture(uShadowMap, vec3(p.xy + vec2(x, y) * uShadowTexel * 1.25, p.z - bias));
             return lit / 9.0;
+        }
+
+        float unpackDepth(vec4 c) { return dot(c, vec4(1.0, 1.0 / 255.0, 1.0 / 65025.0, 1.0 / 16581375.0)); }
+
+        float litTap(vec2 uv, float d)
+        {
+            return d - uPublishedBias > unpackDepth(texture(uPublishedMap, uv)) ? 0.0 : 1.0;
+        }
+
+        float publishedShadowAt(vec3 world)
+        {
+            vec4 c = uPublishedVPBias * vec4(world, 1.0);
+            vec2 uv = c.xy / c.w;
+            if (uv.x <= 0.0 || uv.x >= 1.0 || uv.y <= 0.0 || uv.y >= 1.0)
+                return 1.0;
+            float d = -(uPublishedView * vec4(world, 1.0)).z * uPublishedFarScale;
+            if (d >= 1.0)
+                return 1.0;
+            float t = uPublishedTexel;
+            if (uPublishedKind == 1)
+                return (litTap(uv + vec2(-0.5, -0.5) * t, d) + litTap(uv + vec2(0.5, -0.5) * t, d)
+                      + litTap(uv + vec2(-0.5, 0.5) * t, d) + litTap(uv + vec2(0.5, 0.5) * t, d)) * 0.25;
+            if (uPublishedKind == 2)
+                return (litTap(uv + vec2(-1.5, -0.5) * t, d) + litTap(uv + vec2(0.5, -1.5) * t, d)
+                      + litTap(uv + vec2(1.5, 0.5) * t, d) + litTap(uv + vec2(-0.5, 1.5) * t, d)) * 0.25;
+            if (uPublishedKind == 3) {
+                float lit = 0.0;
+                for (int y = 0; y < 4; y++)
+                    for (int x = 0; x < 4; x++)
+                        lit += litTap(uv + (vec2(x, y) - 1.5) * t, d);
+                return lit / 16.0;
+            }
+            return litTap(uv, d);
         }
 
         vec3 hazed(vec3 color)
@@ -145,8 +189,8 @@ internal static class Shaders
 
             // Two soft-edged bands: lit, half-lit, and the dark side.
             float band = smoothstep(-0.08, 0.04, ndl) * 0.6 + smoothstep(0.38, 0.48, ndl) * 0.4;
-            float shadow = uShadows ? shadowAt(vWorld, n, ndl) : 1.0;
-            float key = band * mix(1.0 - uShadowStrength, 1.0, shadow);
+            float shadow = uPublished ? publishedShadowAt(vWorld) : uShadows ? shadowAt(vWorld, n, ndl) : 1.0;
+            float key = band * mix(uPublished ? uPublishedLit : 1.0 - uShadowStrength, 1.0, shadow);
 
             // Cool fill from the side opposite the key and from the sky.
             vec3 fillDir = normalize(vec3(-uLightDir.x, 0.6, -uLightDir.z));
@@ -173,6 +217,23 @@ internal static class Shaders
     public const string DepthFragment = """
         #version 330 core
         void main() { }
+        """;
+
+    /// <summary>A depth camera's colour: the distance along its view over its far plane, packed so the
+    /// four 8-bit channels keep about 24 bits of it.</summary>
+    public const string PackedDepthFragment = """
+        #version 330 core
+        in vec3 vWorld;
+        uniform mat4 uDepthView;
+        uniform float uFarScale;
+        out vec4 outColor;
+        void main()
+        {
+            float d = clamp(-(uDepthView * vec4(vWorld, 1.0)).z * uFarScale, 0.0, 0.9999);
+            vec4 enc = fract(d * vec4(1.0, 255.0, 65025.0, 16581375.0));
+            enc -= enc.yzww * vec4(1.0 / 255.0, 1.0 / 255.0, 1.0 / 255.0, 0.0);
+            outColor = enc;
+        }
         """;
 
     public const string SkyVertex = """

@@ -7,8 +7,13 @@ namespace Varlen.Engine.Rendering;
 public class Camera : Component
 {
     private static readonly List<Camera> Registry = [];
+    private static readonly List<Camera> ByHandRegistry = [];
 
-    static Camera() => Runtime.OnReset(Registry.Clear);
+    static Camera() => Runtime.OnReset(() =>
+    {
+        Registry.Clear();
+        ByHandRegistry.Clear();
+    });
 
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 40f;
@@ -43,6 +48,26 @@ public class Camera : Component
     public Environment? Environment { get; set; }
 
     public static IReadOnlyList<Camera> All => Registry;
+
+    /// <summary>Draws the casters' distance instead of their look, white far and dark near (a shadow
+    /// map): the distance from the camera over <see cref="Far"/>, packed into the four colour bytes.</summary>
+    public bool RendersDepth { get; set; }
+
+    /// <summary>Times <see cref="Render"/> was called; the renderer draws a camera once for each new one.</summary>
+    public int RenderRequests { get; private set; }
+
+    /// <summary>Cameras drawn by hand (switched off, drawn on <see cref="Render"/>), in the order first asked.</summary>
+    public static IReadOnlyList<Camera> ByHand => ByHandRegistry;
+
+    /// <summary>Asks for one drawing of this camera in the next frame drawn, even while it is switched off.</summary>
+    public void Render()
+    {
+        RenderRequests++;
+        if (!ByHandRegistry.Contains(this))
+            ByHandRegistry.Add(this);
+    }
+
+    protected override void OnDestroy() => ByHandRegistry.Remove(this);
 
     protected override void OnEnable()
     {

@@ -41,6 +41,19 @@ public sealed class SceneDirector
 
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
+    /// <summary>When set, a scene loaded in place of the others is followed by <see cref="CompactMemory"/>:
+    /// the program sets it, so the memory a finished fight or screen leaves is handed back at the next
+    /// load, behind its loader, rather than kept by the collector for later. Tests leave it off.</summary>
+    public bool CompactAfterLoads { get; set; }
+
+    /// <summary>A full, compacting collection that also returns the free space to the system.</summary>
+    public static void CompactMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+    }
+
     internal void CreatePersistentScene()
     {
         PersistentScene = new Scene("Persistent", -1, _loadCounter++) { IsLoaded = true, IsActivated = true };
@@ -169,6 +182,8 @@ public sealed class SceneDirector
             SetActiveScene(scene);
         SceneLoaded?.Invoke(scene);
         load.Complete();
+        if (CompactAfterLoads && load.Mode == LoadMode.Single)
+            CompactMemory();
     }
 
     /// <summary>Finishes the unloads asked for during the frame.</summary>

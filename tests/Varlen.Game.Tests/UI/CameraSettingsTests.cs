@@ -47,4 +47,41 @@ public class CameraSettingsTests
         Assert.Contains("Invalid Settings", world.Warnings);
         Host.Screen.Resize(540, 960);
     }
+
+    [Fact]
+    public void A_lights_depth_camera_draws_each_frame_and_publishes_a_new_map_after_a_toggle()
+    {
+        using var world = new CoreWorld();
+        var light = new Node("Key Light");
+        light.LookAt(new System.Numerics.Vector3(0, -1, -1));
+        var shadows = light.AddComponent(new GenerateDepthTexture { Near = -10, Far = 25, Size = 4, TextureSize = 256 });
+        world.Frames(2);
+        var cam = shadows.depthCamera!;
+        Assert.Equal((light, true, false, 256), (cam.Node.Parent, cam.RendersDepth, cam.Enabled, shadows.depthTexture!.Width));
+        // Ten units behind the light's origin, along its forward axis.
+        Assert.True(System.Numerics.Vector3.Distance(light.Position - light.Forward * 10, cam.Node.Position) < 1e-3f);
+        Assert.Equal(2, cam.RenderRequests);
+        Assert.Same(shadows.depthTexture, ShaderGlobals.GetTexture("_vvShadowMap"));
+        Assert.Equal((1 - shadows.Strength, 1f / 25, 1f / 256), (ShaderGlobals.GetFloat("_strength"), ShaderGlobals.GetFloat("_farplaneScale"), ShaderGlobals.GetFloat("_texmapScale")));
+
+        var first = shadows.depthTexture;
+        shadows.isActive = false;
+        world.Frames(1);
+        Assert.Null(ShaderGlobals.GetTexture("_vvShadowMap"));
+        Assert.Equal(2, cam.RenderRequests);
+        shadows.isActive = true;
+        world.Frames(1);
+        Assert.NotSame(first, shadows.depthTexture);
+        Assert.Same(shadows.depthTexture, cam.Target);
+        Assert.Same(shadows.depthTexture, ShaderGlobals.GetTexture("_vvShadowMap"));
+    }
+
+    [Fact]
+    public void One_shadow_kind_is_on_at_a_time()
+    {
+        using var world = new CoreWorld();
+        GenerateDepthTexture.SelectKind("SOFT_SHADOW_2x2");
+        GenerateDepthTexture.SelectKind("HARD_SHADOW");
+        Assert.Equal([true, false, false, false], GenerateDepthTexture.Kinds.Select(ShaderGlobals.IsKeywordEnabled));
+    }
 }

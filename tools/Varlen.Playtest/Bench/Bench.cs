@@ -122,8 +122,8 @@ public static class BenchRun
             gen2 += GC.CollectionCount(2) - before;
             if (game.ExpectErrors() is { Count: > 0 } errors)
                 throw new HarnessFailure("errors in a fight: " + string.Join(" | ", errors.Take(3)));
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
+            // What the program's next scene load does behind its loader (the fight always ends in one).
+            Varlen.Engine.Scenes.SceneDirector.CompactMemory();
             lastResident = Process.GetCurrentProcess().WorkingSet64;
             if (f == 0)
                 firstResident = lastResident;

@@ -51,6 +51,21 @@ public static class RenderCheckScene
         env.ShadowCenter = new Vector3(0, 0.8f, 0);
         env.ShadowStrength = 0.75f;
 
+        // The key light's own shadow map: a depth camera under the light, its map published to the shading.
+        var light = new Node("Key Light");
+        light.LookAt(env.KeyDirection);
+        light.AddComponent(new UI.Cameras.GenerateDepthTexture
+        {
+            casterLayer = ~(1 << BackdropLayer),
+            Near = -10f,
+            Far = 24f,
+            Size = 4.5f,
+            TextureSize = 1024,
+            Bias = 0.003f,
+            Strength = env.ShadowStrength,
+        });
+        UI.Cameras.GenerateDepthTexture.SelectKind("SOFT_SHADOW_4x4");
+
         var toon = new Material("vertex colour") { Outline = Ink };
         var world = new Node("Diorama");
         Ground(world, toon);

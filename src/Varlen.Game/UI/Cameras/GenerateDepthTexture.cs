@@ -1,19 +1,22 @@
 using System.Numerics;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
-using Environment = Varlen.Engine.Rendering.Environment;
 
 namespace Varlen.Game.UI.Cameras;
 
 /// <summary>
-/// The shadow map of a light: the casters it sees, how far and how wide it looks, its bias and strength.
-/// The renderer draws the depth pass itself from the scene's light rig; this keeps the rig's shadow
-/// settings in step with the component every frame and switches shadows off and on.
+/// The shadow map of a light: a depth camera it makes under the light draws the casters' distance into a
+/// square texture once a frame, and the map, its matrices, bias and strength are published to every shader
+/// by name, where the renderer's lit shading reads them. Four kinds of edge are chosen by keyword.
 /// </summary>
 public sealed class GenerateDepthTexture : Component
 {
+    /// <summary>The shadow kinds' keywords, in the order of the developer buttons.</summary>
+    public static readonly string[] Kinds = ["HARD_SHADOW", "SOFT_SHADOW_2x2", "SOFT_SHADOW_4Samples", "SOFT_SHADOW_4x4"];
+
     public int casterLayer { get; set; } = -1;
 
+    /// <summary>The depth camera's offset along the light's forward axis.</summary>
     public float Near { get; set; } = -10f;
 
     public float Far { get; set; } = 30f;
@@ -23,6 +26,7 @@ public sealed class GenerateDepthTexture : Component
 
     public int TextureSize { get; set; } = 512;
 
+    /// <summary>In units of the far plane's distance.</summary>
     public float Bias { get; set; } = 0.002f;
 
     /// <summary>0 to 1, how dark shadows are.</summary>
@@ -39,22 +43,78 @@ public sealed class GenerateDepthTexture : Component
         0, 0, 0.5f, 0,
         0.5f, 0.5f, 0.5f, 1);
 
-    /// <summary>The rig whose shadows it drives; the scene's current one when not set.</summary>
-    public Environment? Rig { get; set; }
+    public Camera? depthCamera { get; private set; }
+
+    public RenderTexture? depthTexture { get; private set; }
+
+    /// <summary>Switches on one shadow kind's keyword and off the three others.</summary>
+    public static void SelectKind(string keyword)
+    {
+        foreach (var k in Kinds)
+        {
+            if (k == keyword)
+                ShaderGlobals.EnableKeyword(k);
+            else
+                ShaderGlobals.DisableKeyword(k);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        // At the origin with the light's turn, moved by Near along its forward axis, then hung under the light.
+        var turn = Node.Rotation;
+        var at = Vector3.Transform(-Vector3.UnitZ, turn) * Near;
+        var node = new Node("depthCamera");
+        node.SetParent(Node);
+        node.Rotation = turn;
+        node.Position = at;
+        depthCamera = node.AddComponent(new Camera { Orthographic = true, RendersDepth = true, DrawSky = false, Background = Color.White });
+        depthCamera.Enabled = false;
+        if (_isActive)
+            depthCamera.Target = depthTexture = NewTexture();
+    }
+
+    private RenderTexture NewTexture() => new(TextureSize, TextureSize, samples: 1) { Smooth = false };
 
     protected override void OnLateUpdate()
     {
-        var rig = Rig ?? Environment.Current;
-        if (rig is null)
-            return;
         if (isActive != _isActive)
+        {
             _isActive = isActive;
-        rig.Shadows = _isActive;
-        if (!_isActive)
+            if (_isActive)
+            {
+                depthTexture = NewTexture();
+            }
+            else
+            {
+                depthTexture = null;
+                ShaderGlobals.SetTexture("_vvShadowMap", null);
+            }
+            if (depthCamera is not null)
+                depthCamera.Target = depthTexture;
+        }
+        if (!_isActive || depthCamera is not { } cam || depthTexture is null)
             return;
-        rig.ShadowExtent = Size;
-        rig.ShadowStrength = Math.Clamp(Strength, 0, 1);
-        rig.KeyDirection = Vector3.Normalize(Node.Forward);
+        cam.CullingMask = casterLayer;
+        cam.OrthographicSize = Size;
+        cam.Far = Far;
+        cam.Near = 0.05f;
+        cam.Render();
+        var view = cam.View;
+        ShaderGlobals.SetMatrix("_depthVPBias", view * cam.Projection(1f) * biasMatrix);
+        ShaderGlobals.SetMatrix("_depthV", view);
+        ShaderGlobals.SetTexture("_vvShadowMap", depthTexture);
+        ShaderGlobals.SetFloat("_bias", Bias);
+        ShaderGlobals.SetFloat("_strength", 1f - Strength);
+        ShaderGlobals.SetFloat("_texmapScale", 1f / TextureSize);
+        ShaderGlobals.SetFloat("_farplaneScale", 1f / Far);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ShaderGlobals.GetTexture("_vvShadowMap") == depthTexture)
+            ShaderGlobals.SetTexture("_vvShadowMap", null);
+        depthTexture = null;
     }
 }
 
