@@ -130,6 +130,14 @@ public static class Tour
             g.Frames(10);
             list.OnClickEquip();
         }),
+        // The crew room with its first battle man chosen: his buttons, and the "+" of the lists he can join.
+        [GameConst.POPUP_MERCENARY_ROOM] = g =>
+        {
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_ROOM);
+            g.Frames(PopupFrames);
+            First<MercenaryContentUI>(g)?.battleCrewController.battleList[0].OnClickSelf();
+            g.Frames(30);
+        },
         [GameConst.POPUP_UPGRADE_MERCENARY] = g =>
         {
             VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_ROOM);

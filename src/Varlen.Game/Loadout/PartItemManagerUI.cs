@@ -45,6 +45,48 @@ public sealed class PartItemManagerUI : Component
 
     public int IndexFirst => _indexFirst;
 
+    // The tiles in view carrying the two worn marks, if they are in view.
+    private PartItemUI? _equipItem, _secondEquipedItem;
+
+    /// <summary>The parts listed, in the list's order.</summary>
+    public IReadOnlyList<ListedPart> _listPartData => _order.Parts;
+
+    public PartItemUI? EquipItem => _equipItem;
+
+    public PartItemUI? SecondEquipedItem => _secondEquipedItem;
+
+    protected override void OnEnable()
+    {
+        if (EquipmentUI.Instance is not { } ui)
+            return;
+        ui.OnClickPartUI.Listen(this, OnClickPartItemUI);
+        ui.OnClickEquipButtonPartUI.Listen(this, OnClickEquipPartItemUI);
+        ui.OnClickInfoButtonPartUI.Listen(this, OnClickInfoPartItemUI);
+    }
+
+    protected override void OnDisable()
+    {
+        if (EquipmentUI.Instance is not { } ui)
+            return;
+        ui.OnClickPartUI.Unlisten(OnClickPartItemUI);
+        ui.OnClickEquipButtonPartUI.Unlisten(OnClickEquipPartItemUI);
+        ui.OnClickInfoButtonPartUI.Unlisten(OnClickInfoPartItemUI);
+    }
+
+    /// <summary>A tile was tapped: it becomes the chosen part, or lets go when it was chosen.</summary>
+    public void OnClickPartItemUI(PartItemUI item) => OnClickTile(item);
+
+    /// <summary>A tile's Equip: it is chosen and put on.</summary>
+    public void OnClickEquipPartItemUI(PartItemUI item)
+    {
+        if (item.Part is { } p && (_selected is not { } s || s.Key != p.Key || s.Type != p.Type))
+            OnClickTile(item);
+        OnClickEquip();
+    }
+
+    /// <summary>A tile's Info: the slot's part beside it.</summary>
+    public void OnClickInfoPartItemUI(PartItemUI item) => OnClickInfo();
+
     public int IndexSecond => _indexSecond;
 
     public PartListOrder Order => _order;
@@ -110,6 +152,7 @@ public sealed class PartItemManagerUI : Component
     {
         var row = new Row(gap: 16, name: "PartListRow");
         row.Node.SetParent(parent);
+        var tiles = new PartItemUI[ITEM_COUNT_PER_ROW];
         for (var i = 0; i < ITEM_COUNT_PER_ROW; i++)
         {
             var seat = i;
@@ -117,17 +160,23 @@ public sealed class PartItemManagerUI : Component
             var worn = K.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Tick)).At(Anchor.BottomLeft, 8, 8).Size(56, 56).Named("Worn").Under(tile.Node);
             var other = K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.7f)).At(Anchor.Bottom, 0, 6).Size(150, 44).Named("WornByAnother").Under(tile.Node);
             K.Term("in_use", K.Bright(TextSize.Small)).Fill(4, 0, 4, 0).Under(other.Node);
-            tile.Node.AddComponent(new PartItemUI { Tile = tile.Widget, Worn = worn.Node, WornByAnother = other.Node, Seat = seat });
-            tile.Widget.Button.OnClick.AddBuilt(() => OnClickTile(tile.Node.GetComponent<PartItemUI>()!));
+            tiles[i] = tile.Node.AddComponent(new PartItemUI { Tile = tile.Widget, Worn = worn.Node, WornByAnother = other.Node, Seat = seat });
+            tile.Widget.Button.OnClick.AddBuilt(tiles[i].OnClick);
         }
+        row.Node.AddComponent(new PartListRowUI { listPartItem = tiles });
         return row.Node;
     }
 
     public void BindRow(Node row, int index)
     {
-        var tiles = row.GetComponentsInChildren<PartItemUI>();
-        foreach (var t in tiles)
+        if (row.GetComponent<PartListRowUI>() is not { } rowUi)
+            return;
+        foreach (var t in rowUi.listPartItem)
         {
+            if (t == _equipItem)
+                _equipItem = null;
+            if (t == _secondEquipedItem)
+                _secondEquipedItem = null;
             var p = index * ITEM_COUNT_PER_ROW + t.Seat;
             if (p >= _order.Parts.Count)
             {
@@ -137,6 +186,10 @@ public sealed class PartItemManagerUI : Component
             var part = _order.Parts[p];
             var sel = p == _indexSelected;
             var worn = p == _indexFirst || p == _indexSecond;
+            if (p == _indexFirst)
+                _equipItem = t;
+            if (p == _indexSecond)
+                _secondEquipedItem = t;
             t.Bind(part, worn, !worn && _order.UsedByOthers.Contains(part.Key), sel);
         }
     }
@@ -172,7 +225,6 @@ public sealed class PartItemManagerUI : Component
         var ui = EquipmentUI.Instance;
         if (ui is null)
             return;
-        ui.OnClickPartUI.Raise(tile);
         if (_selected is null || IsWornHere(part))
             ui.ClosePreviewChange();
         else
@@ -296,6 +348,12 @@ public sealed class PartItemManagerUI : Component
     }
 }
 
+/// <summary>One row of the part list: five tiles, left to right.</summary>
+public sealed class PartListRowUI : Component
+{
+    public PartItemUI[] listPartItem = [];
+}
+
 /// <summary>One tile of the part list; which part it shows changes as the list scrolls.</summary>
 public sealed class PartItemUI : Component
 {
@@ -309,6 +367,22 @@ public sealed class PartItemUI : Component
 
     public ListedPart? Part { get; private set; }
 
+    private bool _isEquipped, _isEquipedByAnother;
+
+    /// <summary>The worn mark and the mark of a part another man wears.</summary>
+    public Node goMarker => Worn;
+
+    public Node goMarkerByAnother => WornByAnother;
+
+    public Node newItemMarker => Tile.NewMark.Node;
+
+    public bool IsEquipped => _isEquipped;
+
+    public bool IsEquipedByAnother => _isEquipedByAnother;
+
+    /// <summary>A number unique to the part across the inventories: 10 to the power of its type, plus its key.</summary>
+    public int KeyGen => Part is { } p ? (int)Math.Pow(10, (int)p.Type) + p.Key : -1;
+
     public void Bind(ListedPart? part, bool worn, bool byAnother, bool selected)
     {
         Part = part;
@@ -317,15 +391,40 @@ public sealed class PartItemUI : Component
             Tile.SetEmpty();
             Tile.Selected = false;
             Tile.Button.Interactable = false;
-            Worn.SetActive(false);
-            WornByAnother.SetActive(false);
+            ActiveEquip(false);
+            ActiveEquipByAnother(false);
             return;
         }
         Tile.Button.Interactable = true;
         PartTiles.Fill(Tile, p.Data);
         Tile.NewMark.Show(p.Data.IsNewItem());
         Tile.Selected = selected;
-        Worn.SetActive(worn);
-        WornByAnother.SetActive(byAnother);
+        ActiveEquip(worn);
+        ActiveEquipByAnother(byAnother);
     }
+
+    public void ActiveEquip(bool active)
+    {
+        _isEquipped = active;
+        Worn.SetActive(active);
+    }
+
+    public void ActiveEquipByAnother(bool active)
+    {
+        _isEquipedByAnother = active;
+        WornByAnother.SetActive(active);
+    }
+
+    /// <summary>The tile's own button: the equipment screen tells the list and closes the slot's buttons.</summary>
+    public void OnClick()
+    {
+        if (Part is not null)
+            EquipmentUI.Instance?.OnClickPartUI.Raise(this);
+    }
+
+    public void OnClickInfoButton() => EquipmentUI.Instance?.OnClickInfoButtonPartUI.Raise(this);
+
+    public void OnClickEquipButton() => EquipmentUI.Instance?.OnClickEquipButtonPartUI.Raise(this);
+
+    public void OnClickUnequipButton() => EquipmentUI.Instance?.partItemManagerUI.UnequipCurrentItem();
 }

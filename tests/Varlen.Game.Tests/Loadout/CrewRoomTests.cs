@@ -185,4 +185,20 @@ public class CrewRoomTests
         OpenCrewRoom(w);
         Assert.Single(w.Wire.Events, e => e == "update_battle_crew_slots");
     }
+
+    [Fact]
+    public void An_empty_list_keeps_one_row_and_the_fifth_idle_man_starts_a_second()
+    {
+        using var w = new LoadoutWorld();
+        OpenCrewRoom(w);
+        Assert.Equal(1, Hub.idleCrewScrollController.RowCount);
+        Assert.True(Hub.idleCrewScrollController.emptyHint!.Node.ActiveSelf);
+        VossikManager.Instance!.Back();
+        w.Frames(30);
+        for (var i = 0; i < 5; i++)
+            Hire("Man" + i);
+        OpenCrewRoom(w);
+        Assert.Equal(2, Hub.idleCrewScrollController.RowCount);
+        Assert.False(Hub.idleCrewScrollController.emptyHint!.Node.ActiveSelf);
+    }
 }

@@ -41,6 +41,24 @@ public sealed class CastleRoomPopup : Component
     public CastleRoomUIItem[] roomButtons = new CastleRoomUIItem[8];
     public Sprite filledSlot = null!, unfilledSlot = null!;
 
+    private CastleCrewScrollController? _castleCrewScrollController;
+
+    protected override void OnStart()
+    {
+        AddRoomClickListener();
+        _castleCrewScrollController = MercenaryContentUI.Instance?.castleCrewScrollController;
+    }
+
+    /// <summary>Button i picks resource room i.</summary>
+    public void AddRoomClickListener()
+    {
+        for (var i = 0; i < roomButtons.Length; i++)
+        {
+            var room = (ResourceRoom)i;
+            roomButtons[i].Node.GetComponent<Button>()?.OnClick.AddBuilt(() => OnClickRoom(room));
+        }
+    }
+
     protected override void OnEnable()
     {
         if (roomButtons[0] is null)
@@ -83,7 +101,7 @@ public sealed class CastleRoomPopup : Component
             Close();
             return;
         }
-        MercenaryContentUI.Instance?.castleCrewScrollController.AddSelectedItem(room);
+        (_castleCrewScrollController ?? MercenaryContentUI.Instance?.castleCrewScrollController)?.AddSelectedItem(room);
         VossikManager.Instance?.Back();
     }
 
@@ -113,7 +131,7 @@ public sealed class CastleRoomPopup : Component
                 for (var k = 0; k < 2; k++)
                     members[k] = K.Image(Skin.EmptySlot).At(Anchor.BottomLeft, Anchor.BottomLeft, 130 + k * 70, 10).Size(60, 60).Under(cell.Node).Widget;
                 var hit = cell.Node.AddComponent(new Image { Color = Color.Clear });
-                cell.Node.AddComponent(new Button { Target = hit, PressDepth = 0 }).OnClick.AddBuilt(() => popup.OnClickRoom(room));
+                cell.Node.AddComponent(new Button { Target = hit, PressDepth = 0 });
                 popup.roomButtons[i] = cell.Node.AddComponent(new CastleRoomUIItem { grayItems = [group], nameText = name.Widget, roomMembersList = members });
                 grid.Add((El)cell);
             }

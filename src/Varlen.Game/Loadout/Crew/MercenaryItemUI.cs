@@ -315,7 +315,7 @@ public sealed class MercenaryItemUI : Component
         var plusButton = plus.Node.AddComponent(new Button { Target = plus.Node.GetComponent<Image>(), PressDepth = 0 });
         var holder = new Row(gap: 6, name: "Holder");
         holder.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
-        holder.At(Anchor.Top, 0, -TileSize + 30).Size(Width, ButtonSize).Hidden().Under(content.Node);
+        holder.At(Anchor.Top, 0, -TileSize + 56).Size(Width, ButtonSize).Hidden().Under(content.Node);
         var tile = box.Node.AddComponent(new MercenaryItemUI
         {
             content = content.Node,
