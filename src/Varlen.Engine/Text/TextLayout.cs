@@ -28,7 +28,7 @@ public sealed class TextLayout
         _x = new float[n + 1];
         var raw = new List<RawLine>();
         Advances(runs, size, _advance);
-        Break(runs, _advance, WrapWidth(runs.Style, box), raw);
+        Break(runs, _advance, WrapWidth(runs.Style, box), raw, out _);
         var glyphs = new List<LayoutGlyph>(runs.Glyphs.Count);
         var sprites = new List<LayoutSprite>();
         _lines = Place(raw, glyphs, sprites);
@@ -137,8 +137,11 @@ public sealed class TextLayout
     /// its height above and below the baseline at the style's size (times the size to get units).</summary>
     private record struct RawLine(int Start, int End, int ContentEnd, float Width, float Ascent, float Descent);
 
-    private static void Break(TextRuns runs, float[] advance, float width, List<RawLine> lines)
+    /// <summary>Lines of at most <paramref name="width"/>; <paramref name="splitWord"/> tells whether a line had to be cut
+    /// where the text offers no break (inside a word).</summary>
+    private static void Break(TextRuns runs, float[] advance, float width, List<RawLine> lines, out bool splitWord)
     {
+        splitWord = false;
         lines.Clear();
         var n = advance.Length;
         var start = 0;
@@ -162,6 +165,7 @@ public sealed class TextLayout
             if (!runs.Is(i, TextRuns.CharKind.Space) && i > start && x + a > width + Slack)
             {
                 var cut = lastBreak > start ? lastBreak : i;
+                splitWord |= lastBreak <= start;
                 while (cut > start && !runs.Is(cut, TextRuns.CharKind.GraphemeStart))
                     cut--;
                 if (cut > start)
@@ -229,7 +233,10 @@ public sealed class TextLayout
         {
             Advances(runs, size, advance);
             var width = WrapWidth(style, box);
-            Break(runs, advance, width, lines);
+            Break(runs, advance, width, lines, out var splitWord);
+            // A size that must cut a word in two is too big while a smaller one would keep it whole.
+            if (splitWord)
+                return false;
             foreach (var l in lines)
             {
                 if (float.IsFinite(box.X) && l.Width > box.X + Slack)

@@ -156,6 +156,20 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Auto_size_shrinks_a_word_before_it_would_cut_it_in_two()
+    {
+        // Two lines fit the height at the largest size, but only by breaking the one long word.
+        var style = Style with { AutoSize = true, MinSize = 20, MaxSize = 60, Wrap = true };
+        var width = TextLayout.Create("Blacksmithing", style with { AutoSize = false, Size = 40 }, new(float.PositiveInfinity, 200)).Size.X;
+        var fitted = TextLayout.Create("Blacksmithing", style, new(width + 1, 200));
+        Assert.Single(fitted.Lines);
+        Assert.InRange(fitted.FontSize, 39, 41);
+        // Where no size keeps it whole, the smallest is used and the word is cut.
+        var hopeless = TextLayout.Create("Blacksmithing", style, new(width / 4, 200));
+        Assert.Equal(20, hopeless.FontSize);
+    }
+
+    [Fact]
     public void Preferred_size_grows_taller_as_the_width_shrinks()
     {
         var block = new TextBlock("Sharpen your blade and ready the crew", Style);

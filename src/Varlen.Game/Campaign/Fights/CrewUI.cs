@@ -137,6 +137,9 @@ public sealed class CrewUI : Component
 
     private void Ensure(int count)
     {
+        // Six portraits (a tavern crew with its empty places) sit closer so the row keeps inside its sheet.
+        if (layout is not null)
+            layout.Spacing = count > 5 ? Space.Tight : Space.Normal;
         while (members.Count < count)
         {
             var member = CrewMemberUI.Build(Node, members.Count, this);

@@ -16,7 +16,7 @@ namespace Varlen.Game.Shop.Tavern;
 /// <summary>The tavern page of the chapter screen: the challenge points, the day's five challenges and the market.</summary>
 public static class TavernScreen
 {
-    public const float RowHeight = 330;
+    public const float RowHeight = 370;
 
     private static readonly TileLook MarketTile = new() { CostSprites = ShopArt.ChallengePointAsset };
 
@@ -67,7 +67,8 @@ public static class TavernScreen
             .Named("ChallengerInfo").At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -14, -14).Under(frame.Node);
         var name = K.Text("", K.Dark(TextSize.Large, TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, 284, -28).Size(616, 60).Under(row.Node);
         var condition = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Wrap = true }).Named("Condition").At(Anchor.TopLeft, Anchor.TopLeft, 284, -92).Size(616, 60).Under(row.Node);
-        var requirement = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Color = Palette.Muted, Wrap = true }).Named("Requirement").At(Anchor.TopLeft, Anchor.TopLeft, 284, -150).Size(300, 84).Under(row.Node);
+        // What to wield runs the width of the row, above the points and the button.
+        var requirement = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Color = Palette.Muted, Wrap = true }).Named("Requirement").At(Anchor.TopLeft, Anchor.TopLeft, 284, -144).Size(616, 84).Under(row.Node);
         var reward = ShopArt.Text(TextSize.Large, TextAlign.Left, sprites: ShopArt.ChallengePointAsset).Named("Reward").At(Anchor.BottomLeft, Anchor.BottomLeft, 284, 16).Size(260, 64).Under(row.Node);
         var label = K.Text("", K.Bright(TextSize.Large));
         var accept = K.Button(label.Fill(12, 8, 12, 12), ButtonStyle.Gold, 330, 110).Named("AcceptChallenge").At(Anchor.BottomRight, Anchor.BottomRight, -30, 26).Under(row.Node);

@@ -132,7 +132,7 @@ public sealed class InfoVarlenRankPopup : Component
             list = view.Node.AddComponent(new RecyclingList
             {
                 Scroll = scroll,
-                HeightOf = _ => 200f,
+                HeightOf = _ => 240f,
                 Spacing = 12,
                 PaddingTop = 12,
                 PaddingBottom = 12,
@@ -154,15 +154,16 @@ public sealed class InfoVarlenRankPopup : Component
         var row = new El("Rank", parent);
         row.Rect.AnchorMin = new System.Numerics.Vector2(0, 1);
         row.Rect.AnchorMax = new System.Numerics.Vector2(1, 1);
-        row.Rect.SizeDelta = new System.Numerics.Vector2(-24, 200);
+        row.Rect.SizeDelta = new System.Numerics.Vector2(-24, 240);
         row.Node.AddComponent(new Image { Sprite = Skin.Parchment, Mode = ImageMode.Sliced });
         var marker = K.Panel(Skin.SelectionRing).Named("Marker").Fill(-6, -6, -6, -6).Under(row.Node);
         var icon = K.Image(null).At(Anchor.Left, new System.Numerics.Vector2(0, 0.5f), 20, 0).Size(150, 150).Under(row.Node);
         var name = K.Text("", K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 190, -14).Size(360, 56).Under(row.Node);
         var need = K.Text("", K.Dark(TextSize.Small) with { Color = Palette.WoodLight }).At(Anchor.TopLeft, Anchor.TopLeft, 190, -70).Size(640, 44).Under(row.Node);
-        var hp = K.Text("", K.Dark(TextSize.Small)).At(Anchor.TopLeft, Anchor.TopLeft, 190, -112).Size(300, 40).Under(row.Node);
-        var armour = K.Text("", K.Dark(TextSize.Small) with { Wrap = false, MinSize = 22 }).At(Anchor.TopLeft, Anchor.TopLeft, 470, -112).Size(380, 40).Under(row.Node);
-        var build = K.Text("", K.Dark(TextSize.Small)).At(Anchor.TopLeft, Anchor.TopLeft, 190, -150).Size(640, 40).Under(row.Node);
+        // Health, armour and the rooms it builds: a line each, so that longer languages keep them whole.
+        var hp = K.Text("", K.Dark(TextSize.Small)).At(Anchor.TopLeft, Anchor.TopLeft, 190, -112).Size(600, 40).Under(row.Node);
+        var armour = K.Text("", K.Dark(TextSize.Small) with { Wrap = false }).At(Anchor.TopLeft, Anchor.TopLeft, 190, -150).Size(600, 40).Under(row.Node);
+        var build = K.Text("", K.Dark(TextSize.Small)).At(Anchor.TopLeft, Anchor.TopLeft, 190, -188).Size(600, 40).Under(row.Node);
         row.Node.AddComponent(new InfoVarlenRankItem
         {
             rankIcon = icon.Widget,
