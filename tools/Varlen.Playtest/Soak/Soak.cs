@@ -291,7 +291,8 @@ public static class SoakRun
         private void Watch(float dt)
         {
             var scene = _game.Runtime.Scenes.ActiveScene?.Name ?? "";
-            var arena = scene.StartsWith("Level_", StringComparison.Ordinal);
+            // The first chapter's fights have their own scene; while one runs the narrator may hold every touch.
+            var arena = scene.StartsWith("Level_", StringComparison.Ordinal) || scene == GameConst.LEVEL_TUTORIAL_SCENE;
             var choice = _game.Named("StartBattle") is not null || _game.Named("VictoryNext") is not null || _game.Named("DefeatNext") is not null;
             if (arena && !choice)
             {
