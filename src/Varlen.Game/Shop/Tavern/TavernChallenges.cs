@@ -120,7 +120,9 @@ public sealed class Challenge : Component
     /// <summary>Shows the challenger in the crew information popup.</summary>
     public void OpenEnemyCrewInfoPopup()
     {
-        ShopArt.OpenPopup(GameConst.POPUP_INFO_CREW_LEVEL);
+        // A tap that lands while the challenge's fight is already loading finds the next scene without this popup.
+        if (!UI.Menu.MenuLinks.OpenPopup(GameConst.POPUP_INFO_CREW_LEVEL))
+            return;
         infoCrewPopup ??= ShopArt.FindPopup<Campaign.Popups.PopupInfoCrewLevel>(GameConst.POPUP_INFO_CREW_LEVEL);
         infoCrewPopup?.LoadPreview(false, QuestDataHandler.Instance.GetChallengerManStats(ID));
     }
