@@ -4,13 +4,21 @@ using Varlen.Engine.Hosting;
 using Varlen.Engine.Input;
 using Varlen.Engine.Localisation;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
 using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
 using Varlen.Game.Core.Clock;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Economy.Castle;
+using Varlen.Game.Economy.Harvest;
+using Varlen.Game.Loadout;
+using Varlen.Game.Loadout.Combos;
+using Varlen.Game.Loadout.Crew;
+using Varlen.Game.Loadout.Deck;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Scenes;
@@ -200,6 +208,11 @@ public static class SoakRun
         {
             Actions++;
             var roll = _rng.Value;
+            if (roll < 0.04f && _game.IsIn(GameConst.MENU_SCENE) && !TapGate.Active)
+            {
+                Errand();
+                return;
+            }
             if (roll < 0.50f)
             {
                 var buttons = Pressable();
@@ -269,6 +282,100 @@ public static class SoakRun
             {
                 Restart();
             }
+        }
+
+        /// <summary>
+        /// Walks by taps to a deeper screen that random taps seldom reach (a room of the castle, a tab of the hero's
+        /// hall, a man of the barracks), then presses about inside it. A step that does not show ends the errand.
+        /// </summary>
+        private void Errand()
+        {
+            var errand = Errands[_rng.Range(0, Errands.Length)];
+            foreach (var step in errand.Steps)
+            {
+                var at = step(this);
+                if (at is not { } point)
+                {
+                    Note($"errand {errand.Name}: nothing to press");
+                    return;
+                }
+                Note($"errand {errand.Name}: tap {point.X:0},{point.Y:0}");
+                PointerScript.Click(point);
+                Run(40);
+            }
+            // Then a few presses inside what it opened.
+            for (var i = 0; i < 6; i++)
+            {
+                var buttons = Pressable();
+                if (buttons.Count == 0)
+                    return;
+                var b = buttons[_rng.Range(0, buttons.Count)];
+                Note($"errand {errand.Name}: press {b.Node.Name}");
+                PointerScript.Click(b.Node);
+                Run(_rng.Range(10, 40));
+            }
+        }
+
+        private static readonly (string Name, Func<Player, Vector2?>[] Steps)[] Errands =
+        [
+            ("hall cards", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Term("card_deck"), p => p.Any<ClassItemUI>(), p => p.Any<CardItemUI>()]),
+            ("hall combos", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Term("combo_deck"), p => p.Any<ComboItemUI>()]),
+            ("hall parts", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Any<PartItemUI>()]),
+            ("barracks", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.Any<MercenaryItemUI>()]),
+            ("kitchen", [p => p.ToCastle(), p => p.Floor(RoomType.Kitchen), p => p.Any<WorkerPlaces>()]),
+            ("furnace", [p => p.ToCastle(), p => p.Floor(RoomType.Furnace)]),
+            ("training", [p => p.ToCastle(), p => p.Floor(RoomType.Training)]),
+        ];
+
+        private Vector2? Pressed(Node? node) =>
+            node is { ActiveInHierarchy: true } n && Hits(UiInput.Current, n) ? PointerScript.CenterOf(n) : null;
+
+        private Vector2? ToCastle() => Pressed(_game.Named("Nav:menu_castle"));
+
+        /// <summary>A row of the castle's room list, unfolding the list first when it is folded away.</summary>
+        private Vector2? Row(string name)
+        {
+            if (_game.Named(name) is null && Pressed(_game.Named("RoomsToggle")) is { } toggle)
+            {
+                PointerScript.Click(toggle);
+                Run(20);
+            }
+            return Pressed(_game.Named(name));
+        }
+
+        private Vector2? Term(string term) => Pressed(_game.ButtonWithTerm(term)?.Node);
+
+        private Vector2? Any<T>() where T : Component
+        {
+            var shown = _game.Runtime.FindAllActive<T>().Where(c => c.Node.ActiveInHierarchy && Pressed(c.Node) is not null).ToList();
+            return shown.Count == 0 ? null : Pressed(shown[_rng.Range(0, shown.Count)].Node);
+        }
+
+        /// <summary>The middle of a castle floor where the castle view shows it, after gliding to it.</summary>
+        private Vector2? Floor(RoomType room)
+        {
+            if (CastleManager.Instance is not { } castle || _game.Runtime.FindActive<CastleClicker>() is not { renderCamera: { } camera } clicker)
+                return null;
+            if (_game.Named("RoomsToggle") is { } toggle && _game.Named("Room:menu_hall") is not null)
+            {
+                PointerScript.Click(toggle);
+                Run(20);
+            }
+            castle.MoveToRoom(room, null);
+            Run(40);
+            if (clicker.Node.GetComponent<UiRect>() is not { } rect || clicker.Node.GetComponent<RawImage>() is not { Texture: { } texture })
+                return null;
+            var floor = castle.rooms[(int)room];
+            var world = Vector3.Transform(new Vector3(0, Varlen.Art.Castle.CastleModels.FloorHeight * 0.45f, 0), floor.WorldMatrix);
+            var vp = camera.WorldToViewport(world, texture.Width / (float)texture.Height);
+            var r = rect.Rect;
+            var point = Vector2.Transform(new Vector2(r.X + vp.X * r.Z, r.Y + vp.Y * r.W), rect.ToCanvas);
+            for (var hit = UiInput.Current.HitNode(point); hit is not null; hit = hit.Parent)
+            {
+                if (hit == clicker.Node)
+                    return point;
+            }
+            return null;
         }
 
         private void Restart()

@@ -259,12 +259,21 @@ public sealed class BonusItem : Component
         {
             if (!IsAlive)
                 return;
+            // Closed before the line slid in: it keeps the new value, with no show to run.
+            if (!Node.ActiveInHierarchy)
+            {
+                valueText.Text = Final(from, to);
+                return;
+            }
             icon.Node.ShakeScale(timeUpdate, punchIcon, 10, 0, true).SetLoops(5);
             titleText.Node.ShakeScale(timeUpdate, punchTitle, 15, 0, true).SetLoops(5);
             valueText.Node.ShakeScale(timeUpdate, punchValue, 15, 0, true).SetLoops(5);
             StartRoutine(Counting(from, to));
         });
     }
+
+    private static string Final(int from, int to) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}% <color=#05FE00> + {1}%", to, to - from);
 
     private IEnumerator<object?> Counting(int from, int to)
     {
@@ -276,10 +285,7 @@ public sealed class BonusItem : Component
                 yield break;
             AudioHandler.PlaySFX("CardUpgradeStat");
             var v = (int)(from + (to - from) * Math.Min(t, 1));
-            var text = string.Format(CultureInfo.InvariantCulture, "{0}%", v);
-            if (v == to)
-                text += string.Format(CultureInfo.InvariantCulture, " <color=#05FE00> + {0}%", to - from);
-            valueText.Text = text;
+            valueText.Text = v == to ? Final(from, to) : string.Format(CultureInfo.InvariantCulture, "{0}%", v);
             t += 0.4f;
             if (t > 1.2f)
                 yield break;
