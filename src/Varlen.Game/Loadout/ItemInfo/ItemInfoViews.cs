@@ -211,7 +211,7 @@ public static class ItemInfoViews
     public static Popup Resource(Node parent)
     {
         SimpleResourceInfo info = new();
-        var popup = K.Dialog(GameConst.POPUP_SIMPLE_RESOURCE_INFO, "menu_gems_gold", frame => new Column(gap: Space.Normal)
+        var popup = K.Dialog(GameConst.POPUP_SIMPLE_RESOURCE_INFO, "resource_info", frame => new Column(gap: Space.Normal)
         {
             Picture(out info.holder, out info.icon, 260),
             K.Text("", K.Dark(TextSize.Title, Engine.Text.TextAlign.Centre)).Height(80).As(out info.textName),
