@@ -1,7 +1,9 @@
 using System.Numerics;
 using Varlen.Engine.Localisation;
+using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
+using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
@@ -120,15 +122,39 @@ public sealed class EquipmentStatItemManagerUI : Component
     }
 }
 
-/// <summary>Short coloured texts that rise from the panel and fade when a part goes on.</summary>
+/// <summary>
+/// The short coloured texts that float up from the stat panel when a part goes on: each takes the next
+/// label of its queue, bounces, then fades as it rises. The texts stay after playing, so the next equip
+/// without new ones plays them again.
+/// </summary>
 public sealed class StatChangingTextManager : Component
 {
+    /// <summary>Seconds a text takes to rise and fade, and the pause before the next one.</summary>
+    public const float RiseSeconds = 1.5f, Between = 0.4f;
+
+    /// <summary>The label used when no others are given.</summary>
     public Label label = null!;
 
+    /// <summary>The labels taking turns, in order.</summary>
+    public Label[] labels = [];
+
+    /// <summary>Where a text starts and where it ends, as anchored positions; by default from where the
+    /// first label stands to a little above it.</summary>
+    public Vector2? startTrans, endTrans;
+
+    private readonly Queue<Label> _textQueue = new();
     private string[]? _values;
-    private float _left;
+    private Routine? _moving;
 
     public string[]? Values => _values;
+
+    protected override void OnStart()
+    {
+        foreach (var l in labels.Length > 0 ? labels : [label])
+            _textQueue.Enqueue(l);
+        startTrans ??= _textQueue.Peek().Node.GetComponent<UiRect>()!.AnchoredPosition;
+        endTrans ??= startTrans.Value + new Vector2(0, 100);
+    }
 
     public void SetData(string[]? values) => _values = values;
 
@@ -136,22 +162,34 @@ public sealed class StatChangingTextManager : Component
 
     public void DoAnim()
     {
-        if (_values is not { Length: > 0 })
+        if (_values is not { Length: > 0 } || _textQueue.Count == 0)
             return;
-        label.Text = _values[0];
-        label.Node.SetActive(true);
-        _left = 1.7f;
+        _moving?.Stop();
+        _moving = StartRoutine(MoveText());
     }
 
-    protected override void OnUpdate()
+    private IEnumerator<object?> MoveText()
     {
-        if (_left <= 0)
-            return;
-        _left -= Engine.Core.Time.UnscaledDeltaTime;
-        var rect = label.Node.GetComponent<Engine.UI.UiRect>()!;
-        rect.AnchoredPosition = rect.AnchoredPosition with { Y = (1.7f - _left) * 60f };
-        label.Style = label.Style with { };
-        if (_left <= 0)
-            label.Node.SetActive(false);
+        foreach (var text in _values!)
+        {
+            var l = _textQueue.Dequeue();
+            var rect = l.Node.GetComponent<UiRect>()!;
+            Tweening.Kill(l);
+            Tweening.Kill(rect);
+            Tweening.Kill(l.Node);
+            l.Node.SetActive(false);
+            l.Alpha = 1;
+            l.Text = text;
+            rect.AnchoredPosition = startTrans!.Value;
+            l.Node.LocalScale = Vector3.One;
+            l.Node.SetActive(true);
+            l.Node.PunchScale(new Vector3(0.1f, 0.1f, 0.1f), 0.2f, 10, 1).OnComplete(() =>
+            {
+                l.TweenFade(0, RiseSeconds);
+                rect.TweenAnchoredPosition(endTrans!.Value, RiseSeconds).OnComplete(() => l.Node.SetActive(false));
+            });
+            _textQueue.Enqueue(l);
+            yield return Wait.Seconds(Between);
+        }
     }
 }

@@ -261,8 +261,11 @@ public static class VarlenRoomPopup
         stats.detailStat = detail.Node;
         detail.Node.LocalScale = new Vector3(1, 0, 1);
         detail.Node.SetActive(false);
-        var floating = K.Text("", K.Bright(TextSize.Large)).At(Anchor.Top, 0, 10).Size(400, 60).Hidden().Under(statsBox.Node);
-        stats.textManager = statsBox.Node.AddComponent(new StatChangingTextManager { label = floating.Widget });
+        // Three labels take turns, so quick equips do not cut each other's texts short.
+        var floating = new Label[3];
+        for (var i = 0; i < floating.Length; i++)
+            floating[i] = K.Text("", K.Bright(TextSize.Large)).At(Anchor.Top, 0, 10).Size(400, 60).Named("Floating" + i).Hidden().Under(statsBox.Node).Widget;
+        stats.textManager = statsBox.Node.AddComponent(new StatChangingTextManager { label = floating[0], labels = floating });
         stats.GetTextStat(Stat.Power).textManager = stats.textManager;
         ui.stats = stats;
 

@@ -71,4 +71,19 @@ public class StatPanelTests
         row.UpdateUI(value, "");
         Assert.Equal(shown, label.Text);
     }
+
+    [Fact]
+    public void Putting_on_a_stronger_part_floats_its_power_gain_which_then_fades_away()
+    {
+        using var w = new LoadoutWorld();
+        var sword = Own(PartType.Weapon, GreatSword, 3);
+        var room = w.OpenRoom();
+        w.Click(TileOf(PartType.Weapon, sword).Node);
+        w.Click(ButtonWithTerm("equip").Node);
+        var floating = room.stats.textManager.labels;
+        var shown = Assert.Single(floating, l => l.Node.ActiveSelf);
+        Assert.Contains(">+", shown.Text);
+        w.Frames(150);
+        Assert.DoesNotContain(floating, l => l.Node.ActiveSelf);
+    }
 }
