@@ -81,15 +81,20 @@ public class OnComboAnimation : FighterStateBehaviour
     private bool _update;
     private ushort _hitCounter;
     private bool _reactionDone;
+    private bool _stray;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
     {
-        if (Fighter(animator) is null)
+        if (Fighter(animator) is not { } fighter)
             return;
-        PrepareSound();
+        // A combo clip entered again after its action is over belongs to no action: its blows would land on
+        // whoever defends the next turn, from wherever this man stands, and its end would end that turn's action.
+        _stray = Battle is not { } battle || battle.CurrentCombo < 0 || battle.GetAttacker() != fighter;
         _reactionDone = false;
         _hitCounter = 0;
-        _update = true;
+        _update = !_stray;
+        if (!_stray)
+            PrepareSound();
     }
 
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo state, int layer)
@@ -105,6 +110,13 @@ public class OnComboAnimation : FighterStateBehaviour
         // At most one hit per frame.
         if (_hitCounter < hitsData.Length && t >= hitsData[_hitCounter].Fraction)
         {
+            if (Battle is not { } battle || battle.CurrentCombo < 0 || battle.GetAttacker() != _fighter)
+            {
+                // Entered again as its combo ended: the action is over, so nothing of it lands or ends anything.
+                _update = false;
+                _stray = true;
+                return;
+            }
             Battle?.OnSufferReactComboHit();
             Battle?.OnTakeHit(_hitCounter, true, true, true, _fighter.GetTempStats());
             PlayHitSFX(hitsData[_hitCounter].kind);
@@ -126,6 +138,13 @@ public class OnComboAnimation : FighterStateBehaviour
     {
         if (_fighter is null)
             return;
+        if (_stray)
+        {
+            _stray = false;
+            animator.SetBool(ACharacter.GotComboParameter, false);
+            animator.SetInteger(ACharacter.ComboParameter, -1);
+            return;
+        }
         // A combo cut short still lands what is left, so the fight never waits on a blow that never comes.
         while (_update && _hitCounter < hitsData.Length && !(Battle?.IsStopped ?? true))
         {

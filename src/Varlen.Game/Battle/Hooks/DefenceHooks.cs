@@ -1,5 +1,6 @@
 using Varlen.Engine.Animation;
 using Varlen.Engine.Core;
+using Varlen.Engine.Tweens;
 using Varlen.Game.Battle.Fighters;
 using Varlen.Game.Data.Types;
 
@@ -8,6 +9,12 @@ namespace Varlen.Game.Battle.Hooks;
 /// <summary>The defender's counter-hits: each strikes the attacker once at its moment and reports its end.</summary>
 public abstract class CounterHitAnimation : FighterStateBehaviour
 {
+    /// <summary>Metres between the two men within which a shield or weapon struck back reaches the attacker.</summary>
+    public const float CounterReach = 1.3f;
+
+    /// <summary>Seconds of the step in: done before the earliest strike back of any clip lands.</summary>
+    public const float StepInSeconds = 0.12f;
+
     protected bool _update;
 
     /// <summary>The parameters the clip clears when it ends.</summary>
@@ -20,7 +27,22 @@ public abstract class CounterHitAnimation : FighterStateBehaviour
             return;
         fighter.SetValidAnimationEnd(false);
         _update = true;
+        StepIn(fighter);
         Begin();
+    }
+
+    // A long weapon attacks from beyond the defender's reach: he steps in, or his strike back meets the air.
+    private void StepIn(ACharacter fighter)
+    {
+        if (Battle?.GetAttacker() is not { } attacker || attacker == fighter)
+            return;
+        var node = fighter.Node;
+        var gap = attacker.Node.Position.X - node.Position.X;
+        var excess = MathF.Abs(gap) - CounterReach;
+        if (excess <= 0)
+            return;
+        var x = node.Position.X + MathF.Sign(gap) * excess;
+        Tweening.To(node, () => node.Position.X, v => node.Position = node.Position with { X = v }, x, StepInSeconds).SetEase(Ease.OutQuad).SetLink(node);
     }
 
     protected virtual void Begin()

@@ -33,6 +33,9 @@ public sealed record FightSetup
 
     /// <summary>Press skip as soon as the fight starts.</summary>
     public bool Skip { get; init; }
+
+    /// <summary>Makes the fight's engine; a plain one when not given (a test may watch the blows).</summary>
+    public Func<BattleManager>? Engine { get; init; }
 }
 
 /// <summary>
@@ -95,7 +98,10 @@ public sealed partial class FightStage
         follow._player = player.Node;
         follow._opponent = opponent.Node;
 
-        var battle = systems.AddComponent(new BattleManager { player = player, opponent = opponent });
+        var battle = setup.Engine?.Invoke() ?? new BattleManager();
+        battle.player = player;
+        battle.opponent = opponent;
+        systems.AddComponent(battle);
         turns.battle = battle;
 
         var ui = Hud.Build(turns, battle, combos, player, opponent, cam);
