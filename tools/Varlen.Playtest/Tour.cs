@@ -3,6 +3,7 @@ using Varlen.Engine.Core;
 using Varlen.Engine.Localisation;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.Arena;
+using Varlen.Game.Blacksmith;
 using Varlen.Game.Campaign.Maps;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
@@ -199,7 +200,27 @@ public static class Tour
             g.Frames(PopupFrames);
             First<MercenaryCardItemUI>(g)?.OnClickInfo();
         },
+        // A craft's forecast: a mold and an ingot picked in the forge's first slot, then its result tapped.
+        [GameConst.POPUP_PART_ANALYSIS] = g =>
+        {
+            VossikManager.Instance?.OpenPopup(BlacksmithRoomPopup.Name);
+            g.Frames(PopupFrames);
+            ClickNode(g, VossikManager.Instance?.FindPopup(BlacksmithRoomPopup.Name)?.Node.Find("Page/Body/Room/Pages/Page:Craft/Tiles/Slot1"));
+            var panel = VossikManager.Instance?.FindPopup<BlacksmithSlotsPopup>(OperationSlotManager.PopupOf(BlackSmithOperationMode.Craft))?.slots[0].GetComponent<CraftManager>();
+            Pick(g, panel?.moldSlot);
+            Pick(g, panel?.ingotSlot);
+            panel?.resultSlot?.OpenAnalysisPopup();
+        },
     };
+
+    /// <summary>Opens a forge slot's picker and takes its first tile.</summary>
+    private static void Pick(HeadlessGame game, ABlacksmithMaterialSlot? slot)
+    {
+        ClickNode(game, slot?.buttonSelected?.Node);
+        var tile = game.Runtime.FindAllActive<BlacksmithItemUI>().FirstOrDefault(t => t.Node.ActiveInHierarchy);
+        ClickNode(game, tile?.Node);
+        ClickNode(game, tile?.selectButton?.Node);
+    }
 
     private static readonly HashSet<string> OnTheRoad = [GameConst.POPUP_INFO_LEVEL, GameConst.POPUP_INFO_CREW_LEVEL, GameConst.POPUP_PREVIEW_TREASURE_NODE];
 

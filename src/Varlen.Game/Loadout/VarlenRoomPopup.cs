@@ -355,7 +355,7 @@ public static class VarlenRoomPopup
     private static Cells StatGrid(string name)
     {
         var grid = new Cells(0, 0, 3, name);
-        grid.Group.CellSize = new Vector2(300, StatRowHeight);
+        grid.Group.CellSize = new Vector2(292, StatRowHeight);
         grid.Group.CellSpacing = new Vector2(8, 0);
         return grid;
     }
@@ -365,8 +365,9 @@ public static class VarlenRoomPopup
     {
         var cell = new Stack("Stat:" + stat);
         cell.Add(K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).At(Anchor.Left, 0, 0).Size(48, 48));
-        cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(56, 0, 76, 0));
-        var value = K.Text("0", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true }).Fill(180, 0, 8, 0);
+        // The name takes up to two lines left of its value; the two never share room.
+        cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(54, 0, 104, 0));
+        var value = K.Text("0", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true }).Fill(192, 0, 6, 0);
         cell.Add(value);
         stats.statItems[(int)stat] = value.Widget;
         var row = cell.Node.AddComponent(new EquipmentStatItemUI { normalStatValue = value.Widget });

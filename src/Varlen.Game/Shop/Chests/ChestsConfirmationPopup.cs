@@ -109,7 +109,7 @@ public sealed class ChestsConfirmationPopup : Component
                 goUltimateChestFX = ultimateGlow.Node,
             });
             return body;
-        }, width: 1040, parent: parent);
+        }, width: 1000, parent: parent);
         return popup;
     }
 
@@ -117,7 +117,7 @@ public sealed class ChestsConfirmationPopup : Component
     private static Column Section(string term, string iconName, out ChestSmallItemList list)
     {
         var grid = new Cells(0, Space.Tight, columns: 2, name: "Lines");
-        grid.Group.CellSize = new System.Numerics.Vector2(450, 60);
+        grid.Group.CellSize = new System.Numerics.Vector2(430, 60);
         var items = new ChestSmallItem[10];
         for (var i = 0; i < items.Length; i++)
         {
@@ -125,11 +125,11 @@ public sealed class ChestsConfirmationPopup : Component
             K.Panel(Skin.White, Palette.ParchmentDark.WithAlpha(0.7f)).Fill().Under(line.Node);
             var small = K.Image(ShopArt.Icon(iconName)).At(Anchor.Left, 6, 0).Size(52, 52).Under(line.Node);
             // The name keeps to one line beside the amount and the chance, shrinking rather than breaking a word.
-            var lineTitle = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Left).Fill(64, 0, 180, 0).Under(line.Node);
+            var lineTitle = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Left).Fill(64, 0, 166, 0).Under(line.Node);
             lineTitle.Widget.Style = lineTitle.Widget.Style with { Wrap = false };
-            var quantity = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -82, 0).Size(98, 56).Under(line.Node);
+            var quantity = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -72, 0).Size(92, 56).Under(line.Node);
             quantity.Widget.Style = quantity.Widget.Style with { Wrap = false };
-            var ratio = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -6, 0).Size(62, 56).Under(line.Node);
+            var ratio = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -4, 0).Size(60, 56).Under(line.Node);
             ratio.Widget.Style = ratio.Widget.Style with { Wrap = false };
             items[i] = line.Node.AddComponent(new ChestSmallItem { textTitle = lineTitle.Widget, textQuantity = quantity.Widget, textRatio = ratio.Widget, smallIcon = small.Widget });
             grid.Add((El)line);
