@@ -110,8 +110,11 @@ public sealed class UiSystem : IFrameSystem
             box = rect.Rect;
         }
 
-        foreach (var c in node.Components)
+        var components = node.Components;
+        // Indexed: a foreach over the read-only list would box its enumerator on every node, every frame.
+        for (var k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             switch (c)
             {
                 case CanvasGroup { IsAlive: true } g:
@@ -131,8 +134,9 @@ public sealed class UiSystem : IFrameSystem
 
         var ppu = scale * MathF.Sqrt(MathF.Abs(matrix.M11 * matrix.M22 - matrix.M12 * matrix.M21));
         var ctx = new DrawContext(state.Canvas.DrawList, matrix, state.Clip, state.Alpha, state.Grey, ppu);
-        foreach (var c in node.Components)
+        for (var k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (c is not Graphic g || !g.Enabled || !g.IsAlive)
                 continue;
             if (!g.Created)
@@ -240,8 +244,10 @@ public sealed class UiSystem : IFrameSystem
 
     private void Collect(Node node, List<(UiRect, Vector2, Vector2)> into)
     {
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var k = 0; k < children.Count; k++)
         {
+            var child = children[k];
             if (!child.ActiveSelf || !child.IsAlive || child.GetComponent<UiRect>() is not { } r)
                 continue;
             var le = child.GetComponent<LayoutElement>();
@@ -267,8 +273,10 @@ public sealed class UiSystem : IFrameSystem
         }
         else
         {
-            foreach (var c in node.Components)
+            var components = node.Components;
+            for (var k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 if (c is Graphic { Enabled: true } g)
                 {
                     var p = g.PreferredSize;
