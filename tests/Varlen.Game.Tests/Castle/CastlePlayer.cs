@@ -132,28 +132,20 @@ internal sealed class CastlePlayer : IDisposable
     }
 
     /// <summary>
-    /// The server's copy matches the game's own. Only finished timers may differ: the end of a build and the caravan's
-    /// return say the work is over, and the server keeps the old start times and slots, which nothing reads then.
+    /// The server's copy matches the game's own. Only the caravan's slots may differ once it is home: its return
+    /// says the trip is over, and the server keeps the last trip's slots, which nothing reads then.
     /// </summary>
     public void AssertStored()
     {
         var stored = Game.Stored(Game.Code);
         var differences = Playtest.Harness.AccountComparison.Differences(stored, HeadlessGame.ClientSnapshot())
-            .Where(d => !FinishedTimer(stored, d)).ToList();
+            .Where(d => !FinishedTrip(stored, d)).ToList();
         Assert.True(differences.Count == 0, "The stored account differs from the client's:\n" + string.Join("\n", differences));
     }
 
-    private static bool FinishedTimer(System.Text.Json.Nodes.JsonObject stored, string difference)
-    {
-        var castle = stored["castleData"];
-        var m = System.Text.RegularExpressions.Regex.Match(difference, @"^castleData\.castleRoomData\.rooms\.(\d+)\.upgradeTimestamp: stored \d+, client -1$");
-        if (m.Success)
-            return castle?["castleRoomData"]?["rooms"]?[m.Groups[1].Value]?["upgrading"]?.GetValue<bool>() == false;
-        if (difference.StartsWith("castleData.caravan.sendingTimestamp", StringComparison.Ordinal)
-            || difference.StartsWith("castleData.caravan.exchangeSlots", StringComparison.Ordinal))
-            return castle?["caravan"]?["isInTown"]?.GetValue<bool>() == false;
-        return false;
-    }
+    private static bool FinishedTrip(System.Text.Json.Nodes.JsonObject stored, string difference) =>
+        difference.StartsWith("castleData.caravan.exchangeSlots", StringComparison.Ordinal)
+        && stored["castleData"]?["caravan"]?["isInTown"]?.GetValue<bool>() == false;
 
     public void Dispose() => Game.Dispose();
 }
