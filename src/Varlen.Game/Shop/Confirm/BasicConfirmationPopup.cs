@@ -37,17 +37,8 @@ public sealed class BasicConfirmationPopup : Component
     public void SetUpPopup(SkillCardPanel panel, int index, string title, string cost) => Bind(title, cost, goldAsset, () => panel.BuyItem(index));
 
     // The market prices are paid in points, and show the points' own picture.
-    public void SetUpPopup(TavernMoldPanel panel, int index, string title, string cost) => Bind(title, cost, challengePointAsset, () => panel.BuyItem(index));
-
-    public void SetUpPopup(TavernIngotPanel panel, int index, string title, string cost) => Bind(title, cost, challengePointAsset, () => panel.BuyItem(index));
-
-    public void SetUpPopup(TavernCardPanel panel, int index, string title, string cost) => Bind(title, cost, challengePointAsset, () => panel.BuyItem(index));
-
-    public void SetUpPopup(VillageMoldPanel panel, int index, string title, string cost) => Bind(title, cost, villagePointAsset, () => panel.BuyItem(index));
-
-    public void SetUpPopup(VillageIngotPanel panel, int index, string title, string cost) => Bind(title, cost, villagePointAsset, () => panel.BuyItem(index));
-
-    public void SetUpPopup(VillageCardPanel panel, int index, string title, string cost) => Bind(title, cost, villagePointAsset, () => panel.BuyItem(index));
+    public void SetUpPopup(MarketOfferPanel panel, int index, string title, string cost) =>
+        Bind(title, cost, panel.Currency == Loadout.ItemInfo.OfferCurrency.ChallengePoint ? challengePointAsset : villagePointAsset, () => panel.BuyItem(index));
 
     public void SetUpPopup(SpecialPanel panel, string title, string cost) => Bind(title, cost, gemAsset, panel.BuyPack);
 

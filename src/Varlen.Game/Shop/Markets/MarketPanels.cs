@@ -14,9 +14,9 @@ namespace Varlen.Game.Shop.Markets;
 /// A panel of the tavern or village market: the shop's daily offers at a quarter of the gold price, paid in
 /// challenge points (market 0) or village points (market 1).
 /// </summary>
-public abstract class MarketOfferPanel : OfferPanel
+public abstract class MarketOfferPanel(QuestMode mode) : OfferPanel
 {
-    protected abstract QuestMode Mode { get; }
+    protected QuestMode Mode => mode;
 
     protected static QuestDataHandler Quests => QuestDataHandler.Instance;
 
@@ -28,6 +28,8 @@ public abstract class MarketOfferPanel : OfferPanel
     protected override bool FollowsLanguage => Mode == QuestMode.TavernChallenge;
 
     protected int Market => (int)Mode;
+
+    protected override void Confirm(BasicConfirmationPopup popup, int k, string title, string cost) => popup.SetUpPopup(this, k, title, cost);
 
     protected override bool Pay(int cost)
     {
@@ -46,7 +48,7 @@ public abstract class MarketOfferPanel : OfferPanel
 }
 
 /// <summary>The mold list of a market.</summary>
-public abstract class MarketMoldPanel : MarketOfferPanel
+public abstract class MarketMoldPanel(QuestMode mode) : MarketOfferPanel(mode)
 {
     protected override OfferKind Kind => OfferKind.Mold;
 
@@ -62,7 +64,7 @@ public abstract class MarketMoldPanel : MarketOfferPanel
 }
 
 /// <summary>The ingot list of a market.</summary>
-public abstract class MarketIngotPanel : MarketOfferPanel
+public abstract class MarketIngotPanel(QuestMode mode) : MarketOfferPanel(mode)
 {
     protected override OfferKind Kind => OfferKind.Ingot;
 
@@ -78,7 +80,7 @@ public abstract class MarketIngotPanel : MarketOfferPanel
 }
 
 /// <summary>The card list of a market.</summary>
-public abstract class MarketCardPanel : MarketOfferPanel
+public abstract class MarketCardPanel(QuestMode mode) : MarketOfferPanel(mode)
 {
     protected override OfferKind Kind => OfferKind.Card;
 
@@ -94,62 +96,28 @@ public abstract class MarketCardPanel : MarketOfferPanel
         Send(new CSBuyQuestCard(Market, k, Wallet.ChallengePoint, Wallet.VillagePoint, CardDataHandler.Instance.GetCardSavablesDict()));
 }
 
-public sealed class TavernMoldPanel : MarketMoldPanel
-{
-    protected override QuestMode Mode => QuestMode.TavernChallenge;
+public sealed class TavernMoldPanel() : MarketMoldPanel(QuestMode.TavernChallenge);
 
-    protected override void Confirm(BasicConfirmationPopup popup, int k, string title, string cost) => popup.SetUpPopup(this, k, title, cost);
-}
+public sealed class TavernIngotPanel() : MarketIngotPanel(QuestMode.TavernChallenge);
 
-public sealed class TavernIngotPanel : MarketIngotPanel
-{
-    protected override QuestMode Mode => QuestMode.TavernChallenge;
+public sealed class TavernCardPanel() : MarketCardPanel(QuestMode.TavernChallenge);
 
-    protected override void Confirm(BasicConfirmationPopup popup, int k, string title, string cost) => popup.SetUpPopup(this, k, title, cost);
-}
+public sealed class VillageMoldPanel() : MarketMoldPanel(QuestMode.VillageQuest);
 
-public sealed class TavernCardPanel : MarketCardPanel
-{
-    protected override QuestMode Mode => QuestMode.TavernChallenge;
+public sealed class VillageIngotPanel() : MarketIngotPanel(QuestMode.VillageQuest);
 
-    protected override void Confirm(BasicConfirmationPopup popup, int k, string title, string cost) => popup.SetUpPopup(this, k, title, cost);
-}
-
-public sealed class VillageMoldPanel : MarketMoldPanel
-{
-    protected override QuestMode Mode => QuestMode.VillageQuest;
-
-    protected override void Confirm(BasicConfirmationPopup popup, int k, string title, string cost) => popup.SetUpPopup(this, k, title, cost);
-}
-
-public sealed class VillageIngotPanel : MarketIngotPanel
-{
-    protected override QuestMode Mode => QuestMode.VillageQuest;
-
-    protected override void Confirm(BasicConfirmationPopup popup, int k, string title, string cost) => popup.SetUpPopup(this, k, title, cost);
-}
-
-public sealed class VillageCardPanel : MarketCardPanel
-{
-    protected override QuestMode Mode => QuestMode.VillageQuest;
-
-    protected override void Confirm(BasicConfirmationPopup popup, int k, string title, string cost) => popup.SetUpPopup(this, k, title, cost);
-}
+public sealed class VillageCardPanel() : MarketCardPanel(QuestMode.VillageQuest);
 
 /// <summary>A market tile: the quarter price in points, and the info popups bought through the market's own panels.</summary>
-public abstract class MarketItemSlot : ShopItemSlot
+public abstract class MarketItemSlot(CostType costType) : ShopItemSlot
 {
+    protected override CostType OfferCostType => costType;
+
     protected override float MoldPrice(EquipmentShopItem data) => QuestDataHandler.GetMoldPrice(data.id, data.quantity);
 
     protected override float IngotPrice(EquipmentShopItem data) => QuestDataHandler.GetIngotPrice(data.id, data.quantity);
 
     protected override float CardPrice(EquipmentShopItem data) => QuestDataHandler.GetCardPrice(data.id, data.quantity);
-
-    protected abstract IOfferPanel MoldOwner { get; }
-
-    protected abstract IOfferPanel IngotOwner { get; }
-
-    protected abstract IOfferPanel CardOwner { get; }
 
     public override void SetSlot(ABasePanel panel, EquipmentShopItem data, ShopItemType type) => base.SetSlot(panel, data, type);
 
@@ -158,7 +126,7 @@ public abstract class MarketItemSlot : ShopItemSlot
         if (Info<SimpleCardInfo>(Core.GameConst.POPUP_SIMPLE_CARD_INFO) is not { } info)
             return;
         info.SetInfo(CardInfoData((short)id));
-        info.SetBuyInfo(CardOwner, costUI?.Text ?? "", _index);
+        info.SetBuyInfo(Offer<MarketCardPanel>(), costUI?.Text ?? "", _index);
     }
 
     public override void OnMoldClickInfo(int id)
@@ -166,7 +134,7 @@ public abstract class MarketItemSlot : ShopItemSlot
         if (Info<SimpleMoldInfo>(Core.GameConst.POPUP_SIMPLE_MOLD_INFO) is not { } info)
             return;
         info.SetInfo((short)id, Data.Tables.CharacterPartSheet.Get((short)id).rarity);
-        info.SetBuyInfo(MoldOwner, costUI?.Text ?? "", _index);
+        info.SetBuyInfo(Offer<MarketMoldPanel>(), costUI?.Text ?? "", _index);
     }
 
     public override void OnIngotClickInfo(int id)
@@ -174,71 +142,22 @@ public abstract class MarketItemSlot : ShopItemSlot
         if (Info<SimpleIngotInfo>(Core.GameConst.POPUP_SIMPLE_INGOT_INFO) is not { } info)
             return;
         info.SetInfo(UI.Icons.IngotDataHandler.Instance.GetImage(id), (short)id);
-        info.SetBuyInfo(IngotOwner, costUI?.Text ?? "", _index);
+        info.SetBuyInfo(Offer<MarketIngotPanel>(), costUI?.Text ?? "", _index);
     }
 }
 
-public sealed class TavernShopItemSlot : MarketItemSlot
-{
-    protected override CostType OfferCostType => CostType.ChallengePoint;
+public sealed class TavernShopItemSlot() : MarketItemSlot(CostType.ChallengePoint);
 
-    protected override IOfferPanel MoldOwner => Offer<TavernMoldPanel>();
-
-    protected override IOfferPanel IngotOwner => Offer<TavernIngotPanel>();
-
-    protected override IOfferPanel CardOwner => Offer<TavernCardPanel>();
-}
-
-public sealed class VillageShopItemSlot : MarketItemSlot
-{
-    protected override CostType OfferCostType => CostType.VillagePoint;
-
-    protected override IOfferPanel MoldOwner => Offer<VillageMoldPanel>();
-
-    protected override IOfferPanel IngotOwner => Offer<VillageIngotPanel>();
-
-    protected override IOfferPanel CardOwner => Offer<VillageCardPanel>();
-}
+public sealed class VillageShopItemSlot() : MarketItemSlot(CostType.VillagePoint);
 
 /// <summary>The village market's panel list: filled when made, again after midnight and at every language change.</summary>
-public sealed class VillageShopPanelManager : Engine.Scenes.Component
+public sealed class VillageShopPanelManager : ShopPanelManager
 {
-    public List<ABasePanel> _panels = [];
-    public UI.Widgets.AutoFitterDisabler? _fitterDisabler;
-    public UI.Widgets.AutoLayoutDisabler? _layoutDisabler;
-
     protected override void OnCreate()
     {
-        Populate();
+        base.OnCreate();
         Core.Clock.TolmarDateTime.OnDayChange.Listen(this, OnDayChange);
         Engine.Localisation.Localization.LanguageChanged.Listen(this, Populate);
-    }
-
-    public void Populate()
-    {
-        SetActivePanels(_panels.Count);
-        for (var k = 0; k < _panels.Count; k++)
-        {
-            if (!_panels[k].Node.ActiveSelf)
-                continue;
-            _panels[k].ID = k;
-            _panels[k].Setup();
-        }
-    }
-
-    public void SetActivePanels(int numberOfPanels)
-    {
-        for (var k = 1; k <= _panels.Count; k++)
-            _panels[k - 1].Node.SetActive(numberOfPanels >= k);
-    }
-
-    public void Repopulate()
-    {
-        Populate();
-        if (!Node.ActiveInHierarchy)
-            return;
-        _layoutDisabler?.ActivateLayoutGroup();
-        _fitterDisabler?.ActivateFitter();
     }
 
     public void OnDayChange()

@@ -15,18 +15,12 @@ namespace Varlen.Game.Shop.Resources;
 /// Three bundles of one resource for gems, from the rank's row; a tap buys at once, as often as the gems last.
 /// The price is read again at the tap, so it is always the one the rank sets now.
 /// </summary>
-public abstract class BundlePanel : ABasePanel
+public abstract class BundlePanel(string titleTerm, ResourceType resource, Func<GemGoldShopSheet, int[]> quantitiesOf, Func<GemGoldShopSheet, int[]> costsOf)
+    : ABasePanel
 {
-    protected abstract string TitleTerm { get; }
+    protected string TitleTerm => titleTerm;
 
-    protected abstract ResourceType Resource { get; }
-
-    protected abstract int[] Quantities(GemGoldShopSheet row);
-
-    protected abstract int[] Costs(GemGoldShopSheet row);
-
-    /// <summary>Credits the bundle and reports the new totals.</summary>
-    protected abstract void Grant(int amount);
+    protected ResourceType Resource => resource;
 
     protected static GameUnitDataHandler Wallet => GameUnitDataHandler.Instance;
 
@@ -44,13 +38,13 @@ public abstract class BundlePanel : ABasePanel
     public void SetSlots()
     {
         var row = Row;
-        var quantities = Quantities(row);
+        var quantities = quantitiesOf(row);
         for (var k = 0; k < quantities.Length; k++)
         {
             if (!Shown(k))
                 continue;
             ActivateButton(k, true);
-            slots[k].SetSlotResources(this, quantities[k], Costs(row)[k]);
+            slots[k].SetSlotResources(this, quantities[k], costsOf(row)[k]);
         }
     }
 
@@ -80,10 +74,10 @@ public abstract class BundlePanel : ABasePanel
     public void BuyItem(int index)
     {
         var row = Row;
-        var quantities = Quantities(row);
+        var quantities = quantitiesOf(row);
         if (index < 0 || index >= quantities.Length)
             return;
-        var (amount, cost) = (quantities[index], Costs(row)[index]);
+        var (amount, cost) = (quantities[index], costsOf(row)[index]);
         if (!Wallet.EnoughGemCheck(cost))
         {
             ShopArt.Refuse("not_enough_gem");
@@ -96,76 +90,43 @@ public abstract class BundlePanel : ABasePanel
         AudioHandler.PlaySFX("BasicResourceCollect");
     }
 
+    /// <summary>Credits the bundle and reports the new totals: gold with its own purchase message, the rest as totals after the gems.</summary>
+    private void Grant(int amount)
+    {
+        switch (resource)
+        {
+            case ResourceType.Gold:
+                Wallet.AddGold(amount);
+                Send(new CSBuyGold(Wallet.Gem, Wallet.Gold));
+                break;
+            case ResourceType.Food:
+                Wallet.AddFood(amount);
+                ReportWithGems(new CSUpdateFood(Wallet.Food));
+                break;
+            case ResourceType.Wood:
+                Wallet.AddWood(amount);
+                ReportWithGems(new CSUpdateWood(Wallet.Wood));
+                break;
+            case ResourceType.Stone:
+                Wallet.AddStone(amount);
+                ReportWithGems(new CSUpdateStone(Wallet.Stone));
+                break;
+        }
+    }
+
+    private static void ReportWithGems(CSMessage total)
+    {
+        Send(new CSUpdateGem(Wallet.Gem));
+        Send(total);
+    }
+
     protected static void Send(CSMessage message) => Sender.Send(message, true);
 }
 
-public sealed class GoldPanel : BundlePanel
-{
-    protected override string TitleTerm => "gold";
+public sealed class GoldPanel() : BundlePanel("gold", ResourceType.Gold, r => r.goldQuantity, r => r.goldCost);
 
-    protected override ResourceType Resource => ResourceType.Gold;
+public sealed class FoodPanel() : BundlePanel("food", ResourceType.Food, r => r.foodQuantity, r => r.foodCost);
 
-    protected override int[] Quantities(GemGoldShopSheet row) => row.goldQuantity;
+public sealed class WoodPanel() : BundlePanel("wood", ResourceType.Wood, r => r.woodQuantity, r => r.woodCost);
 
-    protected override int[] Costs(GemGoldShopSheet row) => row.goldCost;
-
-    protected override void Grant(int amount)
-    {
-        Wallet.AddGold(amount);
-        Send(new CSBuyGold(Wallet.Gem, Wallet.Gold));
-    }
-}
-
-public sealed class FoodPanel : BundlePanel
-{
-    protected override string TitleTerm => "food";
-
-    protected override ResourceType Resource => ResourceType.Food;
-
-    protected override int[] Quantities(GemGoldShopSheet row) => row.foodQuantity;
-
-    protected override int[] Costs(GemGoldShopSheet row) => row.foodCost;
-
-    protected override void Grant(int amount)
-    {
-        Wallet.AddFood(amount);
-        Send(new CSUpdateGem(Wallet.Gem));
-        Send(new CSUpdateFood(Wallet.Food));
-    }
-}
-
-public sealed class WoodPanel : BundlePanel
-{
-    protected override string TitleTerm => "wood";
-
-    protected override ResourceType Resource => ResourceType.Wood;
-
-    protected override int[] Quantities(GemGoldShopSheet row) => row.woodQuantity;
-
-    protected override int[] Costs(GemGoldShopSheet row) => row.woodCost;
-
-    protected override void Grant(int amount)
-    {
-        Wallet.AddWood(amount);
-        Send(new CSUpdateGem(Wallet.Gem));
-        Send(new CSUpdateWood(Wallet.Wood));
-    }
-}
-
-public sealed class StonePanel : BundlePanel
-{
-    protected override string TitleTerm => "stone";
-
-    protected override ResourceType Resource => ResourceType.Stone;
-
-    protected override int[] Quantities(GemGoldShopSheet row) => row.stoneQuantity;
-
-    protected override int[] Costs(GemGoldShopSheet row) => row.stoneCost;
-
-    protected override void Grant(int amount)
-    {
-        Wallet.AddStone(amount);
-        Send(new CSUpdateGem(Wallet.Gem));
-        Send(new CSUpdateStone(Wallet.Stone));
-    }
-}
+public sealed class StonePanel() : BundlePanel("stone", ResourceType.Stone, r => r.stoneQuantity, r => r.stoneCost);

@@ -18,35 +18,25 @@ public static class TavernScreen
 {
     public const float RowHeight = 370;
 
-    private static readonly TileLook MarketTile = new() { CostSprites = ShopArt.ChallengePointAsset };
+    private static readonly PageLook Look = new("challenge_points", GameIcons.ChallengePoint, PointTotals.Tavern, GameUnitDataHandler.OnChallengePointChanged,
+        "tavern_challenges", "Challenges", "tavern_market", ShopArt.ChallengePointAsset);
+
+    private static readonly RowLook Rows = new(RowHeight, 2, 20, 284, 616, 16, 64, ShopArt.ChallengePointAsset, "Reward", ButtonStyle.Gold, "AcceptChallenge");
 
     public static Node Build(Node page)
     {
-        ScreenParts.Points(page, "challenge_points", GameIcons.ChallengePoint, PointTotals.Tavern, GameUnitDataHandler.OnChallengePointChanged);
-        var buttons = ScreenParts.Tabs(page, "tavern_challenges", "tavern_market", out _);
-        var challengeList = ScreenParts.List(page, "Challenges", out var challengeScroll);
+        var parts = PageParts.Page<TavernMoldPanel, TavernIngotPanel, TavernCardPanel, TavernShopItemSlot, ShopPanelManager>(page, Look);
         var rows = new Challenge[5];
         for (var i = 0; i < rows.Length; i++)
-            rows[i] = Row(challengeList, i);
-        var manager = challengeScroll.Node.AddComponent(new TavernChallengeManager { challenges = rows });
-        var marketList = ScreenParts.List(page, "Market", out var marketScroll);
-        var market = marketScroll.Node.AddComponent(new ShopPanelManager
-        {
-            _panels =
-            [
-                ShopPage.OfferPanel<TavernMoldPanel, TavernShopItemSlot>(marketList, "Molds", MarketTile),
-                ShopPage.OfferPanel<TavernIngotPanel, TavernShopItemSlot>(marketList, "Ingots", MarketTile),
-                ShopPage.OfferPanel<TavernCardPanel, TavernShopItemSlot>(marketList, "Cards", MarketTile with { Rarity = true }),
-            ],
-        });
-        marketScroll.Node.SetActive(false);
-        page.AddComponent(new TavernManagerHolder { tavernChallengeManager = manager, tavernShopPanel = market });
+            rows[i] = Row(parts.List, i);
+        var manager = parts.ListScroll.Node.AddComponent(new TavernChallengeManager { challenges = rows });
+        page.AddComponent(new TavernManagerHolder { tavernChallengeManager = manager, tavernShopPanel = parts.Market });
         page.AddComponent(new TavernTabManager
         {
-            challengesBtn = buttons[0],
-            menuBtn = buttons[1],
-            challenges = challengeScroll.Node,
-            menu = marketScroll.Node,
+            challengesBtn = parts.Tabs[0],
+            menuBtn = parts.Tabs[1],
+            challenges = parts.ListScroll.Node,
+            menu = parts.MarketScroll.Node,
         });
         return page;
     }
@@ -54,33 +44,23 @@ public static class TavernScreen
     /// <summary>One challenge: the challenger's face and name, how it is won, what to wield, the points and accept.</summary>
     private static Challenge Row(Node list, int index)
     {
-        var row = new Stack("Challenge" + index);
-        row.Node.SetParent(list);
-        row.Node.AddComponent(new LayoutElement { PreferredWidth = ShopTiles.PanelWidth, PreferredHeight = RowHeight });
-        K.Panel(Skin.WoodFrame).Fill().Under(row.Node);
-        K.Panel(Skin.Parchment).Fill(14, 14, 14, 14).Under(row.Node);
-        var frame = K.Image(Skin.Tile(2), preserveAspect: false).At(Anchor.Left, new Vector2(0, 0.5f), 34, 20).Size(200, 200).Under(row.Node);
-        frame.Widget.Mode = ImageMode.Sliced;
-        var face = K.Image(null).Fill(16, 16, 16, 16).Under(frame.Node);
+        var row = PageParts.Row(list, "Challenge" + index, Rows);
+        var face = K.Image(null).Fill(16, 16, 16, 16).Under(row.Frame);
         Challenge? self = null;
         K.Button(K.Image(ShopArt.Icon(GameIcons.Info)).Fill(14, 14, 14, 14), ButtonStyle.Neutral, 88, 88, () => self?.OpenEnemyCrewInfoPopup())
-            .Named("ChallengerInfo").At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -14, -14).Under(frame.Node);
-        var name = K.Text("", K.Dark(TextSize.Large, TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, 284, -28).Size(616, 60).Under(row.Node);
-        var condition = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Wrap = true }).Named("Condition").At(Anchor.TopLeft, Anchor.TopLeft, 284, -92).Size(616, 60).Under(row.Node);
+            .Named("ChallengerInfo").At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -14, -14).Under(row.Frame);
+        var condition = PageParts.Line(row, "Condition", K.Dark(TextSize.Body, TextAlign.Left), -92, 616, 60);
         // What to wield runs the width of the row, above the points and the button.
-        var requirement = K.Text("", K.Dark(TextSize.Body, TextAlign.Left) with { Color = Palette.Muted, Wrap = true }).Named("Requirement").At(Anchor.TopLeft, Anchor.TopLeft, 284, -144).Size(616, 84).Under(row.Node);
-        var reward = ShopArt.Text(TextSize.Large, TextAlign.Left, sprites: ShopArt.ChallengePointAsset).Named("Reward").At(Anchor.BottomLeft, Anchor.BottomLeft, 284, 16).Size(260, 64).Under(row.Node);
-        var label = K.Text("", K.Bright(TextSize.Large));
-        var accept = K.Button(label.Fill(12, 8, 12, 12), ButtonStyle.Gold, 330, 110).Named("AcceptChallenge").At(Anchor.BottomRight, Anchor.BottomRight, -30, 26).Under(row.Node);
-        self = row.Node.AddComponent(new Challenge
+        var requirement = PageParts.Line(row, "Requirement", K.Dark(TextSize.Body, TextAlign.Left) with { Color = Palette.Muted }, -144, 616, 84);
+        self = row.Row.AddComponent(new Challenge
         {
-            nameUI = name.Widget,
+            nameUI = row.Name,
             iconUI = face.Widget,
-            conditionUI = condition.Widget,
-            requirementUI = requirement.Widget,
-            rewardUI = reward.Widget,
-            acceptBtn = accept.Widget,
-            acceptBtnText = label.Widget,
+            conditionUI = condition,
+            requirementUI = requirement,
+            rewardUI = row.Points,
+            acceptBtn = row.Button,
+            acceptBtnText = row.ButtonText,
         });
         return self;
     }
