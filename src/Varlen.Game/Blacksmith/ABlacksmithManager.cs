@@ -5,6 +5,8 @@ using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core.Clock;
+using Varlen.Game.Core.Stores;
+using Varlen.Game.Data.Blacksmith;
 using Varlen.Game.Data.Castle;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
@@ -12,6 +14,8 @@ using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.UI.Hud;
+using Varlen.Game.UI.Terms;
+using Varlen.Game.UI.Toasts;
 
 namespace Varlen.Game.Blacksmith;
 
@@ -60,6 +64,10 @@ public abstract class ABlacksmithManager : Component
 
     /// <summary>Server-clock ticks at which the stored slot started.</summary>
     protected abstract long StartStamp { get; }
+
+    protected static BlacksmithDataHandler Slots => BlacksmithDataHandler.Instance;
+
+    protected override void OnCreate() => instBuyBtn?.OnClick.AddBuilt(InstantFinishOp);
 
     protected override void OnStart() => startButton?.GetComponent<Button>()?.OnClick.AddBuilt(StartOp);
 
@@ -132,9 +140,59 @@ public abstract class ABlacksmithManager : Component
 
     public abstract void FinishOp();
 
-    public abstract void CompleteOp();
+    /// <summary>Delivers the finished work from the overview's tile.</summary>
+    public virtual void CompleteOp()
+    {
+        // The tile's button may outlive the work it stood for; an idle slot has nothing to deliver.
+        if (!IsBusy)
+            return;
+        FinishOp();
+        _timeRemaining = 0;
+    }
 
-    public abstract void InstantFinishOp();
+    /// <summary>
+    /// Buys the rest of the time: a running slot is finished at once; an idle one with its inputs chosen takes them
+    /// and finishes without being stored or reported as started.
+    /// </summary>
+    public void InstantFinishOp()
+    {
+        if (!Wallet.EnoughGemCheck(_instantPrice))
+        {
+            WarningTextManager.Instance.Spawn(LocalizedTerms.not_enough_gem);
+            return;
+        }
+        if (IsBusy)
+        {
+            Wallet.MinusGem(_instantPrice);
+            FinishOp();
+        }
+        else if (TakeInputs())
+        {
+            Wallet.MinusGem(_instantPrice);
+            ReportInputs();
+            FinishOp();
+        }
+        else
+        {
+            Refuse();
+        }
+        ResetMainSlot();
+    }
+
+    /// <summary>Takes the chosen inputs for a finish bought outright; false when they are not all there.</summary>
+    protected abstract bool TakeInputs();
+
+    /// <summary>Reports the inputs a finish bought outright took.</summary>
+    protected abstract void ReportInputs();
+
+    /// <summary>The overview's tile of this slot shows it anew.</summary>
+    protected abstract void ResetMainSlot();
+
+    protected static void Refuse()
+    {
+        WarningTextManager.Instance.Spawn(LocalizedTerms.not_enough_materials);
+        Logger.Log("Not Enough Materials");
+    }
 
     // The countdown runs only while the panel is on screen; the overview's tiles count while it is not.
     protected override void OnUpdate()

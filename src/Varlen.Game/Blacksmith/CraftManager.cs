@@ -7,8 +7,6 @@ using Varlen.Game.Data.Types;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Sound;
-using Varlen.Game.UI.Terms;
-using Varlen.Game.UI.Toasts;
 
 namespace Varlen.Game.Blacksmith;
 
@@ -22,13 +20,9 @@ public sealed class CraftManager : ABlacksmithManager
 
     public int IngotsRequired => _ingotsRequired;
 
-    private static BlacksmithDataHandler Slots => BlacksmithDataHandler.Instance;
-
     public override bool IsBusy => Slots.IsSlotCrafting(id);
 
     protected override long StartStamp => Slots.GetCraftTimeStamp(id);
-
-    protected override void OnCreate() => instBuyBtn?.OnClick.AddBuilt(InstantFinishOp);
 
     public override void SetReady()
     {
@@ -136,40 +130,23 @@ public sealed class CraftManager : ABlacksmithManager
 
     public override void CompleteOp()
     {
-        // The tile's button may outlive the work it stood for; an idle slot has nothing to deliver.
-        if (!IsBusy)
-            return;
-        FinishOp();
-        _timeRemaining = 0;
-        SetResetOp();
+        var busy = IsBusy;
+        base.CompleteOp();
+        if (busy)
+            SetResetOp();
     }
 
-    public override void InstantFinishOp()
+    protected override bool TakeInputs()
     {
-        if (!Wallet.EnoughGemCheck(_instantPrice))
-        {
-            WarningTextManager.Instance.Spawn(LocalizedTerms.not_enough_gem);
-            return;
-        }
-        if (IsBusy)
-        {
-            Wallet.MinusGem(_instantPrice);
-            FinishOp();
-        }
-        else if (HasMaterials())
-        {
-            // The whole time is bought: nothing is stored and no start is reported.
-            TakeMaterials();
-            Wallet.MinusGem(_instantPrice);
-            ReportMaterials();
-            FinishOp();
-        }
-        else
-        {
-            Refuse();
-        }
-        BlacksmithOperationManager.Ensure().craftManager?.ResetMainSlotUI(id);
+        if (!HasMaterials())
+            return false;
+        TakeMaterials();
+        return true;
     }
+
+    protected override void ReportInputs() => ReportMaterials();
+
+    protected override void ResetMainSlot() => BlacksmithOperationManager.Ensure().craftManager?.ResetMainSlotUI(id);
 
     /// <summary>Gives the materials back and frees the slot; nothing in the game offers it.</summary>
     public override void CancelOp()
@@ -197,11 +174,5 @@ public sealed class CraftManager : ABlacksmithManager
     {
         Send(new CSUpdateListMolds(Wallet.ListMolds), false);
         Send(new CSUpdateListIngots(Wallet.ListIngots), false);
-    }
-
-    private static void Refuse()
-    {
-        WarningTextManager.Instance.Spawn(LocalizedTerms.not_enough_materials);
-        Logger.Log("Not Enough Materials");
     }
 }

@@ -41,8 +41,6 @@ public sealed class DetachManager : ABlacksmithManager
     // Gems paid for raises that no operation has taken up yet; they go back when the panel closes.
     private int _increaseChanceGemSpent;
 
-    private static BlacksmithDataHandler Slots => BlacksmithDataHandler.Instance;
-
     public override bool IsBusy => Slots.IsSlotDetaching(id);
 
     protected override long StartStamp => Slots.GetDetachTimeStamp(id);
@@ -59,7 +57,7 @@ public sealed class DetachManager : ABlacksmithManager
 
     protected override void OnCreate()
     {
-        instBuyBtn?.OnClick.AddBuilt(InstantFinishOp);
+        base.OnCreate();
         moldButton?.OnClick.AddBuilt(UpgradeMoldChance);
         ingotButton?.OnClick.AddBuilt(UpgradeIngotChance);
     }
@@ -288,41 +286,19 @@ public sealed class DetachManager : ABlacksmithManager
         SetResetOp();
     }
 
-    public override void CompleteOp()
+    protected override bool TakeInputs()
     {
-        // The tile's button may outlive the work it stood for; an idle slot has nothing to deliver.
-        if (!IsBusy)
-            return;
-        FinishOp();
-        _timeRemaining = 0;
+        if (equipmentSlot?.Data is not { } part || !CharacterPartDataHandler.Instance.RemovePart(equipmentSlot.PartType, part.key))
+            return false;
+        // The raises bought on the panel go into this finish and stay spent.
+        _increaseChanceGemSpent = 0;
+        return true;
     }
 
-    public override void InstantFinishOp()
-    {
-        if (!Wallet.EnoughGemCheck(_instantPrice))
-        {
-            WarningTextManager.Instance.Spawn(LocalizedTerms.not_enough_gem);
-            return;
-        }
-        if (IsBusy)
-        {
-            Wallet.MinusGem(_instantPrice);
-            FinishOp();
-        }
-        else if (equipmentSlot?.Data is { } part && CharacterPartDataHandler.Instance.RemovePart(equipmentSlot.PartType, part.key))
-        {
-            // The raises bought on the panel go into this finish and stay spent.
-            _increaseChanceGemSpent = 0;
-            Wallet.MinusGem(_instantPrice);
-            Send(new CSUpdateCharacterPart((int)equipmentSlot.PartType, CharacterPartDataHandler.Instance.GetDictionary(equipmentSlot.PartType) ?? []), false);
-            FinishOp();
-        }
-        else
-        {
-            Refuse();
-        }
-        BlacksmithOperationManager.Ensure().detachManager?.ResetMainSlotUI(id);
-    }
+    protected override void ReportInputs() =>
+        Send(new CSUpdateCharacterPart((int)equipmentSlot!.PartType, CharacterPartDataHandler.Instance.GetDictionary(equipmentSlot.PartType) ?? []), false);
+
+    protected override void ResetMainSlot() => BlacksmithOperationManager.Ensure().detachManager?.ResetMainSlotUI(id);
 
     /// <summary>Gives the part back under a new key and frees the slot; nothing in the game offers it.</summary>
     public override void CancelOp()
@@ -369,10 +345,4 @@ public sealed class DetachManager : ABlacksmithManager
 
     private static string RaiseText(float increase, int gems) =>
         string.Format(CultureInfo.InvariantCulture, "<color=#ff0>(+{0}%)</color> ", increase) + gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
-
-    private static void Refuse()
-    {
-        WarningTextManager.Instance.Spawn(LocalizedTerms.not_enough_materials);
-        Logger.Log("Not Enough Materials");
-    }
 }

@@ -7,8 +7,6 @@ using Varlen.Game.Data.Types;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Sound;
-using Varlen.Game.UI.Terms;
-using Varlen.Game.UI.Toasts;
 
 namespace Varlen.Game.Blacksmith;
 
@@ -18,16 +16,12 @@ public sealed class SmithManager : ABlacksmithManager
     public MaterialSlot? equipmentSlot;
     public GoldSlot? goldSlot;
 
-    private static BlacksmithDataHandler Slots => BlacksmithDataHandler.Instance;
-
     public override bool IsBusy => Slots.IsSlotSmithing(id);
 
     protected override long StartStamp => Slots.GetSmithTimeStamp(id);
 
     /// <summary>The gold this smithing costs.</summary>
     public int Gold => goldSlot?.Quantity ?? 0;
-
-    protected override void OnCreate() => instBuyBtn?.OnClick.AddBuilt(InstantFinishOp);
 
     public override void SetReady()
     {
@@ -159,40 +153,17 @@ public sealed class SmithManager : ABlacksmithManager
         NotifyManager.Current?.NotifyAll(Notify.Smith);
     }
 
-    public override void CompleteOp()
+    protected override bool TakeInputs()
     {
-        // The tile's button may outlive the work it stood for; an idle slot has nothing to deliver.
-        if (!IsBusy)
-            return;
-        FinishOp();
-        _timeRemaining = 0;
+        if (equipmentSlot?.Data is null || !Wallet.EnoughGoldCheck(Gold))
+            return false;
+        Wallet.MinusGold(Gold);
+        return true;
     }
 
-    public override void InstantFinishOp()
-    {
-        if (!Wallet.EnoughGemCheck(_instantPrice))
-        {
-            WarningTextManager.Instance.Spawn(LocalizedTerms.not_enough_gem);
-            return;
-        }
-        if (IsBusy)
-        {
-            Wallet.MinusGem(_instantPrice);
-            FinishOp();
-        }
-        else if (equipmentSlot?.Data is not null && Wallet.EnoughGoldCheck(Gold))
-        {
-            Wallet.MinusGold(Gold);
-            Wallet.MinusGem(_instantPrice);
-            Send(new CSUpdateGold(Wallet.Gold), false);
-            FinishOp();
-        }
-        else
-        {
-            Refuse();
-        }
-        BlacksmithOperationManager.Ensure().smithManager?.ResetMainSlotUI(id);
-    }
+    protected override void ReportInputs() => Send(new CSUpdateGold(Wallet.Gold), false);
+
+    protected override void ResetMainSlot() => BlacksmithOperationManager.Ensure().smithManager?.ResetMainSlotUI(id);
 
     /// <summary>Gives the gold back and frees the slot; nothing in the game offers it.</summary>
     public override void CancelOp()
@@ -201,11 +172,5 @@ public sealed class SmithManager : ABlacksmithManager
         Wallet.AddGold(Gold);
         Slots.RemoveSmithTimeStamp(id);
         ShowDuration();
-    }
-
-    private static void Refuse()
-    {
-        WarningTextManager.Instance.Spawn(LocalizedTerms.not_enough_materials);
-        Logger.Log("Not Enough Materials");
     }
 }
