@@ -285,8 +285,8 @@ public static class SoakRun
         }
 
         /// <summary>
-        /// Walks by taps to a deeper screen that random taps seldom reach (a room of the castle, a tab of the hero's
-        /// hall, a man of the barracks), then presses about inside it. A step that does not show ends the errand.
+        /// Walks by taps to a deeper screen that random taps seldom reach (a tab of the hero's hall, a man of the
+        /// barracks), then presses about inside it. A step that does not show ends the errand.
         /// </summary>
         private void Errand()
         {
@@ -322,9 +322,10 @@ public static class SoakRun
             ("hall combos", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Term("combo_deck"), p => p.Any<ComboItemUI>()]),
             ("hall parts", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Any<PartItemUI>()]),
             ("barracks", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.Any<MercenaryItemUI>()]),
-            ("kitchen", [p => p.ToCastle(), p => p.Floor(RoomType.Kitchen), p => p.Any<WorkerPlaces>()]),
-            ("furnace", [p => p.ToCastle(), p => p.Floor(RoomType.Furnace)]),
-            ("training", [p => p.ToCastle(), p => p.Floor(RoomType.Training)]),
+            ("smithy", [p => p.ToCastle(), p => p.Row("Room:menu_smithy")]),
+            ("training yard", [p => p.ToCastle(), p => p.Row("Room:menu_training")]),
+            ("caravan", [p => p.ToCastle(), p => p.Row("Room:menu_caravan")]),
+            ("quests", [p => p.ToCastle(), p => p.Row("Room:menu_quests")]),
         ];
 
         private Vector2? Pressed(Node? node) =>
@@ -349,33 +350,6 @@ public static class SoakRun
         {
             var shown = _game.Runtime.FindAllActive<T>().Where(c => c.Node.ActiveInHierarchy && Pressed(c.Node) is not null).ToList();
             return shown.Count == 0 ? null : Pressed(shown[_rng.Range(0, shown.Count)].Node);
-        }
-
-        /// <summary>The middle of a castle floor where the castle view shows it, after gliding to it.</summary>
-        private Vector2? Floor(RoomType room)
-        {
-            if (CastleManager.Instance is not { } castle || _game.Runtime.FindActive<CastleClicker>() is not { renderCamera: { } camera } clicker)
-                return null;
-            if (_game.Named("RoomsToggle") is { } toggle && _game.Named("Room:menu_hall") is not null)
-            {
-                PointerScript.Click(toggle);
-                Run(20);
-            }
-            castle.MoveToRoom(room, null);
-            Run(40);
-            if (clicker.Node.GetComponent<UiRect>() is not { } rect || clicker.Node.GetComponent<RawImage>() is not { Texture: { } texture })
-                return null;
-            var floor = castle.rooms[(int)room];
-            var world = Vector3.Transform(new Vector3(0, Varlen.Art.Castle.CastleModels.FloorHeight * 0.45f, 0), floor.WorldMatrix);
-            var vp = camera.WorldToViewport(world, texture.Width / (float)texture.Height);
-            var r = rect.Rect;
-            var point = Vector2.Transform(new Vector2(r.X + vp.X * r.Z, r.Y + vp.Y * r.W), rect.ToCanvas);
-            for (var hit = UiInput.Current.HitNode(point); hit is not null; hit = hit.Parent)
-            {
-                if (hit == clicker.Node)
-                    return point;
-            }
-            return null;
         }
 
         private void Restart()
