@@ -68,6 +68,7 @@ public sealed class CrewUI : Component
             var man = manStats[i];
             members[i].SetVisual(isPlayerCrew, man.isVarlen, man.GetFaceId(), man.maxHealth, man.GetKeys() ?? new EquipmentKey(), man.bonuses ?? [], man.healthPercent, man.armorPercent, i == current);
         }
+        HideBeyond(count);
         // Each fill says afresh whether this crew is led by a Varlen.
         _isVarlenAtFirstItem = count > 0 && manStats[0].isVarlen;
         if (current >= 0 && current < count && manStats[current].healthPercent == 0)
@@ -87,6 +88,7 @@ public sealed class CrewUI : Component
             var man = manStats[i];
             members[i].SetVisual(true, man.isVarlen, man.GetFaceId(), man.maxHealth, man.GetKeys() ?? new EquipmentKey(), man.bonuses ?? [], man.healthPercent, man.armorPercent, false);
         }
+        HideBeyond(count);
         _isVarlenAtFirstItem = count > 0 && manStats[0].isVarlen;
         WaitDisableLayout();
     }
@@ -108,6 +110,7 @@ public sealed class CrewUI : Component
                 : TutorialMapSheet.GetDictionary().TryGetValue(nodeId, out var m) ? m.armor : 0;
             members[i].SetVisual(man.isVarlen, man.GetFaceId(), man.maxHealth, armor, man.healthPercent, man.armorPercent, i == current);
         }
+        HideBeyond(count);
         _isVarlenAtFirstItem = count > 0 && manStats[0].isVarlen;
         if (current >= 0 && current < count && manStats[current].healthPercent == 0)
             AutoSelectMember(count);
@@ -132,7 +135,16 @@ public sealed class CrewUI : Component
     public Image[] Icons(int count)
     {
         Ensure(count);
+        for (var i = _manStats.Count; i < members.Count; i++)
+            members[i].SetGOActive(false);
         return [.. members.Take(count).Select(m => m.icon)];
+    }
+
+    // A crew smaller than the places made shows no empty portraits.
+    private void HideBeyond(int count)
+    {
+        for (var i = count; i < members.Count; i++)
+            members[i].SetGOActive(false);
     }
 
     private void Ensure(int count)
