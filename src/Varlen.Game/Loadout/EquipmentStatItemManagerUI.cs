@@ -80,6 +80,12 @@ public sealed class EquipmentStatItemManagerUI : Component
             GetTextStat(Stat.SlashResist).UpdatePreviewUI(slash, "%");
             GetTextStat(Stat.CrushResist).UpdatePreviewUI(crush, "%");
         }
+        else if (EquipmentStats.BlowPreview(manId, slot, candidate) is { } blows)
+        {
+            GetTextStat(Stat.Thrust).UpdateCompareUI(blows.Thrust, "%");
+            GetTextStat(Stat.Slash).UpdateCompareUI(blows.Slash, "%");
+            GetTextStat(Stat.Crush).UpdateCompareUI(blows.Crush, "%");
+        }
     }
 
     public void RevertUI()

@@ -1,3 +1,4 @@
+using Varlen.Engine.Core;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
@@ -116,5 +117,57 @@ public static class EquipmentStats
         var c = Row(candidate.id);
         var o = worn is null ? null : Row(worn.id);
         return ((c?.thrustResist ?? 0) - (o?.thrustResist ?? 0), (c?.slashResist ?? 0) - (o?.slashResist ?? 0), (c?.crushResist ?? 0) - (o?.crushResist ?? 0));
+    }
+
+    private static WeaponUpgradeSheet? WeaponRow(short id) => WeaponUpgradeSheet.dictionary.Values.FirstOrDefault(r => r.weaponId == id);
+
+    private static ShieldUpgradeSheet? ShieldRow(short id) => ShieldUpgradeSheet.dictionary.Values.FirstOrDefault(r => r.shieldId == id);
+
+    /// <summary>A part's own thrust, slash and crush: from the weapon table for a weapon, else the shield table.</summary>
+    private static (float Thrust, float Slash, float Crush) Blows(CharacterPartData? part, bool weapon)
+    {
+        if (part is null)
+            return (0, 0, 0);
+        if (weapon)
+            return WeaponRow(part.id) is { } w ? (w.thrust, w.slash, w.crush) : (0, 0, 0);
+        return ShieldRow(part.id) is { } s ? (s.thrust, s.slash, s.crush) : (0, 0, 0);
+    }
+
+    private static bool IsWeapon(CharacterPartData part) =>
+        CharacterPartSheet.dictionary.TryGetValue(part.id, out var row) && row.partType == (ushort)PartType.Weapon;
+
+    private static (float, float, float) Half((float T, float S, float C) a, (float T, float S, float C) b) =>
+        ((a.T + b.T) * 0.5f, (a.S + b.S) * 0.5f, (a.C + b.C) * 0.5f);
+
+    /// <summary>
+    /// The thrust, slash and crush rows as they would read with <paramref name="candidate"/> in a hand slot:
+    /// with something in the other hand the two are averaged. Armour slots leave these rows alone (none).
+    /// </summary>
+    public static (float Thrust, float Slash, float Crush)? BlowPreview(int manId, PartType slot, CharacterPartData candidate)
+    {
+        if (slot is not (PartType.Weapon or PartType.Shield))
+            return null;
+        var crew = CrewDataHandler.Instance;
+        var inv = CharacterPartDataHandler.Instance;
+        var w = crew.GetManIndexPart(manId, PartType.Weapon);
+        var k = crew.GetManIndexPart(manId, PartType.Shield);
+        var main = w >= 0 ? inv.GetDictionary(PartType.Weapon)?.GetValueOrDefault(w) : null;
+        var offIsWeapon = k >= 0 && inv.IsShieldKeyExistInWeapon(k);
+        var off = k >= 0 && k != w ? inv.GetDictionary(offIsWeapon ? PartType.Weapon : PartType.Shield)?.GetValueOrDefault(k) : null;
+        var own = Blows(candidate, IsWeapon(candidate));
+        if (slot == PartType.Weapon)
+        {
+            if (off is null)
+            {
+                Log.Debug("no two handed");
+                return own;
+            }
+            if (EquipRules.IsTwoHanded(candidate))
+                Log.Debug("two handed");
+            return Half(Blows(candidate, true), Blows(off, offIsWeapon));
+        }
+        if (main is null || EquipRules.IsTwoHanded(main))
+            return own;
+        return Half(own, Blows(main, true));
     }
 }

@@ -86,4 +86,39 @@ public class StatPanelTests
         w.Frames(150);
         Assert.DoesNotContain(floating, l => l.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void A_hand_candidate_previews_its_blows_alone_or_averaged_with_the_other_hand()
+    {
+        using var w = new LoadoutWorld();
+        var sword = Own(PartType.Weapon, Sword);
+        var flail = Own(PartType.Weapon, Flail);
+        var dagger = Own(PartType.Weapon, Dagger);
+        var shield = Own(PartType.Shield, KiteShield);
+        Crew.SetManIndexPart(0, PartType.Weapon, sword);
+        Crew.SetManIndexPart(0, PartType.Shield, -1);
+        var room = w.OpenRoom();
+        static float Thrust(short id) => Game.Data.Tables.WeaponUpgradeSheet.dictionary.Values.First(r => r.weaponId == id).thrust;
+        string Shown() => room.stats.TextOf(Stat.Thrust);
+        string Expect(float v) => StatText.Show(StatText.Round1(v)) + "%";
+
+        // Nothing in the other hand: the candidate's own blows.
+        w.Click(TileOf(PartType.Weapon, flail).Node);
+        Assert.StartsWith(Expect(Thrust(Flail)), Shown());
+
+        // A shield in the other hand: the two are averaged.
+        Crew.SetManIndexPart(0, PartType.Shield, shield);
+        room.SelectSlot(PartType.Shield);
+        room.SelectSlot(PartType.Weapon);
+        w.Frames(3);
+        w.Click(TileOf(PartType.Weapon, flail).Node);
+        var kite = Game.Data.Tables.ShieldUpgradeSheet.dictionary.Values.First(r => r.shieldId == KiteShield).thrust;
+        Assert.StartsWith(Expect((Thrust(Flail) + kite) * 0.5f), Shown());
+
+        // A second weapon offered for the off-hand is averaged with the main one.
+        room.SelectSlot(PartType.Shield);
+        w.Frames(3);
+        w.Click(TileOf(PartType.Weapon, dagger).Node);
+        Assert.StartsWith(Expect((Thrust(Dagger) + Thrust(Sword)) * 0.5f), Shown());
+    }
 }
