@@ -36,13 +36,9 @@ public sealed class CastleScreenTests
         var dragger = CastleManager.Instance!.dragger!;
         dragger.bounds!.point.Y = dragger.MinHeight + 5f;
         var start = dragger.Height;
-        dragger.BeginDrag();
-        for (var i = 0; i < 5; i++)
-        {
-            dragger.Drag(-40f);
-            w.Frames(1);
-        }
-        dragger.EndDrag();
+        // The finger pulls the tower down over the picture: the camera climbs.
+        var view = Engine.Scenes.Runtime.Current.FindActive<CastleClicker>()!.Node.GetComponent<UiRect>()!.CanvasCenter;
+        Engine.UI.Events.PointerScript.Drag(view, view - new System.Numerics.Vector2(0, 300), 6, () => w.Frames(1));
         var released = dragger.Height;
         Assert.True(released > start);
         w.Frames(20);
@@ -60,6 +56,14 @@ public sealed class CastleScreenTests
         CastleManager.Instance.EnableDragger(false);
         dragger.BeginDrag();
         dragger.Drag(100000f);
+        Assert.Equal(dragger.MaxHeight, dragger.Height, 3);
+
+        // A gesture that goes sideways first is the menu's, even where it then turns up or down.
+        CastleManager.Instance.EnableDragger(true);
+        dragger.BeginDrag();
+        dragger.Drag(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0.6f, 0.49f), 720f / 1080f);
+        dragger.Drag(new System.Numerics.Vector2(0.6f, 0.49f), new System.Numerics.Vector2(0.6f, 0.9f), 720f / 1080f);
+        dragger.EndDrag();
         Assert.Equal(dragger.MaxHeight, dragger.Height, 3);
     }
 

@@ -18,6 +18,10 @@ public sealed class CameraDragger : Component
     public bool _clampCamera = true;
     public CameraBounds? bounds;
 
+    /// <summary>The camera the drag's rays leave from, and the object whose position and forward axis make the drag plane.</summary>
+    public Engine.Rendering.Camera? cam;
+    public Node? theOrigin;
+
     /// <summary>Inertia below this step per frame stops.</summary>
     public const float StopStep = 0.01f;
 
@@ -30,6 +34,9 @@ public sealed class CameraDragger : Component
     private bool _dragging;
     private float _delta;
     private bool _init;
+    private System.Numerics.Plane _plane;
+    private bool _scrollingHorizontal;
+    private bool _initialMovementInit;
 
     public bool DragEnabled => _dragEnabled && _active;
 
@@ -67,6 +74,44 @@ public sealed class CameraDragger : Component
         _dragging = true;
         _accelerate = false;
         _delta = 0;
+        _scrollingHorizontal = false;
+        _initialMovementInit = false;
+    }
+
+    /// <summary>
+    /// Drags by a pointer move between two viewport points of the castle's picture: both are cast onto the drag
+    /// plane, so the castle follows the finger. A gesture whose first move is mostly sideways is the menu's page
+    /// swipe, and the castle keeps still for the rest of it.
+    /// </summary>
+    public void Drag(System.Numerics.Vector2 previousViewport, System.Numerics.Vector2 viewport, float aspect)
+    {
+        if (!DragEnabled || !_dragging)
+            return;
+        if (cam is null || theOrigin is null)
+            return;
+        _plane = System.Numerics.Plane.CreateFromVertices(theOrigin.Position, theOrigin.Position + theOrigin.Right, theOrigin.Position + theOrigin.Up);
+        var step = OnPlane(cam.ViewportRay(previousViewport, aspect)) is { } from && OnPlane(cam.ViewportRay(viewport, aspect)) is { } to
+            ? from - to
+            : System.Numerics.Vector3.Zero;
+        if (!_initialMovementInit)
+        {
+            _scrollingHorizontal = MathF.Abs(step.X) > MathF.Abs(step.Y);
+            _initialMovementInit = true;
+        }
+        _delta = step.Y;
+        if (_scrollingHorizontal)
+            return;
+        Translate(_dragSpeed * _delta);
+        Clamp();
+    }
+
+    private System.Numerics.Vector3? OnPlane(Engine.Rendering.Ray ray)
+    {
+        var facing = System.Numerics.Vector3.Dot(_plane.Normal, ray.Direction);
+        if (MathF.Abs(facing) < 1e-6f)
+            return null;
+        var t = -(System.Numerics.Vector3.Dot(_plane.Normal, ray.Origin) + _plane.D) / facing;
+        return t < 0 ? null : ray.Origin + t * ray.Direction;
     }
 
     /// <summary>Drags by a pointer movement in canvas units (up is positive): the castle follows the finger.</summary>

@@ -30,7 +30,32 @@ public sealed class CastleClicker : Component, IPointerClickHandler, IBeginDragH
         dragger?.BeginDrag();
     }
 
-    public void OnDrag(PointerEvent e) => dragger?.Drag(e.Delta.Y);
+    public void OnDrag(PointerEvent e)
+    {
+        if (dragger is null)
+            return;
+        if (dragger.cam is not null && dragger.theOrigin is not null && Viewport(e.Position - e.Delta, out var from, out var aspect) && Viewport(e.Position, out var to, out _))
+            dragger.Drag(from, to, aspect);
+        else
+            dragger.Drag(e.Delta.Y);
+    }
+
+    /// <summary>A canvas point as a point of the castle camera's picture (0..1 from the lower left), unclamped.</summary>
+    private bool Viewport(Vector2 canvasPoint, out Vector2 viewport, out float aspect)
+    {
+        viewport = default;
+        aspect = 1;
+        if (_raw?.Node.GetComponent<UiRect>() is not { } rect)
+            return false;
+        Matrix3x2.Invert(rect.ToCanvas, out var toLocal);
+        var local = Vector2.Transform(canvasPoint, toLocal);
+        var r = rect.Rect;
+        if (r.Z <= 0 || r.W <= 0)
+            return false;
+        viewport = new Vector2((local.X - r.X) / r.Z, (local.Y - r.Y) / r.W);
+        aspect = _raw.Texture is { } t ? t.Width / (float)t.Height : r.Z / r.W;
+        return true;
+    }
 
     public void OnEndDrag(PointerEvent e) => dragger?.EndDrag();
 

@@ -80,7 +80,8 @@ public static partial class CastleStage
         camNode.LookAt(camNode.Position + new Vector3(0, -0.12f, -1f));
         var bounds = new Node("CameraBounds", scenery).AddComponent(new CameraBounds { point = new Vector3(Origin.X, low, Origin.Z + CameraDistance) });
         bounds.Node.Position = new Vector3(Origin.X, low, Origin.Z + CameraDistance);
-        var dragger = rig.AddComponent(new CameraDragger { bounds = bounds });
+        // The drag plane is the tower's own front, so a drag moves the castle with the finger.
+        var dragger = rig.AddComponent(new CameraDragger { bounds = bounds, cam = camera, theOrigin = root });
 
         var image = new Node("CastleView", host);
         var rect = image.AddComponent<UiRect>();
