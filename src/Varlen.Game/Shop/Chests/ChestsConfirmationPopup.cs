@@ -125,11 +125,11 @@ public sealed class ChestsConfirmationPopup : Component
             K.Panel(Skin.White, Palette.ParchmentDark.WithAlpha(0.7f)).Fill().Under(line.Node);
             var small = K.Image(ShopArt.Icon(iconName)).At(Anchor.Left, 6, 0).Size(52, 52).Under(line.Node);
             // The name keeps to one line beside the amount and the chance, shrinking rather than breaking a word.
-            var lineTitle = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Left).Fill(64, 0, 166, 0).Under(line.Node);
+            var lineTitle = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Left).Fill(64, 0, 170, 0).Under(line.Node);
             lineTitle.Widget.Style = lineTitle.Widget.Style with { Wrap = false };
-            var quantity = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -72, 0).Size(92, 56).Under(line.Node);
+            var quantity = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -86, 0).Size(84, 56).Under(line.Node);
             quantity.Widget.Style = quantity.Widget.Style with { Wrap = false };
-            var ratio = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -4, 0).Size(60, 56).Under(line.Node);
+            var ratio = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -4, 0).Size(66, 56).Under(line.Node);
             ratio.Widget.Style = ratio.Widget.Style with { Wrap = false };
             items[i] = line.Node.AddComponent(new ChestSmallItem { textTitle = lineTitle.Widget, textQuantity = quantity.Widget, textRatio = ratio.Widget, smallIcon = small.Widget });
             grid.Add((El)line);
