@@ -84,8 +84,11 @@ public sealed class VillageTests
     {
         using var w = Village((VillageQuestType.DefeatBandit, 0, false), (VillageQuestType.DefeatLeader, 0, false));
         var needed = Bandits.banditAmount;
-        // A won campaign fight reports its kill through the victory panel's quest line.
-        Game.Battle.Results.VictoryPanel.QuestLine!(false);
+        // A won campaign fight reports its kill through the victory panel's quest line, which shows the count.
+        var line = SimpleVillageQuestItem.Build(new Varlen.Engine.Scenes.Node("Victory"));
+        line.UpdateUI(false);
+        Assert.True(line.Node.ActiveSelf);
+        Assert.Equal("1/" + needed, line.textContent!.Text);
         Assert.Equal(1, Quests.GetVillageQuestById(0)!.value);
         for (var i = 1; i < needed - 1; i++)
             Assert.True(SimpleVillageQuestItem.Count(false));

@@ -60,6 +60,7 @@ public sealed class CampaignRoute : ArenaRoute
             goldBonusText = bonusText,
             adsMultiplierText = adsText,
             goWatchAdsButton = ads.Node,
+            previewQuestItem = Shop.Village.SimpleVillageQuestItem.Build(body),
         });
         return self;
     }

@@ -24,10 +24,11 @@ public sealed class VictoryPanel : Component
     public Label? goldBonusText;
     public Label? adsMultiplierText;
     public Node? goWatchAdsButton;
-    private int _goldReward;
 
     /// <summary>The village's quest line under the gold; it counts the kill toward the day's bandit quests.</summary>
-    public static Action<bool>? QuestLine { get; set; }
+    public Shop.Village.SimpleVillageQuestItem? previewQuestItem;
+    private int _goldReward;
+
 
     public int GoldReward => _goldReward;
 
@@ -50,7 +51,8 @@ public sealed class VictoryPanel : Component
             goldBonusText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} <sprite=0>", bonus);
     }
 
-    public void SetPreviewUI(bool isBanditLeader) => QuestLine?.Invoke(isBanditLeader);
+    /// <summary>Counts the beaten man toward the day's bandit or leader quest and shows the count.</summary>
+    public void SetPreviewUI(bool isBanditLeader) => previewQuestItem?.UpdateUI(isBanditLeader);
 
     public void Active()
     {

@@ -74,8 +74,6 @@ public sealed class ChapterTabs : Component
         var tabs = frame.Popup.Node.AddComponent(new ChapterTabs { bar = bar, pages = pages, strip = strip.Node, title = frame.Title.Widget, campaign = campaignBody.GetComponent<UiRect>() });
         for (var i = 0; i < buttons.Length; i++)
             ((ChapterTabButton)buttons[i]).Bind(tabs, i);
-        // Campaign fights entered from here count toward the village's bandit quests.
-        SimpleVillageQuestItem.Hook();
         // The menu may ask for the tavern in the same moment it opens this screen (back from a challenge).
         tabs.HandToMenu();
     }

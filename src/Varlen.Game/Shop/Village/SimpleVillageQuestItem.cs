@@ -35,43 +35,14 @@ public sealed class SimpleVillageQuestItem : Component
         _ = row;
     }
 
-    /// <summary>
-    /// What a won campaign fight calls: the line under the victory's gold, made there the first time, counts the
-    /// kill and shows the day's bandit quest.
-    /// </summary>
-    public static void OnVictory(bool isDefeatLeader)
-    {
-        if (FindPanel() is not { } panel)
-        {
-            Count(isDefeatLeader);
-            return;
-        }
-        var line = panel.Node.GetComponentInChildren<SimpleVillageQuestItem>(includeHidden: true) ?? Make(panel.Node.Find("Frame/Parchment") ?? panel.Node);
-        line.UpdateUI(isDefeatLeader);
-    }
-
-    /// <summary>Lets won campaign fights count bandits from now on.</summary>
-    public static void Hook() => Battle.Results.VictoryPanel.QuestLine = OnVictory;
-
-    private static Battle.Results.VictoryPanel? FindPanel()
-    {
-        foreach (var scene in Runtime.Current.Scenes.Loaded)
-        {
-            foreach (var root in scene.Roots)
-            {
-                if (root.GetComponentInChildren<Battle.Results.VictoryPanel>(includeHidden: true) is { } panel)
-                    return panel;
-            }
-        }
-        return null;
-    }
-
-    private static SimpleVillageQuestItem Make(Node parent)
+    /// <summary>The line under a victory's gold: the day's bandit quest and its count, hidden until a kill counts.</summary>
+    public static SimpleVillageQuestItem Build(Node parent)
     {
         var line = new UI.Kit.El("VillageQuestLine", parent).At(Anchor.Top, 0, -418).Size(760, 50);
         var group = line.Node.AddComponent<CanvasGroup>();
         var title = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(UI.Kit.TextSize.Small, Engine.Text.TextAlign.Left)).Fill(0, 0, 200, 0).Under(line.Node);
         var count = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(UI.Kit.TextSize.Body, Engine.Text.TextAlign.Right)).Fill(560, 0, 0, 0).Under(line.Node);
+        line.Node.SetActive(false);
         return line.Node.AddComponent(new SimpleVillageQuestItem { textMissionName = title.Widget, textContent = count.Widget, canvasGroup = group });
     }
 
