@@ -158,6 +158,18 @@ public static class TutorialLessons
         hurry.removeAllListenersBeforeForce = false;
         var built = Entry(hurry, 0.2f, next: false);
         built.onCompleteAction.AddBuilt(harvest.Check);
+        // The masons may have finished while the player read: then there is nothing to hurry.
+        var masons = Entry(o.Speech("Masons", "tut_masons_1"), 0.8f, next: false);
+        masons.onCompleteAction.AddBuilt(() =>
+        {
+            if (Data.Castle.CastleDataHandler.Instance.IsUpgrading((short)RoomType.Kitchen))
+                manager.Next();
+            else
+            {
+                manager.SkipUnit();
+                harvest.Check();
+            }
+        });
 
         var weapon = Entry(o.Tap("Weapon", () => Inside("Slot:Weapon")), PopupSettle);
         weapon.onCompleteAction.AddBuilt(() => equip.OnEquip());
@@ -171,7 +183,7 @@ public static class TutorialLessons
             yard,
             kitchen,
             Entry(o.Tap("Build", () => In("Row:" + RoomType.Kitchen, "Upgrade")), 0.3f),
-            Entry(o.Speech("Masons", "tut_masons_1"), 0.8f),
+            masons,
             built,
             // The room list folds over the tower; the hero's hall is one of its rows.
             Entry(o.Tap("Rooms", () => Find("RoomsToggle")), 0.4f),

@@ -39,6 +39,20 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
+    public void A_player_who_reads_while_the_masons_finish_goes_on_to_the_harvest_without_a_button_to_hurry()
+    {
+        using var game = new TutorialDriver(3);
+        var food = GameUnitDataHandler.Instance.Food;
+        Assert.True(game.FollowTheNarrator(until: () => game.Asked()?.Name == "Speech:Masons"), "never reached the masons");
+        var clock = Varlen.Game.Core.Clock.TolmarDateTime.Instance;
+        clock.starterDateTime = clock.starterDateTime.AddHours(1);
+        game.Frames(60);
+        Assert.False(CastleDataHandler.Instance.IsUpgrading((short)RoomType.Kitchen));
+        Assert.True(game.FollowTheNarrator(), "stuck in " + game.Active + " asked " + game.Asked()?.Name);
+        Assert.True(GameUnitDataHandler.Instance.Food > food, "the kitchen's first harvest was collected");
+    }
+
+    [Fact]
     public void While_a_lesson_runs_a_touch_reaches_only_the_asked_control_the_narrator_or_the_skip()
     {
         using var game = new TutorialDriver(5);

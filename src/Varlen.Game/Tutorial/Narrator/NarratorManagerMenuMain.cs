@@ -85,6 +85,13 @@ public sealed class NarratorManagerMenuMain : NarratorManager<NarratorManagerMen
         }
     }
 
+    /// <summary>Passes over the next unit of the closing lesson, one that is no longer needed.</summary>
+    public void SkipUnit()
+    {
+        if (_currentUnitId < narratorSequence.Length)
+            _currentUnitId++;
+    }
+
     public override void NextSubSeq()
     {
         if (_currentSubSeq < 0 || _currentSubSeq >= subSequences.Length)
