@@ -1,3 +1,4 @@
+using Varlen.Engine.Hosting;
 using Varlen.Engine.Scenes;
 using Varlen.Game.Core;
 using Varlen.Game.Net;
@@ -8,6 +9,7 @@ using Varlen.Game.Settings.Popup;
 using Varlen.Game.Tests.Net;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
+using Varlen.Playtest.Harness;
 
 namespace Varlen.Game.Tests.Settings;
 
@@ -112,6 +114,25 @@ public sealed class AccountSettingsTests
         UntilMenu(world);
         Assert.Equal(linked, AccountManager.Instance.Code);
         Assert.Equal("ID: " + linked, OpenSettings(world).idText.Text);
+    }
+
+    [Fact]
+    public void A_profile_typed_and_made_on_the_title_opens_its_game_and_signs_in_by_itself_next_time()
+    {
+        using var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene });
+        game.Until(() => game.ButtonWithTerm("boot_local_profile") is not null);
+        // The picker is built on this first opening: building it must not give up the sign-in that asked for it.
+        game.ClickTerm("boot_local_profile", frames: 10);
+        game.Click("NameField");
+        Host.Input.Type("Jörg");
+        game.Click("Create");
+        game.Until(() => InMenu);
+        var code = AccountManager.Instance.Code;
+        Assert.Equal("Jörg", AccountManager.Instance.Email);
+
+        game.Restart();
+        game.Until(() => InMenu);
+        Assert.Equal(code, AccountManager.Instance.Code);
     }
 
     [Fact]

@@ -18,11 +18,15 @@ public sealed class LocalProfilePicker : Component
 
     private bool _answered;
 
+    /// <summary>True once a frame has shown the picker; the popup builds it active and hides it at once.</summary>
+    private bool _shown;
+
     private static LocalProfileSignIn? SignIn => Authentication.SignIn as LocalProfileSignIn;
 
     protected override void OnEnable()
     {
         _answered = false;
+        _shown = false;
         foreach (var child in list.Children.ToList())
             child.Destroy();
         foreach (var profile in LocalProfileSignIn.Profiles())
@@ -30,11 +34,15 @@ public sealed class LocalProfilePicker : Component
         nameField.Value = "";
     }
 
+    protected override void OnUpdate() => _shown = true;
+
     protected override void OnDisable()
     {
-        // Closed without a choice: the sign-in that asked hears that the player gave up.
-        if (!_answered)
+        // Closed without a choice: the sign-in that asked hears that the player gave up. Hidden as it is first
+        // built, before the player saw it, it answers nothing: the sign-in is still waiting for the player.
+        if (_shown && !_answered)
             SignIn?.Cancel();
+        _shown = false;
     }
 
     public void Choose(LocalProfile profile)
