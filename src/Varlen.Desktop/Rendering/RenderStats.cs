@@ -10,6 +10,12 @@ public sealed class RenderStats
     /// <summary>Cameras drawn, including those into render textures.</summary>
     public int Cameras { get; private set; }
 
+    /// <summary>Draw calls into shadow maps, within <see cref="DrawCalls"/>.</summary>
+    public int ShadowDraws { get; private set; }
+
+    /// <summary>Draw calls of ink hulls, within <see cref="DrawCalls"/>.</summary>
+    public int InkDraws { get; private set; }
+
     /// <summary>Draw calls of the interface, within <see cref="DrawCalls"/>.</summary>
     public int UiDraws { get; private set; }
 
@@ -21,7 +27,7 @@ public sealed class RenderStats
     /// <summary>Cameras not drawn because nothing shows their render texture.</summary>
     public int SkippedCameras { get; private set; }
 
-    internal void Reset() => DrawCalls = Triangles = Cameras = UiDraws = UiQuads = Particles = SkippedCameras = 0;
+    internal void Reset() => DrawCalls = Triangles = Cameras = UiDraws = ShadowDraws = InkDraws = UiQuads = Particles = SkippedCameras = 0;
 
     internal void Draw(int triangles)
     {
@@ -30,6 +36,10 @@ public sealed class RenderStats
     }
 
     internal void Camera() => Cameras++;
+
+    internal void Shadow() => ShadowDraws++;
+
+    internal void Ink() => InkDraws++;
 
     internal void Skipped() => SkippedCameras++;
 

@@ -140,7 +140,10 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var r in _opaque)
         {
             if (r.Material!.Outline > 0)
+            {
                 DrawMesh(r, outline: true);
+                _stats.Ink();
+            }
         }
         _gl.CullFace(TriangleFace.Back);
 
@@ -454,6 +457,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             SetTransform(program, r);
             DrawElements(gpu);
+            _stats.Shadow();
         }
         _gl.Disable(EnableCap.PolygonOffsetFill);
         _gl.CullFace(TriangleFace.Back);

@@ -46,6 +46,7 @@ public static class BenchRun
             game.Frames(30);
 
             var slowest = (Name: "", Ms: 0.0);
+            var over = new List<string>();
             foreach (var popup in PopupCatalog.For(GameConst.MENU_SCENE).Select(p => p.Name).Distinct())
             {
                 watch.Restart();
@@ -54,10 +55,13 @@ public static class BenchRun
                 var ms = watch.Elapsed.TotalMilliseconds;
                 if (ms > slowest.Ms)
                     slowest = (popup, ms);
+                if (ms >= 50)
+                    over.Add($"{popup} {ms:0}");
                 VossikManager.Instance?.ClearAllPopUpStack();
                 game.Frames(10);
             }
-            figures.Add(("first opening of a popup (slowest)", $"{slowest.Ms:0.0} ms ({slowest.Name})", "< 50 ms", slowest.Ms < 50));
+            // Those over the aim build a live 3D stage on first opening (the hero's figure, the forge).
+            figures.Add(("first opening of a popup (slowest)", $"{slowest.Ms:0.0} ms ({slowest.Name}; at or over 50: {(over.Count == 0 ? "none" : string.Join(", ", over))})", "< 50 ms", slowest.Ms < 50));
 
             // Popups opened and swept away in a row can leave the menu locked, as no player could: start again.
             game.Restart();
@@ -173,7 +177,7 @@ public static class BenchRun
             if (host.Renderer.Stats.DrawCalls >= calls)
             {
                 var st = host.Renderer.Stats;
-                stats = $"{st.DrawCalls - st.UiDraws} 3D over {st.Cameras} cameras, {st.UiDraws} UI; {st.Triangles} triangles";
+                stats = $"3D {st.DrawCalls - st.UiDraws} over {st.Cameras} cameras: {st.ShadowDraws} shadow, {st.InkDraws} ink; UI {st.UiDraws}; {st.Triangles} triangles";
             }
             calls = Math.Max(calls, host.Renderer.Stats.DrawCalls);
             if (_shots is not null && i == Drawn - 1)
@@ -183,10 +187,25 @@ public static class BenchRun
         var p99 = Percentile(times, 0.99);
         var allocation = Percentile(bytes.Select(b => (double)b).ToList(), 0.5);
         var frame = Percentile(draws, 0.5);
+        var fastest = draws.Min();
         yield return ($"{name}: update+layout+draw lists p99", $"{p99:0.00} ms", "< 2 ms", p99 < 2);
         yield return ($"{name}: draw calls", $"{calls} ({stats})", "<= 150", calls <= 150);
-        yield return ($"{name}: allocated per steady frame", $"{allocation:0} B (median)", "< 1 KB", allocation < 1024);
-        yield return ($"{name}: software GL frame 540x960 median", $"{frame:0.0} ms", "< 33 ms", frame < 33);
+        yield return ($"{name}: allocated per steady frame", $"{allocation:0} B (median{(each is null ? "" : ", while it scrolls")})", "< 1 KB", allocation < 1024);
+        yield return ($"{name}: software GL frame 540x960 median", $"{frame:0.0} ms (fastest {fastest:0.0} ms; {Load()})", "< 33 ms", frame < 33);
+    }
+
+    /// <summary>How busy the machine was: software GL shares its cores with everything else running.</summary>
+    private static string Load()
+    {
+        try
+        {
+            var average = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            return $"load {average} on {Environment.ProcessorCount} cores";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{Environment.ProcessorCount} cores";
+        }
     }
 
     private static double Percentile(List<double> values, double p)
