@@ -272,8 +272,12 @@ public sealed class BonusItem : Component
         });
     }
 
+    private const string ValueFormat = "{0}%";
+    private const string GainFormat = " <color=#05FE00> + {0}%";
+
     private static string Final(int from, int to) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}% <color=#05FE00> + {1}%", to, to - from);
+        string.Format(CultureInfo.InvariantCulture, ValueFormat, to)
+        + string.Format(CultureInfo.InvariantCulture, GainFormat, to - from);
 
     private IEnumerator<object?> Counting(int from, int to)
     {
@@ -285,7 +289,7 @@ public sealed class BonusItem : Component
                 yield break;
             AudioHandler.PlaySFX("CardUpgradeStat");
             var v = (int)(from + (to - from) * Math.Min(t, 1));
-            valueText.Text = v == to ? Final(from, to) : string.Format(CultureInfo.InvariantCulture, "{0}%", v);
+            valueText.Text = v == to ? Final(from, to) : string.Format(CultureInfo.InvariantCulture, ValueFormat, v);
             t += 0.4f;
             if (t > 1.2f)
                 yield break;
