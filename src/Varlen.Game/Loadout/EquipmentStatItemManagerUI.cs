@@ -33,7 +33,24 @@ public sealed class EquipmentStatItemManagerUI : Component
     /// <summary>The details sub-panel, if this panel has one.</summary>
     public Node? detailStat;
 
+    /// <summary>The figure read; set by the owner screen.</summary>
+    private CharacterPreview? _preview;
+
+    /// <summary>The power row before and after the last preview.</summary>
+    private int _currentPower, _newPower;
+
+    /// <summary>The off-hand weapon's stats at the last fill, or a zeroed record.</summary>
+    private WeaponStats _leftWeapon = new();
+
+    private int _manId;
+
     public bool activeDetail;
+
+    public void Init(CharacterPreview preview) => _preview = preview;
+
+    public void SetManId(int manId) => _manId = manId;
+
+    public bool Ready() => _preview is not null;
 
     public float Current(Stat stat) => GetTextStat(stat).CurrentStat;
 
@@ -47,12 +64,13 @@ public sealed class EquipmentStatItemManagerUI : Component
 
     private static string Suffix(int i) => EquipmentStats.Rows[i].Suffix;
 
-    public void UpdateUI(CharacterPreview? preview, int manId)
+    /// <summary>Fills the panel for the man set by <see cref="SetManId"/> as the preview wears him.</summary>
+    public void UpdateUI()
     {
-        if (preview is null)
+        if (_preview is null)
             return;
         SetToolTips();
-        var values = EquipmentStats.For(preview, manId);
+        var values = EquipmentStats.For(_preview, _manId, out _leftWeapon);
         for (var i = 0; i < values.Length; i++)
             GetTextStat((Stat)i).UpdateUI(values[i], Suffix(i));
     }
@@ -66,26 +84,50 @@ public sealed class EquipmentStatItemManagerUI : Component
         }
     }
 
-    /// <summary>Shows what <paramref name="candidate"/> would change in <paramref name="slot"/>.</summary>
-    public void UpdatePreviewUI(int manId, PartType slot, CharacterPartData candidate)
+    /// <summary>Shows what a part of this id, rank and level would change in slot <paramref name="type"/>.</summary>
+    public void UpdatePreviewUI(PartType type, short partId, short partQuality, short partLevel)
     {
         RevertUI();
-        var power = GetTextStat(Stat.Power);
-        power.textManager ??= textManager;
-        power.UpdatePreviewUI(EquipmentStats.PowerChange(manId, slot, candidate), "");
-        if (slot is PartType.Helmet or PartType.Chest or PartType.Glove or PartType.Boot)
+        var candidate = new CharacterPartData { id = partId, rank = partQuality, level = partLevel };
+        var (part1, part2) = EquipmentStats.Replaced(_manId, type, candidate);
+        UpdatePower(partId, partQuality, partLevel, part1, part2);
+        if (type is PartType.Helmet or PartType.Chest or PartType.Glove or PartType.Boot)
         {
-            var (thrust, slash, crush) = EquipmentStats.ResistChange(manId, slot, candidate);
+            var (thrust, slash, crush) = EquipmentStats.ResistChange(_manId, type, candidate);
             GetTextStat(Stat.ThrustResist).UpdatePreviewUI(thrust, "%");
             GetTextStat(Stat.SlashResist).UpdatePreviewUI(slash, "%");
             GetTextStat(Stat.CrushResist).UpdatePreviewUI(crush, "%");
         }
-        else if (EquipmentStats.BlowPreview(manId, slot, candidate) is { } blows)
+        else if (EquipmentStats.BlowPreview(_manId, type, candidate) is { } blows)
         {
             GetTextStat(Stat.Thrust).UpdateCompareUI(blows.Thrust, "%");
             GetTextStat(Stat.Slash).UpdateCompareUI(blows.Slash, "%");
             GetTextStat(Stat.Crush).UpdateCompareUI(blows.Crush, "%");
         }
+        else
+        {
+            ChoosenWeaponStat(partId, EquipmentStats.IsWeapon(candidate));
+        }
+    }
+
+    /// <summary>The power row's change when this part replaces <paramref name="part1"/> and <paramref name="part2"/>.</summary>
+    public void UpdatePower(short partId, short partQuality, short partLevel, CharacterPartData? part1, CharacterPartData? part2)
+    {
+        var power = GetTextStat(Stat.Power);
+        power.textManager ??= textManager;
+        var delta = EquipmentStats.PowerDelta(_manId, partId, partQuality, partLevel, part1, part2);
+        _currentPower = (int)power.CurrentStat;
+        _newPower = _currentPower + delta;
+        power.UpdatePreviewUI(delta, "");
+    }
+
+    /// <summary>Thrust, slash and crush as the part alone would give them, from its weapon or shield table.</summary>
+    public void ChoosenWeaponStat(short partId, bool isChoseWeapon)
+    {
+        var (thrust, slash, crush) = EquipmentStats.Blows(partId, isChoseWeapon);
+        GetTextStat(Stat.Thrust).UpdateCompareUI(thrust, "%");
+        GetTextStat(Stat.Slash).UpdateCompareUI(slash, "%");
+        GetTextStat(Stat.Crush).UpdateCompareUI(crush, "%");
     }
 
     public void RevertUI()

@@ -32,13 +32,14 @@ public static class EquipmentStats
     public static readonly Stat[] MainRows = [Stat.Power, Stat.Attack, Stat.Health, Stat.Armor, Stat.Block, Stat.Crit];
 
     /// <summary>The hero room's values for man <paramref name="manId"/> as <paramref name="preview"/> wears him.</summary>
-    public static float[] For(CharacterPreview preview, int manId)
+    /// <remarks><paramref name="leftWeapon"/> gets the off-hand weapon's stats, or a zeroed record.</remarks>
+    public static float[] For(CharacterPreview preview, int manId, out WeaponStats leftWeapon)
     {
         var t = preview.TotalStats;
         var w = t.weaponStats;
         var s = t.shieldStats;
         var left = preview.LeftWeaponStats;
-        var l = left ?? new WeaponStats();
+        var l = leftWeapon = left ?? new WeaponStats();
         var b = left is null ? 1 : 2;
         var h = preview.weapon.IsEmpty() || preview.shield.IsEmpty() ? 1 : 2;
         var e = s.minDamage <= 0 ? 0 : 1;
@@ -74,16 +75,13 @@ public static class EquipmentStats
     }
 
     /// <summary>
-    /// How much the power row would change if <paramref name="candidate"/> went into <paramref name="slot"/>:
-    /// its power against what it replaces (both hands for a two-handed weapon), scaled by the man's deck.
-    /// Nothing worn counts nothing.
+    /// The parts <paramref name="candidate"/> would take off in <paramref name="slot"/>: what is worn there,
+    /// and the other hand too when a two-handed weapon comes in (or one is already held, for the shield hand).
     /// </summary>
-    public static float PowerChange(int manId, PartType slot, CharacterPartData candidate)
+    public static (CharacterPartData? Part1, CharacterPartData? Part2) Replaced(int manId, PartType slot, CharacterPartData candidate)
     {
         var crew = CrewDataHandler.Instance;
         var inv = CharacterPartDataHandler.Instance;
-        var m = crew.GetManSkillDeckMultiplier(manId);
-        float P(CharacterPartData? p) => p is null ? 0 : (float)Core.Helper.Rounding(Core.Helper.GetPartPower(p.id, p.rank, p.level) * m);
         CharacterPartData? Worn(PartType s)
         {
             var k = crew.GetManIndexPart(manId, s);
@@ -98,14 +96,33 @@ public static class EquipmentStats
         var off = Worn(PartType.Shield);
         if (main is not null && off is not null && ReferenceEquals(main, off))
             off = null;
-        float old = slot switch
+        return slot switch
         {
-            PartType.Weapon => P(main) + (candidateTwo ? P(off) : 0),
-            PartType.Shield when EquipRules.IsTwoHanded(main) => P(main),
-            PartType.Shield => P(off) + (candidateTwo ? P(main) : 0),
-            _ => P(Worn(slot)),
+            PartType.Weapon => (main, candidateTwo ? off : null),
+            PartType.Shield when EquipRules.IsTwoHanded(main) => (main, null),
+            PartType.Shield => (off, candidateTwo ? main : null),
+            _ => (Worn(slot), null),
         };
-        return P(candidate) - old;
+    }
+
+    /// <summary>
+    /// How much the power row changes when a part of this id, rank and level replaces
+    /// <paramref name="part1"/> and <paramref name="part2"/>, each scaled by the man's deck and rounded
+    /// on its own. A missing part counts nothing.
+    /// </summary>
+    public static int PowerDelta(int manId, short partId, short partQuality, short partLevel, CharacterPartData? part1, CharacterPartData? part2)
+    {
+        var m = CrewDataHandler.Instance.GetManSkillDeckMultiplier(manId);
+        int R(short id, short rank, short level) => (int)Core.Helper.Rounding(Core.Helper.GetPartPower(id, rank, level) * m);
+        int Old(CharacterPartData? p) => p is null ? 0 : R(p.id, p.rank, p.level);
+        return R(partId, partQuality, partLevel) - Old(part1) - Old(part2);
+    }
+
+    /// <summary>How much the power row would change if <paramref name="candidate"/> went into <paramref name="slot"/>.</summary>
+    public static float PowerChange(int manId, PartType slot, CharacterPartData candidate)
+    {
+        var (p1, p2) = Replaced(manId, slot, candidate);
+        return PowerDelta(manId, candidate.id, candidate.rank, candidate.level, p1, p2);
     }
 
     /// <summary>Resistance changes of an armour candidate against what is worn in its slot.</summary>
@@ -124,16 +141,17 @@ public static class EquipmentStats
     private static ShieldUpgradeSheet? ShieldRow(short id) => ShieldUpgradeSheet.dictionary.Values.FirstOrDefault(r => r.shieldId == id);
 
     /// <summary>A part's own thrust, slash and crush: from the weapon table for a weapon, else the shield table.</summary>
-    private static (float Thrust, float Slash, float Crush) Blows(CharacterPartData? part, bool weapon)
+    public static (float Thrust, float Slash, float Crush) Blows(short partId, bool weapon)
     {
-        if (part is null)
-            return (0, 0, 0);
         if (weapon)
-            return WeaponRow(part.id) is { } w ? (w.thrust, w.slash, w.crush) : (0, 0, 0);
-        return ShieldRow(part.id) is { } s ? (s.thrust, s.slash, s.crush) : (0, 0, 0);
+            return WeaponRow(partId) is { } w ? (w.thrust, w.slash, w.crush) : (0, 0, 0);
+        return ShieldRow(partId) is { } s ? (s.thrust, s.slash, s.crush) : (0, 0, 0);
     }
 
-    private static bool IsWeapon(CharacterPartData part) =>
+    private static (float Thrust, float Slash, float Crush) Blows(CharacterPartData? part, bool weapon) =>
+        part is null ? (0, 0, 0) : Blows(part.id, weapon);
+
+    public static bool IsWeapon(CharacterPartData part) =>
         CharacterPartSheet.dictionary.TryGetValue(part.id, out var row) && row.partType == (ushort)PartType.Weapon;
 
     private static (float, float, float) Half((float T, float S, float C) a, (float T, float S, float C) b) =>
@@ -141,7 +159,8 @@ public static class EquipmentStats
 
     /// <summary>
     /// The thrust, slash and crush rows as they would read with <paramref name="candidate"/> in a hand slot:
-    /// with something in the other hand the two are averaged. Armour slots leave these rows alone (none).
+    /// with something in the other hand the two are averaged. None where the candidate's own values stand
+    /// (see <see cref="EquipmentStatItemManagerUI.ChoosenWeaponStat"/>) and for armour slots, which leave these rows alone.
     /// </summary>
     public static (float Thrust, float Slash, float Crush)? BlowPreview(int manId, PartType slot, CharacterPartData candidate)
     {
@@ -154,20 +173,19 @@ public static class EquipmentStats
         var main = w >= 0 ? inv.GetDictionary(PartType.Weapon)?.GetValueOrDefault(w) : null;
         var offIsWeapon = k >= 0 && inv.IsShieldKeyExistInWeapon(k);
         var off = k >= 0 && k != w ? inv.GetDictionary(offIsWeapon ? PartType.Weapon : PartType.Shield)?.GetValueOrDefault(k) : null;
-        var own = Blows(candidate, IsWeapon(candidate));
         if (slot == PartType.Weapon)
         {
             if (off is null)
             {
                 Log.Debug("no two handed");
-                return own;
+                return null;
             }
             if (EquipRules.IsTwoHanded(candidate))
                 Log.Debug("two handed");
             return Half(Blows(candidate, true), Blows(off, offIsWeapon));
         }
         if (main is null || EquipRules.IsTwoHanded(main))
-            return own;
-        return Half(own, Blows(main, true));
+            return null;
+        return Half(Blows(candidate, IsWeapon(candidate)), Blows(main, true));
     }
 }

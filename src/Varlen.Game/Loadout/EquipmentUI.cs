@@ -111,7 +111,7 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
     {
         yield return Wait.Seconds(StatRefreshDelay);
         if (_preview?.TotalStats is not null)
-            stats.UpdateUI(_preview, _currentManId);
+            FillStats(_preview, _currentManId);
     }
 
     private IEnumerator<object?> WaitInit(int manId)
@@ -176,7 +176,7 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
             _waitInit = StartRoutine(WaitInit(manId));
         else
             InitPartList(manId);
-        stats.UpdateUI(Preview, manId);
+        FillStats(Preview, manId);
     }
 
     /// <summary>Makes a slot the chosen one and lists its parts; a second tap opens or folds its buttons.</summary>
@@ -203,7 +203,7 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
     {
         foreach (var h in listHolder)
             h.UpdateUI(_currentManId);
-        stats.UpdateUI(Preview, _currentManId);
+        FillStats(Preview, _currentManId);
     }
 
     /// <summary>The equip rule; false when the part cannot go there.</summary>
@@ -285,7 +285,20 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
     }
 
     /// <summary>The stat panel shows what <paramref name="candidate"/> would change in <paramref name="slot"/>.</summary>
-    public void ShowPreviewChange(int manId, PartType slot, CharacterPartData candidate) => stats.UpdatePreviewUI(manId, slot, candidate);
+    private void FillStats(CharacterPreview? preview, int manId)
+    {
+        if (preview is null)
+            return;
+        stats.Init(preview);
+        stats.SetManId(manId);
+        stats.UpdateUI();
+    }
+
+    public void ShowPreviewChange(int manId, PartType slot, CharacterPartData candidate)
+    {
+        stats.SetManId(manId);
+        stats.UpdatePreviewUI(slot, candidate.id, candidate.rank, candidate.level);
+    }
 
     /// <summary>The stat panel shows the man as he is again.</summary>
     public void ClosePreviewChange() => stats.RevertUI();

@@ -107,7 +107,9 @@ public sealed class PopupInfoCrewLevel : Component
             else
                 PartTiles.Fill(partHolderUis[i], part);
         }
-        statManager.UpdateUI(preview, CrewDataHandler.VarlenId);
+        statManager.Init(preview);
+        statManager.SetManId(CrewDataHandler.VarlenId);
+        statManager.UpdateUI();
         // A crew man's own health and deck power, not the hero's of the castle.
         statManager.statItems[(int)Stat.Health].Text = man.maxHealth.ToString(CultureInfo.InvariantCulture);
         statManager.statItems[(int)Stat.Power].Text = man.GetDeckPower().ToString(CultureInfo.InvariantCulture);
