@@ -127,6 +127,25 @@ public sealed class PopupInfoLevel : Component
 
     public void OpenEnemyCrewInfoPopup() => OpenCrewInfo(false, enemyCrew);
 
+    /// <summary>The first chapter's party, from the tutorial's own crew table.</summary>
+    public void OpenTutorialPlayerCrewInfoPopup()
+    {
+        if (varlenCrew is null || VossikManager.Instance is not { } manager)
+            return;
+        manager.OpenPopup(GameConst.POPUP_INFO_CREW_LEVEL);
+        infoCrewPopup?.LoadTutorialPreview(0, (short)(varlenCrew.GetTotalMan() - 1), true, varlenCrew);
+    }
+
+    /// <summary>The first chapter's enemies, from the map table's row of the node being looked at.</summary>
+    public void OpenTutorialEnemyCrewInfoPopup()
+    {
+        if (enemyCrew is null || VossikManager.Instance is not { } manager)
+            return;
+        manager.OpenPopup(GameConst.POPUP_INFO_CREW_LEVEL);
+        var layer = MapPlayerTracker.Instance?.GetCurrentViewNode()?.Node_.point.y ?? 0;
+        infoCrewPopup?.LoadTutorialPreview(layer, 0, false, enemyCrew);
+    }
+
     /// <summary>The crew information popup, made on first use.</summary>
     public static PopupInfoCrewLevel? infoCrewPopup => VossikManager.Instance?.FindPopup(GameConst.POPUP_INFO_CREW_LEVEL)?.Node.GetComponentInChildren<PopupInfoCrewLevel>();
 
@@ -162,9 +181,9 @@ public sealed class PopupInfoLevel : Component
             stage = frame.Title.Widget;
             return new Column(gap: Space.Normal)
             {
-                Header("adventure_enemies", "EnemyCrewInfo", () => self?.OpenEnemyCrewInfoPopup()).Height(90),
+                Header("adventure_enemies", "EnemyCrewInfo", () => { if (self?._tutorialPass == true) self.OpenTutorialEnemyCrewInfoPopup(); else self?.OpenEnemyCrewInfoPopup(); }).Height(90),
                 enemyStrip.Height(CrewUI.Portrait + 40),
-                Header("adventure_your_crew", "PlayerCrewInfo", () => self?.OpenPlayerCrewInfoPopup()).Height(90),
+                Header("adventure_your_crew", "PlayerCrewInfo", () => { if (self?._tutorialPass == true) self.OpenTutorialPlayerCrewInfoPopup(); else self?.OpenPlayerCrewInfoPopup(); }).Height(90),
                 partyStrip.Height(CrewUI.Portrait + 40),
                 K.Term("adventure_rewards", K.Dark(TextSize.Body)).Height(44),
                 RewardUIManager.Build(out rewards).Height(Metrics.Tile),

@@ -82,18 +82,33 @@ public sealed class PopupInfoCrewLevel : Component
         Show(isPlayerCrew);
     }
 
+    /// <summary>
+    /// A crew of the first chapter: its keys are part ids and the qualities come from the tutorial row
+    /// <paramref name="nodeId"/> (the player's crew table, or the map's for the enemy).
+    /// </summary>
+    public void LoadTutorialPreview(short nodeId, short current, bool isPlayerCrew, CrewUI ui)
+    {
+        Look(isPlayerCrew);
+        if (ui.GetTotalMan() > 0)
+        {
+            crewUI.SetTutorialCrew(nodeId, ui.GetManStats(), isPlayerCrew ? current : (short)0, isPlayerCrew);
+            crewUI.SetListener(_ => Show(isPlayerCrew, nodeId));
+        }
+        Show(isPlayerCrew, nodeId);
+    }
+
     public void Close()
     {
         AudioHandler.PlaySFX("Click");
         VossikManager.Instance?.Back();
     }
 
-    private void Show(bool isPlayerCrew)
+    private void Show(bool isPlayerCrew, short? tutorialRow = null)
     {
         if (crewUI.GetTotalMan() == 0)
             return;
         var man = crewUI.GetCurrentManStats();
-        var parts = isPlayerCrew ? Owned(man) : Generated(man);
+        var parts = tutorialRow is { } row0 ? Tutorial(man, row0, isPlayerCrew) : isPlayerCrew ? Owned(man) : Generated(man);
         var weapon = parts[(int)PartType.Weapon];
         var twoHanded = weapon is not null && CharacterPartSheet.GetDictionary().TryGetValue(weapon.id, out var row) && row.twoHanded;
         preview.LoadPreview(parts[0], parts[1], weapon, twoHanded ? weapon : parts[3], parts[4], parts[5], man.isVarlen, isPlayerCrew);
@@ -130,6 +145,19 @@ public sealed class PopupInfoCrewLevel : Component
             inv.GetCharacterPartData(PartType.Glove, keys.keyGlove),
             inv.GetCharacterPartData(PartType.Boot, keys.keyBoot),
         ];
+    }
+
+    /// <summary>A first-chapter man: his keys are part ids, his qualities the tutorial row's, one empty trait for all.</summary>
+    private static CharacterPartData?[] Tutorial(ManStats man, short nodeId, bool isPlayerCrew)
+    {
+        var keys = man.GetKeys() ?? new EquipmentKey();
+        var qualities = isPlayerCrew
+            ? TutorialPlayerSheet.GetDictionary().TryGetValue(nodeId, out var p) ? p.equipQualities : []
+            : TutorialMapSheet.GetDictionary().TryGetValue(nodeId, out var m) ? m.equipQualities : [];
+        var none = new Bonus();
+        CharacterPartData? Part(int key, PartType t) =>
+            key < 0 || key > short.MaxValue ? null : new CharacterPartData((short)key, (int)t < qualities.Length ? qualities[(int)t] : (short)0, none);
+        return [Part(keys.keyHelmet, PartType.Helmet), Part(keys.keyChest, PartType.Chest), Part(keys.keyWeapon, PartType.Weapon), Part(keys.keyShield, PartType.Shield), Part(keys.keyGlove, PartType.Glove), Part(keys.keyBoot, PartType.Boot)];
     }
 
     /// <summary>A generated enemy: his keys are upgrade rows, his traits one per slot.</summary>
