@@ -45,6 +45,7 @@ public static class KitScene
         var (canvas, popups, bind) = (ui.Canvas, ui.Popups, ui.Bind);
         PopupCatalog.Register(bind, Name);
         PopupCatalog.Register(bind, scene.Name);
+        canvas.Node.AddComponent<BackKeyClosesPopup>();
 
         var page = new El("Page", canvas.Node).Fill();
         page.Node.AddComponent(new Image { Sprite = Skin.White, Color = Color.Hex("#7a9a62") });

@@ -39,6 +39,7 @@ public static class BootScene
         var canvas = ui.Canvas.Node;
         PopupCatalog.Register(ui.Bind, Name);
         canvas.AddComponent<Settings.Profiles.LocalProfilePicker.Opener>();
+        canvas.AddComponent<UI.Popups.BackKeyClosesPopup>();
         UI.Kit.Kit.Image(LoadingBackdrop.Picture, preserveAspect: false).Fill().Under(canvas);
         UI.Kit.Kit.Term("varlen", UI.Kit.Kit.Bright(TextSize.Huge * 1.6f)).At(Anchor.Top, 0, -260).Size(900, 200).Under(canvas);
         loading.connectStatus = UI.Kit.Kit.Text("", UI.Kit.Kit.Bright(TextSize.Large)).Named("Status").At(Anchor.Bottom, 0, 300).Size(960, 70).Under(canvas).Widget;
