@@ -31,7 +31,7 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
     public readonly Signal<PartItemUI> OnClickPartUI = new(), OnClickInfoButtonPartUI = new(), OnClickEquipButtonPartUI = new();
 
     /// <summary>A tile of the info panel's list was pressed.</summary>
-    public readonly Signal<PartInfo.PartInfoUI> OnClickPartInInfoPanelUI = new();
+    public readonly Signal<ItemInfoUI> OnClickPartInInfoPanelUI = new();
 
     public CharacterPreview? Preview
     {
