@@ -89,14 +89,17 @@ public sealed class CaravanJourneyTests
         Assert.Equal(departed, Data.GetCaravanTimestamp());
         Assert.Equal(3, Data.CountActiveCaravanSlot());
         Assert.Equal((1, 4), (Wallet.ListIngots[0], Wallet.CountMold(mold - 1)));
-        Assert.False(CaravanMainMenuDisplay.Current!.caravan.ActiveSelf);
+        Assert.False(CaravanMainMenuDisplay.Current!.caravanAnimator.Node.ActiveSelf);
+        Assert.Equal(0f, CaravanMainMenuDisplay.Current.caravanAnimator.Blend);
         player.AssertStored();
 
         // Home: the cart drives in on the castle; opening the caravan takes the goods in, once.
         player.PassHours(4.01);
         player.Game.Frames(10);
         Assert.True(CaravanMainMenuDisplay.Current!.Finished);
-        Assert.True(CaravanMainMenuDisplay.Current.caravan.ActiveSelf);
+        Assert.True(CaravanMainMenuDisplay.Current.caravanAnimator.Node.ActiveSelf);
+        // Still on the road in: the cart rolls rather than stands.
+        Assert.Equal(1f, CaravanMainMenuDisplay.Current.caravanAnimator.Blend);
         OpenCaravan(player);
         Assert.False(Data.isCaravanInTown());
         Assert.Equal((2, 1), (Wallet.ListIngots[1], Wallet.CountMold(mold)));

@@ -50,4 +50,25 @@ public sealed class CastleFigureTests
         Assert.False(walker.Moving);
         Assert.False(walker.Rotating);
     }
+
+    [Fact]
+    public void A_floor_baked_from_its_planes_walks_only_where_a_plane_lies_and_puts_the_planes_away()
+    {
+        using var w = new MenuWorld();
+        var origin = new Vector3(700, 0, 0);
+        var planes = new Node("Planes").AddComponent<NavMeshPlanesBuilder>();
+        planes.AddPlane(origin, new Vector3(1f, 0, 0.4f));
+        planes.AddPlane(origin + new Vector3(1.5f, 0, 0), new Vector3(0.5f, 0, 0.4f));
+        var baker = planes.Node.AddComponent<NavMeshBaker>();
+        var grid = baker.Bake(planes, 0.1f);
+        Assert.Same(grid, baker.surface);
+        Assert.Equal((20, 4), (grid.Width, grid.Depth));
+        Assert.True(grid.IsWalkable(grid.CellOf(origin + new Vector3(0.55f, 0, 0.2f)).X, 2));
+        Assert.False(grid.IsWalkable(grid.CellOf(origin + new Vector3(1.25f, 0, 0.2f)).X, 2));
+        Assert.True(grid.IsWalkable(grid.CellOf(origin + new Vector3(1.75f, 0, 0.2f)).X, 2));
+        Assert.All(planes.Planes, p => Assert.False(p.Node.ActiveSelf));
+        var walker = Walker(grid, origin + new Vector3(0.5f, 0, 0.2f));
+        w.Seconds(20);
+        Assert.True(grid.IsWalkable(grid.CellOf(walker.Node.Position).X, grid.CellOf(walker.Node.Position).Z));
+    }
 }

@@ -20,7 +20,7 @@ public sealed class CaravanMainMenuDisplay : Component
 {
     public const float MoveOutSeconds = 10f, MoveInSeconds = 3f, TimerSlideSeconds = 0.5f;
 
-    public required Node caravan;
+    public required CaravanMotion caravanAnimator;
     public Vector3 initialLocalPos = new(0.452f, 0, 4.817f);
     public Vector3 moveOutPos = new(0.452f, 0, 12.945f);
     public Vector3 moveInPos = new(0.452f, 0, 0.57f);
@@ -51,10 +51,13 @@ public sealed class CaravanMainMenuDisplay : Component
 
     private static CastleDataHandler Data => CastleDataHandler.Instance;
 
+    /// <summary>The caravan figure the animator drives.</summary>
+    private Node Figure => caravanAnimator.Node;
+
     protected override void OnCreate()
     {
         Current = this;
-        caravan.LocalPosition = initialLocalPos;
+        Figure.LocalPosition = initialLocalPos;
         Face(-1);
         var away = Data.isCaravanInTown();
         SetCaravanModelActive(!away);
@@ -94,6 +97,7 @@ public sealed class CaravanMainMenuDisplay : Component
     public void SetCaravanMove(bool state)
     {
         _moving = state;
+        caravanAnimator.SetFloat("Blend", state ? 1f : 0f);
         if (moveParticleSystem is null)
             return;
         if (state)
@@ -102,10 +106,10 @@ public sealed class CaravanMainMenuDisplay : Component
             moveParticleSystem.Stop();
     }
 
-    public void SetCaravanModelActive(bool state) => caravan.SetActive(state);
+    public void SetCaravanModelActive(bool state) => Figure.SetActive(state);
 
     /// <summary>Turns the cart to drive along x: +1 out to the right, −1 home to the left.</summary>
-    private void Face(int way) => caravan.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, way * MathF.PI / 2);
+    private void Face(int way) => Figure.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, way * MathF.PI / 2);
 
     /// <summary>The trip began: the cart rolls out of sight and the timer comes up.</summary>
     public void MoveCaravanOut()
@@ -119,9 +123,9 @@ public sealed class CaravanMainMenuDisplay : Component
         SetCaravanMove(true);
         _caravanMoveInSeq?.Kill();
         SetCaravanModelActive(true);
-        caravan.LocalPosition = initialLocalPos;
+        Figure.LocalPosition = initialLocalPos;
         Face(1);
-        _caravanMoveOutSeq = caravan.TweenLocalPosition(moveOutPos, MoveOutSeconds).SetEase(Ease.InOutSine).OnComplete(OnCaravanOut);
+        _caravanMoveOutSeq = Figure.TweenLocalPosition(moveOutPos, MoveOutSeconds).SetEase(Ease.InOutSine).OnComplete(OnCaravanOut);
     }
 
     public void OnCaravanOut()
@@ -169,13 +173,13 @@ public sealed class CaravanMainMenuDisplay : Component
 
     private void DriveIn(Action arrived)
     {
-        caravan.LocalPosition = moveInPos;
+        Figure.LocalPosition = moveInPos;
         SetCaravanModelActive(true);
         Face(-1);
         SetCaravanMove(true);
         SetProgressActive(false);
         _caravanMoveOutSeq?.Kill();
-        _caravanMoveInSeq = caravan.TweenLocalPosition(initialLocalPos, MoveInSeconds).SetEase(Ease.OutSine).OnComplete(() =>
+        _caravanMoveInSeq = Figure.TweenLocalPosition(initialLocalPos, MoveInSeconds).SetEase(Ease.OutSine).OnComplete(() =>
         {
             SetCaravanMove(false);
             arrived();

@@ -75,7 +75,9 @@ public static partial class CastleStage
         stall.LocalScale = new Vector3(0.8f);
         stall.AddComponent(new BoxCollider { Center = new Vector3(0, 0.3f, 0), Size = new Vector3(0.9f, 0.7f, 0.7f) });
         stall.AddComponent<CaravanOpener>();
-        var cart = Piece(yard, "Caravan", CastleFigures.Caravan(), CastleModels.Castle);
+        var cart = new Node("Caravan", yard) { Layer = CastleLayer };
+        var cartBody = Piece(cart, "Body", CastleFigures.Caravan(), CastleModels.Castle);
+        var cartMotion = cart.AddComponent(new CaravanMotion { body = cartBody });
         cart.LocalPosition = ParkedAt;
         cart.LocalScale = new Vector3(0.75f);
         cart.AddComponent(new BoxCollider { Center = new Vector3(0, 0.25f, 0), Size = new Vector3(0.5f, 0.6f, 1.1f) });
@@ -92,7 +94,7 @@ public static partial class CastleStage
             initialLocalPos = ParkedAt,
             moveOutPos = ParkedAt + new Vector3(6f, 0, 0),
             moveInPos = ParkedAt + new Vector3(4.5f, 0, 0),
-            caravan = cart,
+            caravanAnimator = cartMotion,
             moveParticleSystem = particles,
             caravanProgress = panel,
             caravanTimerText = timer,

@@ -197,17 +197,16 @@ public static partial class CastleStage
     /// <summary>A figure or two strolling about a built room, one of them with a broom; each keeps to its own floor.</summary>
     private static void Wanderers(Node room, Node floor, int index)
     {
-        var spawner = new Node("Walkers", room) { Layer = CastleLayer };
-        var world = CastleStage.Origin + new Vector3(-1.05f, index * CastleModels.FloorHeight + 0.095f, -0.05f);
-        var grid = new NavGrid(world, 0.1f, 21, 6);
-        grid.Mark(world, world + new Vector3(2.1f, 0, 0.6f), true);
-        Navigation.Add(grid);
-        var count = index == 4 ? 1 : 2;
-        for (var i = 0; i < count; i++)
+        var spawnerNode = new Node("Walkers", room) { Layer = CastleLayer };
+        var planes = new Node("NavMeshPlanes", floor) { Layer = CastleLayer }.AddComponent<NavMeshPlanesBuilder>();
+        var corner = CastleStage.Origin + new Vector3(-1.05f, index * CastleModels.FloorHeight + 0.095f, -0.05f);
+        planes.AddPlane(corner, new Vector3(2.1f, 0, 0.6f));
+        var grid = planes.Node.AddComponent<NavMeshBaker>().Bake(planes, 0.1f);
+
+        Node Figure(Node parent, int i, bool broom)
         {
-            var broom = i == 1 || index == 0;
             var tunic = CastleFigures.Tunics[(index + i * 3) % CastleFigures.Tunics.Length];
-            var man = new Node("Walker" + i, spawner) { Layer = CastleLayer };
+            var man = new Node("Walker" + i, parent) { Layer = CastleLayer };
             man.LocalPosition = new Vector3(-0.4f + i * 0.8f, 0.095f, 0.3f);
             var body = new Node("Figure", man) { Layer = CastleLayer };
             Piece(body, "Body", CastleFigures.Body(tunic, false, 20 + index * 2 + i), CastleModels.Castle);
@@ -223,9 +222,24 @@ public static partial class CastleStage
                 searchRadius = 0.9f,
                 seed = 101 + index * 7 + i,
             });
+            return man;
         }
-        spawner.AddComponent(new AgentSpawner { spawnBroomVarlens = true, floorIndexToSpawn = [index] });
-        _ = floor;
+
+        var spawner = new AgentSpawner
+        {
+            varlenTemplate = (parent, i) => Figure(parent, i, false),
+            broomVarlenTemplate = (parent, i) => Figure(parent, i, true),
+            spawnBroomVarlens = true,
+            floorIndexToSpawn = [index],
+            _numberOfFloors = CastleModels.FloorCount,
+        };
+        var count = index == 4 ? 1 : 2;
+        for (var i = 0; i < count; i++)
+        {
+            var broom = i == 1 || index == 0;
+            (broom ? spawner.broomVarlenTemplate : spawner.varlenTemplate)(spawnerNode, i);
+        }
+        spawnerNode.AddComponent(spawner);
     }
 
     internal static Node Piece(Node parent, string name, Mesh mesh, Material material)

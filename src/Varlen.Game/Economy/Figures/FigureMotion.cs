@@ -77,9 +77,15 @@ public sealed class FigureMotion : Component
     }
 }
 
-/// <summary>The parent of a group of wandering figures; the figures are its children.</summary>
+/// <summary>
+/// The parent of a group of wandering figures; the figures are its children. The two templates make a plain
+/// and a sweeping figure (under the given parent, as figure number n); the placement fields record how the
+/// figures were laid out when the castle was built.
+/// </summary>
 public sealed class AgentSpawner : Component
 {
+    public Func<Node, int, Node>? varlenTemplate;
+    public Func<Node, int, Node>? broomVarlenTemplate;
     public bool spawnBroomVarlens;
     public bool broomReplaceVarlens = true;
     public int[] floorIndexToSpawn = [];
@@ -87,6 +93,7 @@ public sealed class AgentSpawner : Component
     public Vector3 individualOffset = new(0, 0.8425f, 0);
     public Vector3 scale = new(0.35f, 0.35f, 0.35f);
     public bool instantiateInstances = true;
+    public int _numberOfFloors;
     private Node[] _spawnedVarlens = [];
 
     /// <summary>The figures, last child first.</summary>

@@ -104,7 +104,7 @@ public static class ResourcePopupBuilders
             {
                 title = frame.Title.Widget,
                 mainIcon = common.Icon,
-                liveView = common.View.Widget,
+                mainImage = common.View.Widget,
                 progress = common.Progress.Widget,
                 collectBtn = common.Collect.Widget,
                 completeBtn = common.Complete.Widget,

@@ -23,7 +23,6 @@ public abstract class ResourceRoomPopup : Component
 {
     public required Label title;
     public required Image mainIcon;
-    public required RawImage liveView;
     public required Bar progress;
     public required Button collectBtn;
     public required Button completeBtn;
@@ -55,7 +54,7 @@ public abstract class ResourceRoomPopup : Component
             {
                 var live = CastleRoomLiveCamera.Instance;
                 live.TeleportCameraTo(room, -1, false, 0);
-                liveView.Texture = live.texture;
+                LiveView.Texture = live.texture;
             }
             mainIcon.Sprite = ResourceIconDataHandler.Instance.GetImage(MainIcon(harvestManager.resourceType)).ToSprite();
         }
@@ -67,6 +66,9 @@ public abstract class ResourceRoomPopup : Component
         Refresh();
         GetCurrentVisualize();
     }
+
+    /// <summary>Where the room's live camera picture shows.</summary>
+    protected abstract RawImage LiveView { get; }
 
     protected abstract RoomType? Room(ResourceType type);
 
@@ -179,6 +181,9 @@ public sealed class SimpleResourcePopup : ResourceRoomPopup
     public required ResourcePopupSlot slot;
     public required Label _bonusByMercenary;
     public required Button completeFreeBtn;
+    public required RawImage liveView;
+
+    protected override RawImage LiveView => liveView;
 
     protected override void OnCreate()
     {
@@ -237,10 +242,14 @@ public sealed class SimpleResourcePopup : ResourceRoomPopup
 /// <summary>The workshops, the training yard and the furnace: a chance and an amount range per rarity or quality.</summary>
 public sealed class AdvancedResourcePopup : ResourceRoomPopup
 {
+    /// <summary>The big picture at the top: the room's live view.</summary>
+    public required RawImage mainImage;
     public required Node rarityObject;
     public required Node ingotObject;
     public required ResourcePopupSlot[] raritySlots;
     public required ResourcePopupSlot[] ingotSlots;
+
+    protected override RawImage LiveView => mainImage;
 
     protected override RoomType? Room(ResourceType type) => type switch
     {
