@@ -22,10 +22,15 @@ public sealed class BattleLoadManager : Component
     public void LoadPreview()
     {
         var levels = InfoLevelDataHandler.Instance;
-        if (levels.GetCurrentVarlenManStatsAtCurrent() is { } man)
+        var man = levels.GetCurrentVarlenManStatsAtCurrent();
+        var enemy = levels.GetCurrentEnemyManStatsAtCurrent();
+        if (man is not null)
             player.LoadVarlenPreview(man.GetFaceId(), man.manData?.showFace ?? false, man.GetKeys() ?? new EquipmentKey(), man.isVarlen, false);
-        if (levels.GetCurrentEnemyManStatsAtCurrent() is { } enemy)
+        if (enemy is not null)
             opponent.LoadEnemyPreview(enemy.GetFaceId(), enemy.manData?.showFace ?? false, enemy.GetKeys() ?? new EquipmentKey(), enemy.isVarlen);
+        // A side with nobody chosen yet shows no one rather than an undressed stand-in.
+        player.Node.SetActive(man is not null);
+        opponent.Node.SetActive(enemy is not null);
     }
 
     /// <summary>Adds the two figures, drawn side by side into a picture in the middle of the loader's canvas.</summary>

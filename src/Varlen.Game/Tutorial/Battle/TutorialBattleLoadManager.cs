@@ -28,10 +28,20 @@ public sealed class TutorialBattleLoadManager : Component
         var tutorial = TutorialManager.Instance;
         var crew = tutorial.GetCurrentVarlenStats();
         var enemies = tutorial.GetCurrentEnemyStats();
+        var shown = (Player: false, Opponent: false);
         if (At(crew, tutorial.CurrentVarlen) is { } man && TutorialPlayerSheet.GetDictionary().TryGetValue(tutorial.CurrentVarlen, out var row))
+        {
             player.LoadTutorialPreview(man.GetFaceId(), false, man.GetKeys() ?? new EquipmentKey(), row.equipQualities[0], man.isVarlen, true);
+            shown.Player = true;
+        }
         if (At(enemies, tutorial.CurrentEnemy) is { } enemy && tutorial.CurrentRow is { } node)
+        {
             opponent.LoadTutorialPreview(enemy.GetFaceId(), false, enemy.GetKeys() ?? new EquipmentKey(), node.equipQualities[0], enemy.isVarlen, false);
+            shown.Opponent = true;
+        }
+        // A side with nobody chosen yet shows no one rather than an undressed stand-in.
+        player.Node.SetActive(shown.Player);
+        opponent.Node.SetActive(shown.Opponent);
     }
 
     private static ManStats? At(List<ManStats> list, short index) => index >= 0 && index < list.Count ? list[index] : null;
