@@ -36,6 +36,14 @@ public sealed class BattleLoadManager : Component
     /// <summary>Adds the two figures, drawn side by side into a picture in the middle of the loader's canvas.</summary>
     public static void Build(Node canvas)
     {
+        // The two stand on the painted hills, under the game's name.
+        var (left, right, _, _) = BuildVersusStage(canvas);
+        canvas.AddComponent(new BattleLoadManager { player = left, opponent = right });
+    }
+
+    /// <summary>The stage every fight loader shows: two men face to face, drawn into a picture on the canvas.</summary>
+    public static (SimplePreview Player, SimplePreview Opponent, Node View, Node Stage) BuildVersusStage(Node canvas)
+    {
         var target = new RenderTexture(900, 620);
         var stage = new Node("VersusStage") { LocalPosition = new Vector3(-600, 0, 0) };
         var left = Figure(stage, "Player", -0.75f, 0.7f);
@@ -43,9 +51,8 @@ public sealed class BattleLoadManager : Component
         var cam = new Node("VersusCamera", stage) { LocalPosition = new Vector3(0, 1.15f, 5.6f) };
         cam.LookAt(stage.Position + new Vector3(0, 0.95f, 0));
         cam.AddComponent(new Engine.Rendering.Camera { Target = target, FieldOfView = 32, DrawSky = false, Background = Color.Clear });
-        // The two stand on the painted hills, under the game's name.
-        K.View(target).Size(1000, 690).At(Anchor.Center, 0, -250).Under(canvas);
-        canvas.AddComponent(new BattleLoadManager { player = left, opponent = right });
+        var view = K.View(target).Size(1000, 690).At(Anchor.Center, 0, -250).Under(canvas);
+        return (left, right, view.Node, stage);
     }
 
     private static SimplePreview Figure(Node stage, string name, float x, float turn)

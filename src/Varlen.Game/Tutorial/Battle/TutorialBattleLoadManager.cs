@@ -1,13 +1,7 @@
-using System.Numerics;
-using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
-using Varlen.Engine.UI;
-using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Tables;
-using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Preview;
-using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Tutorial.Battle;
 
@@ -49,24 +43,7 @@ public sealed class TutorialBattleLoadManager : Component
     /// <summary>Adds the two figures to a loader's canvas, drawn side by side into a picture in its middle.</summary>
     public static void Build(Node canvas)
     {
-        var target = new RenderTexture(900, 620);
-        var stage = new Node("VersusStage") { LocalPosition = new Vector3(-600, 0, 0) };
-        var left = Figure(stage, "Player", -0.75f, 0.7f);
-        var right = Figure(stage, "Opponent", 0.75f, -0.7f);
-        var cam = new Node("VersusCamera", stage) { LocalPosition = new Vector3(0, 1.15f, 5.6f) };
-        cam.LookAt(stage.Position + new Vector3(0, 0.95f, 0));
-        cam.AddComponent(new Engine.Rendering.Camera { Target = target, FieldOfView = 32, DrawSky = false, Background = Color.Clear });
-        var view = K.View(target).Size(1000, 690).At(Anchor.Center, 0, -250).Under(canvas);
-        canvas.AddComponent(new TutorialBattleLoadManager { player = left, opponent = right, go1 = view.Node, go2 = stage });
-    }
-
-    private static SimplePreview Figure(Node stage, string name, float x, float turn)
-    {
-        var rig = FigureRig.Create(stage, name);
-        rig.Node.LocalPosition = new Vector3(x, 0, 0);
-        rig.Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
-        var preview = rig.Node.AddComponent<SimplePreview>();
-        preview.Attach(rig);
-        return preview;
+        var (left, right, view, stage) = Varlen.Game.Battle.Arena.BattleLoadManager.BuildVersusStage(canvas);
+        canvas.AddComponent(new TutorialBattleLoadManager { player = left, opponent = right, go1 = view, go2 = stage });
     }
 }
