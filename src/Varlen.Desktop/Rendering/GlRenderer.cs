@@ -155,6 +155,8 @@ public sealed class GlRenderer : IDisposable
         }
 
         _ui.Draw(Box, width, height, Math.Max(0, firstCanvas));
+        if (Engine.Scenes.Runtime.HasCurrent && Engine.Scenes.Runtime.Current.GetSystem<ImmediateGui>() is { } overlay)
+            _ui.DrawOverlay(overlay.DrawList, width, height);
 
         if (_frame % 60 == 0)
         {

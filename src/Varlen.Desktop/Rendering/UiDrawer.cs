@@ -50,6 +50,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly List<ParticleRenderer> _canvasParticles = [];
     private readonly Dictionary<int, float> _sizes = [];
     private readonly List<DrawCall> _draws = [];
+    private CanvasBuffers? _overlay;
     private GpuVertex[] _vertices = new GpuVertex[1024];
     private int[] _indices = new int[1536];
     private int[] _remap = new int[1024];
@@ -123,15 +124,35 @@ internal sealed class UiDrawer : IDisposable
         _gl.DepthMask(true);
     }
 
-    private unsafe void DrawList(UiCanvas canvas, Letterbox box, Vector4 canvasToClip)
+    /// <summary>The developer overlay over everything, in window pixels: the whole window is its box.</summary>
+    public void DrawOverlay(UiDrawList list, int windowWidth, int windowHeight)
     {
-        var list = canvas.DrawList;
+        if (list.Batches.Count == 0)
+            return;
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);
+        _gl.Disable(EnableCap.DepthTest);
+        _gl.Disable(EnableCap.CullFace);
+        _gl.DepthMask(false);
+        _gl.Enable(EnableCap.Blend);
+        _gl.Disable(EnableCap.Multisample);
+        var window = new Letterbox(0, 0, windowWidth, windowHeight, 1f);
+        DrawList(list, null, window, new Vector4(2f / windowWidth, 2f / windowHeight, -1f, -1f));
+        _gl.Disable(EnableCap.Blend);
+        _gl.Enable(EnableCap.Multisample);
+        _gl.DepthMask(true);
+    }
+
+    private void DrawList(UiCanvas canvas, Letterbox box, Vector4 canvasToClip) => DrawList(canvas.DrawList, canvas, box, canvasToClip);
+
+    private unsafe void DrawList(UiDrawList list, UiCanvas? canvas, Letterbox box, Vector4 canvasToClip)
+    {
         if (list.Batches.Count == 0 || list.Indices.Count == 0)
             return;
         var indexCount = Build(list, box);
         if (indexCount == 0)
             return;
-        var b = Buffers(canvas);
+        var b = canvas is null ? _overlay ??= NewBuffers() : Buffers(canvas);
         _gl.BindVertexArray(b.Vao);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, b.Vbo);
         _gl.BufferData<GpuVertex>(BufferTargetARB.ArrayBuffer, _vertices.AsSpan(0, _vertexCount), BufferUsageARB.StreamDraw);
@@ -279,14 +300,21 @@ internal sealed class UiDrawer : IDisposable
             Array.Resize(ref _indices, Math.Max(n, _indices.Length * 2));
     }
 
-    private unsafe CanvasBuffers Buffers(UiCanvas canvas)
+    private CanvasBuffers Buffers(UiCanvas canvas)
     {
         if (_buffers.TryGetValue(canvas, out var b))
         {
             b.LastUsedFrame = _frame;
             return b;
         }
-        b = new CanvasBuffers { Vao = _gl.GenVertexArray(), Vbo = _gl.GenBuffer(), Ebo = _gl.GenBuffer() };
+        b = NewBuffers();
+        _buffers.Add(canvas, b);
+        return b;
+    }
+
+    private unsafe CanvasBuffers NewBuffers()
+    {
+        var b = new CanvasBuffers { Vao = _gl.GenVertexArray(), Vbo = _gl.GenBuffer(), Ebo = _gl.GenBuffer() };
         _gl.BindVertexArray(b.Vao);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, b.Vbo);
         var stride = (uint)sizeof(GpuVertex);
@@ -303,7 +331,6 @@ internal sealed class UiDrawer : IDisposable
         _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, b.Ebo);
         _gl.BindVertexArray(0);
         b.LastUsedFrame = _frame;
-        _buffers.Add(canvas, b);
         return b;
     }
 
@@ -336,6 +363,8 @@ internal sealed class UiDrawer : IDisposable
         foreach (var b in _buffers.Values)
             Delete(b);
         _buffers.Clear();
+        if (_overlay is not null)
+            Delete(_overlay);
         _program.Dispose();
         _particles.Dispose();
         _atlas.Dispose();

@@ -77,6 +77,51 @@ public class CameraSettingsTests
     }
 
     [Fact]
+    public void The_developer_overlay_picks_the_kind_switches_the_map_and_sets_the_bias_by_clicks()
+    {
+        using var world = new CoreWorld();
+        world.Runtime.System<Engine.UI.Events.UiInput>();
+        var light = new Node("Key Light");
+        light.LookAt(new System.Numerics.Vector3(0, -1, -1));
+        var shadows = light.AddComponent(new GenerateDepthTexture { TextureSize = 128, Bias = 0.003f });
+        world.Frames(2);
+        void Click(float x, float y)
+        {
+            Host.Input.PointerMove(new(x, y));
+            Host.Input.PointerDown(new(x, y));
+            Host.Input.PointerUp(new(x, y));
+            world.Frames(2);
+        }
+        // The buttons stand 150 pixels wide at the window's right edge, 100 tall from its top.
+        var x = Host.Screen.Width - 75;
+        for (var i = GenerateDepthTexture.Kinds.Length - 1; i >= 0; i--)
+        {
+            Click(x, i * 100 + 50);
+            Assert.Equal(GenerateDepthTexture.Kinds.Select((_, k) => k == i), GenerateDepthTexture.Kinds.Select(ShaderGlobals.IsKeywordEnabled));
+        }
+        var map = shadows.depthTexture;
+        var overlay = Engine.UI.ImmediateGui.Current.DrawList;
+        Assert.Contains(overlay.Batches, b => b.Texture == map);
+
+        Click(x, 450);
+        Assert.Equal((false, false), (shadows.isActive, shadows._isActive));
+        Assert.Null(shadows.depthTexture);
+        Assert.Null(ShaderGlobals.GetTexture("_vvShadowMap"));
+        Assert.DoesNotContain(overlay.Batches, b => b.Texture is RenderTexture);
+        // The same button now says Enable and brings a new map back.
+        Click(x, 450);
+        Assert.True(shadows._isActive);
+        Assert.NotSame(map, shadows.depthTexture);
+        Assert.Same(shadows.depthTexture, ShaderGlobals.GetTexture("_vvShadowMap"));
+
+        // The slider under the buttons spans -0.01 to 0.01.
+        Click(Host.Screen.Width - 1, 515);
+        Assert.Equal(0.01f, ShaderGlobals.GetFloat("_bias"), 5);
+        Click(Host.Screen.Width - 150, 515);
+        Assert.Equal(-0.01f, ShaderGlobals.GetFloat("_bias"), 5);
+    }
+
+    [Fact]
     public void One_shadow_kind_is_on_at_a_time()
     {
         using var world = new CoreWorld();

@@ -71,6 +71,10 @@ public sealed class UiInput : IFrameSystem
 
     private void Handle(InputEvent ev)
     {
+        // A developer overlay drawn over the interface takes the presses that land on it.
+        if (ev.Kind is InputKind.PointerDown or InputKind.PointerMove or InputKind.PointerUp or InputKind.Wheel &&
+            Runtime.Current.GetSystem<ImmediateGui>() is { } overlay && overlay.Take(ev))
+            return;
         switch (ev.Kind)
         {
             case InputKind.PointerDown:

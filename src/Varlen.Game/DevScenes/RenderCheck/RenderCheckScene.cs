@@ -15,7 +15,8 @@ namespace Varlen.Game.DevScenes.RenderCheck;
 /// A developer scene that exercises the renderer: a small toon-lit diorama (a round tower with a
 /// waving skinned pennant, a barrel with iron hoops, rocks, a tree and a campfire with embers and
 /// smoke) on a ground disc, seen by a main camera, a close-up camera drawing into a render texture
-/// shown in the UI, and a small top-down camera in a corner of the window.
+/// shown in the UI, and a small top-down camera in a corner of the window. The key light's shadow map
+/// draws its developer controls over it.
 /// </summary>
 public static class RenderCheckScene
 {
@@ -47,9 +48,9 @@ public static class RenderCheckScene
         env.HazeColor = C("#cfd9d6");
         env.HazeStart = 22f;
         env.HazeEnd = 110f;
-        env.ShadowExtent = 4.5f;
-        env.ShadowCenter = new Vector3(0, 0.8f, 0);
         env.ShadowStrength = 0.75f;
+        // The key light's own map below casts every shadow here, so switching it off shows none.
+        env.Shadows = false;
 
         // The key light's own shadow map: a depth camera under the light, its map published to the shading.
         var light = new Node("Key Light");
@@ -342,13 +343,13 @@ public static class RenderCheckScene
         _ = toon;
     }
 
-    /// <summary>The close-up in a framed window at the top of the canvas.</summary>
+    /// <summary>The close-up in a framed window on the left, below the shadow map's overlay.</summary>
     private static void Overlay(RenderTexture closeUp)
     {
         var canvas = new Node("Canvas").AddComponent<UiCanvas>();
         var ink = new Node("Frame Ink", canvas.Node).AddComponent<Image>();
         ink.Color = C("#1c1410");
-        ink.Rect.Place(Anchor.TopLeft, new Vector2(440, 440), new Vector2(48, -48), Anchor.TopLeft);
+        ink.Rect.Place(Anchor.TopLeft, new Vector2(440, 440), new Vector2(48, -380), Anchor.TopLeft);
         var wood = new Node("Frame Wood", ink.Node).AddComponent<Image>();
         wood.Color = C("#6b4428");
         wood.Rect.Fill(8, 8, 8, 8);

@@ -1,13 +1,17 @@
 using System.Numerics;
+using Varlen.Engine.Hosting;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
 
 namespace Varlen.Game.UI.Cameras;
 
 /// <summary>
 /// The shadow map of a light: a depth camera it makes under the light draws the casters' distance into a
 /// square texture once a frame, and the map, its matrices, bias and strength are published to every shader
-/// by name, where the renderer's lit shading reads them. Four kinds of edge are chosen by keyword.
+/// by name, where the renderer's lit shading reads them. Four kinds of edge are chosen by keyword. While it
+/// runs it draws a developer overlay to look at the map and try the kinds, the switch and the bias, so it
+/// belongs in developer scenes only.
 /// </summary>
 public sealed class GenerateDepthTexture : Component
 {
@@ -78,6 +82,12 @@ public sealed class GenerateDepthTexture : Component
 
     protected override void OnLateUpdate()
     {
+        Apply();
+        Overlay(ImmediateGui.Current);
+    }
+
+    private void Apply()
+    {
         if (isActive != _isActive)
         {
             _isActive = isActive;
@@ -109,6 +119,34 @@ public sealed class GenerateDepthTexture : Component
         ShaderGlobals.SetFloat("_texmapScale", 1f / TextureSize);
         ShaderGlobals.SetFloat("_farplaneScale", 1f / Far);
     }
+
+    /// <summary>The developer's controls in the window's corners: the map itself top left, the four kinds,
+    /// the switch and the bias down the right edge.</summary>
+    private void Overlay(ImmediateGui gui)
+    {
+        const float Button = 150f;
+        const float Row = 100f;
+        if (depthTexture is not null)
+        {
+            // The nearest distance is packed in the red channel; on black it reads as a picture of depth.
+            var box = new Vector4(0, 20, 150, 150);
+            gui.Box(box, Color.Black);
+            gui.Picture(box, depthTexture, new Color(1, 0, 0));
+        }
+        var x = Host.Screen.Width - Button;
+        ReadOnlySpan<string> labels = ["HARD", "SOFT_2x2", "SOFT_4Samples", "SOFT_4x4"];
+        for (var i = 0; i < Kinds.Length; i++)
+        {
+            if (gui.Button(new Vector4(x, i * Row, Button, Row), labels[i]))
+                SelectKind(Kinds[i]);
+        }
+        if (gui.Button(new Vector4(x, 4 * Row, Button, Row), isActive ? "Disable" : "Enable"))
+            isActive = !isActive;
+        Bias = gui.Slider(new Vector4(x, 5 * Row, Button, SliderHeight), Bias, -0.01f, 0.01f);
+    }
+
+    /// <summary>How tall the bias slider is, in window pixels.</summary>
+    public const float SliderHeight = 30f;
 
     protected override void OnDestroy()
     {
