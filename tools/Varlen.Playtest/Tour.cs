@@ -76,6 +76,13 @@ public static class Tour
                 Frames(host, game, PopupFrames);
                 Shoot(host, Path.Combine(outDir, $"popup-{popup.Name}.png"));
                 shots++;
+                foreach (var (page, show) in Pages.GetValueOrDefault(popup.Name, []))
+                {
+                    show(game);
+                    Frames(host, game, PopupFrames);
+                    Shoot(host, Path.Combine(outDir, $"popup-{popup.Name}-{page}.png"));
+                    shots++;
+                }
                 VossikManager.Instance?.ClearAllPopUpStack();
                 Frames(host, game, 20);
             }
@@ -87,6 +94,12 @@ public static class Tour
             : $"tour: {shots} pictures, {errors.Count} errors logged");
         return errors.Count == 0 ? 0 : 1;
     }
+
+    /// <summary>Further pages of a popup, each shown by a click on its tab after the popup's own picture.</summary>
+    private static readonly Dictionary<string, (string Page, Action<HeadlessGame> Show)[]> Pages = new()
+    {
+        [GameConst.POPUP_CONSTRUCTION_ROOM] = [.. ConstructionRoomPopup.TabTerms.Skip(1).Select(t => (t, (Action<HeadlessGame>)(g => g.Click("Tab:" + t, 0))))],
+    };
 
     /// <summary>Popups that show one thing, opened the way a player opens them: from the tile of that thing.</summary>
     private static readonly Dictionary<string, Action<HeadlessGame>> Reached = new()
@@ -104,6 +117,13 @@ public static class Tour
         {
             InHeroRoom(g, null, () => First<PartItemManagerUI>(g)?.OnClickInfo());
             g.Runtime.FindAllActive<PartInfoUI>().FirstOrDefault(p => p.HasPart)?.OnInfoClick();
+        },
+        // The construction yard, tapped on its castle floor.
+        [GameConst.POPUP_CONSTRUCTION_ROOM] = g =>
+        {
+            g.Click("Nav:menu_castle", PopupFrames);
+            g.Runtime.FindAllActive<ConstructionRoomOpener>().FirstOrDefault(o => !o.emptyRoom)?.Open();
+            g.Frames(PopupFrames);
         },
         // Resource rooms, tapped on their castle floor.
         [GameConst.POPUP_RESOURCE_SIMPLE] = g => InCastle<SimpleResourceRoomOpener>(g),
@@ -277,8 +297,7 @@ public static class Tour
 
     private static void InCastle<T>(HeadlessGame game) where T : ResourceRoomOpener
     {
-        MenuScrollManager.Current?.GoToScreen(1);
-        game.Frames(PopupFrames);
+        game.Click("Nav:menu_castle", PopupFrames);
         game.Runtime.FindAllActive<T>().FirstOrDefault(o => o.harvestManager?.Unlocked == true)?.Open();
         game.Frames(PopupFrames);
     }

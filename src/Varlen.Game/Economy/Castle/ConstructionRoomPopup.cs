@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varlen.Art.Castle;
 using Varlen.Engine.Particles;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
@@ -10,8 +11,10 @@ using Varlen.Game.Core;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Scenes;
 using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Scroll;
+using Varlen.Game.UI.Widgets;
 using Column = Varlen.Engine.UI.Layout.Column;
 using GameIcons = Varlen.Art.Icons.GameIcons;
 using K = Varlen.Game.UI.Kit.Kit;
@@ -22,7 +25,12 @@ namespace Varlen.Game.Economy.Castle;
 /// <summary>The construction yard's popup: one row per castle room to build it, upgrade it or finish it now.</summary>
 public static class ConstructionRoomPopup
 {
-    public const float RowHeight = 250, RowWidth = 800, ListHeight = 1150;
+    public const float RowHeight = 250, RowWidth = 800, ListHeight = 1050, TabHeight = 96, TabGap = 12;
+
+    private const float PageWidth = RowWidth + 40, PageInset = 16, FrameBorder = 14;
+
+    /// <summary>The tabs: the rooms, the castle itself, and its repairs.</summary>
+    public static readonly string[] TabTerms = ["construction_tab_rooms", "construction_tab_castle", "construction_tab_repair"];
 
     private static readonly string[] Titles =
     [
@@ -36,36 +44,96 @@ public static class ConstructionRoomPopup
     [PopupBuilder(GameConst.POPUP_CONSTRUCTION_ROOM, GameConst.MENU_SCENE)]
     public static Popup Build(Node parent)
     {
-        var rows = new RoomUpgradeUI[Titles.Length];
+        var manager = new ConstructionRoomManager { _roomUpgradesUI = new RoomUpgradeUI[Titles.Length] };
         ScrollView? scroll = null;
         var popup = K.Dialog(GameConst.POPUP_CONSTRUCTION_ROOM, "construction_room", frame =>
         {
-            var holder = new El("Rooms").Size(RowWidth + 40, ListHeight);
-            var well = K.Panel(Skin.Slate).Fill().Under(holder.Node);
-            var viewport = new El("Viewport", well.Node).Fill(14, 14, 14, 14);
-            viewport.Node.AddComponent(new Image { Color = Color.Clear });
-            viewport.Node.AddComponent<RectMask>();
-            var content = new El("List", viewport.Node);
-            content.Rect.AnchorMin = new Vector2(0, 1);
-            content.Rect.AnchorMax = new Vector2(1, 1);
-            content.Rect.Pivot = new Vector2(0.5f, 1);
-            // As wide as the viewport: a new rect's default width would push the rows past both edges.
-            content.Rect.SizeDelta = Vector2.Zero;
-            content.Node.AddComponent(new Column { Spacing = 12, ExpandCross = true, Padding = Padding.All(8) });
-            content.Node.AddComponent(new ContentSizeFitter { FitHeight = true });
-            scroll = viewport.Node.AddComponent(new ScrollView { Content = content.Rect });
-            for (var i = 0; i < Titles.Length; i++)
-                rows[i] = Row(content.Node, (RoomType)i);
+            var holder = new El("Construction").Size(PageWidth, TabHeight + TabGap + ListHeight);
+            var pages = new El("Pages", holder.Node).Fill(0, 0, 0, TabHeight + TabGap);
+            manager.room = RoomsPage(pages.Node, manager, out scroll);
+            manager.castle = PicturePage(pages.Node, "Castle", CastlePictures.Tower, "construction_castle_caption");
+            manager.castleRepair = PicturePage(pages.Node, "Repairs", CastlePictures.Masons, "construction_repair_caption");
+            // The yard opens on its rooms; the bar shows them again each time it is shown.
+            manager.castle.SetActive(false);
+            manager.castleRepair.SetActive(false);
+            var buttons = TabBar(holder.Node);
+            (manager.buildRoomBtn, manager.buildCastleBtn, manager.repairCastleBtn) = (buttons[0], buttons[1], buttons[2]);
             return holder;
         }, width: 980, parent: parent);
-        popup.Node.AddComponent(new ConstructionRoomManager
-        {
-            _roomUpgradesUI = rows,
-            snap = popup.Node.AddComponent(new ScrollRectSnapTo { scrollRect = scroll }),
-        });
+        manager.snap = popup.Node.AddComponent(new ScrollRectSnapTo { scrollRect = scroll });
+        popup.Node.AddComponent(manager);
         // The first time the yard opens, the narrator says what it is for.
         popup.Node.AddComponent(new Tutorial.Narrator.NarratorSkipTriggerOnEnable { mainMenu = true, subSeq = Tutorial.Narrator.NarratorManagerMenuMain.BuildSubSeq });
         return popup;
+    }
+
+    /// <summary>The three tabs over the pages, the first one lit.</summary>
+    private static BasicBottomBarButton[] TabBar(Node holder)
+    {
+        var row = new El("Tabs", holder).At(Anchor.Top, 0, 0);
+        row.Rect.AnchorMin = new Vector2(0, 1);
+        row.Rect.AnchorMax = new Vector2(1, 1);
+        row.Rect.Pivot = new Vector2(0.5f, 1);
+        row.Rect.SizeDelta = new Vector2(0, TabHeight);
+        row.Node.AddComponent(new Engine.UI.Layout.Row { Spacing = Space.Tight, ExpandCross = true });
+        var bar = new BasicMenuBottomBar();
+        var buttons = new BasicBottomBarButton[TabTerms.Length];
+        for (var i = 0; i < TabTerms.Length; i++)
+        {
+            var index = i;
+            var node = new Node("Tab:" + TabTerms[i], row.Node);
+            node.AddComponent<UiRect>();
+            node.AddComponent(new LayoutElement { FlexibleWidth = 1 });
+            K.Panel(Skin.Tab(false)).Fill().Under(node);
+            K.Term(TabTerms[i], K.Bright(TextSize.Body)).Fill(8, 4, 8, 4).Under(node);
+            var on = K.Panel(Skin.Tab(true)).Named("On").Fill().Under(node);
+            K.Term(TabTerms[i], K.Dark(TextSize.Body, TextAlign.Centre)).Fill(8, 4, 8, 4).Under(on.Node);
+            on.Node.SetActive(i == 0);
+            var hit = node.AddComponent(new Image { Color = Color.Clear });
+            node.AddComponent(new Button { Target = hit, PressDepth = 0, ClickSound = "" }).OnClick.AddBuilt(() => bar.ButtonOnClick(index));
+            buttons[i] = node.AddComponent(new BasicBottomBarButton { selectedObject = on.Node, selectedScale = 1, selectedYMove = 0 });
+        }
+        bar.bottomBarButtons = buttons;
+        row.Node.AddComponent(bar);
+        return buttons;
+    }
+
+    /// <summary>The rooms' list: a row per room in a scrolling well, arranged when shown and then left alone.</summary>
+    private static Node RoomsPage(Node pages, ConstructionRoomManager manager, out ScrollView scroll)
+    {
+        var page = new El("Rooms", pages).Fill();
+        var well = K.Panel(Skin.Slate).Fill().Under(page.Node);
+        var viewport = new El("Viewport", well.Node).Fill(14, 14, 14, 14);
+        viewport.Node.AddComponent(new Image { Color = Color.Clear });
+        viewport.Node.AddComponent<RectMask>();
+        var content = new El("List", viewport.Node);
+        content.Rect.AnchorMin = new Vector2(0, 1);
+        content.Rect.AnchorMax = new Vector2(1, 1);
+        content.Rect.Pivot = new Vector2(0.5f, 1);
+        // As wide as the viewport: a new rect's default width would push the rows past both edges.
+        content.Rect.SizeDelta = Vector2.Zero;
+        var column = content.Node.AddComponent(new Column { Spacing = 12, ExpandCross = true, Padding = Padding.All(8) });
+        var fitter = content.Node.AddComponent(new ContentSizeFitter { FitHeight = true });
+        manager.constructionLayoutDisabler = content.Node.AddComponent(new AutoLayoutDisabler { layoutGroup = column });
+        manager.constructionFitterDisabler = content.Node.AddComponent(new AutoFitterDisabler { fitter = fitter });
+        scroll = viewport.Node.AddComponent(new ScrollView { Content = content.Rect });
+        for (var i = 0; i < Titles.Length; i++)
+            manager._roomUpgradesUI[i] = Row(content.Node, (RoomType)i);
+        return page.Node;
+    }
+
+    /// <summary>A page with nothing to press: a framed painting of the castle and a line under it saying what it shows.</summary>
+    private static Node PicturePage(Node pages, string name, Picture picture, string caption)
+    {
+        var page = new El(name, pages).Fill();
+        K.Panel(Skin.Slate).Fill().Under(page.Node);
+        var pictureHeight = (PageWidth - 2 * PageInset - 2 * FrameBorder) * CastlePictures.Height / CastlePictures.Width;
+        var frame = K.Panel(Skin.WoodFrame).Named("Frame").At(Anchor.Top, new Vector2(0.5f, 1), 0, -PageInset)
+            .Size(PageWidth - 2 * PageInset, pictureHeight + 2 * FrameBorder).Under(page.Node);
+        K.Image(picture.ToSprite(), preserveAspect: true).Named("Picture").Fill(FrameBorder, FrameBorder, FrameBorder, FrameBorder).Under(frame.Node);
+        var note = K.Panel(Skin.Parchment).Named("Caption").Fill(PageInset, PageInset, PageInset, PageInset + pictureHeight + 2 * FrameBorder + PageInset).Under(page.Node);
+        K.Term(caption, K.Dark(TextSize.Body, TextAlign.Centre) with { Wrap = true }).Named("Text").Fill(30, 20, 30, 20).Under(note.Node);
+        return page.Node;
     }
 
     private static RoomUpgradeUI Row(Node list, RoomType room)
@@ -141,14 +209,35 @@ public static class ConstructionRoomPopup
     }
 }
 
-/// <summary>The construction popup's list of rooms; the castle drag waits while it is open.</summary>
+/// <summary>
+/// The construction popup: its tab bar of rooms, castle and repairs, the rooms' rows by type, and the list's
+/// layout switches. The castle drag waits while it is open.
+/// </summary>
 public sealed class ConstructionRoomManager : Component
 {
+    public BasicBottomBarButton? buildRoomBtn, buildCastleBtn, repairCastleBtn;
+    public Node? room, castle, castleRepair;
     public RoomUpgradeUI[] _roomUpgradesUI = [];
+    public AutoFitterDisabler? constructionFitterDisabler;
+    public AutoLayoutDisabler? constructionLayoutDisabler;
     public ScrollRectSnapTo? snap;
 
     /// <summary>The rows by room type.</summary>
     public IReadOnlyList<RoomUpgradeUI> Rows => _roomUpgradesUI;
+
+    protected override void OnStart()
+    {
+        buildRoomBtn?.AddValidCondition(active => Show(room, active));
+        buildCastleBtn?.AddValidCondition(active => Show(castle, active));
+        repairCastleBtn?.AddValidCondition(active => Show(castleRepair, active));
+    }
+
+    // Every tab may always be chosen: the validator only shows or hides its page.
+    private static bool Show(Node? content, bool active)
+    {
+        content?.SetActive(active);
+        return true;
+    }
 
     protected override void OnEnable() => CastleManager.Instance?.EnableDragger(false);
 
@@ -168,9 +257,16 @@ public sealed class ConstructionRoomManager : Component
         row.Highlight();
     }
 
+    /// <summary>Shows or hides a room's row; a list on screen closes up around it at once.</summary>
     public void SetUpgradeActive(int index, bool state)
     {
-        if (index >= 0 && index < _roomUpgradesUI.Length)
-            _roomUpgradesUI[index].Node.SetActive(state);
+        if (index < 0 || index >= _roomUpgradesUI.Length)
+            return;
+        _roomUpgradesUI[index].Node.SetActive(state);
+        // A hidden list is arranged when it shows again.
+        if (constructionFitterDisabler is { Node.ActiveInHierarchy: true })
+            constructionFitterDisabler.ActivateFitter();
+        if (constructionLayoutDisabler is { Node.ActiveInHierarchy: true })
+            constructionLayoutDisabler.ActivateLayoutGroup();
     }
 }
