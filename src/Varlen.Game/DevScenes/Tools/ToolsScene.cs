@@ -8,6 +8,7 @@ using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Core;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Menu;
+using Varlen.Game.UI.Sound;
 using Cells = Varlen.Game.UI.Kit.Cells;
 using Column = Varlen.Game.UI.Kit.Column;
 using K = Varlen.Game.UI.Kit.Kit;
@@ -16,8 +17,8 @@ namespace Varlen.Game.DevScenes.Tools;
 
 /// <summary>
 /// The developer scene of the debug tools: the frame-time overlay, the card and combo grants, the card
-/// rehearsal, the camera capture, the light-map and material experiments, the panel resize and the account
-/// panel. The buttons carry the tools' own English names.
+/// rehearsal, the camera capture, the light-map and material experiments, the panel resize, two sound
+/// groups to listen to and the account panel. The buttons carry the tools' own English names.
 /// </summary>
 public static class ToolsScene
 {
@@ -78,15 +79,18 @@ public static class ToolsScene
         buttons.Add(Plain("Apply", lightmap.Apply));
         buttons.Add(Plain("Change Material", material.ChangeMaterial));
         buttons.Add(Plain("Expand", () => expand.Expand(panel.Rect.SizeDelta.Y > 200 ? 160 : 360)));
-        buttons.At(Anchor.TopLeft, Anchor.TopLeft, 40, -240).Size(1020, 460).Under(canvas);
+        var sounds = tools.AddComponent(new AudioGroupTestPlayer { firstGroup = "BuyLegendary", secondGroup = "GreatVictory" });
+        buttons.Add(Plain("Play " + sounds.firstGroup, sounds.PlayFirst));
+        buttons.Add(Plain("Play " + sounds.secondGroup, sounds.PlaySecond));
+        buttons.At(Anchor.TopLeft, Anchor.TopLeft, 40, -240).Size(1020, 560).Under(canvas);
 
         var info = new Column(gap: 2, stretch: true, align: 0f, name: "Account")
         {
             indexLabel.Height(44),
             Line(out var thirdId), Line(out var name), Line(out var email), Line(out var code),
-            Line(out var gold), Line(out var food), Line(out var used),
+            Line(out var gold), Line(out var food), Line(out var used).Height(140),
         };
-        info.At(Anchor.TopLeft, Anchor.TopLeft, 40, -740).Size(640, 420).Under(canvas);
+        info.At(Anchor.TopLeft, Anchor.TopLeft, 40, -830).Size(640, 520).Under(canvas);
         tools.AddComponent(new TestRetrieveData { textThirdId = thirdId, textName = name, textEmail = email, textCode = code, textGold = gold, textEnergy = food, textUsedCard = used });
 
         var fps = K.PlainText("", K.Bright(TextSize.Body, TextAlign.Left)).Named("FrameTime").At(Anchor.BottomLeft, new Vector2(0, 0), 135, 20).Size(600, 44).Under(canvas);

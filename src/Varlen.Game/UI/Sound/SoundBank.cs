@@ -120,21 +120,32 @@ public static class SoundBank
     public static SoundVariation Pick(SoundGroup group)
     {
         // Groups keep their variations in that order already (see Group), so a draw allocates nothing.
-        var sorted = group.Variations;
+        var i = Draw(group.Variations, static v => v.Weight);
+        return group.Variations[Math.Max(0, i)];
+    }
+
+    /// <summary>An index into <paramref name="byWeight"/> (sorted highest weight first) drawn by weight from
+    /// the sound's own source; -1 when no weight is above zero.</summary>
+    public static int Draw<T>(IReadOnlyList<T> byWeight, Func<T, int> weightOf)
+    {
         var total = 0;
-        for (var i = 0; i < sorted.Count; i++)
-            total += Math.Max(0, sorted[i].Weight);
-        if (total <= 0)
-            return sorted[0];
-        var roll = _draw.Range(0, total);
+        for (var i = 0; i < byWeight.Count; i++)
+            total += Math.Max(0, weightOf(byWeight[i]));
+        return total <= 0 ? -1 : IndexFor(byWeight, weightOf, _draw.Range(0, total));
+    }
+
+    /// <summary>The first of <paramref name="byWeight"/> whose running sum of weights exceeds
+    /// <paramref name="roll"/>; the last when none does.</summary>
+    public static int IndexFor<T>(IReadOnlyList<T> byWeight, Func<T, int> weightOf, int roll)
+    {
         var sum = 0;
-        for (var i = 0; i < sorted.Count; i++)
+        for (var i = 0; i < byWeight.Count; i++)
         {
-            sum += Math.Max(0, sorted[i].Weight);
+            sum += Math.Max(0, weightOf(byWeight[i]));
             if (sum > roll)
-                return sorted[i];
+                return i;
         }
-        return sorted[^1];
+        return byWeight.Count - 1;
     }
 
     /// <summary>The mixer group of a bus in <paramref name="mixer"/>; the rooms get their own group under the effects.</summary>
