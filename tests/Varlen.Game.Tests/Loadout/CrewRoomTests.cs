@@ -187,6 +187,25 @@ public class CrewRoomTests
     }
 
     [Fact]
+    public void The_two_men_a_skipped_first_chapter_leaves_in_the_battle_crew_each_have_an_open_slot()
+    {
+        using var w = new LoadoutWorld();
+        // Skipping the first chapter puts two men in the battle crew of an account with one stored slot.
+        Game.Tutorial.AccountMatter.AddResource();
+        Assert.Equal(2, Crew.BattleCrew.Count);
+        Assert.True(Crew.BattleCrewSlotsUnlocked < 2);
+        w.Wire.Clear();
+        OpenCrewRoom(w);
+        var battle = Hub.battleCrewController;
+        foreach (var id in Crew.BattleCrew)
+            Assert.NotNull(ManTile(id));
+        Assert.DoesNotContain(battle.slots.Take(2), s => s.IsLocked);
+        // The slots they hold are stored as open, so either may leave and come back without paying.
+        Assert.Equal(2, Crew.BattleCrewSlotsUnlocked);
+        Assert.Equal(2, (int)w.Wire.Body("update_battle_crew_slots")["battleCrewSlotsUnlocked"]!);
+    }
+
+    [Fact]
     public void An_empty_list_keeps_one_row_and_the_fifth_idle_man_starts_a_second()
     {
         using var w = new LoadoutWorld();

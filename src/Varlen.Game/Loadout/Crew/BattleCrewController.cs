@@ -71,10 +71,14 @@ public sealed class BattleCrewController : Component
         ActiveBattleSlot();
     }
 
-    /// <summary>The slots the hero's rank has earned open by themselves, and all of them are stored at once.</summary>
+    /// <summary>
+    /// The slots the hero's rank has earned open by themselves, and all of them are stored at once. A slot
+    /// that already holds a man is open too: skipping the first chapter seats two men with one slot stored,
+    /// and the second would otherwise sit under its lock.
+    /// </summary>
     public void AutoUnlockFreeSlot()
     {
-        var entitled = Math.Min(MAXBattleSlot, EntitledSlots());
+        var entitled = Math.Min(MAXBattleSlot, Math.Max(EntitledSlots(), Crew.BattleCrew.Count));
         if (_unlockedSlot >= entitled)
             return;
         _unlockedSlot = entitled;
