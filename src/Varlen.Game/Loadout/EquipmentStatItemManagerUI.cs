@@ -5,6 +5,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
 using Varlen.Game.UI.Preview;
@@ -89,7 +90,7 @@ public sealed class EquipmentStatItemManagerUI : Component
     {
         RevertUI();
         var candidate = new CharacterPartData { id = partId, rank = partQuality, level = partLevel };
-        var (part1, part2) = EquipmentStats.Replaced(_manId, type, candidate);
+        var (part1, part2) = EquipmentStats.Replaced(_preview, type, candidate);
         UpdatePower(partId, partQuality, partLevel, part1, part2);
         if (type is PartType.Helmet or PartType.Chest or PartType.Glove or PartType.Boot)
         {
@@ -98,7 +99,7 @@ public sealed class EquipmentStatItemManagerUI : Component
             GetTextStat(Stat.SlashResist).UpdatePreviewUI(slash, "%");
             GetTextStat(Stat.CrushResist).UpdatePreviewUI(crush, "%");
         }
-        else if (EquipmentStats.BlowPreview(_manId, type, candidate) is { } blows)
+        else if (EquipmentStats.BlowPreview(_preview, type, candidate) is { } blows)
         {
             GetTextStat(Stat.Thrust).UpdateCompareUI(blows.Thrust, "%");
             GetTextStat(Stat.Slash).UpdateCompareUI(blows.Slash, "%");
@@ -110,12 +111,12 @@ public sealed class EquipmentStatItemManagerUI : Component
         }
     }
 
-    /// <summary>The power row's change when this part replaces <paramref name="part1"/> and <paramref name="part2"/>.</summary>
-    public void UpdatePower(short partId, short partQuality, short partLevel, CharacterPartData? part1, CharacterPartData? part2)
+    /// <summary>The power row's change when this part replaces the figure's part models <paramref name="part1"/> and <paramref name="part2"/>.</summary>
+    public void UpdatePower(short partId, short partQuality, short partLevel, CharacterPart? part1, CharacterPart? part2)
     {
         var power = GetTextStat(Stat.Power);
         power.textManager ??= textManager;
-        var delta = EquipmentStats.PowerDelta(_manId, partId, partQuality, partLevel, part1, part2);
+        var delta = EquipmentStats.PowerDelta(_manId, partId, partQuality, partLevel, part1?.GetPartData(), part2?.GetPartData());
         _currentPower = (int)power.CurrentStat;
         _newPower = _currentPower + delta;
         power.UpdatePreviewUI(delta, "");

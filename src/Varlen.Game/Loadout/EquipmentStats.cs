@@ -1,4 +1,5 @@
 using Varlen.Engine.Core;
+using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
@@ -75,33 +76,23 @@ public static class EquipmentStats
     }
 
     /// <summary>
-    /// The parts <paramref name="candidate"/> would take off in <paramref name="slot"/>: what is worn there,
-    /// and the other hand too when a two-handed weapon comes in (or one is already held, for the shield hand).
+    /// The part models <paramref name="candidate"/> would take off the figure in <paramref name="slot"/>: what
+    /// stands there, and the other hand too when a two-handed weapon comes in (or one is already held, for
+    /// the shield hand). A two-hander is held by the weapon hand's model alone.
     /// </summary>
-    public static (CharacterPartData? Part1, CharacterPartData? Part2) Replaced(int manId, PartType slot, CharacterPartData candidate)
+    public static (CharacterPart? Part1, CharacterPart? Part2) Replaced(CharacterPreview? preview, PartType slot, CharacterPartData candidate)
     {
-        var crew = CrewDataHandler.Instance;
-        var inv = CharacterPartDataHandler.Instance;
-        CharacterPartData? Worn(PartType s)
-        {
-            var k = crew.GetManIndexPart(manId, s);
-            if (k < 0)
-                return null;
-            if (s is PartType.Shield && inv.IsShieldKeyExistInWeapon(k))
-                return inv.GetDictionary(PartType.Weapon)!.GetValueOrDefault(k);
-            return inv.GetDictionary(s)?.GetValueOrDefault(k);
-        }
+        if (preview is null)
+            return (null, null);
+        var main = preview.weapon.Part;
+        var off = preview.shield.Part;
         var candidateTwo = EquipRules.IsTwoHanded(candidate);
-        var main = Worn(PartType.Weapon);
-        var off = Worn(PartType.Shield);
-        if (main is not null && off is not null && ReferenceEquals(main, off))
-            off = null;
         return slot switch
         {
             PartType.Weapon => (main, candidateTwo ? off : null),
-            PartType.Shield when EquipRules.IsTwoHanded(main) => (main, null),
+            PartType.Shield when EquipRules.IsTwoHanded(main?.GetPartData()) => (main, null),
             PartType.Shield => (off, candidateTwo ? main : null),
-            _ => (Worn(slot), null),
+            _ => (preview.GetPartByType(slot), null),
         };
     }
 
@@ -118,11 +109,11 @@ public static class EquipmentStats
         return R(partId, partQuality, partLevel) - Old(part1) - Old(part2);
     }
 
-    /// <summary>How much the power row would change if <paramref name="candidate"/> went into <paramref name="slot"/>.</summary>
-    public static float PowerChange(int manId, PartType slot, CharacterPartData candidate)
+    /// <summary>How much the power row would change if <paramref name="candidate"/> went into <paramref name="slot"/> of the figure.</summary>
+    public static float PowerChange(CharacterPreview? preview, int manId, PartType slot, CharacterPartData candidate)
     {
-        var (p1, p2) = Replaced(manId, slot, candidate);
-        return PowerDelta(manId, candidate.id, candidate.rank, candidate.level, p1, p2);
+        var (p1, p2) = Replaced(preview, slot, candidate);
+        return PowerDelta(manId, candidate.id, candidate.rank, candidate.level, p1?.GetPartData(), p2?.GetPartData());
     }
 
     /// <summary>Resistance changes of an armour candidate against what is worn in its slot.</summary>
@@ -158,21 +149,17 @@ public static class EquipmentStats
         ((a.T + b.T) * 0.5f, (a.S + b.S) * 0.5f, (a.C + b.C) * 0.5f);
 
     /// <summary>
-    /// The thrust, slash and crush rows as they would read with <paramref name="candidate"/> in a hand slot:
-    /// with something in the other hand the two are averaged. None where the candidate's own values stand
-    /// (see <see cref="EquipmentStatItemManagerUI.ChoosenWeaponStat"/>) and for armour slots, which leave these rows alone.
+    /// The thrust, slash and crush rows as they would read with <paramref name="candidate"/> in a hand slot
+    /// of the figure: with something in the other hand the two are averaged. None where the candidate's own
+    /// values stand (see <see cref="EquipmentStatItemManagerUI.ChoosenWeaponStat"/>) and for armour slots,
+    /// which leave these rows alone.
     /// </summary>
-    public static (float Thrust, float Slash, float Crush)? BlowPreview(int manId, PartType slot, CharacterPartData candidate)
+    public static (float Thrust, float Slash, float Crush)? BlowPreview(CharacterPreview? preview, PartType slot, CharacterPartData candidate)
     {
-        if (slot is not (PartType.Weapon or PartType.Shield))
+        if (slot is not (PartType.Weapon or PartType.Shield) || preview is null)
             return null;
-        var crew = CrewDataHandler.Instance;
-        var inv = CharacterPartDataHandler.Instance;
-        var w = crew.GetManIndexPart(manId, PartType.Weapon);
-        var k = crew.GetManIndexPart(manId, PartType.Shield);
-        var main = w >= 0 ? inv.GetDictionary(PartType.Weapon)?.GetValueOrDefault(w) : null;
-        var offIsWeapon = k >= 0 && inv.IsShieldKeyExistInWeapon(k);
-        var off = k >= 0 && k != w ? inv.GetDictionary(offIsWeapon ? PartType.Weapon : PartType.Shield)?.GetValueOrDefault(k) : null;
+        var main = preview.weapon.Part?.GetPartData();
+        var off = preview.shield.Part?.GetPartData();
         if (slot == PartType.Weapon)
         {
             if (off is null)
@@ -182,7 +169,8 @@ public static class EquipmentStats
             }
             if (EquipRules.IsTwoHanded(candidate))
                 Log.Debug("two handed");
-            return Half(Blows(candidate, true), Blows(off, offIsWeapon));
+            // The off hand's own table: a second weapon's row, or the shield's.
+            return Half(Blows(candidate, true), Blows(off, IsWeapon(off)));
         }
         if (main is null || EquipRules.IsTwoHanded(main))
             return null;

@@ -122,7 +122,7 @@ public class HeroRoomTests
         // Nothing worn: the change is the candidate's own power.
         var part = Inventory.GetCharacterPartData(PartType.Helmet, helmet)!;
         var power = (float)Game.Core.Helper.Rounding(Game.Core.Helper.GetPartPower(part.id, part.rank, part.level) * Crew.GetManSkillDeckMultiplier(0));
-        Assert.Equal(power, EquipmentStats.PowerChange(0, PartType.Helmet, part));
+        Assert.Equal(power, EquipmentStats.PowerChange(room.Preview, 0, PartType.Helmet, part));
         // It stays chosen after coming off; a tap lets go of it, the next one chooses it again.
         Assert.Equal((PartType.Helmet, helmet), room.partItemManagerUI.Selected);
         w.Click(TileOf(PartType.Helmet, helmet).Node);

@@ -108,6 +108,8 @@ public class StatPanelTests
 
         // A shield in the other hand: the two are averaged.
         Crew.SetManIndexPart(0, PartType.Shield, shield);
+        // The figure is dressed again, as the room does when it opens: the preview reads what it wears.
+        room.Preview!.LoadPreview(0);
         room.SelectSlot(PartType.Shield);
         room.SelectSlot(PartType.Weapon);
         w.Frames(3);
@@ -120,5 +122,56 @@ public class StatPanelTests
         w.Frames(3);
         w.Click(TileOf(PartType.Weapon, dagger).Node);
         Assert.StartsWith(Expect((Thrust(Dagger) + Thrust(Sword)) * 0.5f), Shown());
+    }
+
+    public enum Worn
+    {
+        SwordAndShield,
+        TwoHander,
+        SwordOnly,
+        ShieldOnly,
+    }
+
+    [Theory]
+    // Slot listed, what the hero holds, the candidate, and which worn parts its power replaces.
+    [InlineData(PartType.Weapon, Worn.SwordAndShield, GreatSword, true, true)]
+    [InlineData(PartType.Weapon, Worn.SwordAndShield, Flail, true, false)]
+    [InlineData(PartType.Weapon, Worn.ShieldOnly, Flail, false, false)]
+    [InlineData(PartType.Shield, Worn.TwoHander, KiteShield, true, false)]
+    [InlineData(PartType.Shield, Worn.SwordAndShield, GreatSword, true, true)]
+    [InlineData(PartType.Shield, Worn.SwordAndShield, KiteShield, false, true)]
+    [InlineData(PartType.Shield, Worn.SwordOnly, Dagger, false, false)]
+    [InlineData(PartType.Shield, Worn.ShieldOnly, KiteShield, false, true)]
+    public void The_power_preview_takes_off_the_figure_s_parts_the_candidate_would_replace(PartType slot, Worn worn, short candidateId, bool mainGoes, bool offGoes)
+    {
+        using var w = new LoadoutWorld();
+        var sword = Own(PartType.Weapon, Sword, 2);
+        var great = Own(PartType.Weapon, GreatSword, 1);
+        var shield = Own(PartType.Shield, RoundShield, 3);
+        var (main, off) = worn switch
+        {
+            Worn.SwordAndShield => (sword, shield),
+            Worn.TwoHander => (great, great),
+            Worn.SwordOnly => (sword, -1),
+            _ => (-1, shield),
+        };
+        Crew.SetManIndexPart(0, PartType.Weapon, main);
+        Crew.SetManIndexPart(0, PartType.Shield, off);
+        var candidateType = candidateId >= RoundShield ? PartType.Shield : PartType.Weapon;
+        var candidate = Own(candidateType, candidateId, 4);
+        var room = w.OpenRoom();
+        w.Click(SlotOf(slot));
+        w.Frames(3);
+        var before = room.stats.Current(Stat.Power);
+        w.Click(TileOf(candidateType, candidate).Node);
+
+        var m = Crew.GetManSkillDeckMultiplier(0);
+        int R(PartType type, int key)
+        {
+            var p = Inventory.GetCharacterPartData(type, key)!;
+            return (int)Game.Core.Helper.Rounding(Game.Core.Helper.GetPartPower(p.id, p.rank, p.level) * m);
+        }
+        var delta = R(candidateType, candidate) - (mainGoes ? R(PartType.Weapon, main) : 0) - (offGoes ? R(PartType.Shield, off) : 0);
+        Assert.Equal(StatText.Show(before + delta) + StatText.Arrow(delta), room.stats.TextOf(Stat.Power));
     }
 }
