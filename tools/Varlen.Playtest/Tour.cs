@@ -112,10 +112,11 @@ public static class Tour
             First<CardItemUI>(g)?.OnClickSelf();
         }),
         [GameConst.POPUP_INFO_COMBO] = g => InHeroRoom(g, "combo_deck", () => First<ComboItemUI>(g)?.OnClickInfo()),
-        [GameConst.POPUP_PREVIEW_EQUIPMENT] = g => InHeroRoom(g, null, () => First<PartItemManagerUI>(g)?.OnClickInfo()),
+        // A spare weapon tapped in the hero room, beside the one worn, from its card's Info.
+        [GameConst.POPUP_PREVIEW_EQUIPMENT] = g => InHeroRoom(g, null, () => PartCardButton(g, t => !t.IsEquipped, "info")),
         [GameConst.POPUP_PART_DETAIL_INFO] = g =>
         {
-            InHeroRoom(g, null, () => First<PartItemManagerUI>(g)?.OnClickInfo());
+            InHeroRoom(g, null, () => PartCardButton(g, t => !t.IsEquipped, "info"));
             g.Runtime.FindAllActive<PartInfoUI>().FirstOrDefault(p => p.HasPart)?.OnInfoClick();
         },
         // The construction yard, tapped on its castle floor.
@@ -141,16 +142,7 @@ public static class Tour
             g.Frames(120);
         },
         // A weapon another man carries, chosen and put on.
-        [GameConst.POPUP_WARNING_EQUIP] = g => InHeroRoom(g, null, () =>
-        {
-            var list = First<PartItemManagerUI>(g);
-            var tile = g.Runtime.FindAllActive<PartItemUI>().FirstOrDefault(t => t.Part is { } p && list!.Order.UsedByOthers.Contains(p.Key));
-            if (list is null || tile is null)
-                return;
-            list.OnClickTile(tile);
-            g.Frames(10);
-            list.OnClickEquip();
-        }),
+        [GameConst.POPUP_WARNING_EQUIP] = g => InHeroRoom(g, null, () => PartCardButton(g, t => t.IsEquipedByAnother, "equip")),
         // The crew room with its first battle man chosen: his buttons, and the "+" of the lists he can join.
         [GameConst.POPUP_MERCENARY_ROOM] = g =>
         {
@@ -232,6 +224,14 @@ public static class Tour
             panel?.resultSlot?.OpenAnalysisPopup();
         },
     };
+
+    /// <summary>Taps the first part tile of the hero room's list that <paramref name="which"/> picks, then a button of its card.</summary>
+    private static void PartCardButton(HeadlessGame game, Func<PartItemUI, bool> which, string term)
+    {
+        var tile = game.Runtime.FindAllActive<PartItemUI>().FirstOrDefault(t => t.Part is not null && which(t));
+        ClickNode(game, tile?.Node);
+        ClickNode(game, tile?.Node.Find("Holder/" + term));
+    }
 
     /// <summary>Opens a forge slot's picker and takes its first tile.</summary>
     private static void Pick(HeadlessGame game, ABlacksmithMaterialSlot? slot)

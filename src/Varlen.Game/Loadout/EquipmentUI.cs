@@ -215,9 +215,22 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
         return done;
     }
 
-    /// <summary>Takes the chosen list part off the chosen slot.</summary>
-    public void UnEquipCurrentItem(int key)
+    /// <summary>The chosen slot's part alone in the comparison popup; an empty slot opens nothing.</summary>
+    public void OpenInfo()
     {
+        if (CurrentItem.Data is not { } part)
+            return;
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_PREVIEW_EQUIPMENT);
+        VossikManager.Instance?.FindPopup(GameConst.POPUP_PREVIEW_EQUIPMENT)?.Node.GetComponentInChildren<PartInfo.PartItemInfoManagerUI>()
+            ?.SetOpenListPart(part, part, false);
+    }
+
+    /// <summary>Takes the list's chosen part off the chosen slot.</summary>
+    public void UnEquipCurrentItem()
+    {
+        if (partItemManagerUI.SelectedPart is not { } chosen)
+            return;
+        var key = chosen.Key;
         PlayEquipSfx(_currentType);
         if (_currentType == PartType.Helmet)
         {
@@ -284,7 +297,7 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
         offHelmet.SetActive(!isOn);
     }
 
-    /// <summary>The stat panel shows what <paramref name="candidate"/> would change in <paramref name="slot"/>.</summary>
+    /// <summary>Fills the stat panel for man <paramref name="manId"/> as the figure wears him.</summary>
     private void FillStats(CharacterPreview? preview, int manId)
     {
         if (preview is null)
@@ -294,10 +307,13 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
         stats.UpdateUI();
     }
 
-    public void ShowPreviewChange(int manId, PartType slot, CharacterPartData candidate)
+    /// <summary>The stat panel shows what the tile's part would change in the chosen slot.</summary>
+    public void ShowPreviewChange(PartItemUI itemUI)
     {
-        stats.SetManId(manId);
-        stats.UpdatePreviewUI(slot, candidate.id, candidate.rank, candidate.level);
+        if (itemUI.Data is not { } candidate)
+            return;
+        stats.SetManId(_currentManId);
+        stats.UpdatePreviewUI(_currentType, candidate.id, candidate.rank, candidate.level);
     }
 
     /// <summary>The stat panel shows the man as he is again.</summary>

@@ -1,16 +1,14 @@
 using System.Numerics;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Types;
-using Varlen.Game.Net;
-using Varlen.Game.Net.Messages;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
-using Varlen.Game.UI.Sound;
 using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Loadout;
@@ -25,13 +23,11 @@ public sealed class PartItemManagerUI : Component
 
     public int initialNumberOfSeats = 20;
 
+    /// <summary>How far below the top a tapped row comes to rest, canvas units, and how long it takes.</summary>
+    public const int FocusRowOffset = 50;
+    public const float FocusScrollSeconds = 0.2f;
+
     public RecyclingList loopList = null!;
-
-    public Button equipButton = null!;
-
-    public Button unequipButton = null!;
-
-    public Button? infoButton;
 
     public Label emptyHint = null!;
 
@@ -40,13 +36,16 @@ public sealed class PartItemManagerUI : Component
     private PartType _currentType;
     private (PartType Type, int Key)? _selected;
 
+    // The chosen part has its card open; it belongs to the part, whichever tile shows it.
+    private bool _focused;
+
     // List positions of the worn part, of the other hand's part and of the chosen part; -1 for none.
     private int _indexFirst = -1, _indexSecond = -1, _indexSelected = -1;
 
     public int IndexFirst => _indexFirst;
 
-    // The tiles in view carrying the two worn marks, if they are in view.
-    private PartItemUI? _equipItem, _secondEquipedItem;
+    // The tiles carrying the two worn marks and the tile showing the chosen part, if they are in view.
+    private PartItemUI? _equipItem, _secondEquipedItem, _currentItem;
 
     /// <summary>The parts listed, in the list's order.</summary>
     public IReadOnlyList<ListedPart> _listPartData => _order.Parts;
@@ -73,19 +72,75 @@ public sealed class PartItemManagerUI : Component
         ui.OnClickInfoButtonPartUI.Unlisten(OnClickInfoPartItemUI);
     }
 
-    /// <summary>A tile was tapped: it becomes the chosen part, or lets go when it was chosen.</summary>
-    public void OnClickPartItemUI(PartItemUI item) => OnClickTile(item);
-
-    /// <summary>A tile's Equip: it is chosen and put on.</summary>
-    public void OnClickEquipPartItemUI(PartItemUI item)
+    /// <summary>A tile was tapped: its part becomes the chosen one, and its row scrolls up to the top.</summary>
+    public void OnClickPartItemUI(PartItemUI item)
     {
-        if (item.Part is { } p && (_selected is not { } s || s.Key != p.Key || s.Type != p.Type))
-            OnClickTile(item);
-        OnClickEquip();
+        if (item.Part is not { } part)
+            return;
+        if (!IsChosen(item))
+        {
+            var previous = _currentItem;
+            if (previous is not null && previous != item)
+            {
+                previous.SetSelected(false);
+                previous.ClosePopup();
+            }
+            CloseFocusItem();
+        }
+        _selected = (part.Type, part.Key);
+        _indexSelected = _order.Parts.FindIndex(p => p.Key == part.Key && p.Type == part.Type);
+        _currentItem = item;
+        ScrollToTop(item);
     }
 
-    /// <summary>A tile's Info: the slot's part beside it.</summary>
-    public void OnClickInfoPartItemUI(PartItemUI item) => OnClickInfo();
+    /// <summary>A tile's Equip: only the chosen tile's counts; its card folds and the part goes on.</summary>
+    public void OnClickEquipPartItemUI(PartItemUI item)
+    {
+        if (!IsChosen(item))
+            return;
+        item.ClosePopup();
+        EquipOrAsk();
+    }
+
+    /// <summary>A tile's Info: the slot's part beside the chosen one.</summary>
+    public void OnClickInfoPartItemUI(PartItemUI item)
+    {
+        if (!IsChosen(item) || item.Part is not { } part)
+            return;
+        item.ClosePopup();
+        VossikManager.Instance?.OpenPopup(GameConst.POPUP_PREVIEW_EQUIPMENT);
+        VossikManager.Instance?.FindPopup(GameConst.POPUP_PREVIEW_EQUIPMENT)?.Node.GetComponentInChildren<PartInfo.PartItemInfoManagerUI>()
+            ?.SetOpenListPart(EquipmentUI.Instance?.CurrentItem.Data, part.Data, false);
+    }
+
+    /// <summary>The tile shows the chosen part.</summary>
+    private bool IsChosen(PartItemUI item) =>
+        item.Part is { } p && _selected is { } s && s.Type == p.Type && s.Key == p.Key;
+
+    /// <summary>A tile opened or folded its card: the chosen part keeps that as it scrolls.</summary>
+    public void OnTileFocused(PartItemUI item, bool focused)
+    {
+        if (IsChosen(item))
+            _focused = focused;
+    }
+
+    public bool IsFocused => _focused;
+
+    /// <summary>The tapped tile's row glides up to a little below the top, as far as the list allows, so its card shows whole.</summary>
+    private void ScrollToTop(PartItemUI item)
+    {
+        if (item.Node.GetComponentInParent<PartListRowUI>()?.Node.GetComponent<UiRect>() is not { } row)
+            return;
+        var view = loopList.Scroll;
+        var range = view.Range.Y;
+        if (range <= 0)
+            return;
+        // Rows stand at their distance from the content's top, downwards.
+        var top = -row.AnchoredPosition.Y - FocusRowOffset;
+        var to = 1 - Math.Clamp(top / range, 0, 1);
+        Tweening.Kill(view);
+        view.TweenVerticalNormalized(to, FocusScrollSeconds);
+    }
 
     public int IndexSecond => _indexSecond;
 
@@ -95,21 +150,24 @@ public sealed class PartItemManagerUI : Component
 
     public ListedPart? SelectedPart => _selected is { } s ? _order.Parts.FirstOrDefault(p => p.Type == s.Type && p.Key == s.Key) is { Data: not null } p ? p : null : null;
 
-    /// <summary>The chosen tile lets go.</summary>
+    /// <summary>The chosen part lets go, its card folded.</summary>
     public void DeselecturrentItem()
     {
+        CloseFocusItem();
+        _currentItem?.SetSelected(false);
+        _currentItem = null;
         _selected = null;
         _indexSelected = -1;
-        loopList.Refresh();
-        UpdateButtons();
     }
 
-    /// <summary>The chosen tile folds its buttons: the preview of its numbers ends with it.</summary>
+    /// <summary>The chosen part folds its card: the preview of its numbers ends with it. It stays chosen.</summary>
     public void CloseFocusItem()
     {
-        if (_selected is null)
+        if (_currentItem is { IsFocused: true } tile && IsChosen(tile))
+            tile.ClosePopup();
+        if (!_focused)
             return;
-        DeselecturrentItem();
+        _focused = false;
         EquipmentUI.Instance?.ClosePreviewChange();
     }
 
@@ -122,9 +180,9 @@ public sealed class PartItemManagerUI : Component
 
     public void ReSetupListPart(int idMan, PartType type)
     {
+        DeselecturrentItem();
         _idMan = idMan;
         _currentType = type;
-        _selected = null;
         Rebuild(keepScroll: false);
     }
 
@@ -133,7 +191,10 @@ public sealed class PartItemManagerUI : Component
     {
         _order = PartListOrder.For(_idMan, _currentType);
         if (_selected is { } s && !_order.Parts.Any(p => p.Type == s.Type && p.Key == s.Key))
+        {
             _selected = null;
+            _focused = false;
+        }
         // The marks are placed again from the keys, so they agree with what the man wears whatever
         // moved them since: a hand swap, a two-hander, or a part taken from another man.
         _indexFirst = _order.Parts.FindIndex(p => p.Key == _order.Own && IsWornHere(p));
@@ -145,8 +206,13 @@ public sealed class PartItemManagerUI : Component
         if (!keepScroll)
             loopList.Scroll.NormalizedPosition = new Vector2(0, 1);
         emptyHint.Node.SetActive(_order.Parts.Count == 0);
-        UpdateButtons();
     }
+
+    /// <summary>Room under a tile for its card's two buttons, canvas units.</summary>
+    public const float PopupButtonHeight = 88, PopupGap = 10;
+
+    /// <summary>How far a focused tile's card reaches below the tile.</summary>
+    public const float PopupReach = 2 * (PopupButtonHeight + PopupGap) + 12;
 
     public Node CreateRow(int kind, Node parent)
     {
@@ -155,13 +221,40 @@ public sealed class PartItemManagerUI : Component
         var tiles = new PartItemUI[ITEM_COUNT_PER_ROW];
         for (var i = 0; i < ITEM_COUNT_PER_ROW; i++)
         {
-            var seat = i;
-            var tile = K.ItemTile(Metrics.Tile).Under(row.Node);
+            var seat = new El("Part" + i).Size(Metrics.Tile, Metrics.Tile);
+            row.Add(seat);
+            var holder = new El("Holder", seat.Node).Fill();
+            var card = K.Panel(Skin.Parchment, blocks: true).At(Anchor.Top, 0, 8).Size(Metrics.Tile + 8, Metrics.Tile + 8 + PopupReach)
+                .Named("PopupBackground").Hidden().Under(holder.Node);
+            var tile = K.ItemTile(Metrics.Tile).Fill().Under(holder.Node);
+            tile.Widget.Button.ClickSound = "";
             var worn = K.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Tick)).At(Anchor.BottomLeft, 8, 8).Size(56, 56).Named("Worn").Under(tile.Node);
             var other = K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.7f)).At(Anchor.Bottom, 0, 6).Size(150, 44).Named("WornByAnother").Under(tile.Node);
             K.Term("in_use", K.Bright(TextSize.Small)).Fill(4, 0, 4, 0).Under(other.Node);
-            tiles[i] = tile.Node.AddComponent(new PartItemUI { Tile = tile.Widget, Worn = worn.Node, WornByAnother = other.Node, Seat = seat });
-            tile.Widget.Button.OnClick.AddBuilt(tiles[i].OnClick);
+            El<Button> Action(string term, ButtonStyle style, int place) =>
+                K.Button(term, style, Metrics.Tile - 8, PopupButtonHeight, textSize: TextSize.Small)
+                    .At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -PopupGap - place * (PopupButtonHeight + PopupGap)).Named(term).Hidden().Under(holder.Node);
+            var info = Action("info", ButtonStyle.Neutral, 0);
+            var equip = Action("equip", ButtonStyle.Confirm, 1);
+            var unequip = Action("unequip", ButtonStyle.Danger, 1);
+            var ui = seat.Node.AddComponent(new PartItemUI
+            {
+                Tile = tile.Widget,
+                Worn = worn.Node,
+                WornByAnother = other.Node,
+                holder = holder.Node,
+                popupBackground = card.Node,
+                infoButton = info.Widget,
+                equipButton = equip.Widget,
+                unequipButton = unequip.Widget,
+                Seat = i,
+                list = this,
+            });
+            tile.Widget.Button.OnClick.AddBuilt(ui.OnClick);
+            info.Widget.OnClick.AddBuilt(ui.OnClickInfoButton);
+            equip.Widget.OnClick.AddBuilt(ui.OnClickEquipButton);
+            unequip.Widget.OnClick.AddBuilt(ui.OnClickUnequipButton);
+            tiles[i] = ui;
         }
         row.Node.AddComponent(new PartListRowUI { listPartItem = tiles });
         return row.Node;
@@ -177,10 +270,12 @@ public sealed class PartItemManagerUI : Component
                 _equipItem = null;
             if (t == _secondEquipedItem)
                 _secondEquipedItem = null;
+            if (t == _currentItem)
+                _currentItem = null;
             var p = index * ITEM_COUNT_PER_ROW + t.Seat;
             if (p >= _order.Parts.Count)
             {
-                t.Bind(null, false, false, false);
+                t.Bind(null, false, false, false, false);
                 continue;
             }
             var part = _order.Parts[p];
@@ -190,7 +285,9 @@ public sealed class PartItemManagerUI : Component
                 _equipItem = t;
             if (p == _indexSecond)
                 _secondEquipedItem = t;
-            t.Bind(part, worn, !worn && _order.UsedByOthers.Contains(part.Key), sel);
+            if (sel)
+                _currentItem = t;
+            t.Bind(part, worn, !worn && _order.UsedByOthers.Contains(part.Key), sel, _focused);
         }
     }
 
@@ -206,55 +303,8 @@ public sealed class PartItemManagerUI : Component
             : part.Type == (inv.IsShieldKeyExistInWeapon(part.Key) ? PartType.Weapon : PartType.Shield);
     }
 
-    public void OnClickTile(PartItemUI tile)
-    {
-        if (tile.Part is not { } part)
-            return;
-        if (part.Data.IsNewItem())
-        {
-            // Looked at once: the record is written back under its own key, and only this once.
-            part.Data.MarkView();
-            if (CharacterPartDataHandler.Instance.GetDictionary(part.Type)?.GetValueOrDefault(part.Key) is { } stored)
-                Sender.Send(new CSUpdateSpecifyCharacterPart(part.Key, (int)part.Type, stored), false);
-        }
-        var same = _selected is { } s && s.Type == part.Type && s.Key == part.Key;
-        _selected = same ? null : (part.Type, part.Key);
-        _indexSelected = same ? -1 : _order.Parts.FindIndex(p => p.Key == part.Key && p.Type == part.Type);
-        loopList.Refresh();
-        UpdateButtons();
-        var ui = EquipmentUI.Instance;
-        if (ui is null)
-            return;
-        if (_selected is null || IsWornHere(part))
-            ui.ClosePreviewChange();
-        else
-            ui.ShowPreviewChange(_idMan, _currentType, part.Data);
-    }
-
-    private void UpdateButtons()
-    {
-        var part = SelectedPart;
-        var worn = part is { } p && IsWornHere(p);
-        equipButton.Node.SetActive(part is not null && !worn);
-        unequipButton.Node.SetActive(part is not null && worn);
-        infoButton?.Node.SetActive(part is not null || EquipmentUI.Instance?.CurrentItem.Data is not null);
-    }
-
-    /// <summary>The Info button: the slot's part beside the chosen one; with neither, nothing opens.</summary>
-    public void OnClickInfo()
-    {
-        var current = EquipmentUI.Instance?.CurrentItem.Data;
-        var replacer = SelectedPart?.Data;
-        if (current is null && replacer is null)
-            return;
-        AudioHandler.PlaySFX("Click");
-        VossikManager.Instance?.OpenPopup(GameConst.POPUP_PREVIEW_EQUIPMENT);
-        VossikManager.Instance?.FindPopup(GameConst.POPUP_PREVIEW_EQUIPMENT)?.Node.GetComponentInChildren<PartInfo.PartItemInfoManagerUI>()
-            ?.SetOpenListPart(current, replacer, false);
-    }
-
-    /// <summary>The Equip button: a part another man wears is asked about first.</summary>
-    public void OnClickEquip()
+    /// <summary>Equip: a part another man wears is asked about first.</summary>
+    private void EquipOrAsk()
     {
         if (SelectedPart is not { } part)
             return;
@@ -338,93 +388,10 @@ public sealed class PartItemManagerUI : Component
 
     /// <summary>The chosen part went into the other hand: it carries the second mark.</summary>
     public void UpdateSecondItemIndex() => _indexSecond = _indexSelected;
-
-    public void UnequipCurrentItem()
-    {
-        if (SelectedPart is not { } part || EquipmentUI.Instance is not { } ui)
-            return;
-        AudioHandler.PlaySFX("Click");
-        ui.UnEquipCurrentItem(part.Key);
-    }
 }
 
 /// <summary>One row of the part list: five tiles, left to right.</summary>
 public sealed class PartListRowUI : Component
 {
     public PartItemUI[] listPartItem = [];
-}
-
-/// <summary>One tile of the part list; which part it shows changes as the list scrolls.</summary>
-public sealed class PartItemUI : Component
-{
-    public required ItemTile Tile { get; init; }
-
-    public required Node Worn { get; init; }
-
-    public required Node WornByAnother { get; init; }
-
-    public int Seat { get; init; }
-
-    public ListedPart? Part { get; private set; }
-
-    private bool _isEquipped, _isEquipedByAnother;
-
-    /// <summary>The worn mark and the mark of a part another man wears.</summary>
-    public Node goMarker => Worn;
-
-    public Node goMarkerByAnother => WornByAnother;
-
-    public Node newItemMarker => Tile.NewMark.Node;
-
-    public bool IsEquipped => _isEquipped;
-
-    public bool IsEquipedByAnother => _isEquipedByAnother;
-
-    /// <summary>A number unique to the part across the inventories: 10 to the power of its type, plus its key.</summary>
-    public int KeyGen => Part is { } p ? (int)Math.Pow(10, (int)p.Type) + p.Key : -1;
-
-    public void Bind(ListedPart? part, bool worn, bool byAnother, bool selected)
-    {
-        Part = part;
-        if (part is not { } p)
-        {
-            Tile.SetEmpty();
-            Tile.Selected = false;
-            Tile.Button.Interactable = false;
-            ActiveEquip(false);
-            ActiveEquipByAnother(false);
-            return;
-        }
-        Tile.Button.Interactable = true;
-        PartTiles.Fill(Tile, p.Data);
-        Tile.NewMark.Show(p.Data.IsNewItem());
-        Tile.Selected = selected;
-        ActiveEquip(worn);
-        ActiveEquipByAnother(byAnother);
-    }
-
-    public void ActiveEquip(bool active)
-    {
-        _isEquipped = active;
-        Worn.SetActive(active);
-    }
-
-    public void ActiveEquipByAnother(bool active)
-    {
-        _isEquipedByAnother = active;
-        WornByAnother.SetActive(active);
-    }
-
-    /// <summary>The tile's own button: the equipment screen tells the list and closes the slot's buttons.</summary>
-    public void OnClick()
-    {
-        if (Part is not null)
-            EquipmentUI.Instance?.OnClickPartUI.Raise(this);
-    }
-
-    public void OnClickInfoButton() => EquipmentUI.Instance?.OnClickInfoButtonPartUI.Raise(this);
-
-    public void OnClickEquipButton() => EquipmentUI.Instance?.OnClickEquipButtonPartUI.Raise(this);
-
-    public void OnClickUnequipButton() => EquipmentUI.Instance?.partItemManagerUI.UnequipCurrentItem();
 }

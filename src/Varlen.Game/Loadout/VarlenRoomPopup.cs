@@ -249,7 +249,7 @@ public static class VarlenRoomPopup
         var detail = new El("Details", body.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -StageHeight - 12 - StatsHeight + 6);
         detail.Rect.AnchorMin = new Vector2(0, 1);
         detail.Rect.AnchorMax = new Vector2(1, 1);
-        detail.Rect.SizeDelta = new Vector2(-40, 3 * StatRowHeight + 36);
+        detail.Rect.SizeDelta = new Vector2(-40, DetailRows * StatRowHeight + 36);
         K.Panel(Skin.Parchment, blocks: true).Fill().Under(detail.Node);
         var detailGrid = StatGrid("DetailGrid");
         detailGrid.Fill(20, 18, 20, 18).Under(detail.Node);
@@ -269,8 +269,8 @@ public static class VarlenRoomPopup
         stats.GetTextStat(Stat.Power).textManager = stats.textManager;
         ui.stats = stats;
 
-        // The parts of the chosen slot.
-        var listBox = new El("PartList", body.Node).Fill(0, Metrics.ButtonHeight + 20, 0, StageHeight + StatsHeight + 24);
+        // The parts of the chosen slot; a tapped part opens its own card with Info and Equip.
+        var listBox = new El("PartList", body.Node).Fill(0, 12, 0, StageHeight + StatsHeight + 24);
         K.Panel(Skin.Slate).Fill().Under(listBox.Node);
         var view = new El("View", listBox.Node).Fill(14, 10, 14, 10);
         view.Node.AddComponent<RectMask>();
@@ -286,28 +286,15 @@ public static class VarlenRoomPopup
             Scroll = scroll,
             HeightOf = _ => Metrics.Tile,
             Spacing = 16,
-            PaddingTop = 12,
-            PaddingBottom = 12,
+            // Room above the first row for a tapped part that rises and grows.
+            PaddingTop = 36,
+            // Room under the last row for a tapped part's card.
+            PaddingBottom = PartItemManagerUI.PopupReach + 12,
             CreateRow = list.CreateRow,
             Bind = list.BindRow,
         });
         list.emptyHint = K.Term("no_parts_hint", K.Bright(TextSize.Body)).Fill(40, 20, 40, 20).Under(listBox.Node).Widget;
         ui.partItemManagerUI = list;
-
-        var equip = K.Button("equip", ButtonStyle.Confirm, 420, onClick: list.OnClickEquip).Widget;
-        var unequip = K.Button("unequip", ButtonStyle.Danger, 420, onClick: list.UnequipCurrentItem).Widget;
-        var info = K.Button("info", ButtonStyle.Neutral, 300, onClick: list.OnClickInfo).Widget;
-        var buttons = new Row(gap: Space.Wide, align: 0.5f, name: "Actions");
-        buttons.Add(new El(info.Node));
-        buttons.Add(new El(equip.Node));
-        buttons.Add(new El(unequip.Node));
-        list.infoButton = info;
-        buttons.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
-        buttons.At(Anchor.Bottom, 0, 4).Size(1000, Metrics.ButtonHeight).Under(body.Node);
-        list.equipButton = equip;
-        list.unequipButton = unequip;
-        equip.Node.SetActive(false);
-        unequip.Node.SetActive(false);
 
         detail.Node.SetAsLastSibling();
 
@@ -348,17 +335,26 @@ public static class VarlenRoomPopup
         return root;
     }, parent);
 
-    public const float StatsHeight = 2 * StatRowHeight + 24;
+    /// <summary>Two stats a line, so a value keeps room for the arrow of a preview beside it.</summary>
+    public const int StatColumns = 2;
 
-    public const float StatRowHeight = 88;
+    public const float StatRowHeight = 80, StatCellWidth = 436;
+
+    public const float StatsHeight = 3 * StatRowHeight + 24;
+
+    /// <summary>Lines of the details sub-panel: the nine stats not always on show.</summary>
+    public const int DetailRows = 5;
 
     private static Cells StatGrid(string name)
     {
-        var grid = new Cells(0, 0, 3, name);
-        grid.Group.CellSize = new Vector2(292, StatRowHeight);
-        grid.Group.CellSpacing = new Vector2(8, 0);
+        var grid = new Cells(0, 0, StatColumns, name);
+        grid.Group.CellSize = new Vector2(StatCellWidth, StatRowHeight);
+        grid.Group.CellSpacing = new Vector2(16, 0);
         return grid;
     }
+
+    /// <summary>Room for a value with its arrow ("31.6% " and an arrow), canvas units.</summary>
+    private const float ValueWidth = 164;
 
     /// <summary>One stat: icon, name and value; tapping it explains the value.</summary>
     private static void StatRow(EquipmentStatItemManagerUI stats, Cells grid, Stat stat, string term)
@@ -366,8 +362,10 @@ public static class VarlenRoomPopup
         var cell = new Stack("Stat:" + stat);
         cell.Add(K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).At(Anchor.Left, 0, 0).Size(48, 48));
         // The name takes up to two lines left of its value; the two never share room.
-        cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(54, 0, 104, 0));
-        var value = K.Text("0", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true }).Fill(192, 0, 6, 0);
+        cell.Add(K.Term(term, K.Dark(TextSize.Small)).Fill(58, 0, ValueWidth + 8, 0));
+        var value = K.Text("0", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true, Wrap = false })
+            .Fill(StatCellWidth - ValueWidth - 6, 0, 6, 0);
+        value.Widget.Sprites = LoadoutSprites.Arrows;
         cell.Add(value);
         stats.statItems[(int)stat] = value.Widget;
         var row = cell.Node.AddComponent(new EquipmentStatItemUI { normalStatValue = value.Widget });

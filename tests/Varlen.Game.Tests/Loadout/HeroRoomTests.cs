@@ -36,6 +36,9 @@ public class HeroRoomTests
         Assert.True(TileOf(PartType.Weapon, dagger).Worn.ActiveSelf);
         Assert.Contains(w.Wire.Bodies("character_equip"), b => (int)b["partType"]! == 3 && (int)b["key"]! == dagger);
 
+        // The card folded as the dagger went on; tapped again it offers Unequip.
+        Assert.False(TileOf(PartType.Weapon, dagger).IsFocused);
+        w.Click(TileOf(PartType.Weapon, dagger).Node);
         w.Click(ButtonWithTerm("unequip").Node);
         Assert.Equal(-1, Key(PartType.Shield));
         Assert.Null(room.listHolder[(int)PartType.Shield].Data);
@@ -68,7 +71,48 @@ public class HeroRoomTests
         Assert.Equal((PartType.Helmet, first.Key), list.Selected);
         list.loopList.Scroll.NormalizedPosition = new System.Numerics.Vector2(0, 1);
         w.Frames(3);
-        Assert.True(TileOf(PartType.Helmet, first.Key).Tile.Selected);
+        // Back in view, whichever tile now shows it, the part still has its card open.
+        var back = TileOf(PartType.Helmet, first.Key);
+        Assert.True(back.Tile.Selected);
+        Assert.True(back.IsFocused && back.popupBackground.ActiveSelf && back.equipButton.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tapped_part_rises_over_its_own_card_brought_into_view_and_a_second_tap_folds_it()
+    {
+        using var w = new LoadoutWorld();
+        for (var i = 0; i < 24; i++)
+            Own(PartType.Helmet, LeatherHelmet, (short)(i % 10));
+        var room = w.OpenRoom();
+        w.Click(SlotOf(PartType.Helmet));
+        var list = room.partItemManagerUI;
+        Taps.Scroll(list.loopList.Node, 20, w.Frames);
+        var power = room.stats.TextOf(Stat.Power);
+        var last = list.Order.Parts[^1];
+        var tile = TileOf(PartType.Helmet, last.Key);
+        w.Click(tile.Node);
+        w.Frames(20);
+        Assert.True(tile.IsFocused);
+        Assert.True(tile.popupBackground.ActiveSelf && tile.infoButton.Node.ActiveSelf && tile.equipButton.Node.ActiveSelf);
+        Assert.False(tile.unequipButton.Node.ActiveSelf);
+        Assert.Equal(PartItemUI.FocusScale, tile.holder.LocalScale.X);
+        Assert.Contains("<sprite=", room.stats.TextOf(Stat.Power));
+        // The last row rose so that the whole card, down to its lowest button, is in view.
+        static System.Numerics.Vector4 Box(Node n) => n.GetComponent<Engine.UI.UiRect>()!.CanvasBounds;
+        var view = Box(list.loopList.Node);
+        var button = Box(tile.equipButton.Node);
+        Assert.InRange(button.Y, view.Y, view.Y + view.W);
+        Assert.InRange(Box(tile.Tile.Node).Y + Box(tile.Tile.Node).W, view.Y, view.Y + view.W);
+
+        // Another part takes the focus; the first folds its card.
+        var other = TileOf(PartType.Helmet, list.Order.Parts[^2].Key);
+        w.Click(other.Node);
+        Assert.False(tile.IsFocused || tile.popupBackground.ActiveSelf);
+        Assert.True(other.IsFocused);
+        w.Click(other.Node);
+        w.Frames(3);
+        Assert.False(other.IsFocused || other.popupBackground.ActiveSelf);
+        Assert.Equal(power, room.stats.TextOf(Stat.Power));
     }
 
     [Fact]
@@ -123,11 +167,12 @@ public class HeroRoomTests
         var part = Inventory.GetCharacterPartData(PartType.Helmet, helmet)!;
         var power = (float)Game.Core.Helper.Rounding(Game.Core.Helper.GetPartPower(part.id, part.rank, part.level) * Crew.GetManSkillDeckMultiplier(0));
         Assert.Equal(power, EquipmentStats.PowerChange(room.Preview, 0, PartType.Helmet, part));
-        // It stays chosen after coming off; a tap lets go of it, the next one chooses it again.
+        // It stays chosen after coming off, its card folded; a tap opens the card and the preview again.
         Assert.Equal((PartType.Helmet, helmet), room.partItemManagerUI.Selected);
-        w.Click(TileOf(PartType.Helmet, helmet).Node);
+        Assert.False(room.partItemManagerUI.IsFocused);
         w.Click(TileOf(PartType.Helmet, helmet).Node);
         Assert.EndsWith("<sprite=0>", room.stats.TextOf(Stat.Power));
+        Assert.True(ButtonWithTerm("equip").Node.ActiveInHierarchy);
     }
 
     [Fact]

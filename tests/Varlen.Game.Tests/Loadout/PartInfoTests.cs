@@ -27,9 +27,9 @@ public class PartInfoTests
         using var w = new LoadoutWorld();
         var sword = Own(PartType.Weapon, Sword, 3);
         var room = w.OpenRoom();
-        var info = ButtonWithTerm("info");
+        // The card of a tapped part holds its Info.
         w.Click(TileOf(PartType.Weapon, sword).Node);
-        w.Click(info.Node);
+        w.Click(ButtonWithTerm("info").Node);
         w.Frames(30);
         var compare = Runtime.Current.FindActive<PartItemInfoManagerUI>()!;
         Assert.Equal(Key(PartType.Weapon), compare.Current!.key);
@@ -53,16 +53,13 @@ public class PartInfoTests
         VossikManager.Instance!.Back();
         w.Frames(30);
 
-        // An empty slot with nothing chosen: no info to open.
+        // An empty slot: its own info opens nothing.
         var helmet = Key(PartType.Helmet);
         w.Click(SlotOf(PartType.Helmet));
         w.Click(TileOf(PartType.Helmet, helmet).Node);
         w.Click(ButtonWithTerm("unequip").Node);
-        w.Click(TileOf(PartType.Helmet, helmet).Node);
         Assert.Null(room.CurrentItem.Data);
-        Assert.Null(room.partItemManagerUI.SelectedPart);
-        Assert.False(info.Node.ActiveSelf);
-        room.partItemManagerUI.OnClickInfo();
+        room.OpenInfo();
         w.Frames(30);
         Assert.False(VossikManager.Instance!.IsPopupVisible(GameConst.POPUP_PREVIEW_EQUIPMENT));
     }

@@ -51,7 +51,8 @@ public static class PartInfoViews
             }.Size(170, 170),
             new Column(gap: 2, align: 0f)
             {
-                K.Text("", K.Dark(TextSize.Body) with { AutoSize = true, MinSize = TextSize.Small, MaxSize = TextSize.Body, Wrap = false }).Size(540, 56).As(out card.nameText),
+                // A long name ("Great Sword (Perfect Steel - Rare)") takes a second line rather than run under the info button.
+                K.Text("", K.Dark(TextSize.Body) with { AutoSize = true, MinSize = TextSize.Small, MaxSize = TextSize.Body }).Size(500, 76).As(out card.nameText),
                 powerRow,
                 starRow.Height(36),
             }.Width(640),
