@@ -39,6 +39,7 @@ public sealed class GlRenderer : IDisposable
         _emptyVao = gl.GenVertexArray();
         Version = gl.GetStringS(StringName.Version) ?? "?";
         Device = gl.GetStringS(StringName.Renderer) ?? "?";
+        Software = IsSoftware(Device);
         if (GraphicsMemoryMb(gl) is { } mb)
             Host.GraphicsMemoryMb = mb;
     }
@@ -73,6 +74,15 @@ public sealed class GlRenderer : IDisposable
     public string Version { get; }
 
     public string Device { get; }
+
+    /// <summary>True when the device draws on the processor: every sample is shaded on its own there, so
+    /// multisampling costs as much as drawing the picture that many times.</summary>
+    public bool Software { get; }
+
+    private static bool IsSoftware(string device) =>
+        device.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || device.Contains("softpipe", StringComparison.OrdinalIgnoreCase) ||
+        device.Contains("swrast", StringComparison.OrdinalIgnoreCase) || device.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase) ||
+        device.Contains("software", StringComparison.OrdinalIgnoreCase);
 
     public Letterbox Box { get; private set; }
 
@@ -206,32 +216,91 @@ public sealed class GlRenderer : IDisposable
     private void FindSampledTargets(int firstCanvas)
     {
         _sampled.Clear();
+        _shown.Clear();
         var canvases = UiCanvas.All;
         for (var i = Math.Max(0, firstCanvas); i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled)
                 continue;
-            var from = canvas.DrawList.CoverIndex;
-            foreach (var batch in canvas.DrawList.Batches)
+            var list = canvas.DrawList;
+            var from = list.CoverIndex;
+            foreach (var batch in list.Batches)
             {
                 if (batch.Texture is RenderTexture rt && batch.IndexCount > 0 && batch.FirstIndex + batch.IndexCount > from)
+                {
                     _sampled.Add(rt.Id);
+                    var scale = ShownScale(list, batch, rt);
+                    _shown[rt.Id] = Math.Max(scale, _shown.GetValueOrDefault(rt.Id));
+                }
             }
         }
+        // On a 3D surface a picture may come as close as the camera likes.
         foreach (var r in MeshRenderer.All)
         {
             if (r.Material?.Texture is RenderTexture rt && r.Visible && r.IsActiveAndEnabled)
+            {
                 _sampled.Add(rt.Id);
+                _shown[rt.Id] = float.MaxValue;
+            }
         }
         foreach (var p in ParticleRenderer.All)
         {
             if (p.Texture is RenderTexture rt && p.IsActiveAndEnabled)
+            {
                 _sampled.Add(rt.Id);
+                _shown[rt.Id] = float.MaxValue;
+            }
         }
     }
 
     private readonly HashSet<int> _sampled = [];
+
+    // Window pixels per texel of each render texture the interface shows, at its largest showing.
+    private readonly Dictionary<int, float> _shown = [];
+
+    /// <summary>Window pixels per texel where <paramref name="batch"/> shows <paramref name="texture"/>, on
+    /// the longer side of the corners' box.</summary>
+    private float ShownScale(UiDrawList list, UiBatch batch, RenderTexture texture)
+    {
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        var min = new System.Numerics.Vector2(float.MaxValue);
+        var max = new System.Numerics.Vector2(float.MinValue);
+        var end = Math.Min(indices.Count, batch.FirstIndex + batch.IndexCount);
+        for (var i = Math.Max(0, batch.FirstIndex); i < end; i++)
+        {
+            if ((uint)indices[i] >= (uint)vertices.Count)
+                continue;
+            var p = vertices[indices[i]].Position;
+            min = System.Numerics.Vector2.Min(min, p);
+            max = System.Numerics.Vector2.Max(max, p);
+        }
+        if (max.X < min.X)
+            return 0f;
+        var size = (max - min) * Box.Scale;
+        return MathF.Max(size.X / Math.Max(1, texture.Width), size.Y / Math.Max(1, texture.Height));
+    }
+
+    /// <summary>A target shown at no more than this share of its size is smoothed by the shrinking itself.</summary>
+    private const float SupersampledBelow = 0.8f;
+
+    /// <summary>Back to the texture's own samples only once it is shown near its full size, so a popup
+    /// growing in does not make the target over and over.</summary>
+    private const float MultisampledAbove = 0.9f;
+
+    /// <summary>
+    /// The samples to draw <paramref name="texture"/> with. A software device shades each sample, so a
+    /// picture the interface shows well below its size (already smoothed by the shrinking) is drawn with one;
+    /// elsewhere, and for pictures read back or shown on 3D surfaces, the texture's own count.
+    /// </summary>
+    private int SamplesFor(RenderTexture texture)
+    {
+        if (!Software || texture.Samples <= 1 || texture.ReadBack is not null || !_shown.TryGetValue(texture.Id, out var scale))
+            return texture.Samples;
+        var single = _textures.SamplesOf(texture) == 1;
+        return scale <= SupersampledBelow || (single && scale < MultisampledAbove) ? 1 : texture.Samples;
+    }
 
     /// <summary>The index in <see cref="UiCanvas.All"/> of the topmost shown canvas that an opaque page
     /// covers whole, or -1 when the 3D view and every canvas show.</summary>
@@ -282,7 +351,7 @@ public sealed class GlRenderer : IDisposable
         var v = camera.Viewport;
         if (camera.Target is { } texture)
         {
-            var target = _textures.Target(texture);
+            var target = _textures.Target(texture, SamplesFor(texture));
             var rect = Rect(0, 0, target.Width, target.Height, v);
             if (rect.W <= 0 || rect.H <= 0)
                 return;

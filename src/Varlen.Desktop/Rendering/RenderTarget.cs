@@ -5,7 +5,8 @@ using Texture = Varlen.Engine.Rendering.Texture;
 namespace Varlen.Desktop.Rendering;
 
 /// <summary>The framebuffers behind one <see cref="RenderTexture"/>: a multisampled one to draw in when
-/// asked for, resolved into a plain texture that the UI and materials sample.</summary>
+/// asked for, resolved into a plain texture that the UI and materials sample. The renderer may ask for
+/// fewer samples than the texture does (<paramref name="samples"/>).</summary>
 internal sealed class RenderTarget : IDisposable
 {
     private readonly GL _gl;
@@ -14,13 +15,14 @@ internal sealed class RenderTarget : IDisposable
     private readonly uint _msDepth;
     private readonly uint _depth;
 
-    public RenderTarget(GL gl, RenderTexture texture, int maxSamples)
+    public RenderTarget(GL gl, RenderTexture texture, int samples)
     {
         _gl = gl;
         Width = texture.Width;
         Height = texture.Height;
         Requested = texture.Samples;
-        Samples = Math.Clamp(texture.Samples, 1, Math.Max(1, maxSamples));
+        Asked = Math.Max(1, samples);
+        Samples = Asked;
 
         Texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, Texture);
@@ -76,6 +78,9 @@ internal sealed class RenderTarget : IDisposable
     public int Height { get; }
 
     public int Samples { get; }
+
+    /// <summary>The samples this target was made with; <see cref="Samples"/> drops to 1 where the driver refused.</summary>
+    public int Asked { get; }
 
     /// <summary>The resolved colour, origin bottom left.</summary>
     public uint Texture { get; }

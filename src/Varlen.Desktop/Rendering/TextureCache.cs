@@ -58,9 +58,18 @@ internal sealed class TextureCache : IDisposable
 
     public void BeginFrame() => _frame++;
 
-    public RenderTarget Target(RenderTexture texture)
+    /// <summary>The samples the target behind <paramref name="texture"/> was made with; null when it has none yet.</summary>
+    public int? SamplesOf(RenderTexture texture) =>
+        _targets.TryGetValue(texture.Id, out var t) && t.Matches(texture) ? t.Asked : null;
+
+    /// <summary>The target behind <paramref name="texture"/>, made with <paramref name="samples"/> (by default
+    /// the texture's own count, or what the target was last made with).</summary>
+    public RenderTarget Target(RenderTexture texture, int? samples = null)
     {
-        if (_targets.TryGetValue(texture.Id, out var t) && !t.Matches(texture))
+        _targets.TryGetValue(texture.Id, out var t);
+        var current = t is not null && t.Matches(texture) ? t.Asked : texture.Samples;
+        var wanted = Math.Clamp(samples ?? current, 1, Math.Max(1, _maxSamples));
+        if (t is not null && (!t.Matches(texture) || t.Asked != wanted))
         {
             t.Dispose();
             _targets.Remove(texture.Id);
@@ -68,7 +77,7 @@ internal sealed class TextureCache : IDisposable
         }
         if (t is null)
         {
-            t = new RenderTarget(_gl, texture, _maxSamples);
+            t = new RenderTarget(_gl, texture, wanted);
             _targets[texture.Id] = t;
         }
         t.LastUsedFrame = _frame;
