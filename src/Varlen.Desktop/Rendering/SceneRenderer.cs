@@ -33,6 +33,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles;
     private readonly Dictionary<int, GpuMesh> _meshes = [];
     private readonly List<MeshRenderer> _opaque = [];
+    private readonly List<MeshRenderer> _inked = [];
+    private readonly List<MeshRenderer> _casters = [];
+    private readonly MeshBatches _batches;
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = [];
     private readonly Matrix4x4[] _bones = new Matrix4x4[Shaders.MaxBones];
     private readonly List<int> _evict = [];
@@ -59,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         _emptyVao = gl.GenVertexArray();
         _shadow = new ShadowMap(gl);
         _particles = new ParticleDrawer(gl, textures, stats);
+        _batches = new MeshBatches(gl);
         foreach (var p in (ReadOnlySpan<ShaderProgram>)[_rigid, _skinned])
         {
             p.Use();
@@ -131,19 +135,24 @@ internal sealed class SceneRenderer : IDisposable
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Lequal);
         _gl.Disable(EnableCap.Blend);
-        foreach (var r in _opaque)
-            DrawMesh(r, outline: false);
+        _batches.Group(_opaque, MeshBatches.Pass.Lit);
+        for (var i = 0; i < _batches.Count; i++)
+            DrawMesh(_batches[i], outline: false);
 
         // Ink: the back faces of a slightly fattened copy, flat coloured.
-        _gl.Enable(EnableCap.CullFace);
-        _gl.CullFace(TriangleFace.Front);
+        _inked.Clear();
         foreach (var r in _opaque)
         {
             if (r.Material!.Outline > 0)
-            {
-                DrawMesh(r, outline: true);
+                _inked.Add(r);
+        }
+        _gl.Enable(EnableCap.CullFace);
+        _gl.CullFace(TriangleFace.Front);
+        _batches.Group(_inked, MeshBatches.Pass.Ink);
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            if (DrawMesh(_batches[i], outline: true))
                 _stats.Ink();
-            }
         }
         _gl.CullFace(TriangleFace.Back);
 
@@ -157,7 +166,7 @@ internal sealed class SceneRenderer : IDisposable
                     _gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
                 else
                     _gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-                DrawMesh(r, outline: false);
+                DrawMesh(new ReadOnlySpan<MeshRenderer>(in r), outline: false);
             }
             _gl.DepthMask(true);
         }
@@ -280,14 +289,15 @@ internal sealed class SceneRenderer : IDisposable
         _shadowsOn = env.Shadows && published is null;
     }
 
-    private void DrawMesh(MeshRenderer r, bool outline)
+    /// <summary>Draws one renderer, or a figure's alike parts joined in one mesh; false when there was nothing to draw.</summary>
+    private bool DrawMesh(ReadOnlySpan<MeshRenderer> parts, bool outline)
     {
-        var mesh = r.Mesh!;
+        var r = parts[0];
         var m = r.Material!;
-        var gpu = Gpu(mesh);
+        var gpu = Gpu(parts);
         if (gpu.IndexCount == 0)
-            return;
-        var p = IsSkinned(r) ? _skinned : _rigid;
+            return false;
+        var p = MeshBatches.Skinned(r) ? _skinned : _rigid;
         if (p != _current)
         {
             p.Use();
@@ -327,6 +337,7 @@ internal sealed class SceneRenderer : IDisposable
                 _gl.Enable(EnableCap.CullFace);
         }
         DrawElements(gpu);
+        return true;
     }
 
     private unsafe void DrawElements(GpuMesh gpu)
@@ -338,12 +349,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Rigid: the object's world matrix. Skinned: per bone, mesh space to the bone's bind space
     /// (the bind pose) and then out by the bone's world matrix; the result is already in world space.</summary>
-    private static bool IsSkinned(MeshRenderer r) => r.Mesh!.IsSkinned && r.Bones.Length > 0 && r.Mesh.BindPoses.Length > 0;
-
     private void SetTransform(ShaderProgram program, MeshRenderer r)
     {
         var mesh = r.Mesh!;
-        if (IsSkinned(r))
+        if (MeshBatches.Skinned(r))
         {
             var n = Math.Min(Math.Min(r.Bones.Length, mesh.BindPoses.Length), Shaders.MaxBones);
             for (var i = 0; i < n; i++)
@@ -388,26 +397,7 @@ internal sealed class SceneRenderer : IDisposable
             p.Set("uDepthView", view);
             p.Set("uFarScale", 1f / Math.Max(1e-3f, camera.Far));
         }
-        ShaderProgram? current = null;
-        var frustum = new Frustum(viewProj);
-        var mask = camera.CullingMask;
-        foreach (var r in MeshRenderer.All)
-        {
-            if (!Drawable(r) || (mask & (1 << (r.Node.Layer & 31))) == 0 || !r.Material!.CastsShadows || r.Material.Transparent ||
-                r.Material.Shading == Shading.Additive || !InView(r, frustum))
-                continue;
-            var gpu = Gpu(r.Mesh!);
-            if (gpu.IndexCount == 0)
-                continue;
-            var program = IsSkinned(r) ? _packedSkinned : _packedRigid;
-            if (program != current)
-            {
-                program.Use();
-                current = program;
-            }
-            SetTransform(program, r);
-            DrawElements(gpu);
-        }
+        DrawCasters(new Frustum(viewProj), camera.CullingMask, _packedRigid, _packedSkinned, MeshBatches.Pass.Depth);
         _gl.Disable(EnableCap.DepthTest);
         _gl.Disable(EnableCap.ScissorTest);
         _stats.Camera();
@@ -436,20 +426,45 @@ internal sealed class SceneRenderer : IDisposable
             p.Set("uViewProj", lightViewProj);
             p.Set("uInflate", 0f);
         }
-        ShaderProgram? current = null;
-        var frustum = new Frustum(lightViewProj);
+        DrawCasters(new Frustum(lightViewProj), ~0, _depthRigid, _depthSkinned, MeshBatches.Pass.Shadow);
+        _gl.Disable(EnableCap.PolygonOffsetFill);
+        _gl.CullFace(TriangleFace.Back);
+        _gl.Disable(EnableCap.CullFace);
+        // The stored matrix is the one the mesh shader samples with.
+        _shadowMatrix = lightViewProj;
+    }
+
+    /// <summary>
+    /// Draws into a depth map what casts shadows among the renderers on <paramref name="mask"/>'s layers within
+    /// <paramref name="frustum"/>: transparent and glowing things cast nothing. Into the shadow map
+    /// (<see cref="MeshBatches.Pass.Shadow"/>) double-sided ones cast from both faces, the rest from their back faces.
+    /// </summary>
+    private void DrawCasters(in Frustum frustum, int mask, ShaderProgram rigid, ShaderProgram skinned, MeshBatches.Pass pass)
+    {
+        _casters.Clear();
         foreach (var r in MeshRenderer.All)
         {
-            if (!Drawable(r) || !r.Material!.CastsShadows || r.Material.Transparent || r.Material.Shading == Shading.Additive || !InView(r, frustum))
-                continue;
-            var gpu = Gpu(r.Mesh!);
+            if (Drawable(r) && (mask & (1 << (r.Node.Layer & 31))) != 0 && r.Material!.CastsShadows && !r.Material.Transparent &&
+                r.Material.Shading != Shading.Additive && InView(r, frustum))
+                _casters.Add(r);
+        }
+        _batches.Group(_casters, pass);
+        ShaderProgram? current = null;
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var parts = _batches[i];
+            var r = parts[0];
+            var gpu = Gpu(parts);
             if (gpu.IndexCount == 0)
                 continue;
-            if (r.Material.DoubleSided)
-                _gl.Disable(EnableCap.CullFace);
-            else
-                _gl.Enable(EnableCap.CullFace);
-            var program = IsSkinned(r) ? _depthSkinned : _depthRigid;
+            if (pass == MeshBatches.Pass.Shadow)
+            {
+                if (r.Material!.DoubleSided)
+                    _gl.Disable(EnableCap.CullFace);
+                else
+                    _gl.Enable(EnableCap.CullFace);
+            }
+            var program = MeshBatches.Skinned(r) ? skinned : rigid;
             if (program != current)
             {
                 program.Use();
@@ -457,13 +472,17 @@ internal sealed class SceneRenderer : IDisposable
             }
             SetTransform(program, r);
             DrawElements(gpu);
-            _stats.Shadow();
+            if (pass == MeshBatches.Pass.Shadow)
+                _stats.Shadow();
         }
-        _gl.Disable(EnableCap.PolygonOffsetFill);
-        _gl.CullFace(TriangleFace.Back);
-        _gl.Disable(EnableCap.CullFace);
-        // The stored matrix is the one the mesh shader samples with.
-        _shadowMatrix = lightViewProj;
+    }
+
+    /// <summary>The mesh to draw for one renderer, or the joined mesh of a figure's alike parts.</summary>
+    private GpuMesh Gpu(ReadOnlySpan<MeshRenderer> parts)
+    {
+        if (parts.Length == 1)
+            return Gpu(parts[0].Mesh!);
+        return _batches.Join(parts, _frame);
     }
 
     private GpuMesh Gpu(Mesh mesh)
@@ -482,6 +501,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Frees meshes nothing has drawn for a while.</summary>
     public void Evict()
     {
+        _batches.Evict(_frame);
         _evict.Clear();
         foreach (var (id, g) in _meshes)
         {
@@ -511,6 +531,7 @@ internal sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _shadow.Dispose();
         _particles.Dispose();
+        _batches.Dispose();
         _gl.DeleteVertexArray(_emptyVao);
     }
 }
