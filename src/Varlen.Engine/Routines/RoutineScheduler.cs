@@ -58,10 +58,13 @@ public sealed class RoutineScheduler
         _running.RemoveAll(static r => !r.IsRunning);
     }
 
+    // Stopping only marks a routine (the next tick drops it), and what a stopped routine's end starts is
+    // added behind: walking by index needs no copy, so hiding a screen allocates nothing here.
     public void StopOwnedBy(Component owner)
     {
-        foreach (var r in _running.ToArray())
+        for (var i = 0; i < _running.Count; i++)
         {
+            var r = _running[i];
             if (r.Owner == owner)
                 r.Stop();
         }
@@ -70,8 +73,9 @@ public sealed class RoutineScheduler
     /// <summary>Stops the owner's routines that do not run while hidden.</summary>
     internal void StopHiddenOwnedBy(Component owner)
     {
-        foreach (var r in _running.ToArray())
+        for (var i = 0; i < _running.Count; i++)
         {
+            var r = _running[i];
             if (r.Owner == owner && !r.RunWhileHidden)
                 r.Stop();
         }

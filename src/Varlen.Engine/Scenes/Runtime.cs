@@ -271,32 +271,89 @@ public sealed class Runtime
     {
         if (!node.ActiveSelf || !node.IsAlive)
             return;
-        foreach (var c in node.Components.ToArray())
+        // Callbacks may add or remove components and children: walk what was there when it began.
+        var components = Snapshot(node.Components, out var componentCount);
+        try
         {
-            if (!c.IsAlive || !node.ActiveInHierarchy)
-                continue;
-            if (!c.Created)
-                Create(c);
-            if (c.Enabled && !c.EnabledCalled && c.IsAlive && node.ActiveInHierarchy)
-                EnableCall(c);
+            for (var i = 0; i < componentCount; i++)
+            {
+                var c = components[i];
+                if (!c.IsAlive || !node.ActiveInHierarchy)
+                    continue;
+                if (!c.Created)
+                    Create(c);
+                if (c.Enabled && !c.EnabledCalled && c.IsAlive && node.ActiveInHierarchy)
+                    EnableCall(c);
+            }
         }
-        foreach (var child in node.Children.ToArray())
-            ActivateTree(child);
+        finally
+        {
+            Release(components, componentCount);
+        }
+        var children = Snapshot(node.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+                ActivateTree(children[i]);
+        }
+        finally
+        {
+            Release(children, childCount);
+        }
     }
 
     private void DeactivateTree(Node node)
     {
-        foreach (var c in node.Components.ToArray())
+        var components = Snapshot(node.Components, out var componentCount);
+        try
         {
-            if (c.EnabledCalled)
-                DisableCall(c);
-            Routines.StopHiddenOwnedBy(c);
+            for (var i = 0; i < componentCount; i++)
+            {
+                var c = components[i];
+                if (c.EnabledCalled)
+                    DisableCall(c);
+                Routines.StopHiddenOwnedBy(c);
+            }
         }
-        foreach (var child in node.Children.ToArray())
+        finally
         {
-            if (child.ActiveSelf)
-                DeactivateTree(child);
+            Release(components, componentCount);
         }
+        var children = Snapshot(node.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+            {
+                if (children[i].ActiveSelf)
+                    DeactivateTree(children[i]);
+            }
+        }
+        finally
+        {
+            Release(children, childCount);
+        }
+    }
+
+    /// <summary>A copy of <paramref name="items"/> in a pooled array, so showing and hiding allocate nothing;
+    /// give it back with <see cref="Release{T}"/>.</summary>
+    private static T[] Snapshot<T>(IReadOnlyList<T> items, out int count)
+    {
+        count = items.Count;
+        if (count == 0)
+            return [];
+        var copy = global::System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+            copy[i] = items[i];
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        if (copy.Length == 0)
+            return;
+        // The pool must not keep the scene alive.
+        Array.Clear(copy, 0, count);
+        global::System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     private void Create(Component c)

@@ -20,5 +20,9 @@ public sealed class Sprite(Texture texture, Vector4 border = default, Vector4? u
 
     public bool HasBorder => Border != Vector4.Zero;
 
-    public static implicit operator Sprite(Picture picture) => new(picture);
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Picture, Sprite> Whole = new();
+
+    /// <summary>A whole picture as a sprite: the same one each time, so a list showing pictures again as it
+    /// scrolls allocates nothing.</summary>
+    public static implicit operator Sprite(Picture picture) => Whole.GetValue(picture, static p => new Sprite(p));
 }

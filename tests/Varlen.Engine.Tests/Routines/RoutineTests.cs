@@ -139,4 +139,35 @@ public class RoutineTests
         Assert.True(ended);
         Assert.Single(world.ExpectErrors());
     }
+
+    [Fact]
+    public void Hiding_and_showing_a_busy_screen_allocates_nothing_and_still_stops_its_routines()
+    {
+        using var world = new World();
+        var screen = new Node("screen");
+        var rows = Enumerable.Range(0, 10).Select(i => new Node($"row{i}", screen).AddComponent<Host>()).ToList();
+        // Routines elsewhere keep the scheduler's list long.
+        var others = Enumerable.Range(0, 30).Select(_ => new Node("other").AddComponent<Host>().StartRoutine(Ticks([], 10_000))).ToList();
+        world.Frames(2);
+        for (var i = 0; i < 3; i++)
+        {
+            screen.SetActive(false);
+            screen.SetActive(true);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            screen.SetActive(false);
+            screen.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var stopped = rows[3].StartRoutine(Ticks([], 10_000));
+        var kept = rows[4].StartRoutine(Ticks([], 10_000), runWhileHidden: true);
+        screen.SetActive(false);
+        Assert.False(stopped.IsRunning);
+        Assert.True(kept.IsRunning);
+        Assert.All(others, o => Assert.True(o.IsRunning));
+    }
 }

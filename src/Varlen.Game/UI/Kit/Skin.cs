@@ -132,7 +132,12 @@ public static class Skin
     }, "row"), new Vector4(16)));
 
     /// <summary>An item tile's frame in a rarity's colour.</summary>
-    public static Sprite Tile(int rarity) => Get($"tile{rarity}", () =>
+    public static Sprite Tile(int rarity) => rarity is >= 0 and < 5 ? Tiles[rarity] ??= MakeTile(rarity) : MakeTile(rarity);
+
+    // Tiles are shown again on every scroll of a list: looked up without building a key.
+    private static readonly Sprite?[] Tiles = new Sprite?[5];
+
+    private static Sprite MakeTile(int rarity) => Get($"tile{rarity}", () =>
     {
         var col = Palette.RarityIndex(rarity);
         return new Sprite(new Picture(96, 96, (c, w, h) =>
@@ -231,7 +236,11 @@ public static class Skin
     }, "bar-fill"), new Vector4(16)));
 
     /// <summary>A five-pointed star, lit or dim.</summary>
-    public static Sprite Star(bool lit) => Get($"star{lit}", () => new Sprite(new Picture(64, 64, (c, w, h) =>
+    public static Sprite Star(bool lit) => lit ? _litStar ??= MakeStar(true) : _dimStar ??= MakeStar(false);
+
+    private static Sprite? _litStar, _dimStar;
+
+    private static Sprite MakeStar(bool lit) => Get($"star{lit}", () => new Sprite(new Picture(64, 64, (c, w, h) =>
     {
         using var b = new SKPathBuilder();
         for (var i = 0; i < 10; i++)
