@@ -265,6 +265,55 @@ public sealed class BossTests
     }
 
     [Fact]
+    public void Escape_after_a_rank_up_still_leads_off_the_adventure_screen()
+    {
+        using var world = new MenuWorld();
+        Rng.SeedShared(4);
+        world.Click("Adventure", 20);
+        world.Click("Play", 10);
+        var levels = InfoLevelDataHandler.Instance;
+        var map = levels.GetCurrentMap()!;
+        var boss = map.GetBossNode()!;
+        map.path.Add(map.nodes.First(n => n.point.y == 0 && n.point.x == boss.incoming[0].x).point);
+        map.path.Add(boss.point);
+        var enemy = PreviewDataHandler.Instance.GetVarlenCrewStats()[0];
+        levels.AddEnemyAtCurrent(enemy);
+        enemy.SetHealthPercent(0);
+        CampaignFlowTests.BackToMenu(world);
+        Assert.True(world.IsShowing(GameConst.POPUP_INFORM_NEW_CHAPTER));
+
+        // The rank-up has no cross that would close it with the menu still locked and the finished chapter kept.
+        var popup = VossikManager.Instance!.FindPopup(GameConst.POPUP_INFORM_NEW_CHAPTER)!.Node;
+        Assert.DoesNotContain(popup.GetComponentsInChildren<Button>(), b => b.Node.ActiveInHierarchy && b.Node.Name == "Close");
+        // Escape while it shows leaves it standing; its next button is the way on.
+        world.Seconds(0.2f);
+        Host.Input.KeyDown(Key.Escape);
+        world.Frames(30);
+        Assert.True(world.IsShowing(GameConst.POPUP_INFORM_NEW_CHAPTER));
+        world.Seconds(3);
+        world.Click("MoveOn", 0);
+        Host.Input.KeyDown(Key.Escape);
+        world.Frames(30);
+        Assert.Equal(1, levels.CurrentChapter);
+        Assert.False(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        Assert.True(world.Canvas.Find("MainViewPort")!.ActiveSelf);
+        Assert.False(world.Menu.forceLock);
+        Assert.False(world.Menu.lockEscapeButton);
+
+        // However it is closed, the menu it locked answers again.
+        world.Click("Adventure", 20);
+        VossikManager.Instance.OpenPopup(GameConst.POPUP_INFORM_NEW_CHAPTER);
+        world.Frames(5);
+        Assert.True(world.Menu.forceLock);
+        VossikManager.Instance.Back();
+        world.Frames(30);
+        Assert.False(world.Menu.forceLock);
+        Host.Input.KeyDown(Key.Escape);
+        world.Frames(30);
+        Assert.False(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+    }
+
+    [Fact]
     public void The_rank_up_parts_the_badges_then_shows_the_gains_and_reopens_from_its_start_pose()
     {
         using var world = new MenuWorld();

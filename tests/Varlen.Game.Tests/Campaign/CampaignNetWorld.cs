@@ -18,16 +18,65 @@ namespace Varlen.Game.Tests.Campaign;
 internal sealed class CampaignNetWorld : IDisposable
 {
     public CampaignNetWorld(Action? shapeAccount = null)
+        : this(shapeAccount, skipLessons: false)
+    {
+    }
+
+    private CampaignNetWorld(Action? shapeAccount, bool skipLessons)
     {
         World = new NetWorld(scenes: GameScenes.Catalog);
         Host.Screen.Resize(540, 960);
         LogIn();
         Code = AccountManager.Instance.Code;
         Download();
+        if (skipLessons)
+        {
+            SkipLessons();
+            return;
+        }
         Sender.Send(new TestEvent("complete_tutorial"), important: true);
         shapeAccount?.Invoke();
         World.Frames(2);
         Restart();
+    }
+
+    /// <summary>A new player who takes the first chapter's way out: what he has then is what any player starts with.</summary>
+    public static CampaignNetWorld AfterSkip() => new(null, skipLessons: true);
+
+    /// <summary>The tutorial's menu as a new account opens it; the narrator's asks tapped until the skip shows,
+    /// the skip taken and confirmed, then the menu's closing lesson tapped through.</summary>
+    private void SkipLessons()
+    {
+        Runtime.Scenes.Load(GameConst.MENU_TUTORIAL_SCENE);
+        Frames(5);
+        for (var frame = 0; Named("SkipTutorial") is null; frame += 6)
+        {
+            Assert.True(frame < 60 * 300, "the way out of the lessons never showed");
+            if (frame % 36 == 0 && Asked() is { } asked)
+                PointerScript.Click(asked);
+            Frames(6);
+        }
+        Frames(30);
+        Click("SkipTutorial", 20);
+        Click("SkipYes", 20);
+        Until(() => Active?.Name == GameConst.MENU_SCENE, 3000);
+        for (var quiet = 0; quiet < 20; quiet++)
+        {
+            Frames(30);
+            if (Asked() is { } asked)
+            {
+                PointerScript.Click(asked);
+                quiet = 0;
+            }
+        }
+    }
+
+    /// <summary>What the narrator wants pressed now: the spotlit control or its open speech.</summary>
+    private Node? Asked()
+    {
+        if (Varlen.Game.Tutorial.Narrator.TapGate.Target is { IsAlive: true, ActiveInHierarchy: true } target)
+            return target;
+        return Runtime.FindAllActive<Varlen.Game.Tutorial.Narrator.NarratorSpeech>().FirstOrDefault(s => s.Node.ActiveInHierarchy)?.Node;
     }
 
     public NetWorld World { get; }

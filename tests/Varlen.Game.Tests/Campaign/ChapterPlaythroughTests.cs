@@ -3,27 +3,23 @@ using Varlen.Game.Battle.Arena;
 using Varlen.Game.Campaign.Maps;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Wallet;
-using Varlen.Game.Net;
-using Varlen.Game.Net.Messages;
 using Xunit.Abstractions;
 using MapPoint = Varlen.Game.Campaign.Maps.Node;
 
 namespace Varlen.Game.Tests.Campaign;
 
-/// <summary>Chapter I played from the menu's adventure door to its boss by clicks alone, against the real server.</summary>
+/// <summary>
+/// Chapter I played from the menu's adventure door to its boss by clicks alone, against the real server, by a new
+/// player who took the first chapter's way out and does nothing else first: a lost fight is bought again while the
+/// gems last or taken, and a fallen party buys the road again while the food lasts.
+/// </summary>
 public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
 {
     private static InfoLevelDataHandler Levels => InfoLevelDataHandler.Instance;
 
-    /// <summary>A hero of some standing with gems for rematches, reported as the game reports them.</summary>
-    private static void Seasoned()
-    {
-        Game.Data.Crew.CrewDataHandler.Instance.UpgradeVarlenManLevel(10);
-        var wallet = GameUnitDataHandler.Instance;
-        wallet.AddGem(300);
-        Sender.Send(new CSUpdateGem(wallet.Gem), false);
-    }
+    private int _fights, _wins, _rematches, _losses, _runs;
 
     /// <summary>The road from the bottom to the boss that passes the most kinds of node.</summary>
     internal static List<MapPoint> Road(Map map)
@@ -59,8 +55,9 @@ public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
         world.Frames(40);
     }
 
-    /// <summary>Fights the node's crew man by man until its great victory panel has led back to the menu.</summary>
-    private void FightNode(CampaignNetWorld world, bool boss)
+    /// <summary>Fights the node's crew man by man; true when its great victory panel has led back to the menu,
+    /// false when the whole party fell and the run was given up.</summary>
+    private bool FightNode(CampaignNetWorld world, bool boss)
     {
         world.Click("Battle", 0);
         world.Until(() => world.Active?.Name == ArenaScene.NameOf(0) && world.Named("StartBattle") is not null, 2400);
@@ -69,18 +66,34 @@ public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
             world.Seconds(1);
             world.Click("StartBattle", 5);
             world.Until(() => world.Named("VictoryNext") is not null || world.Named("DefeatNext") is not null, 20000);
-            // A lost fight is bought again with gems, the same two men at the health they came with.
-            for (var tries = 0; world.Named("DefeatNext") is not null; tries++)
+            _fights++;
+            // A lost fight is bought again with gems while they last, the same two men at the health they came with.
+            while (world.Named("DefeatNext") is not null && GameUnitDataHandler.Instance.Gem >= 10)
             {
-                Assert.True(tries < 12, "a fight of the chapter could not be won");
                 var gems = GameUnitDataHandler.Instance.Gem;
                 world.Click("RematchGems", 10);
                 Assert.Equal(gems - 10, GameUnitDataHandler.Instance.Gem);
-                output.WriteLine("  lost a fight, rematch");
+                _rematches++;
+                _fights++;
+                output.WriteLine("  lost a fight, rematch for gems");
                 world.Until(() => world.Named("VictoryNext") is not null || world.Named("DefeatNext") is not null, 20000);
             }
-            var gold = GameUnitDataHandler.Instance.Gold;
-            output.WriteLine("  won a fight, gold " + gold + ", hero at " + Levels.GetVarlenCrewManStatsAtCurrent()![0].healthPercent);
+            if (world.Named("DefeatNext") is not null)
+            {
+                // No gems left: the loss stands and the next man steps up, or the party has fallen.
+                _losses++;
+                output.WriteLine("  lost a fight and took it");
+                world.Click("DefeatNext", 20);
+                if (world.Named("Great Defeat") is not null)
+                {
+                    world.Until(() => world.Named("DefeatClose") is not null, 600);
+                    world.Click("DefeatClose", 10);
+                    return false;
+                }
+                continue;
+            }
+            _wins++;
+            output.WriteLine("  won a fight, gold " + GameUnitDataHandler.Instance.Gold + ", fighter at " + Levels.GetVarlenCrewManStatsAtCurrent()![Levels.GetCurrentVarlenIndexAtCurrent()].healthPercent);
             world.Click("VictoryNext", 10);
             if (world.Named("StartBattle") is not null || world.Named("Team Selection") is not null)
                 continue;
@@ -91,26 +104,21 @@ public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
                 world.Until(() => world.Named("Bless") is not null, 600);
                 world.Click("Bless", 10);
             }
-            return;
+            return true;
         }
     }
 
-    [Fact]
-    public void Chapter_I_is_won_node_by_node_and_the_server_holds_the_run_after_each()
+    /// <summary>One walk of the road; true when the boss fell. Every node done is checked against the server.</summary>
+    private bool Attempt(CampaignNetWorld world, HashSet<NodeType> seen)
     {
-        using var world = new CampaignNetWorld(Seasoned);
-        world.World.Server.OnRefused = (e, m) => output.WriteLine("REFUSED " + e + ": " + m);
-        EnsureAdventure(world);
-        Rng.SeedShared(12);
-        world.Click("Play", 20);
-        world.AssertStored();
         var map = Levels.GetCurrentMap()!;
         var road = Road(map);
         output.WriteLine("road: " + string.Join(" ", road.Select(n => (NodeType)n.nodeType)));
-        var seen = new HashSet<NodeType>();
         foreach (var step in road)
         {
             var node = MapView.Instance!.GetMapNode(step.point)!;
+            if (node.State == NodeStates.Completed)
+                continue;
             world.Frames(40);
             world.Click(node.Node, 30);
             var kind = (NodeType)step.nodeType;
@@ -133,8 +141,16 @@ public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
             }
             else
             {
-                FightNode(world, kind == NodeType.Boss);
+                var won = FightNode(world, kind == NodeType.Boss);
                 EnsureAdventure(world);
+                world.AssertStored();
+                if (!won)
+                {
+                    // The fallen party's run is given up: the chapter offers its road for food again.
+                    Assert.NotNull(world.Named("Play"));
+                    output.WriteLine("the party fell at " + (NodeType)step.nodeType + " " + step.point.x + "," + step.point.y);
+                    return false;
+                }
                 if (kind != NodeType.Boss)
                     Assert.Equal(NodeStates.Completed, MapView.Instance!.GetMapNode(step.point)!.State);
             }
@@ -142,6 +158,36 @@ public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
             output.WriteLine("done " + (NodeType)step.nodeType + " at " + step.point.x + "," + step.point.y);
             world.AssertStored();
         }
+        return true;
+    }
+
+    [Fact]
+    public void Chapter_I_is_won_node_by_node_by_a_new_player_and_the_server_holds_the_run_after_each()
+    {
+        using var world = CampaignNetWorld.AfterSkip();
+        world.World.Server.OnRefused = (e, m) => output.WriteLine("REFUSED " + e + ": " + m);
+        var wallet = GameUnitDataHandler.Instance;
+        output.WriteLine($"after the skip: {wallet.Gold} gold, {wallet.Gem} gems, {wallet.Food} food, {Game.Data.Crew.CrewDataHandler.Instance.BattleCrew.Count + 1} men");
+        world.AssertStored();
+        var seen = new HashSet<NodeType>();
+        var price = FoodConsumeSheet.Get(0).foodConsumed;
+        var won = false;
+        while (!won)
+        {
+            EnsureAdventure(world);
+            if (world.Named("Play") is not null)
+            {
+                // Food comes only from the kitchen this player has not built: what the skip gave is all there is.
+                Assert.True(wallet.Food >= price, "no food left for another road: " + Figures());
+                Rng.SeedShared(12 + _runs);
+                _runs++;
+                seen.Clear();
+                world.Click("Play", 20);
+                world.AssertStored();
+            }
+            won = Attempt(world, seen);
+        }
+        output.WriteLine(Figures());
         Assert.True(world.IsShowing(GameConst.POPUP_INFORM_NEW_CHAPTER));
         Assert.Equal(1, Levels.GetPlayerRank());
         world.Seconds(3);
@@ -149,7 +195,10 @@ public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(1, Levels.CurrentChapter);
         world.AssertStored();
         // Chapter I lays out no crew of a Varlen with mercenaries; every kind it does lay out was passed.
-        Assert.Subset(seen, map.nodes.Select(n => (NodeType)n.nodeType).ToHashSet());
+        Assert.Subset(seen, Levels.GetMapAt(0)!.nodes.Select(n => (NodeType)n.nodeType).ToHashSet());
         Assert.Contains(NodeType.Mystery, seen);
     }
+
+    private string Figures() =>
+        $"{_runs} road(s) bought, {_fights} fights, {_wins} won, {_rematches} rematches, {_losses} losses taken";
 }

@@ -114,7 +114,8 @@ public static class ArenaLayout
     private static Node InfoPanel(Node canvas)
     {
         var layer = K.Panel(Skin.White, Palette.Ink.WithAlpha(0.62f), blocks: true).Named("Crew Info").Fill().Under(canvas);
-        var box = new El("Frame", layer).Size(1000, 1240).At(Anchor.Center, 0, 40).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced });
+        // Tall enough for the strip, the man in his gear and all five rows of numbers.
+        var box = new El("Frame", layer).Size(1000, 1330).At(Anchor.Center, 0, 20).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced });
         var page = new El("Parchment", box).Fill(30, 30, 30, 96).With(new Image { Sprite = Skin.Parchment, Mode = ImageMode.Sliced });
         var ribbon = new El("Ribbon", box).Size(600, 130).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -20).With(new Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false });
         var title = K.Term("varlen_info", K.Bright(TextSize.Title)).Fill(100, 36, 100, 22).Under(ribbon.Node);

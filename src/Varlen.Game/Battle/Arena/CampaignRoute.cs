@@ -42,16 +42,19 @@ public sealed class CampaignRoute : ArenaRoute
 
     private static VictoryPanel Victory(Node parent, Node greatVictory, TeamSelection selection)
     {
-        var (root, body) = Frame(parent, "Victory", "battle_victory", 760);
+        var (root, body) = Frame(parent, "Victory", "battle_victory", 840);
         VictoryPanel? self = null;
         var gold = new El("Gold", body).Size(460, 140).At(Anchor.Top, 0, -70);
         Icon(GameIcons.Gold, 110).At(new System.Numerics.Vector2(0, 0.5f), new System.Numerics.Vector2(0, 0.5f), 30, 0).Under(gold.Node);
         var goldText = K.Text("0", K.Dark(TextSize.Huge, Engine.Text.TextAlign.Centre)).Fill(150, 0, 30, 0).Under(gold.Node).Widget;
-        K.Text("", K.Dark(TextSize.Large)).As(out Label bonusText).Size(500, 70).At(Anchor.Top, 0, -220).Under(body);
+        K.Text("", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).As(out Label bonusText).Size(500, 70).At(Anchor.Top, 0, -220).Under(body);
         bonusText.Sprites = new[] { GameIcons.Find(GameIcons.Gold)! };
         var ads = K.Button(K.Text("", K.Bright(TextSize.Body)).Fill(14, 10, 14, 6).As(out Label adsText), ButtonStyle.Gold, 560, 110, () => self?.WatchRewardAds())
             .Named("WatchVictoryAds").At(Anchor.Top, 0, -310).Under(body);
         K.Button("adventure_next", ButtonStyle.Confirm, 460, 130, () => self?.Next(), TextSize.Title).Named("VictoryNext").At(Anchor.Bottom, 0, 40).Under(body);
+        // The day's quest line sits clear of the video button above and the next button below.
+        var quest = Shop.Village.SimpleVillageQuestItem.Build(body);
+        quest.Node.GetComponent<UiRect>()!.AnchoredPosition = new System.Numerics.Vector2(0, -446);
         self = root.AddComponent(new VictoryPanel
         {
             greatVictoryPanel = greatVictory,
@@ -60,7 +63,7 @@ public sealed class CampaignRoute : ArenaRoute
             goldBonusText = bonusText,
             adsMultiplierText = adsText,
             goWatchAdsButton = ads.Node,
-            previewQuestItem = Shop.Village.SimpleVillageQuestItem.Build(body),
+            previewQuestItem = quest,
         });
         return self;
     }

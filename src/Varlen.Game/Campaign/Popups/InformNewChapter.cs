@@ -90,7 +90,13 @@ public sealed class InformNewChapter : Component
         DoAnim();
     }
 
-    protected override void OnDisable() => Reset();
+    protected override void OnDisable()
+    {
+        Reset();
+        // However the popup went away, the menu it locked must answer again.
+        if (MenuScrollManager.Current is { } menu)
+            menu.forceLock = false;
+    }
 
     public void UpdateUI()
     {
@@ -226,6 +232,8 @@ public sealed class InformNewChapter : Component
         }
         var popup = K.Dialog(GameConst.POPUP_INFORM_NEW_CHAPTER, "adventure_rank_up", frame =>
         {
+            // The way on is the next button alone: a cross would leave the chapter screen on the finished chapter.
+            frame.Close.Node.SetActive(false);
             var badges = new Stack("Badges");
             badges.Height(300);
             badges.Add(new El("Start").At(Anchor.Center, 0, 0).Size(10, 10).As(out start));
