@@ -270,6 +270,7 @@ public static partial class CampaignRun
             Frames(200);
             Shoot("rank-up");
             Click("MoveOn", 40);
+            Shoot("next-chapter");
             return true;
         }
 
@@ -341,7 +342,8 @@ public static partial class CampaignRun
                 // A lost fight is bought again once, with gems the player has; otherwise the loss is taken.
                 if (!won && GameUnitDataHandler.Instance.Gem >= RematchGems())
                 {
-                    Frames(30);
+                    // The first defeat is shown with its countdown a few seconds down.
+                    Frames(host is not null && !_shot.Contains("defeat") ? 200 : 30);
                     Shoot("defeat");
                     Count(rematches: 1);
                     won = Fight("RematchGems");

@@ -34,7 +34,7 @@ namespace Varlen.Playtest;
 /// <summary>Saves a picture of every scene and every popup in the game's own lists, drawn by the real renderer;
 /// each scene runs in its own headless game with a server of its own. The menu and the screens reached from it
 /// are filled from a mid-game account, and each popup is shown once, from the first scene that has it.</summary>
-public static class Tour
+public static partial class Tour
 {
     /// <summary>Frames a scene runs before its picture, so openings and loads have settled.</summary>
     private const int SettleFrames = 90;
@@ -89,6 +89,7 @@ public static class Tour
             errors.AddRange(game.ExpectErrors().Select(e => scene + ": " + e));
             Log.Line -= Print;
         }
+        shots += CampaignResults(host, outDir, errors);
         Console.WriteLine(errors.Count == 0
             ? $"tour: {shots} pictures in {outDir}"
             : $"tour: {shots} pictures, {errors.Count} errors logged");

@@ -155,6 +155,55 @@ public sealed class CampaignFlowTests
     }
 
     [Fact]
+    public void A_mystery_drawn_as_a_treasure_pays_when_drawn_and_never_again()
+    {
+        using var world = OpenAdventure(seed: 4);
+        var ratio = Game.Data.Tables.MysteryNodeRatioSheet.Get(0);
+        var kept = ratio.ratio;
+        // Every mystery of the chapter is drawn as the treasure of the node table's first row.
+        Assert.Equal((int)NodeType.Treasure, Game.Data.Tables.NodeSheet.Get(0).nodeType);
+        ratio.ratio = [.. kept.Select((_, i) => (ushort)(i == 0 ? 1 : 0))];
+        try
+        {
+            world.Click("Play", 10);
+            var node = View.Nodes.First(n => n.Node_.point.y == 0);
+            node.Node_.nodeType = node.Node_.actualType = (int)NodeType.Mystery;
+            var wallet = GameUnitDataHandler.Instance;
+            Tally Purse() => new(wallet.Gold, wallet.Wood, wallet.Stone, wallet.Gem);
+            var before = Purse();
+            ClickNode(world, node);
+            world.Click("Explore", 20);
+            Assert.Equal((int)NodeType.Treasure, node.Node_.actualType);
+            var paid = Purse();
+            Assert.NotEqual(before, paid);
+
+            // Its popup closed and the node tapped again, twice, and once more after the menu reloads: the
+            // treasure was finished when it was drawn and pays nothing more; the road goes on above it.
+            Assert.Equal(NodeStates.Completed, node.State);
+            for (var i = 0; i < 2; i++)
+            {
+                VossikManager.Instance!.Back();
+                world.Frames(30);
+                ClickNode(world, node);
+                Assert.Equal(paid, Purse());
+            }
+            VossikManager.Instance!.ClearAllPopUpStack();
+            BackToMenu(world);
+            var again = View.GetMapNode(node.Node_.point)!;
+            Assert.Equal(NodeStates.Completed, again.State);
+            ClickNode(world, again);
+            Assert.Equal(paid, Purse());
+            Assert.All(again.Node_.outgoing, p => Assert.Equal(NodeStates.Attainable, View.GetMapNode(p)!.State));
+        }
+        finally
+        {
+            ratio.ratio = kept;
+        }
+    }
+
+    private readonly record struct Tally(int Gold, int Wood, int Stone, int Gem);
+
+    [Fact]
     public void Quitting_and_starting_again_offers_the_run_as_last_reported()
     {
         using var world = OpenAdventure(seed: 9);

@@ -75,7 +75,7 @@ public sealed class CampaignRoute : ArenaRoute
         K.Term("battle_rematch_offer", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Size(780, 80).At(Anchor.Top, 0, -40).Under(body);
         var clock = new El("Countdown", body).Size(170, 170).At(Anchor.Top, 0, -140);
         new El("Ring", clock).Fill().With(new Image { Sprite = Skin.SelectionRing, Color = Palette.GoldDark, RaycastTarget = false });
-        var counter = K.Text("10", K.Dark(TextSize.Huge)).Fill(10, 16, 10, 10).Under(clock.Node);
+        var counter = K.Text("10", K.Dark(TextSize.Huge, Engine.Text.TextAlign.Centre)).Fill(10, 16, 10, 10).Under(clock.Node);
         var row = new Row(gap: Space.Wide, name: "Rematch")
         {
             K.Button(K.Text("", K.Bright(TextSize.Large)).As(out Label gem).Fill(16, 12, 16, 8), ButtonStyle.Gold, 330, 120, () => self?.CostGem()).Named("RematchGems"),
@@ -93,9 +93,10 @@ public sealed class CampaignRoute : ArenaRoute
         var (root, body) = Frame(parent, "Great Victory", "battle_great_victory", 960);
         GreatVictoryPanel? self = null;
         var rewardView = RewardView(body, out var manager);
-        var extra = new El("Extra Reward", rewardView).Size(Metrics.Tile, Metrics.Tile).At(Anchor.Top, 0, -350);
+        // The extra reward shows where its video button stood: the button goes once the reward is given.
+        var extra = new El("Extra Reward", rewardView).Size(Metrics.Tile, Metrics.Tile).At(Anchor.Top, 0, -360);
         var ads = K.Button(new Row(gap: Space.Tight) { Icon(GameIcons.Advert, 70), K.Term("battle_extra_reward", K.Bright(TextSize.Body)).Size(300, 70) }, ButtonStyle.Gold, 460, 110, () => self?.WatchRewardAds())
-            .Named("WatchExtraAds").At(Anchor.Top, 0, -520).Under(rewardView);
+            .Named("WatchExtraAds").At(Anchor.Top, 0, -390).Under(rewardView);
         var next = K.Button("adventure_next", ButtonStyle.Confirm, 460, 130, () => self?.CloseResourceReward(), TextSize.Title).Named("RewardsNext").At(Anchor.Bottom, 0, 40).Under(rewardView);
         var blessing = BlessingView(body, -380, () => self?.Next());
         self = root.AddComponent(new GreatVictoryPanel

@@ -122,7 +122,7 @@ public sealed class Card : ACard
         new El("Shadow", well).Fill(10, 2, 2, 10).With(shadow);
         var avatar = new Image { PreserveAspect = true, RaycastTarget = false };
         new El("Avatar", well).Fill(4, 4, 4, 4).With(avatar);
-        var title = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(22, Varlen.Engine.Text.TextAlign.Centre) with { Wrap = true, LineSpacing = 0.85f }).Under(parchment).Size(150, 52).At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), 0, 32);
+        var title = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(22, Varlen.Engine.Text.TextAlign.Centre) with { Wrap = true, LineSpacing = 0.85f, MinSize = 14 }).Under(parchment).Size(150, 52).At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), 0, 32);
         var stars = UI.Kit.Kit.Stars(1, 1, 26).Under(parchment).Size(150, 30).At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), 0, 8);
         var cls = new Image { PreserveAspect = true, RaycastTarget = false };
         new El("Class", root).Size(64, 64).At(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), -14, -14).With(cls);

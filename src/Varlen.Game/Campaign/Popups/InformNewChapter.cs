@@ -220,8 +220,8 @@ public sealed class InformNewChapter : Component
             {
                 K.Panel(Skin.Row).Fill(),
                 K.Image(new Sprite(icon)).At(Anchor.Left, new Vector2(0, 0.5f), 20, 0).Size(56, 56),
-                K.Term(term, K.Dark(TextSize.Body)).Fill(96, 0, 420, 0),
-                K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right)).As(out var before).Fill(380, 0, 230, 0),
+                K.Term(term, K.Dark(TextSize.Body)).Fill(96, 0, 360, 0),
+                K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right)).As(out var before).Fill(420, 0, 210, 0),
                 K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Color = Palette.Positive }).As(out var after).Fill(560, 0, 24, 0),
             }.Fill();
             rows.Add(row.Node.AddComponent(new InformNewChapterItemUI { currentBuffText = before, nextRankBuffText = after }));
@@ -251,7 +251,7 @@ public sealed class InformNewChapter : Component
             return new Column(gap: Space.Normal)
             {
                 (El)badges,
-                StatRow("armor", Art.Icons.GameIcons.StatOf(1) ?? Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Star)),
+                StatRow("armor_and_parry", Art.Icons.GameIcons.StatOf(1) ?? Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Star)),
                 StatRow("health", Art.Icons.GameIcons.StatOf(0) ?? Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Star)),
                 K.Button("adventure_next", ButtonStyle.Confirm, 420, onClick: () => self?.Next()).Named("MoveOn"),
             }.Fit();
