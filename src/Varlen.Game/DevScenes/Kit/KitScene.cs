@@ -55,10 +55,11 @@ public static class KitScene
             UI.Kit.Kit.Term("dev_kit", UI.Kit.Kit.Bright(TextSize.Huge)).Height(110),
             new Row(gap: Space.Normal)
             {
-                UI.Kit.Kit.Button("dev_equip", ButtonStyle.Confirm, 300),
-                UI.Kit.Kit.PriceButton(300).Set(p => p.Set(1200, null)),
-                UI.Kit.Kit.Button("ok", ButtonStyle.Neutral, 200),
-                UI.Kit.Kit.Button("locked", ButtonStyle.Disabled, 200),
+                // Four buttons and their gaps fill the 1000 units inside the page's edges.
+                UI.Kit.Kit.Button("dev_equip", ButtonStyle.Confirm, 290),
+                UI.Kit.Kit.PriceButton(290).Set(p => p.Set(1200, null)),
+                UI.Kit.Kit.Button("ok", ButtonStyle.Neutral, 186),
+                UI.Kit.Kit.Button("locked", ButtonStyle.Disabled, 186),
             }.Height(Metrics.ButtonHeight),
             Tiles().Height(Metrics.Tile + 20),
             new Row(gap: Space.Normal)
@@ -179,7 +180,7 @@ public static class KitScene
         UI.Kit.Kit.Text(value, UI.Kit.Kit.Dark(TextSize.Body, Engine.Text.TextAlign.Right)).Fill(300, 0, 24, 0),
     }.Height(70);
 
-    /// <summary>A camera looking at a small prop, drawing into a texture for the UI.</summary>
+    /// <summary>A camera looking at a small prop on a patch of ground, drawing into a texture for the UI.</summary>
     private static RenderTexture Preview()
     {
         var env = new Node("Environment").AddComponent<Environment>();
@@ -194,8 +195,13 @@ public static class KitScene
             new Ring(0.0f, 1.0f, Color.Hex("#6b4022")));
         prop.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material("keg") { Outline = 0.03f } });
         prop.AddComponent<Spin>();
-        var cam = new Node("PreviewCamera") { LocalPosition = new Vector3(0, 1.2f, 2.6f) };
-        cam.LookAt(new Vector3(0, 0.5f, 0));
+        // A patch of ground for the keg's shadow to fall on.
+        var grass = Color.Hex("#86b84e");
+        var ground = TestShapes.Lathe("ground", 28,
+            new Ring(0f, -0.12f, Color.Hex("#5c3920")), new Ring(1.3f, -0.12f, Color.Hex("#7a4a2a")), new Ring(1.3f, 0f, grass), new Ring(0f, 0f, grass));
+        new Node("Ground").AddComponent(new MeshRenderer { Mesh = ground, Material = new Material("ground") { Outline = 0.03f } });
+        var cam = new Node("PreviewCamera") { LocalPosition = new Vector3(0, 1.6f, 3.3f) };
+        cam.LookAt(new Vector3(0, 0.35f, 0));
         cam.AddComponent(new Camera { Target = target, FieldOfView = 35 });
         return target;
     }
