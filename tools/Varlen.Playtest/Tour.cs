@@ -15,6 +15,7 @@ using Varlen.Game.Economy.Castle;
 using Varlen.Game.Economy.Harvest;
 using Varlen.Game.Loadout;
 using Varlen.Game.Loadout.Combos;
+using Varlen.Game.Loadout.Crew;
 using Varlen.Game.Loadout.Deck;
 using Varlen.Game.Loadout.PartInfo;
 using Varlen.Game.Loadout.Purchase;
@@ -195,6 +196,30 @@ public static partial class Tour
             // A player who has saved the gems he asks for.
             GameUnitDataHandler.Instance.AddGem(2_000);
             First<MercenaryDetailPopup>(g)?.Buy();
+        },
+        // A sellsword of the day still standing by the crew room, tapped there.
+        [GameConst.POPUP_MERCENARY_DETAIL] = g =>
+        {
+            MenuScrollManager.Current?.GoToScreen(1);
+            g.Frames(PopupFrames);
+            g.Runtime.FindAllActive<MercenaryTraderOpener>().FirstOrDefault()?.Open();
+        },
+        // The day's second sellsword hired, found idle in the crew room from the notice, shown in his own room and offered for disband there.
+        [GameConst.POPUP_REMOVE_MERCERNARY_WARNING] = g =>
+        {
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_MERCENARY_DETAIL);
+            g.Frames(PopupFrames);
+            GameUnitDataHandler.Instance.AddGem(2_000);
+            var offer = First<MercenaryDetailPopup>(g);
+            offer?.LoadInfo(1);
+            offer?.Buy();
+            g.Frames(PopupFrames);
+            ClickNode(g, g.ButtonWithTerm("go_to_crew_room")?.Node);
+            var idle = g.Runtime.FindAllActive<MercenaryItemUI>()
+                .FirstOrDefault(t => t.UIData is { Type: MercenaryManType.IdleMan } d && !d.IsNullableEquipment() && t.avatarHolder.Node.ActiveInHierarchy);
+            ClickNode(g, idle?.avatarHolder.Node);
+            ClickNode(g, idle?.holder.Find("Info"));
+            ClickNode(g, g.ButtonWithTerm("disband")?.Node);
         },
         // A hired man's deck: one of his cards.
         [GameConst.POPUP_MERCENARY_INFO_CARD] = g =>

@@ -234,7 +234,7 @@ public static class VarlenRoomPopup
         ui.offHelmet = off.Node;
 
         var disband = K.Button("disband", ButtonStyle.Danger, 240, Metrics.SmallButtonHeight).At(Anchor.BottomRight, -240, 24).Under(stage.Node);
-        disband.Widget.OnClick.AddBuilt(() => VossikManager.Instance?.OpenPopup(GameConst.POPUP_REMOVE_MERCERNARY_WARNING));
+        disband.Widget.OnClick.AddBuilt(ui.OpenRemovePopup);
         ui.disbandButton = disband.Node;
 
         // The numbers: the main rows, and the rest in a details sub-panel that folds down over the list.
