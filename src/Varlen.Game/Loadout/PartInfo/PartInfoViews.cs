@@ -52,10 +52,10 @@ public static class PartInfoViews
             new Column(gap: 2, align: 0f)
             {
                 // A long name ("Great Sword (Perfect Steel - Rare)") takes a second line rather than run under the info button.
-                K.Text("", K.Dark(TextSize.Body) with { AutoSize = true, MinSize = TextSize.Small, MaxSize = TextSize.Body }).Size(500, 76).As(out card.nameText),
+                K.Text("", K.Dark(TextSize.Body) with { AutoSize = true, MinSize = TextSize.Small, MaxSize = TextSize.Body }).Size(520, 76).As(out card.nameText),
                 powerRow,
                 starRow.Height(36),
-            }.Width(640),
+            }.Width(520),
         };
         root.Add(header.Height(176));
         var lines = new Cells(0, 0, 2, "Values");
