@@ -20,7 +20,7 @@ namespace Varlen.Game.Loadout.Combos;
 /// One combo as a tile: its picture and how likely the hero's deck is to deal it. Tapped, it grows and
 /// offers Info and, for a collected combo in no slot, Use. Its record is the list entry it shows.
 /// </summary>
-public class ComboItemUI : Component
+public class ComboItemUI : Component, ISlotTile
 {
     public UiRect rect = null!;
     public Node holder = null!;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Varlen.Engine.Core;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
@@ -9,106 +8,19 @@ using Varlen.Game.Data.Types;
 namespace Varlen.Game.Loadout.Combos;
 
 /// <summary>One of the six combo slots; while a combo is being placed it wiggles.</summary>
-public sealed class ComboSlotUI : Component
+public sealed class ComboSlotUI : TileSlotUI<ComboItemUI>
 {
-    private ComboItemUI? _card;
-    private Sequence? _seq;
-    private float _rotateAngle;
-    private readonly Vector3 _shakeStrength = new(0, 0.1f, 0);
-
-    public ComboItemUI? Card => _card;
-
-    protected override void OnCreate() => _rotateAngle = Rng.Shared.Range(0.5f, 1f);
-
-    public void AddCard(ComboItemUI card)
-    {
-        _card = card;
-        card.Node.SetParent(Node);
-        Centre(card.rect);
-        card.rect.AnchoredPosition = Vector2.Zero;
-    }
-
-    /// <summary>Takes the tile from where it stands now and moves it to the slot's middle.</summary>
-    public void AddCardWithAnimation(ComboItemUI card, float time, Ease ease, Action? callback)
-    {
-        var from = card.rect.CanvasCenter;
-        _card = card;
-        card.Node.SetParent(Node);
-        Centre(card.rect);
-        var here = Node.GetComponent<UiRect>()!.CanvasCenter;
-        card.rect.AnchoredPosition = from - here;
-        card.rect.TweenAnchoredPosition(Vector2.Zero, time).SetEase(ease).OnComplete(() =>
-        {
-            card.Node.ShakeScale(0.1f, _shakeStrength, 1, 0, true);
-            callback?.Invoke();
-        });
-    }
-
-    private static void Centre(UiRect rect)
-    {
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
-    }
+    /// <summary>A combo tile stands centred in its slot.</summary>
+    protected override void Seat(UiRect rect) => rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
 
     public void UpdateCombo(short comboId, short slotId) => _card?.SetInfo(comboId, ItemUIStatus.Used, slotId);
 
     public void UpdateUI() => _card?.UpdateUI(false);
 
-    private Sequence Wiggle()
-    {
-        if (_seq is { IsActive: true })
-            return _seq;
-        _seq = Tweening.Sequence(Node)
-            .Append(Node.TweenLocalEulerAngles(new Vector3(0, 0, -_rotateAngle), 0.1f))
-            .Append(Node.TweenLocalEulerAngles(new Vector3(0, 0, _rotateAngle), 0.1f))
-            .SetLoops(-1)
-            .SetLink(this);
-        _seq.Pause();
-        return _seq;
-    }
-
-    public bool IsWiggling => _seq is { IsActive: true, IsPaused: false };
-
-    public void SetOnReplacementMode()
-    {
-        if (_card is null)
-            return;
-        _card.SetState(ItemUIStatus.Replaceable);
-        Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _rotateAngle * MathF.PI / 180f);
-        Wiggle().Play();
-    }
-
-    public void SetToOriginState()
-    {
-        if (_card is null)
-            return;
-        _card.SetState(ItemUIStatus.Used);
-        _seq?.Kill();
-        _seq = null;
-        Node.LocalRotation = Quaternion.Identity;
-    }
-
-    public void SetCurrentCardBackTo(int replacerOrder, Node collectionParent)
-    {
-        if (_card is null)
-            return;
-        _card.Node.SetParent(collectionParent);
-        _card.rect.AnchoredPosition = Vector2.Zero;
-        _card.SetSlot(-1);
-        _card.SetState(ItemUIStatus.Normal);
-        _card = null;
-        _ = replacerOrder;
-    }
-
     /// <summary>The chance is shown by the tile itself.</summary>
     public void SetChance(IReadOnlyList<short> deck) => _ = deck;
 
     public bool IsExistedCombo() => _card is not null;
-
-    public void DestroySlotCard()
-    {
-        _card?.Node.Destroy();
-        _card = null;
-    }
 
     public short GetSlotComboId() => _card?.GetComboId() ?? -1;
 }

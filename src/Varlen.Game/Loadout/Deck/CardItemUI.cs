@@ -17,7 +17,7 @@ namespace Varlen.Game.Loadout.Deck;
 /// level and, for the hero's own cards, the points gathered towards the next level. A tile reused for
 /// another card shows nothing of the one before.
 /// </summary>
-public class CardItemUI : Component
+public class CardItemUI : Component, ISlotTile
 {
     /// <summary>The level the card screens treat as the top; from here on they show "max level".</summary>
     public const short TopShownLevel = 9;
