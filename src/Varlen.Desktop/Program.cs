@@ -35,6 +35,7 @@ public static class Program
             return 1;
         }
 
+        WarmStart.Begin(dataDir);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception ex)

@@ -31,6 +31,11 @@ public static class BenchRun
     public static int Run(string? shots = null)
     {
         _shots = shots;
+        // As the program does in its data folder: a returning player's code is compiled ahead from the
+        // record of the run before. The first run on a machine has no record yet and says so.
+        var folder = Path.Combine(Path.GetTempPath(), "varlen-bench");
+        Directory.CreateDirectory(folder);
+        var warm = WarmStart.Begin(folder) ? "code compiled ahead from the last run" : "first run: no record of compiled code yet";
         var figures = new List<(string What, string Figure, string Aim, bool Met)>();
         using var host = new DesktopHost("Varlen bench", (540, 960), hidden: true) { MeasureDraws = true };
 
@@ -42,7 +47,7 @@ public static class BenchRun
             game.Restart();
             game.Until(() => { frames++; return game.IsIn(GameConst.MENU_SCENE); }, what: "the main menu");
             var launch = Math.Max(watch.Elapsed.TotalSeconds, frames / 60.0);
-            figures.Add(("launch to menu, returning player", $"{launch:0.00} s ({frames} frames, {watch.Elapsed.TotalSeconds:0.00} s of work; process warm)", "< 3 s", launch < 3));
+            figures.Add(("launch to menu, returning player", $"{launch:0.00} s ({frames} frames, {watch.Elapsed.TotalSeconds:0.00} s of work; process warm; {warm})", "< 3 s", launch < 3));
             game.Frames(30);
 
             var slowest = (Name: "", Ms: 0.0);
@@ -61,7 +66,7 @@ public static class BenchRun
                 game.Frames(10);
             }
             // Those over the aim build a live 3D stage on first opening (the hero's figure, the forge).
-            figures.Add(("first opening of a popup (slowest)", $"{slowest.Ms:0.0} ms ({slowest.Name}; at or over 50: {(over.Count == 0 ? "none" : string.Join(", ", over))})", "< 50 ms", slowest.Ms < 50));
+            figures.Add(("first opening of a popup (slowest)", $"{slowest.Ms:0.0} ms ({slowest.Name}; at or over 50: {(over.Count == 0 ? "none" : string.Join(", ", over))}; {Load()})", "< 50 ms", slowest.Ms < 50));
 
             // Popups opened and swept away in a row can leave the menu locked, as no player could: start again.
             game.Restart();
@@ -165,6 +170,7 @@ public static class BenchRun
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         var draws = new List<double>(Drawn);
+        var work = new List<double>(Drawn);
         var calls = 0;
         var stats = "";
         for (var i = 0; i < Drawn; i++)
@@ -172,7 +178,9 @@ public static class BenchRun
             each?.Invoke();
             game.Frames(1);
             host.PumpEvents();
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
             host.Draw();
+            work.Add((Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds);
             draws.Add(host.LastDrawSeconds * 1000);
             if (host.Renderer.Stats.DrawCalls >= calls)
             {
@@ -191,7 +199,7 @@ public static class BenchRun
         yield return ($"{name}: update+layout+draw lists p99", $"{p99:0.00} ms", "< 2 ms", p99 < 2);
         yield return ($"{name}: draw calls", $"{calls} ({stats})", "<= 150", calls <= 150);
         yield return ($"{name}: allocated per steady frame", $"{allocation:0} B (median{(each is null ? "" : ", while it scrolls")})", "< 1 KB", allocation < 1024);
-        yield return ($"{name}: software GL frame 540x960 median", $"{frame:0.0} ms (fastest {fastest:0.0} ms; {Load()})", "< 33 ms", frame < 33);
+        yield return ($"{name}: software GL frame 540x960 median", $"{frame:0.0} ms (fastest {fastest:0.0} ms; {Percentile(work, 0.5):0} ms of processor time over all cores; {Load()})", "< 33 ms", frame < 33);
     }
 
     /// <summary>How busy the machine was: software GL shares its cores with everything else running.</summary>
