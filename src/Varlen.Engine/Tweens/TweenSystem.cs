@@ -75,8 +75,9 @@ public sealed class TweenSystem : IFrameSystem
     public int Pause(object target, bool paused = true)
     {
         var n = 0;
-        foreach (var t in _running.Concat(_added))
+        for (var i = 0; i < _running.Count + _added.Count; i++)
         {
+            var t = i < _running.Count ? _running[i] : _added[i - _running.Count];
             if (!Running(t) || !Equals(t.Target, target))
                 continue;
             n++;
@@ -113,15 +114,33 @@ public sealed class TweenSystem : IFrameSystem
 
     private int Each(object target, int what)
     {
+        var total = _running.Count + _added.Count;
+        if (total == 0)
+            return 0;
+        // Callbacks may start or kill tweens meanwhile, so act on those that matched beforehand. The copy is
+        // pooled: lists kill their rows' tweens as they scroll, every frame.
+        var matched = System.Buffers.ArrayPool<Tween>.Shared.Rent(total);
         var n = 0;
-        // Callbacks may start or kill tweens meanwhile, so walk a snapshot.
-        foreach (var t in _running.Concat(_added).Where(t => Live(t) && Equals(t.Target, target)).ToArray())
+        try
         {
-            n++;
-            if (what == 0)
-                t.Complete();
-            else
-                t.Kill(complete: what == 2);
+            for (var i = 0; i < total; i++)
+            {
+                var t = i < _running.Count ? _running[i] : _added[i - _running.Count];
+                if (Live(t) && Equals(t.Target, target))
+                    matched[n++] = t;
+            }
+            for (var i = 0; i < n; i++)
+            {
+                if (what == 0)
+                    matched[i].Complete();
+                else
+                    matched[i].Kill(complete: what == 2);
+            }
+        }
+        finally
+        {
+            Array.Clear(matched, 0, n);
+            System.Buffers.ArrayPool<Tween>.Shared.Return(matched);
         }
         return n;
     }

@@ -268,4 +268,25 @@ public class TweenTests
         var busy = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(busy <= idle, $"{busy} bytes over 30 frames with tweens, {idle} without");
     }
+
+    [Fact]
+    public void Pausing_and_killing_a_targets_tweens_allocates_nothing()
+    {
+        using var world = new World();
+        var others = Enumerable.Range(0, 10).Select(_ => new Box()).ToList();
+        foreach (var o in others)
+            Run(o, 1, 100f);
+        var box = new Box();
+        world.Frames(2);
+        Tweening.Kill(box);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Tweening.Pause(box);
+            Tweening.Kill(box);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(others, o => Assert.True(Tweening.IsTweening(o)));
+    }
 }
