@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Varlen.Desktop;
 using Varlen.Engine.Core;
 using Varlen.Game.Battle.Flow;
@@ -17,7 +18,7 @@ namespace Varlen.Playtest.Bench;
 /// Measures a fight, the full castle and a scrolling list of 500 parts, headless and on the real renderer, and prints
 /// each figure beside its aim. A benchmark, not a test: it fails only when the game itself breaks on the way.
 /// </summary>
-public static class BenchRun
+public static partial class BenchRun
 {
     private const int Warmup = 120;
     private const int Sampled = 600;
@@ -159,14 +160,17 @@ public static class BenchRun
             game.Frames(1);
         }
         var times = new List<double>(sampled);
+        var onProcessor = new List<double>(sampled);
         var bytes = new List<long>(sampled);
         for (var i = 0; i < sampled; i++)
         {
             each?.Invoke();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            var ran = ThreadMilliseconds();
             game.Frames(1);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            onProcessor.Add(ThreadMilliseconds() - ran);
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
         var draws = new List<double>(Drawn);
@@ -196,10 +200,38 @@ public static class BenchRun
         var allocation = Percentile(bytes.Select(b => (double)b).ToList(), 0.5);
         var frame = Percentile(draws, 0.5);
         var fastest = draws.Min();
-        yield return ($"{name}: update+layout+draw lists p99", $"{p99:0.00} ms", "< 2 ms", p99 < 2);
+        // On a busy machine the wall clock also counts the time the thread waited for a core.
+        var running = Percentile(onProcessor, 0.99);
+        var why = double.IsNaN(running) ? "" : $" ({running:0.00} ms on the processor; median {Percentile(times, 0.5):0.00}; {Load()})";
+        yield return ($"{name}: update+layout+draw lists p99", $"{p99:0.00} ms{why}", "< 2 ms", p99 < 2);
         yield return ($"{name}: draw calls", $"{calls} ({stats})", "<= 150", calls <= 150);
         yield return ($"{name}: allocated per steady frame", $"{allocation:0} B (median{(each is null ? "" : ", while it scrolls")})", "< 1 KB", allocation < 1024);
         yield return ($"{name}: software GL frame 540x960 median", $"{frame:0.0} ms (fastest {fastest:0.0} ms; {Percentile(work, 0.5):0} ms of processor time over all cores; {Load()})", "< 33 ms", frame < 33);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    private const int ThreadClock = 3;
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>Processor time this thread has had, or NaN where the clock is not to be had.</summary>
+    private static double ThreadMilliseconds()
+    {
+        try
+        {
+            return ClockGetTime(ThreadClock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : double.NaN;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return double.NaN;
+        }
     }
 
     /// <summary>How busy the machine was: software GL shares its cores with everything else running.</summary>
