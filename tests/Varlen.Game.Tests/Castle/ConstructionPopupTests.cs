@@ -40,9 +40,10 @@ public sealed class ConstructionPopupTests
         using var player = new CastlePlayer();
         Open(player);
         AssertShowing(0);
-        // The yard's own row says how high the rooms may rise.
+        // The yard's own row says how high the rooms may rise; the others give their figure, in green.
         var level = Varlen.Game.Data.Castle.CastleDataHandler.Instance.GetCurrentLevel((short)RoomType.Construction);
         Assert.Contains(" " + level.ToString(System.Globalization.CultureInfo.InvariantCulture), Yard.Rows[0].description.Text);
+        Assert.All(Yard.Rows.Skip(1), r => Assert.Contains("<color=" + RoomUpgradeUI.ValueColour + ">", r.description.Text));
         // Castle, repairs, and back to the rooms; a second click on the lit tab changes nothing.
         foreach (var tab in new[] { 1, 2, 2, 0, 2 })
         {

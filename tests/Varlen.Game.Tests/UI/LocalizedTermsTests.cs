@@ -41,6 +41,12 @@ public partial class LocalizedTermsTests
         ["man_thrust_resist_tooltip"] = 1,
         ["man_slash_resist_tooltip"] = 1,
         ["man_crush_resist_tooltip"] = 1,
+        // The construction yard's rows give each room's figure at its level.
+        ["able_to_build_all"] = 1,
+        ["improve_varlen_attack_defense"] = 1,
+        ["improve_mercenary_attack_defense"] = 1,
+        ["reduce_time_blacksmith"] = 1,
+        ["improve_production_effectiveness"] = 1,
     };
 
     private static int Expected(string term) =>
