@@ -309,6 +309,13 @@ public static partial class CampaignRun
             Frames(240);
             frames += 240;
             Shoot("fight");
+            if (host is not null && !_shot.Contains("pause"))
+            {
+                // The fight held on its pause panel, then resumed.
+                Click("Pause", 30);
+                Shoot("pause");
+                Click("Resume", 20);
+            }
             for (; Named("VictoryNext") is null && Named("DefeatNext") is null; frames++)
             {
                 if (frames > 30000)

@@ -131,7 +131,7 @@ public static class ArenaLayout
     private static Node PauseLayer(Node canvas, BattleManager battle, out PausePanel panel)
     {
         var layer = K.Panel(Skin.White, Palette.Ink.WithAlpha(0.62f), blocks: true).Named("Pause Panel").Fill().Under(canvas);
-        var box = new El("Frame", layer).Size(820, 620).At(Anchor.Center, 0, 60).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced });
+        var box = new El("Frame", layer).Size(820, 680).At(Anchor.Center, 0, 60).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced });
         new El("Parchment", box).Fill(30, 30, 30, 90).With(new Image { Sprite = Skin.Parchment, Mode = ImageMode.Sliced });
         var ribbon = new El("Ribbon", box).Size(560, 130).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -20).With(new Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false });
         K.Term("battle_paused", K.Bright(TextSize.Title)).Fill(100, 36, 100, 22).Under(ribbon.Node);
@@ -142,8 +142,9 @@ public static class ArenaLayout
             K.Button("battle_resume", ButtonStyle.Confirm, 520, 130, self.Continue, TextSize.Title).Named("Resume"),
             K.Button("battle_leave", ButtonStyle.Danger, 520, 130, self.Exit, TextSize.Title).Named("Leave"),
         };
-        buttons.Size(560, 300).At(Anchor.Center, 0, -40).Under(box.Node);
-        K.Term("battle_leave_hint", K.Dark(TextSize.Small, Engine.Text.TextAlign.Centre)).Size(700, 80).At(Anchor.Bottom, 0, 40).Under(box.Node);
+        buttons.Size(560, 300).At(Anchor.Center, 0, 0).Under(box.Node);
+        // The word on leaving stands on the parchment, clear of the buttons and of the frame's edge.
+        K.Term("battle_leave_hint", K.Dark(TextSize.Small, Engine.Text.TextAlign.Centre)).Size(700, 80).At(Anchor.Bottom, 0, 104).Under(box.Node);
         layer.Node.SetActive(false);
         return layer.Node;
     }
