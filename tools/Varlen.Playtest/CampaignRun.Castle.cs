@@ -65,8 +65,7 @@ public static partial class CampaignRun
                 Frames(30);
                 ClickIn("Harvest:" + harvest.resourceType, "Collect", 20);
                 Count(harvests: 1);
-                while (Showing(GameConst.POPUP_NOTIFICATION))
-                    game.Escape(20);
+                Dismiss();
                 Frames(10);
             }
         }
@@ -171,6 +170,7 @@ public static partial class CampaignRun
         /// <summary>Escape until no popup shows.</summary>
         private void CloseAll()
         {
+            Dismiss();
             for (var i = 0; i < 8 && (VossikPopupStack.Instance?.GetTotalPopupRemain() ?? 0) >= 1; i++)
                 game.Escape(15);
         }

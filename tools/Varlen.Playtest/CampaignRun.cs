@@ -39,12 +39,12 @@ public static partial class CampaignRun
     /// <summary>Visits in a day before the player sleeps.</summary>
     private const int SessionsPerDay = 3;
 
-    public static int Run(int seed, int chapters, string? outDir)
+    public static int Run(int seed, int chapters, string? outDir, IReadOnlySet<string>? skip = null)
     {
         using var host = outDir is null ? null : new DesktopHost("Varlen campaign", (540, 960), hidden: true);
         var time = new SettableTime(new DateTimeOffset(2026, 12, 29, 9, 0, 0, TimeSpan.Zero));
         using var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, Seed = seed, ServerTime = time, ErrorsAreReported = true });
-        var play = new Player(game, host, outDir, time);
+        var play = new Player(game, host, outDir, time, skip ?? new HashSet<string>());
         var start = time.UtcNow;
         var won = 0;
         string? shortfall = null;
@@ -53,7 +53,7 @@ public static partial class CampaignRun
             Accounts.New.Prepare(game);
             play.SkipLessons();
             Console.WriteLine($"seed {seed}: a new account, lessons skipped: {GameUnitDataHandler.Instance.Gold} gold, {GameUnitDataHandler.Instance.Gem} gems, {CrewDataHandler.Instance.Crew.Count} men");
-            Console.WriteLine("chapter  attempts  no food  fights  won  win rate  fight length  rematches  builds  harvests  upgrades    day      frozen    improved");
+            Console.WriteLine("chapter  attempts  no food  fights  won  win rate  fight length  rematches  builds  harvests  upgrades  dressed  cards  crafted  smithed    day      frozen    improved");
             for (var c = 0; c < chapters && shortfall is null; c++)
             {
                 var before = play.Tally;
@@ -77,7 +77,7 @@ public static partial class CampaignRun
                         play.NextSession();
                 }
                 var t = play.Tally - before;
-                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Starved,7}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {t.Builds,6}  {t.Harvests,8}  {t.Upgrades,8}  {(time.UtcNow - start).TotalDays,5:0.0}  {probe?.Frozen.ToString() ?? "-",10}  {probe?.Improved.ToString() ?? "-",10}");
+                Console.WriteLine($"{c + 1,7}  {attempts,8}  {t.Starved,7}  {t.Fights,6}  {t.Wins,3}  {(t.Fights == 0 ? 0 : 100.0 * t.Wins / t.Fights),7:0}%  {(t.Fights == 0 ? 0 : t.Seconds / t.Fights),10:0.0} s  {t.Rematches,9}  {t.Builds,6}  {t.Harvests,8}  {t.Upgrades,8}  {t.Equipped,7}  {t.Cards,5}  {t.Crafted,7}  {t.Smithed,7}  {(time.UtcNow - start).TotalDays,5:0.0}  {probe?.Frozen.ToString() ?? "-",10}  {probe?.Improved.ToString() ?? "-",10}");
                 if (!done)
                     shortfall = $"chapter {c + 1} not won in {MaxDaysPerChapter} days";
                 else
@@ -96,20 +96,22 @@ public static partial class CampaignRun
             shortfall = $"{errors.Count} errors logged: {string.Join(" | ", errors.Take(3))}" + (shortfall is null ? "" : "; " + shortfall);
         var all = play.Tally;
         Console.WriteLine(shortfall is null
-            ? $"campaign: seed {seed}: {won} chapter(s) won, {all.Fights} fights, {all.Wins} won, {all.Rematches} rematches, {(time.UtcNow - start).TotalDays:0.0} days, rank {InfoLevelDataHandler.Instance.GetPlayerRank()}"
+            ? $"campaign: seed {seed}: {won} chapter(s) won, {all.Fights} fights, {all.Wins} won, {all.Rematches} rematches, {(time.UtcNow - start).TotalDays:0.0} days, rank {InfoLevelDataHandler.Instance.GetPlayerRank()}, {GameUnitDataHandler.Instance.Gem} gems left"
             : $"campaign: seed {seed}: fell short after {won} chapter(s): {shortfall}");
         return shortfall is null ? 0 : 1;
     }
 
     /// <summary>What the player did, counted as the run goes: fights, wins, seconds fought, rematches bought,
-    /// visits with too little food for a run, rooms raised, harvests collected and men sent to work.</summary>
-    private readonly record struct Counts(int Fights, int Wins, double Seconds, int Rematches, int Starved, int Builds, int Harvests, int Staffed, int Upgrades)
+    /// visits with too little food for a run, rooms raised, harvests collected, men sent to work, parts put on, cards raised, parts crafted and smithed.</summary>
+    private readonly record struct Counts(int Fights, int Wins, double Seconds, int Rematches, int Starved, int Builds, int Harvests, int Staffed, int Upgrades,
+        int Equipped = 0, int Cards = 0, int Crafted = 0, int Smithed = 0)
     {
         public static Counts operator -(Counts a, Counts b) => new(a.Fights - b.Fights, a.Wins - b.Wins, a.Seconds - b.Seconds,
-            a.Rematches - b.Rematches, a.Starved - b.Starved, a.Builds - b.Builds, a.Harvests - b.Harvests, a.Staffed - b.Staffed, a.Upgrades - b.Upgrades);
+            a.Rematches - b.Rematches, a.Starved - b.Starved, a.Builds - b.Builds, a.Harvests - b.Harvests, a.Staffed - b.Staffed, a.Upgrades - b.Upgrades,
+            a.Equipped - b.Equipped, a.Cards - b.Cards, a.Crafted - b.Crafted, a.Smithed - b.Smithed);
     }
 
-    private sealed partial class Player(HeadlessGame game, DesktopHost? host, string? outDir, SettableTime time)
+    private sealed partial class Player(HeadlessGame game, DesktopHost? host, string? outDir, SettableTime time, IReadOnlySet<string> skip)
     {
         private readonly HashSet<string> _shot = [];
 
@@ -274,9 +276,11 @@ public static partial class CampaignRun
             return true;
         }
 
-        private void Count(int fights = 0, int wins = 0, double seconds = 0, int rematches = 0, int starved = 0, int builds = 0, int harvests = 0, int staffed = 0, int upgrades = 0) =>
+        private void Count(int fights = 0, int wins = 0, double seconds = 0, int rematches = 0, int starved = 0, int builds = 0, int harvests = 0, int staffed = 0, int upgrades = 0,
+            int equipped = 0, int cards = 0, int crafted = 0, int smithed = 0) =>
             Tally = new Counts(Tally.Fights + fights, Tally.Wins + wins, Tally.Seconds + seconds, Tally.Rematches + rematches,
-                Tally.Starved + starved, Tally.Builds + builds, Tally.Harvests + harvests, Tally.Staffed + staffed, Tally.Upgrades + upgrades);
+                Tally.Starved + starved, Tally.Builds + builds, Tally.Harvests + harvests, Tally.Staffed + staffed, Tally.Upgrades + upgrades,
+                Tally.Equipped + equipped, Tally.Cards + cards, Tally.Crafted + crafted, Tally.Smithed + smithed);
 
         private int _session;
 
@@ -285,7 +289,11 @@ public static partial class CampaignRun
         {
             CastleVisit();
             CrewVisit();
+            LoadoutVisit();
+            if (!skip.Contains("smithy"))
+                SmithyVisit();
             ToPage("Nav:menu_home");
+            game.AssertStoredMatchesClient();
         }
 
         /// <summary>Time passes to the next visit: a few hours in the day, the night after the day's last visit.</summary>

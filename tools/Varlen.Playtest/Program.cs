@@ -5,7 +5,7 @@ public static class Program
 {
     public const string Usage = """
         usage: Varlen.Playtest tour --out DIR [--language NAME]
-               Varlen.Playtest campaign --seed N [--chapters K] [--out DIR]
+               Varlen.Playtest campaign --seed N [--chapters K] [--out DIR] [--skip gear,cards,smithy]
                Varlen.Playtest soak --seed N --minutes M
                Varlen.Playtest bench [--shots DIR]
         """;
@@ -23,7 +23,8 @@ public static class Program
             return args[0] switch
             {
                 "tour" when options.TryGet("out", out var dir) => Tour.Run(dir, options.Get("language")),
-                "campaign" when options.TryGet("seed", out var seed) => CampaignRun.Run(Number(seed), Number(options.Get("chapters") ?? "1"), options.Get("out")),
+                "campaign" when options.TryGet("seed", out var seed) => CampaignRun.Run(Number(seed), Number(options.Get("chapters") ?? "1"), options.Get("out"),
+                    (options.Get("skip") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet()),
                 "soak" when options.TryGet("seed", out var seed) && options.TryGet("minutes", out var minutes) => Soak.SoakRun.Run(Number(seed), Number(minutes)),
                 "bench" => Bench.BenchRun.Run(options.Get("shots")),
                 _ => BadUsage(),
