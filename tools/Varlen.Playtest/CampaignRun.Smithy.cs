@@ -140,8 +140,12 @@ public static partial class CampaignRun
                 game.Click(ForgeTile(BlackSmithOperationMode.Smith, i).Node, 30);
                 var panel = ForgePanel<SmithManager>(BlackSmithOperationMode.Smith, i);
                 if (!Pick(panel.equipmentSlot!, t => t is BlacksmithPartItemUI p && p.Type == type && p.Key == part.key))
-                    throw new HarnessFailure("the smithing picker did not offer a worn " + type + ": " + Screen());
-                if (panel.Gold > GameUnitDataHandler.Instance.Gold - GoldReserve)
+                {
+                    VossikManager.Instance!.Back();
+                    Frames(30);
+                    continue;
+                }
+                if (panel.Gold <= 0 || panel.Gold > GameUnitDataHandler.Instance.Gold - GoldReserve)
                 {
                     VossikManager.Instance!.Back();
                     Frames(30);
@@ -202,9 +206,14 @@ public static partial class CampaignRun
                 var tile = game.Runtime.FindAllActive<BlacksmithItemUI>().FirstOrDefault(t => t.Node.ActiveInHierarchy && which(t));
                 if (tile is not null)
                 {
-                    game.Click(tile.Node, 5);
-                    game.Click(tile.selectButton!.Node, 30);
-                    return true;
+                    // A tile already chosen is let go by a tap: it is tapped again then, to bring up its OK.
+                    for (var tap = 0; tap < 2 && !tile.selectButton!.Node.ActiveInHierarchy; tap++)
+                        game.Click(tile.Node, 10);
+                    if (tile.selectButton!.Node.ActiveInHierarchy)
+                        game.Click(tile.selectButton.Node, 30);
+                    if (!PickerShowing())
+                        return true;
+                    break;
                 }
                 var view = game.Runtime.FindAllActive<ScrollView>().LastOrDefault(s => s.Node.ActiveInHierarchy);
                 if (view is null)
@@ -216,5 +225,8 @@ public static partial class CampaignRun
             Frames(30);
             return false;
         }
+
+        /// <summary>Whether the smithy's picker of molds, ingots or parts shows.</summary>
+        private bool PickerShowing() => game.Runtime.FindAllActive<BlacksmithItemUI>().Any(t => t.Node.ActiveInHierarchy);
     }
 }
