@@ -21,7 +21,8 @@ public static partial class CampaignRun
     {
         var time = new SettableTime(new DateTimeOffset(2026, 12, 29, 9, 0, 0, TimeSpan.Zero));
         using var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, Seed = seed, ServerTime = time, ErrorsAreReported = true });
-        var play = new Player(game, host, outDir, time);
+        // Only the castle between roads: these pictures need no stronger crew.
+        var play = new Player(game, host, outDir, time, new HashSet<string> { "gear", "cards", "smithy" });
         try
         {
             Accounts.New.Prepare(game);
