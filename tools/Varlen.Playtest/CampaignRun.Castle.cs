@@ -181,43 +181,12 @@ public static partial class CampaignRun
         private void TapFloor(RoomType room)
         {
             Clear();
-            Castle.MoveToRoom(room, null);
-            Frames(30);
-            var floor = Castle.rooms[(int)room];
-            game.Click(CanvasPoint(floor, new Vector3(0, CastleModels.FloorHeight * 0.45f, 0)), 10);
+            CastleTaps.TapFloor(game, room);
         }
 
-        /// <summary>Where a point of a castle object shows on the canvas.</summary>
-        private static Vector2 CanvasPoint(Node target, Vector3 local)
-        {
-            var view = Castle.Node.Scene!.Roots.Select(r => Find(r, "CastleView")).First(n => n is not null)!;
-            var clicker = view.GetComponent<CastleClicker>()!;
-            var rect = view.GetComponent<UiRect>()!;
-            var vp = clicker.renderCamera!.WorldToViewport(Vector3.Transform(local, target.WorldMatrix), 720f / 1080f);
-            var r = rect.Rect;
-            return Vector2.Transform(new Vector2(r.X + vp.X * r.Z, r.Y + vp.Y * r.W), rect.ToCanvas);
-        }
-
-        private static Node? Find(Node node, string name)
-        {
-            if (!node.ActiveInHierarchy)
-                return null;
-            if (node.Name == name)
-                return node;
-            foreach (var c in node.Children)
-            {
-                if (Find(c, name) is { } hit)
-                    return hit;
-            }
-            return null;
-        }
+        private static Node? Find(Node node, string name) => CastleTaps.Find(node, name, activeOnly: true);
 
         /// <summary>Clicks a named object inside another showing one (a row's button in a popup).</summary>
-        private void ClickIn(string holder, string name, int frames = 5)
-        {
-            var outer = Named(holder) ?? throw new HarnessFailure("nothing named " + holder + " shows");
-            var inner = Find(outer, name) ?? throw new HarnessFailure("no " + name + " in " + holder);
-            game.Click(inner, frames);
-        }
+        private void ClickIn(string holder, string name, int frames = 5) => CastleTaps.ClickIn(game, holder, name, frames);
     }
 }

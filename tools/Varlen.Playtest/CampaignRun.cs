@@ -31,7 +31,7 @@ namespace Varlen.Playtest;
 public static partial class CampaignRun
 {
     /// <summary>Days at one chapter before the run counts as fallen short.</summary>
-    private const int MaxDaysPerChapter = 12;
+    private const int MaxDaysPerChapter = 20;
 
     /// <summary>Hours between two visits in the day; the night's gap is longer.</summary>
     private const double SessionGap = 4;

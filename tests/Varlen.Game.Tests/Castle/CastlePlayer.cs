@@ -84,36 +84,10 @@ internal sealed class CastlePlayer : IDisposable
     }
 
     /// <summary>Glides to a room and taps the middle of its floor where it shows in the castle view.</summary>
-    public void TapFloor(RoomType room)
-    {
-        Castle.MoveToRoom(room, null);
-        Game.Frames(30);
-        var floor = Castle.rooms[(int)room];
-        Game.Click(CanvasPoint(floor, new Vector3(0, CastleModels.FloorHeight * 0.45f, 0)), 10);
-    }
+    public void TapFloor(RoomType room) => CastleTaps.TapFloor(Game, room);
 
     /// <summary>Where a point of a castle object shows on the canvas.</summary>
-    public static Vector2 CanvasPoint(Node target, Vector3 local)
-    {
-        var view = Castle.Node.Scene!.Roots.Select(r => Find(r, "CastleView")).First(n => n is not null)!;
-        var clicker = view.GetComponent<CastleClicker>()!;
-        var rect = view.GetComponent<UiRect>()!;
-        var vp = clicker.renderCamera!.WorldToViewport(Vector3.Transform(local, target.WorldMatrix), 720f / 1080f);
-        var r = rect.Rect;
-        return Vector2.Transform(new Vector2(r.X + vp.X * r.Z, r.Y + vp.Y * r.W), rect.ToCanvas);
-    }
-
-    private static Node? Find(Node node, string name)
-    {
-        if (node.Name == name)
-            return node;
-        foreach (var c in node.Children)
-        {
-            if (Find(c, name) is { } hit)
-                return hit;
-        }
-        return null;
-    }
+    public static Vector2 CanvasPoint(Node target, Vector3 local) => CastleTaps.CanvasPoint(target, local);
 
     /// <summary>Taps through the narrator's side lesson when one speaks (the building yard's, the first time it opens).</summary>
     public void ListenToTheNarrator()
@@ -124,12 +98,7 @@ internal sealed class CastlePlayer : IDisposable
     }
 
     /// <summary>Clicks a named object inside another (a row's button in a popup).</summary>
-    public void ClickIn(string holder, string name, int frames = 5)
-    {
-        var outer = Game.Named(holder) ?? throw new InvalidOperationException("Nothing named " + holder + " shows");
-        var inner = Find(outer, name) ?? throw new InvalidOperationException("No " + name + " in " + holder);
-        Game.Click(inner, frames);
-    }
+    public void ClickIn(string holder, string name, int frames = 5) => CastleTaps.ClickIn(Game, holder, name, frames);
 
     /// <summary>
     /// The server's copy matches the game's own. Only the caravan's slots may differ once it is home: its return
