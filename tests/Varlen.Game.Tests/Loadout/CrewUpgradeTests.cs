@@ -1,7 +1,9 @@
 using Varlen.Engine.Scenes;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Loadout;
 using Varlen.Game.Loadout.Crew;
@@ -88,6 +90,32 @@ public class CrewUpgradeTests
         w.Click(Plus(MercenaryManType.BattleMan)!);
         w.Frames(30);
         Assert.Equal([idle], CrewDataHandler.Instance.BattleCrew);
+        w.AssertStored();
+    }
+
+    [Fact]
+    public void A_disbanded_idle_man_is_gone_from_the_stored_crew_and_his_parts_stay()
+    {
+        using var w = new LoadoutNetWorld();
+        var crew = CrewDataHandler.Instance;
+        var inv = CharacterPartDataHandler.Instance;
+        var sword = inv.AddPart(PartType.Weapon, LoadoutWorld.Sword, 1);
+        Sender.Send(new CSAddManParts(), false);
+        var bram = crew.AddManToCrew(new ManEquipmentData(3, "Bram", false, new EquipmentKey(-1, -1, sword, -1, -1, -1)), true);
+        w.Open(GameConst.POPUP_MERCENARY_ROOM);
+        w.Click(ManTile(bram));
+        w.Click(Action("Info"));
+        w.Frames(30);
+        w.Click(EquipmentUI.Instance!.disbandButton);
+        w.Frames(30);
+        w.Click(Runtime.Current.FindActive<MercenaryWarningPopup>()!.disbandButton!.Node);
+        w.Frames(30);
+        Assert.Null(crew.GetManEquipmentData(bram));
+        w.AssertStored();
+
+        w.Restart();
+        Assert.Null(CrewDataHandler.Instance.GetManEquipmentData(bram));
+        Assert.NotNull(CharacterPartDataHandler.Instance.GetCharacterPartData(PartType.Weapon, sword));
         w.AssertStored();
     }
 }
