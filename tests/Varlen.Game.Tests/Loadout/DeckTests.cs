@@ -110,4 +110,41 @@ public class DeckTests
         Assert.Equal(1, tile.GetCardInfo()!.savableData.level);
         w.AssertStored();
     }
+
+    [Fact]
+    public void A_man_disbanded_and_another_hired_under_his_id_shows_the_new_man_s_classes()
+    {
+        using var w = new LoadoutWorld();
+        static short[] Deck(CardClassType a, CardClassType b) =>
+            [.. Enumerable.Range(0, 10).Select(i => (short)((int)a * 10 + i)), .. Enumerable.Range(0, 10).Select(i => (short)((int)b * 10 + i))];
+        int Hire(string name, short[] deck) => LoadoutWorld.Crew.AddManToCrew(
+            new Game.Data.Crew.ManEquipmentData(2, name, false, new Game.Data.Crew.EquipmentKey(-1, -1, -1, -1, -1, -1), deck, [], 0, null), false);
+        void ShowDeckOf(int id)
+        {
+            VossikManager.Instance!.OpenPopup(GameConst.POPUP_MERCENARY_ROOM);
+            w.Frames(30);
+            w.Click(Taps.ManTile(id));
+            w.Click(Taps.Action("Info"));
+            w.Frames(30);
+            w.Click(Tab("card_deck"));
+        }
+        void CloseAll()
+        {
+            VossikManager.Instance!.ClearAllPopUpStack();
+            w.Frames(30);
+        }
+
+        var bram = Hire("Bram", Deck(CardClassType.Slayer, CardClassType.Crusader));
+        ShowDeckOf(bram);
+        var deck = Runtime.Current.FindActive<SkillDeck>()!;
+        Assert.Equal(CardClassType.Slayer, deck.classSlots[0].classItem.ClassType);
+        CloseAll();
+
+        Assert.True(LoadoutWorld.Crew.RemoveManFromCrew(bram));
+        var odo = Hire("Odo", Deck(CardClassType.Berserker, CardClassType.Guardian));
+        Assert.Equal(bram, odo);
+        ShowDeckOf(odo);
+        Assert.Equal(CardClassType.Berserker, deck.classSlots[0].classItem.ClassType);
+        Assert.Equal(CardClassType.Guardian, deck.classSlots[1].classItem.ClassType);
+    }
 }

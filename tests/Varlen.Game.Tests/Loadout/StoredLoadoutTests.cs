@@ -60,12 +60,17 @@ public class StoredLoadoutTests
         var sword = crew.GetManIndexPart(0, PartType.Weapon);
         Put(PartType.Shield, PartType.Weapon, dagger, "equip");
         Assert.Equal((sword, dagger), (crew.GetManIndexPart(0, PartType.Weapon), crew.GetManIndexPart(0, PartType.Shield)));
+        // Both hands carry the worn mark in the shield hand's list.
+        Assert.True(LoadoutWorld.TileOf(PartType.Weapon, dagger).IsEquipped && LoadoutWorld.TileOf(PartType.Weapon, sword).IsEquipped);
         w.AssertStored();
 
         // A two-hander takes both hands.
         Put(PartType.Weapon, PartType.Weapon, great, "equip");
         Assert.Equal((great, great), (crew.GetManIndexPart(0, PartType.Weapon), crew.GetManIndexPart(0, PartType.Shield)));
         Assert.Equal(LoadoutWorld.GreatSword, room.listHolder[(int)PartType.Shield].Data!.id);
+        // The marks follow the keys: the two-hander alone is worn now.
+        Assert.True(LoadoutWorld.TileOf(PartType.Weapon, great).IsEquipped);
+        Assert.False(LoadoutWorld.TileOf(PartType.Weapon, sword).IsEquipped || LoadoutWorld.TileOf(PartType.Weapon, dagger).IsEquipped);
 
         // The helmet comes off: the face shows.
         var helmet = crew.GetManIndexPart(0, PartType.Helmet);
