@@ -3,6 +3,7 @@ using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
+using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Core;
@@ -22,7 +23,7 @@ namespace Varlen.Game.Loadout;
 /// slot, and the stat panel. Every change is worked out again from the keys, so the slots, the marks and
 /// the numbers never disagree with what the man wears.
 /// </summary>
-public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
+public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView, IPointerClickHandler
 {
     /// <summary>Seconds after a part goes on or off before the numbers are read again.</summary>
     public const float StatRefreshDelay = 0.3f, ListInitDelay = 0.2f;
@@ -156,6 +157,9 @@ public sealed class EquipmentUI : HumbleSingleton<EquipmentUI>, IEquipView
     public void Reactive() => partItemManagerUI.Reactive();
 
     public void Normalized() => partItemManagerUI.CloseFocusItem();
+
+    /// <summary>A tap beside the tiles and buttons folds the chosen part's card.</summary>
+    public void OnPointerClick(PointerEvent e) => Normalized();
 
     public void OpenRemovePopup() => VossikManager.Instance?.OpenPopup(GameConst.POPUP_REMOVE_MERCERNARY_WARNING);
 

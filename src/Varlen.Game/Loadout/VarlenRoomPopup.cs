@@ -2,6 +2,7 @@ using System.Numerics;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
+using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Core;
@@ -25,7 +26,7 @@ namespace Varlen.Game.Loadout;
 /// The hero room: a man stands in 3D in the middle of his six slots; under him his numbers, and under
 /// those the parts that fit the chosen slot.
 /// </summary>
-public sealed class VarlenRoomManager : Component
+public sealed class VarlenRoomManager : Component, IPointerClickHandler
 {
     public EquipmentUI equipmentUI = null!;
 
@@ -74,6 +75,9 @@ public sealed class VarlenRoomManager : Component
         AudioHandler.PlaySFX("Click");
         equipmentUI.partItemManagerUI.CloseFocusItem();
     }
+
+    /// <summary>A tap on the room's own background folds the chosen part's card too.</summary>
+    public void OnPointerClick(PointerEvent e) => equipmentUI.partItemManagerUI.CloseFocusItem();
 
     public void Close()
     {
@@ -197,7 +201,10 @@ public static class VarlenRoomPopup
     {
         var root = new Stack("HeroRoom");
         var tabs = K.Tabs(1000, TabsHeight - 8, "equipment", "card_deck", "combo_deck").At(Anchor.Top, 0, 0).Under(root.Node);
+        root.Node.AddComponent(new Image { Color = Color.Clear });
         var body = new El("Equipment", root.Node).Fill(0, 0, 0, TabsHeight);
+        // The screen's own background takes taps, which fold a part's card.
+        body.Node.AddComponent(new Image { Color = Color.Clear });
         var ui = body.Node.AddComponent<EquipmentUI>();
 
         // The stage: the man in 3D, his slots either side.

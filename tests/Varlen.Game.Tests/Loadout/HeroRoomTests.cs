@@ -113,6 +113,13 @@ public class HeroRoomTests
         w.Frames(3);
         Assert.False(other.IsFocused || other.popupBackground.ActiveSelf);
         Assert.Equal(power, room.stats.TextOf(Stat.Power));
+
+        // A tap on the room beside the tiles folds an open card as well.
+        w.Click(other.Node);
+        Assert.True(other.IsFocused);
+        w.Click(room.Node.Find("Stage")!);
+        Assert.False(other.IsFocused || list.IsFocused);
+        Assert.Equal(power, room.stats.TextOf(Stat.Power));
     }
 
     [Fact]
