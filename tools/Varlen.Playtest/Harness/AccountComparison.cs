@@ -17,6 +17,10 @@ public static class AccountComparison
     [
         // Made anew by each snapshot build from the clock; the server keeps the one of the day's first start.
         "lastUpdateTimestamp",
+        // A snapshot reads the pre-registration gift from this device's mark, which the login clears once the
+        // server holds the flag; the cache, not the snapshot, then carries the gift until it is claimed.
+        "flagRegistration",
+        "receivedPreRegistration",
     ];
 
     /// <summary>
@@ -33,8 +37,9 @@ public static class AccountComparison
         {
             if (!tutorialDone && RebuiltDuringTutorial.Contains(key))
                 continue;
-            // The node previews come down only when the campaign asks for them.
-            if (key == "previewData" && client[key]?["previewChapters"] == null)
+            // The node previews come down only when the campaign asks for them; none stored come down as an empty list.
+            if (key == "previewData" && (client[key]?["previewChapters"] is null
+                || (stored[key]?["previewChapters"] is null && client[key]?["previewChapters"] is JsonArray { Count: 0 })))
                 continue;
             Walk(key, stored[key], client[key], found);
         }

@@ -7,12 +7,14 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Battle.Flow;
 using Varlen.Game.Core;
 using Varlen.Game.Core.Clock;
 using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.DevScenes.Kit;
 using Varlen.Game.Economy.Castle;
 using Varlen.Game.Economy.Harvest;
 using Varlen.Game.Loadout;
@@ -21,7 +23,10 @@ using Varlen.Game.Loadout.Crew;
 using Varlen.Game.Loadout.Deck;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
+using Varlen.Game.Net.Session;
+using Varlen.Game.Net.Snapshots;
 using Varlen.Game.Scenes;
+using Varlen.Game.Shop.Store;
 using Varlen.Game.Tutorial.Narrator;
 using Varlen.Game.UI.Popups;
 using Varlen.Playtest.Harness;
@@ -35,7 +40,7 @@ namespace Varlen.Playtest.Soak;
 /// an exception or error line, a screen with no way out, a fight that never ends, a negative amount, a text key
 /// with no text, or a stored account that differs from the client's.
 /// </summary>
-public static class SoakRun
+public static partial class SoakRun
 {
     /// <summary>How long the player may stand before nothing it can press; the loading of a scene takes less.</summary>
     private const float StuckSeconds = 45;
@@ -53,16 +58,19 @@ public static class SoakRun
 
     public static int Run(int seed, double minutes)
     {
-        var accounts = new[] { ("new", (Action<HeadlessGame>)(_ => { })), ("mid-game", Mid), ("late", Late) };
+        var accounts = new (string Name, Account Start, Action<HeadlessGame> Prepare)[]
+        {
+            ("new", Accounts.New, _ => { }), ("mid-game", Accounts.MidGame, Mid), ("late", Accounts.MidGame, Late),
+        };
         var reached = new HashSet<string>();
-        var totalActions = 0;
+        var totals = new Tally();
         var perAccount = minutes / accounts.Length;
         for (var a = 0; a < accounts.Length; a++)
         {
-            var (name, prepare) = accounts[a];
-            var player = new Player(seed * 31 + a, name, reached);
-            var fault = player.Play(prepare, perAccount);
-            totalActions += player.Actions;
+            var (name, start, prepare) = accounts[a];
+            var player = new Player(seed * 31 + a, reached);
+            var fault = player.Play(start, prepare, perAccount);
+            totals.Add(player);
             if (fault is not null)
             {
                 Console.WriteLine($"last inputs ({name} account):");
@@ -71,48 +79,115 @@ public static class SoakRun
                 Console.WriteLine($"soak: seed {seed}: FAILED on the {name} account after {player.Actions} inputs, {player.GameSeconds:0} s of play: {fault}");
                 return 1;
             }
-            Console.WriteLine($"  {name} account: {player.Actions} inputs, {player.Restarts} restarts, {player.Drops} dropped connections, {player.Midnights} midnights, {player.Fights} fights seen");
+            Console.WriteLine($"  {name} account: {player.Actions} inputs, {player.Restarts} restarts, {player.Drops} dropped connections, {player.Midnights} midnights; {Fights(player.Fights, player.FightLengths, player.FightsWon, player.FightsLeft)}");
         }
-        var never = PopupCatalog.All.Select(p => p.Name).Distinct().Where(n => !reached.Contains(n)).Order(StringComparer.Ordinal).ToList();
-        Console.WriteLine($"popups never reached ({never.Count} of {PopupCatalog.All.Select(p => p.Name).Distinct().Count()}): {string.Join(", ", never)}");
-        Console.WriteLine($"soak: seed {seed}: clean, {minutes:0.#} game minutes, {totalActions} inputs, {reached.Count} popups reached");
+        var all = PopupCatalog.All.Select(p => p.Name).Distinct().ToList();
+        var missed = all.Where(n => !reached.Contains(n)).Order(StringComparer.Ordinal).ToList();
+        var byTests = missed.Where(ReachedInTests.ContainsKey).ToList();
+        var noFlow = missed.Where(OpenedByNoFlow.Contains).ToList();
+        var nowhere = missed.Except(byTests).Except(noFlow).ToList();
+        Console.WriteLine($"popups not reached in this run ({missed.Count} of {all.Count}):");
+        Console.WriteLine($"  reached by clicks in tests ({byTests.Count}): {string.Join(", ", byTests)}");
+        Console.WriteLine($"  opened by no screen of the game ({noFlow.Count}): {string.Join(", ", noFlow)}");
+        Console.WriteLine($"  reached neither here nor by a test ({nowhere.Count}): {string.Join(", ", nowhere)}");
+        Console.WriteLine($"soak: seed {seed}: clean, {minutes:0.#} game minutes, {totals.Actions} inputs, {totals.Restarts} restarts, {totals.Midnights} midnights, "
+            + $"{totals.Drops} dropped connections, {Fights(totals.Fights, totals.Lengths, totals.Won, totals.Left)}, {reached.Count} popups reached");
         return 0;
     }
 
-    /// <summary>A player some days in: a few chapters won and a wallet to spend, reported as the game reports it.</summary>
-    private static void Mid(HeadlessGame game) => Advance(game, rank: 3, hero: 5, amount: 3_000);
-
-    /// <summary>A player near the end: a high rank, a strong hero and full stores.</summary>
-    private static void Late(HeadlessGame game) => Advance(game, rank: 8, hero: 25, amount: 40_000);
-
-    private static void Advance(HeadlessGame game, short rank, short hero, int amount)
+    /// <summary>The fights seen and how they went: lengths in seconds of fighting, pauses left out.</summary>
+    private static string Fights(int seen, IReadOnlyList<float> lengths, int won, int left)
     {
+        if (seen == 0)
+            return "no fights";
+        var text = $"{seen} fights ({won} won, {lengths.Count - won} lost, {left} left unfinished)";
+        if (lengths.Count == 0)
+            return text;
+        var sorted = lengths.Order().ToList();
+        return text + $", {sorted[0]:0}/{sorted[sorted.Count / 2]:0}/{sorted[^1]:0} s shortest/median/longest";
+    }
+
+    private sealed class Tally
+    {
+        public int Actions, Restarts, Midnights, Drops, Fights, Won, Left;
+        public List<float> Lengths { get; } = [];
+
+        public void Add(Player p)
+        {
+            Actions += p.Actions;
+            Restarts += p.Restarts;
+            Midnights += p.Midnights;
+            Drops += p.Drops;
+            Fights += p.Fights;
+            Won += p.FightsWon;
+            Left += p.FightsLeft;
+            Lengths.AddRange(p.FightLengths);
+        }
+    }
+
+    /// <summary>
+    /// Popups that a random run may well miss, and the test that reaches each by real clicks: the developer kit's
+    /// dialogs, which no screen of the game leads to, and those that wait at the end of a long road.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> ReachedInTests = new Dictionary<string, string>
+    {
+        [KitScene.DialogName] = "BackKeyTests.Escape_closes_stacked_popups_one_at_a_time_then_does_nothing",
+        [KitScene.SecondName] = "BackKeyTests.Escape_closes_stacked_popups_one_at_a_time_then_does_nothing",
+        [GameConst.POPUP_INFORM_NEW_CHAPTER] = "ChapterPlaythroughTests.Chapter_I_is_won_node_by_node_and_the_server_holds_the_run_after_each",
+        [GameConst.POPUP_MERCENARY_INFO_CARD] = "PopupReachTests.A_card_of_a_hired_mans_deck_opens_its_view_only_information_from_the_barracks",
+        [GameConst.POPUP_INFORM_RECEIVE_PRE_REGISTRATION] = "PopupReachTests.The_first_login_of_a_pre_registered_device_offers_the_gift_and_its_claim_is_kept",
+    };
+
+    /// <summary>Popups that are built but that no screen opens: the shop's bundles buy on one tap.</summary>
+    public static readonly IReadOnlySet<string> OpenedByNoFlow = new HashSet<string> { ResourcesConfirmationPopup.PopupName };
+
+    /// <summary>A player some days in (three chapters won, three men, most rooms built) with food for a few runs.</summary>
+    private static void Mid(HeadlessGame game) => Restock(game, 1_500);
+
+    /// <summary>
+    /// A player near the end: the ninth chapter open, a strong hero and full stores. This device also carries the
+    /// pre-registration reward the store hands over, so the next login offers its gift.
+    /// </summary>
+    private static void Late(HeadlessGame game)
+    {
+        const short Rank = 8;
         var wallet = GameUnitDataHandler.Instance;
-        wallet.AddGold(amount);
-        wallet.AddWood(amount);
-        wallet.AddStone(amount);
-        wallet.AddFood(amount);
-        wallet.AddGem(amount / 10);
-        Sender.Send(new CSUpdateGold(wallet.Gold), false);
-        Sender.Send(new CSUpdateWood(wallet.Wood), false);
-        Sender.Send(new CSUpdateStone(wallet.Stone), false);
-        Sender.Send(new CSUpdateFood(wallet.Food), false);
-        Sender.Send(new CSUpdateGem(wallet.Gem), false);
-        CrewDataHandler.Instance.UpgradeVarlenManLevel(hero);
+        // A single credit is capped, so the stores fill as many payments would fill them.
+        for (var i = 0; i < 4; i++)
+        {
+            wallet.AddGold(9_000);
+            wallet.AddWood(9_000);
+            wallet.AddStone(9_000);
+            wallet.AddFood(9_000);
+            wallet.AddGem(1_000);
+        }
+        CrewDataHandler.Instance.UpgradeVarlenManLevel(25);
         var levels = InfoLevelDataHandler.Instance;
-        var maps = levels.GetMaps();
-        while (maps.Count < rank + 1)
-            maps.Add(new Map());
-        levels.SetRaw(levels.CurrentChapter, rank, levels.GetChapterData(), maps);
-        Sender.Send(new CSUpdateMaps(), false);
-        Sender.Send(new CSUpdatePlayerRank(rank), false);
-        game.Frames(10);
+        levels.SetRaw(Rank, Rank, [.. Enumerable.Range(0, Rank + 1).Select(_ => new InfoLevelData())], [.. Enumerable.Range(0, Rank + 1).Select(_ => new Map())]);
+        IAPController.Instance.HandleWhenPurchaseSuccess(IAPController.PreRegistrationProduct,
+            new StoreReceipt(IAPController.PreRegistrationProduct, "pre-registration", "pre-registration", "Purchased"));
+        Upload(game, $"\"overChapter\":{Rank}");
+    }
+
+    private static void Restock(HeadlessGame game, int food)
+    {
+        GameUnitDataHandler.Instance.AddFood(food);
+        Upload(game, $"\"food\":{GameUnitDataHandler.Instance.Food}");
+    }
+
+    /// <summary>The whole account reported as the game reports a fresh start, then the game started again on it.</summary>
+    private static void Upload(HeadlessGame game, string stored)
+    {
+        var upload = new AccountNetworkData();
+        upload.InitWithCurrentData();
+        Sender.Send(new CSInitNetworkData(upload), important: true);
+        game.Until(() => game.Server.Snapshot(game.Code)?.Contains(stored, StringComparison.Ordinal) == true, what: "the stored account");
         game.Restart();
         game.Until(() => game.IsIn(GameConst.MENU_SCENE), what: "the main menu");
         game.Frames(10);
     }
 
-    private sealed class Player(int seed, string account, HashSet<string> reached)
+    private sealed partial class Player(int seed, HashSet<string> reached)
     {
         private static readonly string[] Typed = ["Aldric", "  ", "<color=red>x</color>", "ÆØÅ ñ 漢字", "'; --", "0", new string('W', 40)];
 
@@ -123,6 +198,10 @@ public static class SoakRun
         private float _withoutWayOut;
         private float _inFight;
         private bool _fightCounted;
+        private readonly List<float> _lengths = [];
+
+        /// <summary>A fight has begun in this arena and not yet been seen to end.</summary>
+        private bool _begun;
 
         public int Actions { get; private set; }
 
@@ -134,18 +213,28 @@ public static class SoakRun
 
         public int Fights { get; private set; }
 
+        public int FightsWon { get; private set; }
+
+        /// <summary>Fights whose arena was left before a result: a restart, the pause panel's way out, a lesson.</summary>
+        public int FightsLeft { get; private set; }
+
+        /// <summary>The seconds each fight ran to its result, pauses left out.</summary>
+        public IReadOnlyList<float> FightLengths => _lengths;
+
         public float GameSeconds { get; private set; }
 
         public IEnumerable<string> Inputs => _inputs;
 
-        public string? Play(Action<HeadlessGame> prepare, double minutes)
+        public string? Play(Account start, Action<HeadlessGame> prepare, double minutes)
         {
             try
             {
-                using var game = HeadlessGame.Start(account == "new" ? Accounts.New : Accounts.AfterTutorial, seed, _time);
+                using var game = HeadlessGame.Start(start, seed, _time);
                 _game = game;
                 Note("start");
                 prepare(game);
+                // Listened to after the account's own restarts, which forget every listener.
+                BattleManager.OnGameStateChange.Listen(OnFight);
                 Faults();
                 while (GameSeconds < minutes * 60)
                 {
@@ -166,6 +255,16 @@ public static class SoakRun
             {
                 return e.GetType().Name + ": " + e.Message;
             }
+            finally
+            {
+                BattleManager.OnGameStateChange.Unlisten(OnFight);
+            }
+        }
+
+        private void OnFight(GameStatus status)
+        {
+            if (status == GameStatus.Begin)
+                _begun = true;
         }
 
         private void Note(string input)
@@ -208,7 +307,7 @@ public static class SoakRun
         {
             Actions++;
             var roll = _rng.Value;
-            if (roll < 0.04f && _game.IsIn(GameConst.MENU_SCENE) && !TapGate.Active)
+            if (roll < 0.08f && _game.IsIn(GameConst.MENU_SCENE) && !TapGate.Active)
             {
                 Errand();
                 return;
@@ -286,11 +385,19 @@ public static class SoakRun
 
         /// <summary>
         /// Walks by taps to a deeper screen that random taps seldom reach (a tab of the hero's hall, a man of the
-        /// barracks), then presses about inside it. A step that does not show ends the errand.
+        /// barracks), then presses about inside it; or sets out on the road or into the tavern and plays on
+        /// sensibly to the end of the fight. A step that does not show ends the errand.
         /// </summary>
         private void Errand()
         {
             var errand = Errands[_rng.Range(0, Errands.Length)];
+            // Out of whatever stands open first, as a player on his way elsewhere backs out.
+            for (var i = 0; i < 4 && VossikManager.Instance?.AllPopups.Any(p => p.Visible) == true; i++)
+            {
+                Note($"errand {errand.Name}: escape");
+                Host.Input.KeyDown(Key.Escape);
+                Run(20);
+            }
             foreach (var step in errand.Steps)
             {
                 var at = step(this);
@@ -302,6 +409,11 @@ public static class SoakRun
                 Note($"errand {errand.Name}: tap {point.X:0},{point.Y:0}");
                 PointerScript.Click(point);
                 Run(40);
+            }
+            if (errand.Nodes > 0)
+            {
+                Onward(errand.Name, errand.Nodes);
+                return;
             }
             // Then a few presses inside what it opened.
             for (var i = 0; i < 6; i++)
@@ -316,16 +428,25 @@ public static class SoakRun
             }
         }
 
-        private static readonly (string Name, Func<Player, Vector2?>[] Steps)[] Errands =
+        private sealed record ErrandPlan(string Name, Func<Player, Vector2?>[] Steps, int Nodes = 0);
+
+        private static readonly ErrandPlan[] Errands =
         [
-            ("hall cards", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Term("card_deck"), p => p.Any<ClassItemUI>(), p => p.Any<CardItemUI>()]),
-            ("hall combos", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Term("combo_deck"), p => p.Any<ComboItemUI>()]),
-            ("hall parts", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Any<PartItemUI>()]),
-            ("barracks", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.Any<MercenaryItemUI>()]),
-            ("smithy", [p => p.ToCastle(), p => p.Row("Room:menu_smithy")]),
-            ("training yard", [p => p.ToCastle(), p => p.Row("Room:menu_training")]),
-            ("caravan", [p => p.ToCastle(), p => p.Row("Room:menu_caravan")]),
-            ("quests", [p => p.ToCastle(), p => p.Row("Room:menu_quests")]),
+            new("hall cards", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Term("card_deck"), p => p.Any<ClassItemUI>(), p => p.Any<CardItemUI>()]),
+            new("hall combos", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Term("combo_deck"), p => p.Any<ComboItemUI>()]),
+            new("hall parts", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Any<PartItemUI>()]),
+            new("barracks", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.Any<MercenaryItemUI>()]),
+            // A hired man's own room from the barracks: his deck, one of its classes and a card of it.
+            new("a man's deck", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.Any<MercenaryItemUI>(), p => p.AnyNamed("Info"),
+                p => p.Term("card_deck"), p => p.Any<ClassSlotUI>(), p => p.Any<MercenaryCardItemUI>()]),
+            new("smithy", [p => p.ToCastle(), p => p.Row("Room:menu_smithy")]),
+            new("training yard", [p => p.ToCastle(), p => p.Row("Room:menu_training")]),
+            new("caravan", [p => p.ToCastle(), p => p.Row("Room:menu_caravan")]),
+            new("quests", [p => p.ToCastle(), p => p.Row("Room:menu_quests")]),
+            // The castle itself: pulled up or down, then a floor or a figure on it tapped.
+            new("castle floor", [p => p.ToCastle(), p => p.PullCastle(), p => p.OnCastle()]),
+            new("adventure", [p => p.Home(), p => p.Pressed(p._game.Named("Adventure"))], Nodes: 3),
+            new("tavern", [p => p.Home(), p => p.Pressed(p._game.Named("Tavern")), p => p.AnyNamed("AcceptChallenge")], Nodes: 1),
         ];
 
         private Vector2? Pressed(Node? node) =>
@@ -361,6 +482,9 @@ public static class SoakRun
             Note("restart");
             Restarts++;
             _game.Restart();
+            // A new start forgets every listener of the game's signals.
+            BattleManager.OnGameStateChange.Unlisten(OnFight);
+            BattleManager.OnGameStateChange.Listen(OnFight);
             Run(120);
         }
 
@@ -373,19 +497,36 @@ public static class SoakRun
         {
             var scene = _game.Runtime.Scenes.ActiveScene?.Name ?? "";
             // The first chapter's fights have their own scene; while one runs the narrator may hold every touch.
-            var arena = scene.StartsWith("Level_", StringComparison.Ordinal) || scene == GameConst.LEVEL_TUTORIAL_SCENE;
-            var choice = _game.Named("StartBattle") is not null || _game.Named("VictoryNext") is not null || _game.Named("DefeatNext") is not null;
-            if (arena && !choice)
+            var arena = IsArena(scene);
+            var result = Result();
+            if (!arena)
+                _begun = false;
+            if (arena && _begun && result is null && !Between())
             {
                 if (!_fightCounted)
                 {
                     Fights++;
                     _fightCounted = true;
                 }
-                _inFight += dt;
+                // The pause panel stops the fight's clock; so does the watch.
+                if (Time.TimeScale > 0)
+                    _inFight += dt;
             }
             else
             {
+                if (_fightCounted)
+                {
+                    if (result is null)
+                        FightsLeft++;
+                    else
+                    {
+                        _lengths.Add(_inFight);
+                        if (result.EndsWith("VictoryNext", StringComparison.Ordinal))
+                            FightsWon++;
+                    }
+                }
+                if (_fightCounted)
+                    _begun = false;
                 _inFight = 0;
                 _fightCounted = false;
             }
@@ -399,6 +540,20 @@ public static class SoakRun
                 _withoutWayOut = Pressable().Count == 0 && !arena ? _withoutWayOut + dt * 20 : 0;
             }
         }
+
+        /// <summary>A campaign chapter's arena, the tavern's, or the first chapter's own.</summary>
+        private static bool IsArena(string scene) =>
+            scene.Contains("Level_", StringComparison.Ordinal) || scene == GameConst.LEVEL_TUTORIAL_SCENE;
+
+        private static readonly string[] Results = ["VictoryNext", "DefeatNext", "TavernVictoryNext", "TavernDefeatNext"];
+
+        /// <summary>The button of the result panel that shows, when a fight has ended.</summary>
+        private string? Result() => Results.FirstOrDefault(r => _game.Named(r) is not null);
+
+        /// <summary>The arena's panels before and after its fights: the choice of a fighter, the node's rewards, the blessing, the run's end.</summary>
+        private static readonly string[] Panels = ["StartBattle", "RewardsNext", "Bless", "DefeatClose", "MoveOn"];
+
+        private bool Between() => Panels.Any(p => _game.Named(p) is not null);
 
         /// <summary>What stands on the screen when nothing can be pressed: the open popups, the asked tap, what a tap at the middle hits.</summary>
         private string Standing()

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Varlen.Art.Castle;
+using Varlen.Engine.Core;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Events;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Campaign.Maps;
+using Varlen.Game.Economy.Castle;
+using Varlen.Game.Loadout.Purchase;
+using Node = Varlen.Engine.Scenes.Node;
+
+namespace Varlen.Playtest.Soak;
+
+public static partial class SoakRun
+{
+    private sealed partial class Player
+    {
+        /// <summary>What a player who means to get on presses, first found first: the fight's start, the panels
+        /// after it, a node's own button, a run to go on with, the chapter's Play.</summary>
+        private static readonly string[] Onwards =
+        [
+            "StartBattle", "VictoryNext", "TavernVictoryNext", "TavernDefeatNext", "RewardsNext", "Bless", "DefeatNext", "DefeatClose",
+            "MoveOn", "Claim", "Explore", "Battle", "ContinueRun", "Play",
+        ];
+
+        /// <summary>The presses that finish a node of the road, a tavern challenge or the whole run.</summary>
+        private static readonly HashSet<string> Finishing = ["Bless", "Claim", "MoveOn", "DefeatClose", "TavernVictoryNext", "TavernDefeatNext"];
+
+        /// <summary>
+        /// Plays on as a player who means to get somewhere: taps the next node of the road, its Battle, the
+        /// fight's start, then waits for the fight to end and takes its panels, until <paramref name="nodes"/>
+        /// nodes are done or nothing leads on. The watch fails the run if a fight never ends.
+        /// </summary>
+        private void Onward(string errand, int nodes)
+        {
+            string? last = null;
+            var again = 0;
+            for (var step = 0; step < 60 && nodes > 0; step++)
+            {
+                if (Fighting())
+                {
+                    Note($"errand {errand}: the fight runs");
+                    while (Fighting() && _inFight <= FightSeconds)
+                        Run(30);
+                    continue;
+                }
+                var (what, at) = Next();
+                // A loader, a panel sliding in: a moment before the next thing shows.
+                for (var wait = 0; at is null && wait < 10; wait++)
+                {
+                    Run(60);
+                    (what, at) = Next();
+                }
+                if (at is not { } point)
+                {
+                    Note($"errand {errand}: nothing leads on");
+                    return;
+                }
+                // The same press three times over changes nothing (a Play with too little food): the errand ends.
+                again = what == last ? again + 1 : 0;
+                if (again >= 3)
+                    return;
+                last = what;
+                Note($"errand {errand}: press {what}");
+                PointerScript.Click(point);
+                Run(40);
+                if (Finishing.Contains(what))
+                    nodes--;
+            }
+        }
+
+        /// <summary>In an arena with the fight under way: no start to press and no result yet.</summary>
+        private bool Fighting() =>
+            IsArena(_game.Runtime.Scenes.ActiveScene?.Name ?? "") && Result() is null && !Between();
+
+        private (string What, Vector2? At) Next()
+        {
+            foreach (var name in Onwards)
+            {
+                if (Pressed(_game.Named(name)) is { } at)
+                    return (name, at);
+            }
+            var open = _game.Runtime.FindAllActive<MapNode>().Where(n => n.State == NodeStates.Attainable && Pressed(n.Node) is not null).ToList();
+            if (open.Count > 0)
+                return ("node", Pressed(open[_rng.Range(0, open.Count)].Node));
+            return ("", null);
+        }
+
+        /// <summary>The home page, where the adventure and the tavern are.</summary>
+        private Vector2? Home() => Pressed(_game.Named("Nav:menu_home"));
+
+        /// <summary>One of the showing, pressable buttons of that name (a row's Accept, a man's Info).</summary>
+        private Vector2? AnyNamed(string name)
+        {
+            var shown = _game.Runtime.FindAllActive<Button>().Where(b => b.Node.Name == name && b.Node.ActiveInHierarchy && b.Interactable && Pressed(b.Node) is not null).ToList();
+            return shown.Count == 0 ? null : Pressed(shown[_rng.Range(0, shown.Count)].Node);
+        }
+
+        /// <summary>Drags the castle view up or down a little, as a player looks for a floor; then stands on it.</summary>
+        private Vector2? PullCastle()
+        {
+            if (View() is not { } view)
+                return null;
+            var rect = view.Rect;
+            var from = Inside(rect, 0.5f, _rng.Range(0.3f, 0.7f));
+            var to = from + new Vector2(0, _rng.Range(-500f, 500f));
+            Note($"errand castle floor: drag {from.X:0},{from.Y:0} -> {to.X:0},{to.Y:0}");
+            PointerScript.Drag(from, to, 6, () => Run(1));
+            Run(60);
+            return rect.CanvasCenter;
+        }
+
+        /// <summary>A floor of the castle or the trader standing on his, where it shows in the castle view.</summary>
+        private Vector2? OnCastle()
+        {
+            if (View() is not { } view || CastleManager.Instance is not { } castle)
+                return null;
+            var (clicker, rect) = view;
+            var spots = new List<Vector2>();
+            foreach (var trader in _game.Runtime.FindAllActive<MercenaryTraderOpener>().Where(t => t.Node.ActiveInHierarchy))
+                spots.Add(CanvasPoint(clicker, rect, trader.Node, new Vector3(0, 0.4f, 0)));
+            foreach (var floor in castle.rooms)
+                spots.Add(CanvasPoint(clicker, rect, floor, new Vector3(0, CastleModels.FloorHeight * 0.45f, 0)));
+            var seen = spots.Where(p => Covers(rect, p)).ToList();
+            return seen.Count == 0 ? null : seen[_rng.Range(0, seen.Count)];
+        }
+
+        private (CastleClicker Clicker, UiRect Rect)? View()
+        {
+            var clicker = _game.Runtime.FindAllActive<CastleClicker>().FirstOrDefault(c => c.Node.ActiveInHierarchy && c.renderCamera is not null);
+            return clicker?.Node.GetComponent<UiRect>() is { } rect ? (clicker, rect) : null;
+        }
+
+        private static Vector2 Inside(UiRect rect, float u, float v)
+        {
+            var r = rect.Rect;
+            return Vector2.Transform(new Vector2(r.X + u * r.Z, r.Y + v * r.W), rect.ToCanvas);
+        }
+
+        /// <summary>Whether a canvas point falls inside the castle view, away from its edges.</summary>
+        private static bool Covers(UiRect rect, Vector2 canvas)
+        {
+            Matrix3x2.Invert(rect.ToCanvas, out var toLocal);
+            var local = Vector2.Transform(canvas, toLocal);
+            var r = rect.Rect;
+            return local.X > r.X + 40 && local.X < r.X + r.Z - 40 && local.Y > r.Y + 40 && local.Y < r.Y + r.W - 40;
+        }
+
+        /// <summary>Where a point of a castle object shows on the canvas, through the castle camera.</summary>
+        private static Vector2 CanvasPoint(CastleClicker clicker, UiRect rect, Node target, Vector3 local)
+        {
+            var r = rect.Rect;
+            var aspect = clicker.Node.GetComponent<RawImage>()?.Texture is { } t ? t.Width / (float)t.Height : r.Z / r.W;
+            var vp = clicker.renderCamera!.WorldToViewport(Vector3.Transform(local, target.WorldMatrix), aspect);
+            return Vector2.Transform(new Vector2(r.X + vp.X * r.Z, r.Y + vp.Y * r.W), rect.ToCanvas);
+        }
+    }
+}
