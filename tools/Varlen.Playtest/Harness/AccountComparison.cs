@@ -33,6 +33,9 @@ public static class AccountComparison
     {
         var found = new List<string>();
         var tutorialDone = stored["tutorial"]?["completeTutorial"]?.GetValue<bool>() == true;
+        // With the caravan at home its slots are the player's picks for the next trip, reported only when it sets
+        // off; the server keeps the last trip's.
+        var caravanHome = stored["castleData"]?["caravan"]?["isInTown"]?.GetValue<bool>() == false;
         foreach (var key in stored.Select(p => p.Key).Union(client.Select(p => p.Key)).ToList())
         {
             if (!tutorialDone && RebuiltDuringTutorial.Contains(key))
@@ -43,6 +46,8 @@ public static class AccountComparison
                 continue;
             Walk(key, stored[key], client[key], found);
         }
+        if (caravanHome)
+            found.RemoveAll(d => d.StartsWith("castleData.caravan.exchangeSlots", StringComparison.Ordinal));
         return found;
     }
 

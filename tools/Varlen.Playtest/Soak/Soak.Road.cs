@@ -5,9 +5,13 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Blacksmith;
 using Varlen.Game.Campaign.Maps;
+using Varlen.Game.Data.Types;
 using Varlen.Game.Economy.Castle;
+using Varlen.Game.Loadout.Crew;
 using Varlen.Game.Loadout.Purchase;
+using Varlen.Game.UI.Popups;
 using Node = Varlen.Engine.Scenes.Node;
 
 namespace Varlen.Playtest.Soak;
@@ -97,33 +101,105 @@ public static partial class SoakRun
             return shown.Count == 0 ? null : Pressed(shown[_rng.Range(0, shown.Count)].Node);
         }
 
-        /// <summary>Drags the castle view up or down a little, as a player looks for a floor; then stands on it.</summary>
-        private Vector2? PullCastle()
+        /// <summary>The face of a hired man in the barracks' lists.</summary>
+        private Vector2? AnyMan()
+        {
+            var men = _game.Runtime.FindAllActive<MercenaryItemUI>()
+                .Where(t => t.Node.Name != "FlyingMan" && t.UIData is { } d && !d.IsNullableEquipment() && Pressed(t.avatarHolder.Node) is not null).ToList();
+            return men.Count == 0 ? null : Pressed(men[_rng.Range(0, men.Count)].avatarHolder.Node);
+        }
+
+        /// <summary>Drags the castle view up or down a little, as a player looks for a floor.</summary>
+        private void PullCastle()
         {
             if (View() is not { } view)
-                return null;
+                return;
             var rect = view.Rect;
+            // The room list folds over the castle; folded away, the castle itself can be touched.
+            if (!Touches(view.Clicker, rect.CanvasCenter) && Pressed(_game.Named("RoomsToggle")) is { } toggle)
+            {
+                Note("errand castle: fold the room list");
+                PointerScript.Click(toggle);
+                Run(30);
+            }
             var from = Inside(rect, 0.5f, _rng.Range(0.3f, 0.7f));
             var to = from + new Vector2(0, _rng.Range(-500f, 500f));
             Note($"errand castle floor: drag {from.X:0},{from.Y:0} -> {to.X:0},{to.Y:0}");
             PointerScript.Drag(from, to, 6, () => Run(1));
             Run(60);
-            return rect.CanvasCenter;
         }
 
-        /// <summary>A floor of the castle or the trader standing on his, where it shows in the castle view.</summary>
+        /// <summary>A floor of the castle where it shows in the castle view, once the view is pulled a little.</summary>
         private Vector2? OnCastle()
         {
+            for (var pulls = _rng.Range(1, 4); pulls > 0; pulls--)
+                PullCastle();
             if (View() is not { } view || CastleManager.Instance is not { } castle)
                 return null;
             var (clicker, rect) = view;
-            var spots = new List<Vector2>();
-            foreach (var trader in _game.Runtime.FindAllActive<MercenaryTraderOpener>().Where(t => t.Node.ActiveInHierarchy))
-                spots.Add(CanvasPoint(clicker, rect, trader.Node, new Vector3(0, 0.4f, 0)));
-            foreach (var floor in castle.rooms)
-                spots.Add(CanvasPoint(clicker, rect, floor, new Vector3(0, CastleModels.FloorHeight * 0.45f, 0)));
-            var seen = spots.Where(p => Covers(rect, p)).ToList();
+            var seen = castle.rooms.Select(floor => CanvasPoint(clicker, rect, floor, new Vector3(0, CastleModels.FloorHeight * 0.45f, 0)))
+                .Where(p => Covers(rect, p) && Touches(clicker, p)).ToList();
             return seen.Count == 0 ? null : seen[_rng.Range(0, seen.Count)];
+        }
+
+        /// <summary>Whether a tap at a canvas point reaches the castle view rather than something over it.</summary>
+        private static bool Touches(CastleClicker clicker, Vector2 canvas)
+        {
+            for (var hit = UiInput.Current.HitNode(canvas); hit is not null; hit = hit.Parent)
+            {
+                if (hit == clicker.Node)
+                    return true;
+            }
+            return false;
+        }
+
+        /// <summary>One of the two men for hire standing in the crew room, where he shows in the castle view.</summary>
+        private Vector2? Trader()
+        {
+            if (View() is not { } view)
+                return null;
+            var (clicker, rect) = view;
+            // The middle of the man's own tap box, in front of the floor behind him.
+            var seen = _game.Runtime.FindAllActive<MercenaryTraderOpener>().Where(t => t.Node.ActiveInHierarchy)
+                .Select(t => CanvasPoint(clicker, rect, t.Node, new Vector3(0, 0.16f, 0.2f))).Where(p => Covers(rect, p) && Touches(clicker, p)).ToList();
+            return seen.Count == 0 ? null : seen[_rng.Range(0, seen.Count)];
+        }
+
+        /// <summary>The castle view pulled until the crew room's floor shows, as a player looks for the men for hire.</summary>
+        private Vector2? FindTraders()
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                if (Trader() is { } at)
+                    return at;
+                PullCastle();
+            }
+            return null;
+        }
+
+        /// <summary>The craft page's first slot of the smithy, when its popup shows.</summary>
+        private Vector2? CraftTile() =>
+            Pressed(VossikManager.Instance?.FindPopup(BlacksmithRoomPopup.Name)?.Node.Find("Page/Body/Room/Pages/Page:Craft/Tiles/Slot1"));
+
+        private CraftManager? Craft() =>
+            VossikManager.Instance?.FindPopup<BlacksmithSlotsPopup>(OperationSlotManager.PopupOf(BlackSmithOperationMode.Craft))?.slots[0].GetComponent<CraftManager>();
+
+        /// <summary>Opens a forge slot's picker by a tap, taps one of its tiles, and gives the place of that tile's Select.</summary>
+        private Vector2? PickFor(Func<CraftManager, ABlacksmithMaterialSlot?> slot)
+        {
+            if (Craft() is not { } craft || Pressed(slot(craft)?.buttonSelected?.Node) is not { } open)
+                return null;
+            Note($"errand forge: tap {open.X:0},{open.Y:0}");
+            PointerScript.Click(open);
+            Run(30);
+            var tiles = _game.Runtime.FindAllActive<BlacksmithItemUI>().Where(t => t.Node.ActiveInHierarchy && Pressed(t.Node) is not null).ToList();
+            if (tiles.Count == 0)
+                return null;
+            var tile = tiles[_rng.Range(0, tiles.Count)];
+            Note($"errand forge: press {tile.Node.Name}");
+            PointerScript.Click(tile.Node);
+            Run(10);
+            return Pressed(tile.selectButton?.Node);
         }
 
         private (CastleClicker Clicker, UiRect Rect)? View()

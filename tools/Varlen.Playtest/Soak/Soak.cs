@@ -79,7 +79,7 @@ public static partial class SoakRun
                 Console.WriteLine($"soak: seed {seed}: FAILED on the {name} account after {player.Actions} inputs, {player.GameSeconds:0} s of play: {fault}");
                 return 1;
             }
-            Console.WriteLine($"  {name} account: {player.Actions} inputs, {player.Restarts} restarts, {player.Drops} dropped connections, {player.Midnights} midnights; {Fights(player.Fights, player.FightLengths, player.FightsWon, player.FightsLeft)}");
+            Console.WriteLine($"  {name} account: {player.Actions} inputs, {player.Restarts} restarts, {player.Drops} dropped connections, {player.Midnights} midnights; {Fights(player.Fights, player.FightLengths, player.FightsWon, player.FightsLeft, player.FightKinds)}");
         }
         var all = PopupCatalog.All.Select(p => p.Name).Distinct().ToList();
         var missed = all.Where(n => !reached.Contains(n)).Order(StringComparer.Ordinal).ToList();
@@ -91,16 +91,17 @@ public static partial class SoakRun
         Console.WriteLine($"  opened by no screen of the game ({noFlow.Count}): {string.Join(", ", noFlow)}");
         Console.WriteLine($"  reached neither here nor by a test ({nowhere.Count}): {string.Join(", ", nowhere)}");
         Console.WriteLine($"soak: seed {seed}: clean, {minutes:0.#} game minutes, {totals.Actions} inputs, {totals.Restarts} restarts, {totals.Midnights} midnights, "
-            + $"{totals.Drops} dropped connections, {Fights(totals.Fights, totals.Lengths, totals.Won, totals.Left)}, {reached.Count} popups reached");
+            + $"{totals.Drops} dropped connections, {Fights(totals.Fights, totals.Lengths, totals.Won, totals.Left, totals.Kinds)}, {reached.Count} popups reached");
         return 0;
     }
 
     /// <summary>The fights seen and how they went: lengths in seconds of fighting, pauses left out.</summary>
-    private static string Fights(int seen, IReadOnlyList<float> lengths, int won, int left)
+    private static string Fights(int seen, IReadOnlyList<float> lengths, int won, int left, IReadOnlyDictionary<string, int> kinds)
     {
         if (seen == 0)
             return "no fights";
-        var text = $"{seen} fights ({won} won, {lengths.Count - won} lost, {left} left unfinished)";
+        var where = string.Join(", ", kinds.OrderBy(k => k.Key, StringComparer.Ordinal).Select(k => $"{k.Value} {k.Key}"));
+        var text = $"{seen} fights ({where}; {won} won, {lengths.Count - won} lost, {left} left unfinished)";
         if (lengths.Count == 0)
             return text;
         var sorted = lengths.Order().ToList();
@@ -112,6 +113,8 @@ public static partial class SoakRun
         public int Actions, Restarts, Midnights, Drops, Fights, Won, Left;
         public List<float> Lengths { get; } = [];
 
+        public Dictionary<string, int> Kinds { get; } = [];
+
         public void Add(Player p)
         {
             Actions += p.Actions;
@@ -122,6 +125,8 @@ public static partial class SoakRun
             Won += p.FightsWon;
             Left += p.FightsLeft;
             Lengths.AddRange(p.FightLengths);
+            foreach (var (kind, count) in p.FightKinds)
+                Kinds[kind] = Kinds.GetValueOrDefault(kind) + count;
         }
     }
 
@@ -199,6 +204,10 @@ public static partial class SoakRun
         private float _inFight;
         private bool _fightCounted;
         private readonly List<float> _lengths = [];
+        private readonly Dictionary<string, int> _kinds = [];
+
+        /// <summary>The fights seen by where they were fought: the campaign's road, the tavern, the first lesson.</summary>
+        public IReadOnlyDictionary<string, int> FightKinds => _kinds;
 
         /// <summary>A fight has begun in this arena and not yet been seen to end.</summary>
         private bool _begun;
@@ -403,7 +412,7 @@ public static partial class SoakRun
                 var at = step(this);
                 if (at is not { } point)
                 {
-                    Note($"errand {errand.Name}: nothing to press");
+                    Note($"errand {errand.Name}: nothing to press at step {Array.IndexOf(errand.Steps, step) + 1}");
                     return;
                 }
                 Note($"errand {errand.Name}: tap {point.X:0},{point.Y:0}");
@@ -437,14 +446,21 @@ public static partial class SoakRun
             new("hall parts", [p => p.ToCastle(), p => p.Row("Room:menu_hall"), p => p.Any<PartItemUI>()]),
             new("barracks", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.Any<MercenaryItemUI>()]),
             // A hired man's own room from the barracks: his deck, one of its classes and a card of it.
-            new("a man's deck", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.Any<MercenaryItemUI>(), p => p.AnyNamed("Info"),
+            new("a man's deck", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.AnyMan(), p => p.AnyNamed("Info"),
                 p => p.Term("card_deck"), p => p.Any<ClassSlotUI>(), p => p.Any<MercenaryCardItemUI>()]),
+            // A hired man's own room, where he can be sent away.
+            new("a man's room", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.AnyMan(), p => p.AnyNamed("Info"), p => p.Term("disband")]),
             new("smithy", [p => p.ToCastle(), p => p.Row("Room:menu_smithy")]),
+            // A craft made ready at the forge, a mold and an ingot picked, and the forecast of its result.
+            new("forge", [p => p.ToCastle(), p => p.Row("Room:menu_smithy"), p => p.CraftTile(), p => p.PickFor(c => c.moldSlot), p => p.PickFor(c => c.ingotSlot),
+                p => p.Pressed(p.Craft()?.resultSlot?.analysisButton?.Node)]),
+            // The two men for hire stand in the crew room of the castle.
+            new("men for hire", [p => p.ToCastle(), p => p.FindTraders()]),
             new("training yard", [p => p.ToCastle(), p => p.Row("Room:menu_training")]),
             new("caravan", [p => p.ToCastle(), p => p.Row("Room:menu_caravan")]),
             new("quests", [p => p.ToCastle(), p => p.Row("Room:menu_quests")]),
             // The castle itself: pulled up or down, then a floor or a figure on it tapped.
-            new("castle floor", [p => p.ToCastle(), p => p.PullCastle(), p => p.OnCastle()]),
+            new("castle floor", [p => p.ToCastle(), p => p.OnCastle()]),
             new("adventure", [p => p.Home(), p => p.Pressed(p._game.Named("Adventure"))], Nodes: 3),
             new("tavern", [p => p.Home(), p => p.Pressed(p._game.Named("Tavern")), p => p.AnyNamed("AcceptChallenge")], Nodes: 1),
         ];
@@ -506,6 +522,8 @@ public static partial class SoakRun
                 if (!_fightCounted)
                 {
                     Fights++;
+                    var kind = scene.StartsWith("Tavern", StringComparison.Ordinal) ? "tavern" : scene == GameConst.LEVEL_TUTORIAL_SCENE ? "lesson" : "campaign";
+                    _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
                     _fightCounted = true;
                 }
                 // The pause panel stops the fight's clock; so does the watch.
