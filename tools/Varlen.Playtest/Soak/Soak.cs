@@ -138,7 +138,7 @@ public static partial class SoakRun
     {
         [KitScene.DialogName] = "BackKeyTests.Escape_closes_stacked_popups_one_at_a_time_then_does_nothing",
         [KitScene.SecondName] = "BackKeyTests.Escape_closes_stacked_popups_one_at_a_time_then_does_nothing",
-        [GameConst.POPUP_INFORM_NEW_CHAPTER] = "ChapterPlaythroughTests.Chapter_I_is_won_node_by_node_and_the_server_holds_the_run_after_each",
+        [GameConst.POPUP_INFORM_NEW_CHAPTER] = "ChapterPlaythroughTests.Chapter_I_is_won_node_by_node_by_a_new_player_and_the_server_holds_the_run_after_each",
         [GameConst.POPUP_MERCENARY_INFO_CARD] = "PopupReachTests.A_card_of_a_hired_mans_deck_opens_its_view_only_information_from_the_barracks",
         [GameConst.POPUP_INFORM_RECEIVE_PRE_REGISTRATION] = "PopupReachTests.The_first_login_of_a_pre_registered_device_offers_the_gift_and_its_claim_is_kept",
     };
