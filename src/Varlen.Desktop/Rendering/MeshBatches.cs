@@ -29,8 +29,6 @@ internal sealed class MeshBatches : IDisposable
         Depth,
     }
 
-    private const int FramesBeforeEviction = 600;
-
     private readonly record struct Key(int Figure, int State, int Order);
 
     private sealed class Joined
@@ -232,17 +230,7 @@ internal sealed class MeshBatches : IDisposable
     /// <summary>Frees joined meshes nothing has drawn for a while.</summary>
     public void Evict(int frame)
     {
-        _evict.Clear();
-        foreach (var (hash, j) in _joined)
-        {
-            if (frame - j.LastUsedFrame > FramesBeforeEviction)
-                _evict.Add(hash);
-        }
-        foreach (var hash in _evict)
-        {
-            _joined[hash].Gpu.Dispose();
-            _joined.Remove(hash);
-        }
+        Eviction.Sweep(_joined, _evict, frame, static (_, j, now) => Eviction.Unused(j.LastUsedFrame, now), static j => j.Gpu.Dispose());
     }
 
     public void Dispose()

@@ -13,8 +13,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Maps the 0..1 clip depth of System.Numerics projections to GL's -1..1.</summary>
     public static readonly Matrix4x4 GlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
 
-    private const int FramesBeforeEviction = 600;
-
     private static readonly Environment FallbackEnvironment = new();
 
     private readonly GL _gl;
@@ -99,12 +97,7 @@ internal sealed class SceneRenderer : IDisposable
             _shadowEnvironment = env;
         }
 
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        _gl.Viewport(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
-        _gl.Enable(EnableCap.ScissorTest);
-        _gl.Scissor(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
-        _gl.DepthMask(true);
-        _gl.ColorMask(true, true, true, true);
+        Bind(framebuffer, rect);
 
         var aspect = rect.W / (float)Math.Max(1, rect.H);
         var view = camera.View;
@@ -178,6 +171,17 @@ internal sealed class SceneRenderer : IDisposable
         _gl.Disable(EnableCap.DepthTest);
         _gl.Disable(EnableCap.ScissorTest);
         _stats.Camera();
+    }
+
+    /// <summary>Draws into <paramref name="rect"/> of <paramref name="framebuffer"/> only, with depth and every colour channel written.</summary>
+    private void Bind(uint framebuffer, (int X, int Y, int W, int H) rect)
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        _gl.Viewport(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
+        _gl.Enable(EnableCap.ScissorTest);
+        _gl.Scissor(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
+        _gl.DepthMask(true);
+        _gl.ColorMask(true, true, true, true);
     }
 
     private void Collect(Camera camera, Vector3 cameraPos, Frustum frustum)
@@ -375,12 +379,7 @@ internal sealed class SceneRenderer : IDisposable
     /// distance. Transparent and glowing things cast nothing.</summary>
     private void DrawDepth(Camera camera, uint framebuffer, (int X, int Y, int W, int H) rect)
     {
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        _gl.Viewport(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
-        _gl.Enable(EnableCap.ScissorTest);
-        _gl.Scissor(rect.X, rect.Y, (uint)rect.W, (uint)rect.H);
-        _gl.DepthMask(true);
-        _gl.ColorMask(true, true, true, true);
+        Bind(framebuffer, rect);
         _gl.ClearColor(1f, 1f, 1f, 1f);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         _gl.Enable(EnableCap.DepthTest);
@@ -502,17 +501,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Evict()
     {
         _batches.Evict(_frame);
-        _evict.Clear();
-        foreach (var (id, g) in _meshes)
-        {
-            if (_frame - g.LastUsedFrame > FramesBeforeEviction)
-                _evict.Add(id);
-        }
-        foreach (var id in _evict)
-        {
-            _meshes[id].Dispose();
-            _meshes.Remove(id);
-        }
+        Eviction.Sweep(_meshes, _evict, _frame, static (_, g, frame) => Eviction.Unused(g.LastUsedFrame, frame), static g => g.Dispose());
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

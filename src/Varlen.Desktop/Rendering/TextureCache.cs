@@ -12,8 +12,6 @@ namespace Varlen.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private const int FramesBeforeEviction = 600;
-
     private const int PeakWindowFrames = 60;
 
     /// <summary>A UI texture shown at under this share of the size it was drawn at is drawn again.</summary>
@@ -38,12 +36,18 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, RenderTarget> _targets = [];
     private readonly List<int> _evict = [];
     private readonly int _maxSamples;
+    private readonly Action<Entry> _deletePicture;
     private int _frame;
 
     public TextureCache(GL gl)
     {
         _gl = gl;
         _maxSamples = gl.GetInteger(GLEnum.MaxSamples);
+        _deletePicture = e =>
+        {
+            if (e.Handle != 0)
+                _gl.DeleteTexture(e.Handle);
+        };
         White = Make(1, 1, [0xff, 0xff, 0xff, 0xff], smooth: false, repeat: false);
         Dot = MakeDot(32);
     }
@@ -108,9 +112,7 @@ internal sealed class TextureCache : IDisposable
         }
         e.PeakNow = Math.Max(e.PeakNow, Math.Max(pixelsPerUnit, 0.05f));
         var ppu = Math.Max(e.PeakNow, e.PeakBefore);
-        // Sharper when shown larger; redrawn smaller only when it shrank a lot, which plain sampling cannot hide.
-        if (e.Handle != 0 && e.Version == texture.Version && ppu <= e.PixelsPerUnit + 1e-3f
-            && (e.Mipmapped || ppu >= e.PixelsPerUnit * ShrinkBeforeRedraw))
+        if (e.Handle != 0 && e.Version == texture.Version && StillServes(e.PixelsPerUnit, ppu, e.Mipmapped))
             return e.Handle;
         var pixels = texture.Pixels(ppu);
         if (pixels is null)
@@ -125,10 +127,19 @@ internal sealed class TextureCache : IDisposable
         return e.Handle;
     }
 
+    /// <summary>Whether a picture rasterised at <paramref name="drawn"/> pixels per unit still serves at
+    /// <paramref name="wanted"/>: it is drawn again sharper when shown larger, and smaller only when it shrank
+    /// so much that plain sampling cannot hide it (mipmaps can).</summary>
+    public static bool StillServes(float drawn, float wanted, bool mipmapped) =>
+        wanted <= drawn + 1e-3f && (mipmapped || wanted >= drawn * ShrinkBeforeRedraw);
+
+    /// <summary>An RGBA copy of <paramref name="bitmap"/> for GL to read, or null when it is RGBA already.</summary>
+    public static SKBitmap? AsRgba(SKBitmap bitmap) => bitmap.ColorType == SKColorType.Rgba8888 ? null : bitmap.Copy(SKColorType.Rgba8888);
+
     private unsafe void Upload(uint handle, SKBitmap bitmap, bool smooth, bool repeat, bool mipmapped)
     {
         _gl.BindTexture(TextureTarget.Texture2D, handle);
-        using var rgba = bitmap.ColorType == SKColorType.Rgba8888 ? null : bitmap.Copy(SKColorType.Rgba8888);
+        using var rgba = AsRgba(bitmap);
         var src = rgba ?? bitmap;
         _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, src.RowBytes / 4);
@@ -137,18 +148,19 @@ internal sealed class TextureCache : IDisposable
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
         if (mipmapped)
             _gl.GenerateMipmap(TextureTarget.Texture2D);
-        Parameters(smooth, repeat, mipmapped);
+        Parameters(_gl, smooth, repeat, mipmapped);
     }
 
-    private void Parameters(bool smooth, bool repeat, bool mipmaps)
+    /// <summary>Filtering and wrapping of the bound texture.</summary>
+    public static void Parameters(GL gl, bool smooth, bool repeat, bool mipmaps)
     {
         var min = smooth ? (mipmaps ? TextureMinFilter.LinearMipmapLinear : TextureMinFilter.Linear) : TextureMinFilter.Nearest;
         var mag = smooth ? TextureMagFilter.Linear : TextureMagFilter.Nearest;
         var wrap = repeat ? TextureWrapMode.Repeat : TextureWrapMode.ClampToEdge;
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)min);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)mag);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)wrap);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)wrap);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)min);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)mag);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)wrap);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)wrap);
     }
 
     private unsafe uint Make(int w, int h, byte[] rgba, bool smooth, bool repeat)
@@ -157,7 +169,7 @@ internal sealed class TextureCache : IDisposable
         _gl.BindTexture(TextureTarget.Texture2D, handle);
         fixed (byte* p = rgba)
             _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
-        Parameters(smooth, repeat, mipmaps: false);
+        Parameters(_gl, smooth, repeat, mipmaps: false);
         return handle;
     }
 
@@ -184,29 +196,8 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frees textures and targets nothing has used for a while.</summary>
     public void Evict()
     {
-        _evict.Clear();
-        foreach (var (id, e) in _pictures)
-        {
-            if (_frame - e.LastUsedFrame > FramesBeforeEviction)
-                _evict.Add(id);
-        }
-        foreach (var id in _evict)
-        {
-            if (_pictures[id].Handle != 0)
-                _gl.DeleteTexture(_pictures[id].Handle);
-            _pictures.Remove(id);
-        }
-        _evict.Clear();
-        foreach (var (id, t) in _targets)
-        {
-            if (_frame - t.LastUsedFrame > FramesBeforeEviction)
-                _evict.Add(id);
-        }
-        foreach (var id in _evict)
-        {
-            _targets[id].Dispose();
-            _targets.Remove(id);
-        }
+        Eviction.Sweep(_pictures, _evict, _frame, static (_, e, frame) => Eviction.Unused(e.LastUsedFrame, frame), _deletePicture);
+        Eviction.Sweep(_targets, _evict, _frame, static (_, t, frame) => Eviction.Unused(t.LastUsedFrame, frame), static t => t.Dispose());
     }
 
     public void Dispose()

@@ -25,11 +25,6 @@ internal sealed class UiAtlas : IDisposable
     /// <summary>Edge pixels repeated around each picture.</summary>
     private const int Pad = 2;
 
-    /// <summary>A picture shown at under this share of the size it was drawn at is drawn again.</summary>
-    private const float ShrinkBeforeRedraw = 0.6f;
-
-    private const int FramesBeforeEviction = 600;
-
     private sealed class Page(uint handle)
     {
         public readonly uint Handle = handle;
@@ -106,8 +101,7 @@ internal sealed class UiAtlas : IDisposable
         e.LastUsedFrame = _frame;
         pixelsPerUnit = Math.Max(pixelsPerUnit, 0.05f);
         var placed = e.Page is not null && e.Generation == e.Page.Generation;
-        var keep = placed && e.Version == texture.Version && pixelsPerUnit <= e.PixelsPerUnit + 1e-3f &&
-                   pixelsPerUnit >= e.PixelsPerUnit * ShrinkBeforeRedraw;
+        var keep = placed && e.Version == texture.Version && TextureCache.StillServes(e.PixelsPerUnit, pixelsPerUnit, mipmapped: false);
         if (!keep)
         {
             var w = (int)MathF.Ceiling(texture.Width * pixelsPerUnit);
@@ -195,10 +189,7 @@ internal sealed class UiAtlas : IDisposable
         var handle = _gl.GenTexture();
         _gl.BindTexture(TextureTarget.Texture2D, handle);
         _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, PageSize, PageSize, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        TextureCache.Parameters(_gl, smooth: true, repeat: false, mipmaps: false);
         var page = new Page(handle);
         _pages.Add(page);
         return page;
@@ -207,7 +198,7 @@ internal sealed class UiAtlas : IDisposable
     /// <summary>Copies the pixels in with their edge rows and columns repeated <see cref="Pad"/> times.</summary>
     private unsafe void Upload(Entry e, SKBitmap bitmap)
     {
-        using var converted = bitmap.ColorType == SKColorType.Rgba8888 ? null : bitmap.Copy(SKColorType.Rgba8888);
+        using var converted = TextureCache.AsRgba(bitmap);
         var src = converted ?? bitmap;
         int w = src.Width, h = src.Height, pw = w + 2 * Pad, ph = h + 2 * Pad;
         if (_scratch.Length < pw * ph * 4)
@@ -234,14 +225,7 @@ internal sealed class UiAtlas : IDisposable
     /// <summary>Forgets pictures not shown for a while; their room comes back when their page is emptied.</summary>
     public void Evict()
     {
-        _evict.Clear();
-        foreach (var (id, e) in _entries)
-        {
-            if (_frame - e.LastUsedFrame > FramesBeforeEviction)
-                _evict.Add(id);
-        }
-        foreach (var id in _evict)
-            _entries.Remove(id);
+        Eviction.Sweep(_entries, _evict, _frame, static (_, e, frame) => Eviction.Unused(e.LastUsedFrame, frame));
     }
 
     public void Dispose()

@@ -37,8 +37,6 @@ internal sealed class UiDrawer : IDisposable
 
     private readonly record struct DrawCall(uint Texture, int FirstIndex, int IndexCount);
 
-    private const int FramesBeforeEviction = 600;
-
     private readonly GL _gl;
     private readonly TextureCache _textures;
     private readonly UiAtlas _atlas;
@@ -47,6 +45,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly ShaderProgram _program;
     private readonly Dictionary<UiCanvas, CanvasBuffers> _buffers = [];
     private readonly List<UiCanvas> _evict = [];
+    private readonly Action<CanvasBuffers> _delete;
     private readonly List<ParticleRenderer> _canvasParticles = [];
     private readonly Dictionary<int, float> _sizes = [];
     private readonly List<DrawCall> _draws = [];
@@ -66,6 +65,7 @@ internal sealed class UiDrawer : IDisposable
         _stats = stats;
         _particles = new ParticleDrawer(gl, textures, stats);
         _program = new ShaderProgram(gl, Shaders.UiVertex, Shaders.UiFragment, "ui");
+        _delete = Delete;
         _program.Use();
         _program.Set("uTexture", 0);
     }
@@ -338,17 +338,7 @@ internal sealed class UiDrawer : IDisposable
     public void Evict()
     {
         _atlas.Evict();
-        _evict.Clear();
-        foreach (var (canvas, b) in _buffers)
-        {
-            if (!canvas.IsAlive || _frame - b.LastUsedFrame > FramesBeforeEviction)
-                _evict.Add(canvas);
-        }
-        foreach (var canvas in _evict)
-        {
-            Delete(_buffers[canvas]);
-            _buffers.Remove(canvas);
-        }
+        Eviction.Sweep(_buffers, _evict, _frame, static (canvas, b, frame) => !canvas.IsAlive || Eviction.Unused(b.LastUsedFrame, frame), _delete);
     }
 
     private void Delete(CanvasBuffers b)
