@@ -34,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _inked = [];
     private readonly List<MeshRenderer> _casters = [];
     private readonly MeshBatches _batches;
+    private readonly SkinBounds _skinBounds = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = [];
     private readonly Matrix4x4[] _bones = new Matrix4x4[Shaders.MaxBones];
     private readonly List<int> _evict = [];
@@ -203,16 +204,17 @@ internal sealed class SceneRenderer : IDisposable
         StableSort.Sort(_transparent, ByOrderThenFarFirst);
     }
 
-    /// <summary>Rigid meshes outside the view are skipped; skinned ones move with their bones and are
-    /// always drawn.</summary>
-    private static bool InView(MeshRenderer r, in Frustum frustum)
+    /// <summary>Meshes outside the view are skipped: rigid ones by their box where their object stands,
+    /// skinned ones by the box their bones pose them in (drawn whenever no such box is known).</summary>
+    private bool InView(MeshRenderer r, in Frustum frustum)
     {
         var mesh = r.Mesh!;
-        if (mesh.IsSkinned && r.Bones.Length > 0)
-            return true;
-        var b = mesh.Bounds;
         // Outlines reach a little past the mesh.
-        var grow = new Vector3(r.Material!.Outline);
+        var outline = r.Material!.Outline;
+        if (mesh.IsSkinned && r.Bones.Length > 0)
+            return !_skinBounds.TryBox(r, outline, out var posed) || frustum.Sees(posed);
+        var b = mesh.Bounds;
+        var grow = new Vector3(outline);
         return frustum.Sees(new Bounds(b.Min - grow, b.Max + grow).Transform(r.Node.WorldMatrix));
     }
 
@@ -502,6 +504,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _batches.Evict(_frame);
         Eviction.Sweep(_meshes, _evict, _frame, static (_, g, frame) => Eviction.Unused(g.LastUsedFrame, frame), static g => g.Dispose());
+        _skinBounds.Forget(_meshes.ContainsKey, _evict);
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
