@@ -15,7 +15,7 @@ namespace Varlen.Game.Loadout.Deck;
 /// <summary>The card deck tab of the hero room and the popup of a class's ten cards.</summary>
 public static class DeckViews
 {
-    private const float SlotSize = 300, ClassTileWidth = 190, ClassTileHeight = 250;
+    private const float SlotSize = 300, ClassTileWidth = 190, ClassTileHeight = 250, ClassGap = 12, ClassRowGap = 56;
 
     /// <summary>The tab's page: the man's two class slots over the ten classes.</summary>
     public static El Page()
@@ -44,8 +44,9 @@ public static class DeckViews
         K.Term("_class", K.Bright(TextSize.Large)).At(Anchor.Top, 0, -14).Size(700, 60).Under(collection.Node);
         var grid = new Cells(0, 0, 5, "Classes");
         grid.Group.CellSize = new Vector2(ClassTileWidth, ClassTileHeight);
-        grid.Group.CellSpacing = new Vector2(12, 16);
-        grid.Fill(20, 20, 20, 84).Under(collection.Node);
+        grid.Group.CellSpacing = new Vector2(ClassGap, ClassRowGap);
+        // The ten classes stand in the middle of the room under the title, not packed against it.
+        grid.At(Anchor.Center, 0, -30).Size(5 * ClassTileWidth + 4 * ClassGap, 2 * ClassTileHeight + ClassRowGap).Under(collection.Node);
         var items = new ClassItemUI[10];
         for (var c = 0; c < items.Length; c++)
         {
