@@ -206,6 +206,31 @@ public class CrewRoomTests
     }
 
     [Fact]
+    public void Forty_idle_men_scroll_through_a_few_rows_and_the_chosen_man_stays_chosen()
+    {
+        using var w = new LoadoutWorld();
+        var men = Enumerable.Range(0, 40).Select(i => Hire("Man" + i)).ToList();
+        OpenCrewRoom(w);
+        var idle = Hub.idleCrewScrollController;
+        Assert.Equal(10, idle.RowCount);
+        w.Click(ManTile(men[1]));
+        Assert.Equal(men[1], Hub.SelectedData!.Id);
+        // Rows are made while the first screenful scrolls into view, then only reused.
+        Taps.Scroll(idle.loopList.Node, 15, w.Frames);
+        var made = idle.loopList.RowsMade;
+        Assert.InRange(made, 2, 6);
+        Taps.Scroll(idle.loopList.Node, 40, w.Frames);
+        Assert.True(idle.loopList.Scroll.NormalizedPosition.Y < 0.5f);
+        // No tile in view claims the choice: it belongs to the man, who is off screen.
+        Assert.Equal(made, idle.loopList.RowsMade);
+        Assert.DoesNotContain(Engine.Scenes.Runtime.Current.FindAllActive<MercenaryItemUI>(), t => t.IsSelected);
+        Assert.Equal(men[1], Hub.SelectedData!.Id);
+        idle.loopList.Scroll.NormalizedPosition = new System.Numerics.Vector2(0, 1);
+        w.Frames(3);
+        Assert.True(Engine.Scenes.Runtime.Current.FindAllActive<MercenaryItemUI>().Single(t => t.UIData?.Id == men[1] && t.Node.Name != "FlyingMan").IsSelected);
+    }
+
+    [Fact]
     public void An_empty_list_keeps_one_row_and_the_fifth_idle_man_starts_a_second()
     {
         using var w = new LoadoutWorld();
