@@ -59,10 +59,12 @@ public sealed class RoutineScheduler
     }
 
     // Stopping only marks a routine (the next tick drops it), and what a stopped routine's end starts is
-    // added behind: walking by index needs no copy, so hiding a screen allocates nothing here.
+    // added behind the ones there were: walking those by index needs no copy, so hiding a screen allocates
+    // nothing here, and a routine started meanwhile runs on as before.
     public void StopOwnedBy(Component owner)
     {
-        for (var i = 0; i < _running.Count; i++)
+        var count = _running.Count;
+        for (var i = 0; i < count && i < _running.Count; i++)
         {
             var r = _running[i];
             if (r.Owner == owner)
@@ -73,7 +75,8 @@ public sealed class RoutineScheduler
     /// <summary>Stops the owner's routines that do not run while hidden.</summary>
     internal void StopHiddenOwnedBy(Component owner)
     {
-        for (var i = 0; i < _running.Count; i++)
+        var count = _running.Count;
+        for (var i = 0; i < count && i < _running.Count; i++)
         {
             var r = _running[i];
             if (r.Owner == owner && !r.RunWhileHidden)

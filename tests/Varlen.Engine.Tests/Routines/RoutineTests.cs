@@ -170,4 +170,17 @@ public class RoutineTests
         Assert.True(kept.IsRunning);
         Assert.All(others, o => Assert.True(o.IsRunning));
     }
+
+    [Fact]
+    public void A_routine_its_owner_starts_as_another_is_stopped_runs_on()
+    {
+        using var world = new World();
+        var host = new Node("h").AddComponent<Host>();
+        Routine? next = null;
+        var first = host.StartRoutine(Ticks([], 100));
+        first.Ended += () => next = host.StartRoutine(Ticks([], 100));
+        host.StopAllRoutines();
+        Assert.False(first.IsRunning);
+        Assert.True(next!.IsRunning);
+    }
 }
