@@ -8,6 +8,7 @@ using Varlen.Game.Campaign.Maps;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Quests;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.DevScenes.ShopTour;
@@ -21,8 +22,10 @@ using Varlen.Game.Loadout.PartInfo;
 using Varlen.Game.Loadout.Purchase;
 using Varlen.Game.Scenes;
 using Varlen.Game.Shop.Chests;
+using Varlen.Game.Shop.HandIn;
 using Varlen.Game.Shop.Resources;
 using Varlen.Game.Shop.Tavern;
+using Varlen.Game.Shop.Village;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Rewards;
@@ -163,8 +166,28 @@ public static partial class Tour
             tile?.OnClickUpgrade();
         },
         // The shop's chests: what one may hold, and the question before buying it.
-        [GameConst.POPUP_SHOP_CHEST_INFO] = g => InShop(g, "menu_chests", () => ClickNode(g, First<ChestPanel>(g)?.slots.FirstOrDefault()?.infoBtn?.Node)),
+        [GameConst.POPUP_SHOP_CHEST_INFO] = g => InShop(g, "menu_chests", () =>
+            ClickNode(g, g.Runtime.FindAllActive<ChestPanel>().FirstOrDefault(p => p.ultimateChest)?.slots.FirstOrDefault()?.infoBtn?.Node)),
         [GameConst.POPUP_SHOP_CHEST_CONF] = g => InShop(g, "menu_chests", () => ClickNode(g, First<ChestPanel>(g)?.slots.FirstOrDefault()?.button?.Node)),
+        // The question before a special pack is bought, asked by the first pack's buy button.
+        [GameConst.POPUP_SHOP_BASIC_CONF] = g => InShop(g, "menu_special", () => ClickNode(g, g.Named("BuyPack"))),
+        // The village's equipment supply quest taken up, and the first part that fits chosen for it.
+        [GameConst.POPUP_QUEST_MISSION_RESOURCE] = g =>
+        {
+            if (!g.IsShowing(GameConst.POPUP_LEVEL_SELECTOR))
+                VossikManager.Instance?.OpenPopup(GameConst.POPUP_LEVEL_SELECTOR);
+            g.Frames(PopupFrames);
+            g.Click("ChapterTab:village_tab", PopupFrames);
+            var quest = VillageModeUI.Instance?.quests.FirstOrDefault(q => q.Quest?.QuestType() == VillageQuestType.EquipmentSupply);
+            // The quest stands low in the list: scrolled into view first, as a player would.
+            if (quest?.Node.GetComponentInParent<ScrollView>() is { } list)
+                list.NormalizedPosition = new System.Numerics.Vector2(0, 0);
+            g.Frames(10);
+            ClickNode(g, quest?.buttonAccept?.Node);
+            ClickNode(g, g.Runtime.FindAllActive<PartQuestItemUI>().FirstOrDefault(t => t.Node.ActiveInHierarchy)?.itemButton?.Node);
+        },
+        // The test store's question, asked by the first gem pack's price button.
+        [GameConst.POPUP_TEST_STORE] = g => InShop(g, "menu_gems_gold", () => ClickNode(g, First<GemPanel>(g)?.slots.FirstOrDefault()?.button?.Node)),
         // No bundle asks before it buys yet; the question is shown for the first gold bundle as it would be asked.
         [ResourcesConfirmationPopup.PopupName] = g => InShop(g, "menu_gems_gold", () =>
         {
@@ -295,7 +318,8 @@ public static partial class Tour
 
     private static void InShop(HeadlessGame game, string tab, Action open)
     {
-        MenuScrollManager.Current?.GoToScreen(0);
+        // As the bottom bar's shop button goes there, so the bar shows the shop chosen.
+        MenuScrollManager.Current?.GoToShopInstantly();
         game.Frames(PopupFrames);
         ClickNode(game, game.ButtonWithTerm(tab)?.Node);
         open();

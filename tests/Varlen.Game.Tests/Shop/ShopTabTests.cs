@@ -197,6 +197,38 @@ public sealed class ShopTabTests
     }
 
     [Fact]
+    public void A_chests_information_shows_a_tile_for_each_chance_in_the_players_language_and_keeps_its_lines_of_odds()
+    {
+        using var w = new MenuWorld();
+        OpenShop(w, ShopType.Chest);
+        var chests = (ChestPanel)Tab(ShopType.Chest)._panels[0];
+        var ultimate = (ChestPanel)Tab(ShopType.Chest)._panels[1];
+        var row = ShopChestConfigSheet.Get(InfoLevelDataHandler.Instance.GetPlayerRank());
+        static List<ChestSmallItem> Shown(ChestSmallItemList list) => [.. list.items.Where(i => i.Node.ActiveSelf)];
+
+        Tap(w, chests.slots[0].infoBtn!.Node, 30);
+        Assert.True(w.IsShowing(GameConst.POPUP_SHOP_CHEST_INFO));
+        var info = VossikManager.Instance!.FindPopup(GameConst.POPUP_SHOP_CHEST_INFO)!.Node.GetComponentInChildren<ShopPackContentPopup>(true)!;
+        Assert.Equal(Term("mold_chest"), info.title!.Text);
+        Assert.True(info.mold!.ActiveSelf);
+        Assert.False(info.ingot!.ActiveSelf || info.card!.ActiveSelf);
+        var first = Array.FindIndex(row.moldRatio, r => r > 0);
+        var tiles = Shown(info.moldList!);
+        Assert.Equal(row.moldRatio.Count(r => r > 0), tiles.Count);
+        Assert.Equal((Helper.GetRarityAsString((ushort)first), row.moldRatio[first] + "%"), (tiles[0].textTitle!.Text, tiles[0].textRatio!.Text));
+        Assert.StartsWith(row.moldRatio[first] + "% to get ", info.textChance!.Text, StringComparison.Ordinal);
+        Assert.Contains(" Mold\n", info.textChance.Text, StringComparison.Ordinal);
+        CloseAll(w);
+
+        Tap(w, ultimate.slots[0].infoBtn!.Node, 30);
+        Assert.Equal(Term("ultimate_chest"), info.title.Text);
+        Assert.True(info.mold.ActiveSelf && info.ingot.ActiveSelf && info.card.ActiveSelf);
+        Assert.Equal(row.ingotRatio.Count(r => r > 0), Shown(info.ingotList!).Count);
+        Assert.Equal(row.cardRatio.Count(r => r > 0), Shown(info.cardList!).Count);
+        Assert.StartsWith("   Ultimate Chest includes: \n", info.textChance.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Midnight_closes_an_open_buy_question_and_refills_the_daily_tabs()
     {
         using var w = new MenuWorld();

@@ -132,6 +132,8 @@ public sealed class VillageTests
         Assert.Equal(need, picker.AmountToComplete);
         Assert.Contains(picker.Parts, p => p.key == keys[0]);
         var tiles = TilesOf(w);
+        // Each part shows as a whole tile, not squeezed to nothing by its row.
+        Assert.All(tiles, t => Assert.Equal(QuestItemListPopup.TileSize, t.Node.GetComponent<Engine.UI.UiRect>()!.CanvasBounds.Z, 1f));
         Tap(w, tiles.First(t => t.Data!.key == keys[0]).Node, 30);
         Assert.True(w.IsShowing(GameConst.POPUP_WARNING_EQUIP));
         w.Escape(25);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varlen.Art.Icons;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
@@ -57,7 +58,7 @@ public static class KitScene
             {
                 // Four buttons and their gaps fill the 1000 units inside the page's edges.
                 UI.Kit.Kit.Button("dev_equip", ButtonStyle.Confirm, 290),
-                UI.Kit.Kit.PriceButton(290).Set(p => p.Set(1200, null)),
+                UI.Kit.Kit.PriceButton(290).Set(p => p.Set(1200, Coin)),
                 UI.Kit.Kit.Button("ok", ButtonStyle.Neutral, 186),
                 UI.Kit.Kit.Button("locked", ButtonStyle.Disabled, 186),
             }.Height(Metrics.ButtonHeight),
@@ -92,15 +93,21 @@ public static class KitScene
         ui.Manager.Node.SetAsLastSibling();
     }
 
+    private static Sprite Coin => Icon(GameIcons.Gold);
+
+    private static Sprite Icon(string name) => new(GameIcons.Get(name));
+
+    /// <summary>A tile of each rarity, each with another picture: sword, axe, boot, fist and chest.</summary>
     private static El Tiles()
     {
+        string[] pictures = [.. GameIcons.AttackNames, GameIcons.Chest];
         var row = new Row(gap: Space.Normal);
         for (var rarity = 0; rarity < 5; rarity++)
         {
             var r = rarity;
             row.Add(UI.Kit.Kit.ItemTile().Set(t =>
             {
-                t.Set(Skin.Star(true), r, "+" + (r + 1));
+                t.Set(Icon(pictures[r]), r, "+" + (r + 1));
                 t.Stars.Node.SetActive(true);
                 t.Stars.Set(r, 5);
                 t.NewMark.Show(r == 2, 3);
@@ -146,11 +153,15 @@ public static class KitScene
         {
             new Row(gap: Space.Wide)
             {
-                UI.Kit.Kit.ItemTile(200).Set(t => t.Set(Skin.Star(true), 3, "+4")),
-                new Column(gap: Space.Tight, align: 0f)
+                UI.Kit.Kit.ItemTile(200).Set(t => t.Set(Icon(GameIcons.AttackNames[0]), 3, "+4")),
+                new Column(gap: Space.Tight, stretch: false, align: 0f)
                 {
-                    UI.Kit.Kit.Term("dev_steel_sword", UI.Kit.Kit.Dark(TextSize.Title)).Height(70),
-                    UI.Kit.Kit.Term("epic", UI.Kit.Kit.Bright(TextSize.Small)).Size(160, 48),
+                    UI.Kit.Kit.Term("dev_steel_sword", UI.Kit.Kit.Dark(TextSize.Title)).Size(560, 70),
+                    new Stack("Rarity")
+                    {
+                        UI.Kit.Kit.Panel(Skin.Pill, Palette.Rarity(Data.Types.Rarity.Epic)).Fill(),
+                        UI.Kit.Kit.Term("epic", UI.Kit.Kit.Bright(TextSize.Body)).Fill(16, 4, 16, 6),
+                    }.Size(240, 64),
                 }.Width(560),
             }.Height(210),
             StatRow("damage", "58 - 91"),
@@ -159,7 +170,7 @@ public static class KitScene
             new Row(gap: Space.Normal)
             {
                 UI.Kit.Kit.Button("dev_open_another", ButtonStyle.Confirm, 400, onClick: () => VossikManager.Instance?.OpenPopup(SecondName)),
-                UI.Kit.Kit.PriceButton(400).Set(p => p.Set(1200, null)),
+                UI.Kit.Kit.PriceButton(400).Set(p => p.Set(1200, Coin)),
             }.Height(Metrics.ButtonHeight),
         }.Fit(), parent: parent);
 

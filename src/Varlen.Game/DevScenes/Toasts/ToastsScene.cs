@@ -58,7 +58,8 @@ public static class ToastsScene
     {
         var row = new Row(gap: Space.Normal, name: "Info:" + name);
         var info = InfoButton(tip).Named("InfoButton");
-        var label = UI.Kit.Kit.Term(name, UI.Kit.Kit.Bright(TextSize.Body, leftSide ? Engine.Text.TextAlign.Left : Engine.Text.TextAlign.Right)).Size(860, 90);
+        // The label reads as the tip does, its figure filled in.
+        var label = UI.Kit.Kit.Text(tip, UI.Kit.Kit.Bright(TextSize.Body, leftSide ? Engine.Text.TextAlign.Left : Engine.Text.TextAlign.Right)).Size(860, 90);
         if (leftSide)
         {
             row.Add(info);

@@ -15,7 +15,6 @@ namespace Varlen.Game.Net.Overlays;
 /// <summary>The pre-registration gift popup: 20 gems, given once however often its button is pressed.</summary>
 public sealed class InformReceivePreRegistration : Component
 {
-    public const string POPUP_NAME = "InformReceivePreRegistrationPopup";
     public const int GiftGems = 20;
 
     /// <summary>Flying gem icons the gift sends toward the gem counter.</summary>

@@ -8,8 +8,6 @@ namespace Varlen.Game.Net.Overlays;
 /// <summary>The quit question of the menu's back key: close it, or end the game.</summary>
 public sealed class QuitPopup : Component
 {
-    public const string POPUP_NAME = "QuitPopup";
-
     public void Close()
     {
         AudioHandler.PlaySFX("Click");

@@ -50,8 +50,8 @@ public static class BootScene
         var auth = root.AddComponent(new AuthFlow { loading = loading });
         auth.goLogIn = Panel(canvas, "LogIn", "boot_welcome", new Column(gap: Space.Normal)
         {
-            UI.Kit.Kit.Button("boot_new_game", ButtonStyle.Confirm, 560, onClick: auth.NewGame),
-            UI.Kit.Kit.Button("boot_local_profile", ButtonStyle.Neutral, 560, onClick: auth.AndroidLogIn),
+            UI.Kit.Kit.Button("boot_new_game", ButtonStyle.Confirm, 620, onClick: auth.NewGame),
+            UI.Kit.Kit.Button("boot_local_profile", ButtonStyle.Neutral, 620, onClick: auth.AndroidLogIn),
         }.Fit());
         auth.goWarn = Panel(canvas, "NoNetwork", "boot_no_network", null);
         auth.goDisconnected = Panel(canvas, "Disconnected", "boot_disconnected", null);
@@ -86,16 +86,22 @@ public static class BootScene
         return update;
     }
 
-    /// <summary>A parchment panel in the lower half with a message and optional buttons; hidden at first.</summary>
+    /// <summary>
+    /// A parchment panel in a wooden frame at the foot of the title, under the castle's towers, with a message and
+    /// optional buttons; hidden at first.
+    /// </summary>
     private static Node Panel(Node canvas, string name, string messageTerm, El? buttons)
     {
-        var panel = new Column(gap: Space.Wide, padding: Space.Wide, name: name);
-        panel.Add(UI.Kit.Kit.Term(messageTerm, UI.Kit.Kit.Dark(TextSize.Large, TextAlign.Centre) with { Wrap = true }).Height(140));
+        var parchment = new Column(gap: Space.Wide, padding: Space.Wide, name: "Parchment");
+        parchment.Add(UI.Kit.Kit.Term(messageTerm, UI.Kit.Kit.Dark(TextSize.Large, TextAlign.Centre) with { Wrap = true }).Height(140));
         if (buttons is not null)
-            panel.Add(buttons);
+            parchment.Add(buttons);
+        parchment.Fit();
+        parchment.Node.AddComponent(new Image { Sprite = Skin.Parchment, Mode = ImageMode.Sliced });
+        var panel = new Column(padding: 30, name: name) { (El)parchment };
         panel.Fit();
-        panel.At(Anchor.Center, 0, -280).Width(820);
-        panel.Node.AddComponent(new Image { Sprite = Skin.Parchment, Mode = ImageMode.Sliced });
+        panel.At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 110).Width(880);
+        panel.Node.AddComponent(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced });
         panel.Node.SetParent(canvas);
         panel.Node.SetActive(false);
         return panel.Node;

@@ -77,15 +77,15 @@ public sealed class ChestsConfirmationPopup : Component
     {
         var popup = K.Dialog(GameConst.POPUP_SHOP_CHEST_CONF, "chest", frame =>
         {
-            var head = new Stack("Head").Height(220);
-            var glow = K.Image(Skin.Glow, Palette.GoldLight.WithAlpha(0.6f)).Named("ChestFX").At(Anchor.Center, 0, 0).Size(260, 260).Under(head.Node);
-            var ultimateGlow = K.Image(Skin.Glow, Color.Hex("#bf7df0").WithAlpha(0.7f)).Named("UltimateFX").At(Anchor.Center, 0, 0).Size(300, 300).Under(head.Node);
-            var icon = K.Image(ShopArt.Icon(GameIcons.Chest)).At(Anchor.Center, 0, 0).Size(200, 200).Under(head.Node);
+            var head = new Stack("Head").Height(170);
+            var glow = K.Image(Skin.Glow, Palette.GoldLight.WithAlpha(0.6f)).Named("ChestFX").At(Anchor.Center, 0, 0).Size(220, 220).Under(head.Node);
+            var ultimateGlow = K.Image(Skin.Glow, Color.Hex("#bf7df0").WithAlpha(0.7f)).Named("UltimateFX").At(Anchor.Center, 0, 0).Size(250, 250).Under(head.Node);
+            var icon = K.Image(ShopArt.Icon(GameIcons.Chest)).At(Anchor.Center, 0, 0).Size(160, 160).Under(head.Node);
             var title = ShopArt.Text(TextSize.Title);
             title.Height(70);
-            var moldSection = Section("mold", GameIcons.WeaponMold, out var moldList);
-            var ingotSection = Section("ingot", GameIcons.Ingot, out var ingotList);
-            var cardSection = Section("card", GameIcons.Card, out var cardList);
+            var moldSection = ChestOdds.Section("mold", GameIcons.WeaponMold, out var moldList);
+            var ingotSection = ChestOdds.Section("ingot", GameIcons.Ingot, out var ingotList);
+            var cardSection = ChestOdds.Section("card", GameIcons.Card, out var cardList);
             var cost = ShopArt.Text(TextSize.Large, bright: true, sprites: ShopArt.GemAsset).Fill(12, 8, 12, 12);
             var buy = K.Button(cost, ButtonStyle.Gold, 420, Metrics.ButtonHeight).Named("BuyChest");
             var back = K.Button("cancel", ButtonStyle.Danger, 300).Named("Cancel");
@@ -112,49 +112,25 @@ public sealed class ChestsConfirmationPopup : Component
         }, width: 1000, parent: parent);
         return popup;
     }
-
-    /// <summary>A heading and up to ten lines (ingots have ten grades), laid out two to a row.</summary>
-    private static Column Section(string term, string iconName, out ChestSmallItemList list)
-    {
-        var grid = new Cells(0, Space.Tight, columns: 2, name: "Lines");
-        grid.Group.CellSize = new System.Numerics.Vector2(430, 60);
-        var items = new ChestSmallItem[10];
-        for (var i = 0; i < items.Length; i++)
-        {
-            var line = new Stack("Line" + i);
-            K.Panel(Skin.White, Palette.ParchmentDark.WithAlpha(0.7f)).Fill().Under(line.Node);
-            var small = K.Image(ShopArt.Icon(iconName)).At(Anchor.Left, 6, 0).Size(52, 52).Under(line.Node);
-            // The name keeps to one line beside the amount and the chance, shrinking rather than breaking a word.
-            var lineTitle = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Left).Fill(64, 0, 170, 0).Under(line.Node);
-            lineTitle.Widget.Style = lineTitle.Widget.Style with { Wrap = false };
-            var quantity = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -86, 0).Size(84, 56).Under(line.Node);
-            quantity.Widget.Style = quantity.Widget.Style with { Wrap = false };
-            var ratio = ShopArt.Text(TextSize.Small, Engine.Text.TextAlign.Right).At(Anchor.Right, -4, 0).Size(66, 56).Under(line.Node);
-            ratio.Widget.Style = ratio.Widget.Style with { Wrap = false };
-            items[i] = line.Node.AddComponent(new ChestSmallItem { textTitle = lineTitle.Widget, textQuantity = quantity.Widget, textRatio = ratio.Widget, smallIcon = small.Widget });
-            grid.Add((El)line);
-            line.Node.SetActive(false);
-        }
-        list = grid.Node.AddComponent(new ChestSmallItemList { items = items });
-        var heading = K.Term(term, K.Dark(TextSize.Body)).Height(50);
-        return new Column(gap: Space.Tight, name: "Section:" + term) { heading, (El)grid };
-    }
 }
 
-/// <summary>The lines of one chest's contents.</summary>
+/// <summary>The tiles of one chest's contents.</summary>
 public sealed class ChestSmallItemList : Component
 {
     public ChestSmallItem[] items = [];
 
-    public void SetMoldInfo(ShopChestConfigSheet sheet) => Fill(sheet.moldRatio, sheet.moldAmount, k => Helper.GetRarityAsString((ushort)k), _ => ShopArt.Icon(Art.Icons.GameIcons.WeaponMold));
+    public void SetMoldInfo(ShopChestConfigSheet sheet) =>
+        Fill(sheet.moldRatio, sheet.moldAmount, k => Helper.GetRarityAsString((ushort)k), _ => ShopArt.Icon(Art.Icons.GameIcons.WeaponMold), k => k);
 
+    // Ingot grades go two to a colour, as the shop's ingot tiles show them.
     public void SetIngotInfo(ShopChestConfigSheet sheet) =>
-        Fill(sheet.ingotRatio, sheet.ingotAmount, k => Helper.GetQualityName((short)k), k => ShopArt.Sprite(IngotDataHandler.Instance.GetImage(k) ?? Art.Icons.GameIcons.IngotOf((short)k)));
+        Fill(sheet.ingotRatio, sheet.ingotAmount, k => Helper.GetQualityName((short)k), k => ShopArt.Sprite(IngotDataHandler.Instance.GetImage(k) ?? Art.Icons.GameIcons.IngotOf((short)k)), k => k / 2);
 
-    public void SetCardInfo(ShopChestConfigSheet sheet) => Fill(sheet.cardRatio, sheet.cardAmount, k => Helper.GetRarityAsString((ushort)k), _ => ShopArt.Icon(Art.Icons.GameIcons.Card));
+    public void SetCardInfo(ShopChestConfigSheet sheet) =>
+        Fill(sheet.cardRatio, sheet.cardAmount, k => Helper.GetRarityAsString((ushort)k), _ => ShopArt.Icon(Art.Icons.GameIcons.Card), k => k);
 
-    // Every weight that can be drawn gets the next line; lines left over are hidden, not left with old odds.
-    private void Fill(ushort[] weights, float[] amounts, Func<int, string> title, Func<int, Sprite?> icon)
+    // Every weight that can be drawn gets the next tile; tiles left over are hidden, not left with old odds.
+    private void Fill(ushort[] weights, float[] amounts, Func<int, string> title, Func<int, Sprite?> icon, Func<int, int> colour)
     {
         var line = 0;
         for (var k = 0; k < weights.Length && line < items.Length; k++)
@@ -164,17 +140,22 @@ public sealed class ChestSmallItemList : Component
             var item = items[line++];
             item.Node.SetActive(true);
             item.SetText(title(k), "x" + ShopArt.Number(k < amounts.Length ? amounts[k] : 0), weights[k] + "%", icon(k));
+            if (item.frame is not null)
+                item.frame.Sprite = Skin.Tile(Math.Clamp(colour(k), 0, 4));
         }
         for (; line < items.Length; line++)
             items[line].Node.SetActive(false);
     }
 }
 
-/// <summary>One line of a chest's contents: what, how many, how likely.</summary>
+/// <summary>One tile of a chest's contents: what, how many, how likely.</summary>
 public sealed class ChestSmallItem : Component
 {
     public Label? textQuantity, textTitle, textRatio;
     public Image? smallIcon;
+
+    /// <summary>The tile's frame, in the colour of the rarity or grade.</summary>
+    public Image? frame;
 
     public void SetText(string title, string quantity, string ratio, Sprite? icon)
     {

@@ -150,7 +150,8 @@ public static class ShopPage
         var bar = new El("Sale", body).At(Anchor.Bottom, 0, 0).Size(ShopTiles.PanelWidth - 56, 130);
         var fullLabel = ShopArt.Text(TextSize.Large, TextAlign.Centre, sprites: ShopArt.GemAsset).Named("FullPrice").At(Anchor.Left, new Vector2(0, 0.5f), 20, 0).Size(300, 80).Under(bar.Node);
         fullLabel.Widget.Style = fullLabel.Widget.Style with { Color = Palette.Muted };
-        K.Image(Skin.White, Palette.Negative).Named("Strike").At(Anchor.Center, 0, 0).Size(240, 6).Under(fullLabel.Node);
+        var strike = K.Image(Skin.White, Palette.Negative, preserveAspect: false).Named("Strike").At(Anchor.Center, 0, 0).Size(240, 6).Under(fullLabel.Node);
+        strike.Node.AddComponent(new StrikeThrough { Price = fullLabel.Widget });
         var costLabel = ShopArt.Text(TextSize.Large, bright: true, sprites: ShopArt.GemAsset).Named("Cost").Fill(12, 8, 12, 12);
         var button = K.Button(costLabel, ButtonStyle.Gold, 440, 120).Named("BuyPack").At(Anchor.Right, new Vector2(1, 0.5f), -10, 0).Under(bar.Node);
         cost = costLabel.Widget;

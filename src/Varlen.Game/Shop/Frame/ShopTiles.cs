@@ -84,9 +84,9 @@ public static class ShopTiles
         panel.Height(height);
         K.Panel(Skin.WoodFrame).Fill().Under(panel.Node);
         K.Panel(Skin.Parchment).Fill(16, 16, 16, 60).Under(panel.Node);
-        var ribbon = new El("Ribbon", panel.Node).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -30).Size(620, 110);
-        ribbon.Node.AddComponent(new Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false });
-        var text = K.Text("", K.Bright(TextSize.Large)).Named("Title").Fill(110, 30, 110, 18).Under(ribbon.Node);
+        // A pack's long name ("Equipment Pack (Copper - Rare)") widens the ribbon rather than breaking in two.
+        var text = K.Text("", K.Bright(TextSize.Large)).Named("Title");
+        K.Ribbon(panel.Node, text, 110, 620, PanelWidth - 60).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -30);
         title = text.Widget;
         var inner = new El("Body", panel.Node).Fill(28, 28, 28, 96);
         body = inner.Rect;

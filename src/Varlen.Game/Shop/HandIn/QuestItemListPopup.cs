@@ -58,11 +58,13 @@ public static class QuestItemListPopup
         row.Rect.AnchorMin = new Vector2(0, 1);
         row.Rect.AnchorMax = new Vector2(1, 1);
         row.Rect.SizeDelta = new Vector2(0, RowHeight);
-        row.Node.AddComponent(new Engine.UI.Layout.Row { Spacing = Space.Normal, ChildAlignment = new Vector2(0.5f, 0.5f), ControlChildWidth = false, ControlChildHeight = false });
+        row.Node.AddComponent(new Engine.UI.Layout.Row { Spacing = Space.Normal, ChildAlignment = new Vector2(0.5f, 0.5f) });
         var tiles = new AQuestMissionRequireItem[5];
         for (var i = 0; i < 5; i++)
         {
-            var tile = K.ItemTile(TileSize).Under(row.Node);
+            // The row sizes each tile from its own preference: a row made before its first layout has no width
+            // of its own to keep.
+            var tile = K.ItemTile(TileSize).With(new Engine.UI.Layout.LayoutElement { PreferredWidth = TileSize, PreferredHeight = TileSize }).Under(row.Node);
             var worn = K.Image(ShopArt.Icon(GameIcons.Lock)).Named("Worn").At(Anchor.BottomLeft, new Vector2(0, 0), 6, 6).Size(52, 52).Under(tile.Node);
             var forge = K.Image(ShopArt.Icon(GameIcons.Hourglass)).Named("Forge").At(Anchor.BottomLeft, new Vector2(0, 0), 6, 6).Size(52, 52).Under(tile.Node);
             var tick = K.Image(ShopArt.Icon(GameIcons.Tick)).Named("Chosen").At(Anchor.Center, 0, 0).Size(90, 90).Under(tile.Node);

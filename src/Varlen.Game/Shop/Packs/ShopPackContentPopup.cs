@@ -1,4 +1,5 @@
 using System.Text;
+using Varlen.Art.Icons;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
@@ -6,6 +7,7 @@ using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Shop;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Scenes;
+using Varlen.Game.Shop.Chests;
 using Varlen.Game.Shop.Frame;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
@@ -14,10 +16,20 @@ using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Shop.Packs;
 
-/// <summary>What a chest may hold, as plain lines of chance, amount and kind; the chest tiles' info buttons open it.</summary>
+/// <summary>
+/// What a chest may hold, shown as the shop's item tiles of chance, amount and kind (the royal chest shows all
+/// three kinds); the chest tiles' info buttons open it. <see cref="textChance"/> keeps the same odds as lines
+/// of text.
+/// </summary>
 public sealed class ShopPackContentPopup : Component
 {
     public Label? textChance;
+
+    /// <summary>The popup's ribbon, named for the chest shown.</summary>
+    public Label? title;
+
+    public Node? mold, ingot, card;
+    public ChestSmallItemList? moldList, ingotList, cardList;
 
     public void UpdateUI(ShopItemType type)
     {
@@ -41,6 +53,29 @@ public sealed class ShopPackContentPopup : Component
                 break;
         }
         textChance.Text = text.ToString();
+        Show(row, type);
+    }
+
+    private void Show(ShopChestConfigSheet row, ShopItemType type)
+    {
+        var (term, molds, ingots, cards) = type switch
+        {
+            ShopItemType.MoldChest => ("mold_chest", true, false, false),
+            ShopItemType.IngotChest => ("ingot_chest", false, true, false),
+            ShopItemType.CardChest => ("card_chest", false, false, true),
+            ShopItemType.UltimateChest => ("ultimate_chest", true, true, true),
+            _ => ("chest", false, false, false),
+        };
+        title?.SetTerm(term);
+        if (molds)
+            moldList?.SetMoldInfo(row);
+        if (ingots)
+            ingotList?.SetIngotInfo(row);
+        if (cards)
+            cardList?.SetCardInfo(row);
+        mold?.SetActive(molds);
+        ingot?.SetActive(ingots);
+        card?.SetActive(cards);
     }
 
     public void Close()
@@ -63,8 +98,26 @@ public sealed class ShopPackContentPopup : Component
     [PopupBuilder(GameConst.POPUP_SHOP_CHEST_INFO, GameConst.MENU_SCENE)]
     public static Popup Build(Node parent) => K.Dialog(GameConst.POPUP_SHOP_CHEST_INFO, "chest", frame =>
     {
-        var text = K.Text("", K.Dark(TextSize.Body) with { Wrap = true, AutoSize = true, LineSpacing = 1.25f }).Height(360);
-        text.Node.AddComponent(new ShopPackContentPopup { textChance = text.Widget });
-        return new Column { text };
-    }, width: 900, parent: parent);
+        var moldSection = ChestOdds.Section("mold", GameIcons.WeaponMold, out var moldList);
+        var ingotSection = ChestOdds.Section("ingot", GameIcons.Ingot, out var ingotList);
+        var cardSection = ChestOdds.Section("card", GameIcons.Card, out var cardList);
+        // The same odds as text, for whatever reads the popup rather than looks at it; the tiles say it in the
+        // player's language.
+        var text = K.Text("", K.Dark(TextSize.Body) with { Wrap = true }).Named("Chances").Height(0);
+        text.Node.AddComponent(new Engine.UI.Layout.LayoutElement { IgnoreLayout = true });
+        text.Node.SetActive(false);
+        var body = new Column(gap: Space.Normal) { (El)moldSection, (El)ingotSection, (El)cardSection, text };
+        body.Node.AddComponent(new ShopPackContentPopup
+        {
+            textChance = text.Widget,
+            title = frame.Title.Widget,
+            mold = moldSection.Node,
+            ingot = ingotSection.Node,
+            card = cardSection.Node,
+            moldList = moldList,
+            ingotList = ingotList,
+            cardList = cardList,
+        });
+        return body;
+    }, width: 1000, parent: parent);
 }

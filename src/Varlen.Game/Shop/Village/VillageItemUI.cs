@@ -107,7 +107,17 @@ public sealed class VillageItemUI : Component
         var row = VEquipmentSupplySheet.Get(rank);
         var twoHanded = _quest?.isTwoHanded ?? false;
         Fill("equipment_supply", EquipmentRequirement(row, type, twoHanded), "need_equipment", "accept", row.villagePoint, true,
-            OnAcceptEquipmentSupplyQuest, null, Art.Icons.GameIcons.SlotOf((int)type));
+            OnAcceptEquipmentSupplyQuest, null, SupplyPicture(row, type, twoHanded));
+    }
+
+    /// <summary>A part of the kind asked for, in the rarity and metal asked for; the slot's outline when there is none.</summary>
+    private static Engine.Rendering.Picture? SupplyPicture(VEquipmentSupplySheet row, PartType type, bool twoHanded)
+    {
+        var part = CharacterPartSheet.dictionary.Values
+            .Where(p => p.partType == (ushort)type && (type != PartType.Weapon || p.twoHanded == twoHanded))
+            .OrderBy(p => Math.Abs(p.rarity - row.rarity)).ThenBy(p => p.id).FirstOrDefault();
+        return (part is null ? null : Data.Equipment.CharacterPartDataHandler.Instance.GetImage(part.id, row.quality))
+            ?? Art.Icons.GameIcons.SlotOf((int)type);
     }
 
     public void UpdateLibrarySupply(short rank, Rarity rarity)

@@ -54,9 +54,9 @@ public static partial class Kit
         parchment.Node.AddComponent(new Engine.UI.Layout.Column { Padding = Padding.All(Space.Wide), Spacing = Space.Normal, ExpandCross = true });
         parchment.Node.AddComponent(new ContentSizeFitter { FitHeight = true });
 
-        var ribbon = new El("Ribbon", panel.Node).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -26).Size(Math.Min(width - 120, 620), 130);
-        ribbon.Node.AddComponent(new Engine.UI.Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false });
-        var title = Term(titleTerm, Bright(TextSize.Title), titleArgs).Fill(120, 36, 120, 22).Under(ribbon.Node);
+        // The ribbon grows with a long title up to the close cross before its text shrinks.
+        var title = Term(titleTerm, Bright(TextSize.Title), titleArgs);
+        Ribbon(panel.Node, title, 130, Math.Min(width - 120, 620), width - 210).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -26);
 
         var close = CloseButton().At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -16, -16).Under(panel.Node);
 
@@ -68,6 +68,20 @@ public static partial class Kit
         _ = column;
         root.Node.SetActive(false);
         return popup;
+    }
+
+    /// <summary>
+    /// A ribbon banner holding <paramref name="title"/> on one line: it widens from <paramref name="minWidth"/>
+    /// to <paramref name="maxWidth"/> as the text needs, so a long title or a longer translation is not squeezed.
+    /// </summary>
+    public static El Ribbon(Node parent, El<Engine.UI.Widgets.Label> title, float height, float minWidth, float maxWidth)
+    {
+        var ribbon = new El("Ribbon", parent).Size(minWidth, height);
+        ribbon.Node.AddComponent(new Engine.UI.Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false });
+        title.Widget.Style = title.Widget.Style with { Wrap = false };
+        title.Fill(RibbonFit.Inset, 36 * height / 130, RibbonFit.Inset, 22 * height / 130).Under(ribbon.Node);
+        ribbon.Node.AddComponent(new RibbonFit { Title = title.Widget, MinWidth = minWidth, MaxWidth = Math.Max(minWidth, maxWidth) });
+        return ribbon;
     }
 
     /// <summary>

@@ -138,8 +138,8 @@ public static partial class Kit
         row.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
         row.Fill(12, 8, 12, 12);
         var button = Button(row, ButtonStyle.Gold, width, height);
-        amount.Node.AddComponent(new LayoutElement { PreferredWidth = width - 110, PreferredHeight = height - 30 });
-        amount.Style = amount.Style with { Align = TextAlign.Right };
+        // The amount is as wide as its figures, so the figures and the coin sit together in the middle.
+        amount.Style = amount.Style with { Wrap = false };
         var price = new PriceButton { Button = button.Widget, Face = button.Node.GetComponent<Image>()!, Amount = amount, Currency = currency };
         return new El<PriceButton>(button.Node, button.Node.AddComponent(price));
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Text;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 
@@ -138,5 +139,34 @@ public sealed class PriceButton : Component
         Amount.Text = text;
         Currency.Node.SetActive(false);
         Face.Sprite = Skin.Button(ButtonStyle.Gold);
+    }
+}
+
+/// <summary>Keeps a ribbon as wide as its one-line title needs, between its least and greatest width.</summary>
+public sealed class RibbonFit : Component
+{
+    /// <summary>Room left of and right of the title for the ribbon's folded ends.</summary>
+    public const float Inset = 80;
+
+    public required Label Title { get; set; }
+
+    public float MinWidth { get; set; }
+
+    public float MaxWidth { get; set; }
+
+    private string? _fitted;
+    private TextStyle? _style;
+
+    protected override void OnLateUpdate()
+    {
+        var text = Title.Text;
+        if (ReferenceEquals(text, _fitted) && ReferenceEquals(Title.Style, _style))
+            return;
+        _fitted = text;
+        _style = Title.Style;
+        var style = Title.Style with { Size = Title.Style.MaxSize > 0 ? Title.Style.MaxSize : Title.Style.Size };
+        var need = Engine.Text.TextLayout.Measure(text, style, float.PositiveInfinity, Title.Sprites).X + (2 * Inset) + 8;
+        var rect = Node.GetComponent<UiRect>()!;
+        rect.SizeDelta = new Vector2(Math.Clamp(need, MinWidth, MaxWidth), rect.SizeDelta.Y);
     }
 }

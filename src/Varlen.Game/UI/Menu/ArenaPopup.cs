@@ -126,8 +126,9 @@ public sealed class ArenaPopup : Component
             var oface = K.Image(Face(i + 1)).At(Anchor.Left, new Vector2(0, 0.5f), 24, 0).Size(150, 150).Under(row.Node);
             var oname = K.Text("?", K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 200, -26).Size(400, 60).Under(row.Node);
             var orank = K.Text(TermComingSoon.GetRankName((short)Math.Min(10, rank + i)), K.Dark(TextSize.Body) with { Color = Palette.WoodLight }).At(Anchor.TopLeft, Anchor.TopLeft, 200, -90).Size(400, 50).Under(row.Node);
-            var win = K.Term("menu_win_points", K.Dark(TextSize.Small) with { Color = Palette.Positive }, 10 + i * 2).At(Anchor.TopLeft, Anchor.TopLeft, 200, -145).Size(200, 44).Under(row.Node);
-            var lose = K.Term("menu_lose_points", K.Dark(TextSize.Small) with { Color = Palette.Negative }, 6).At(Anchor.TopLeft, Anchor.TopLeft, 410, -145).Size(200, 44).Under(row.Node);
+            // Both stakes keep to one line each, with the longer words of other languages, left of the fight button.
+            var win = K.Term("menu_win_points", K.Dark(TextSize.Small) with { Color = Palette.Positive, Wrap = false }, 10 + i * 2).At(Anchor.TopLeft, Anchor.TopLeft, 200, -145).Size(220, 44).Under(row.Node);
+            var lose = K.Term("menu_lose_points", K.Dark(TextSize.Small) with { Color = Palette.Negative, Wrap = false }, 6).At(Anchor.TopLeft, Anchor.TopLeft, 430, -145).Size(270, 44).Under(row.Node);
             var fight = Gated(K.Button("menu_fight", ButtonStyle.Confirm, 260).Named("Fight" + i).At(Anchor.Right, new Vector2(1, 0.5f), -30, 0).Under(row.Node));
             opponents.Add(row.Node.AddComponent(new OpponentInfoUI { imageFace = oface.Widget, textName = oname.Widget, textRank = orank.Widget, textPreviewWinPoint = win.Widget, textPreviewLoosePoint = lose.Widget, buttonFight = fight }));
         }

@@ -439,15 +439,21 @@ public static class MenuScene
     // --- popups of the menu ---------------------------------------------------------------------
 
     [PopupBuilder(GameConst.POPUP_QUIT, GameConst.MENU_SCENE)]
-    private static Popup QuitPopup(Node parent) => K.Dialog(GameConst.POPUP_QUIT, "menu_quit_title", _ => new Column(gap: Space.Wide)
+    private static Popup QuitPopup(Node parent)
     {
-        K.Term("menu_quit_question", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Height(150),
-        new Row(gap: Space.Wide)
+        var quit = new Net.Overlays.QuitPopup();
+        var popup = K.Dialog(GameConst.POPUP_QUIT, "menu_quit_title", _ => new Column(gap: Space.Wide)
         {
-            K.Button("menu_stay", ButtonStyle.Neutral, 360, onClick: () => VossikManager.Instance?.Back()),
-            K.Button("menu_quit", ButtonStyle.Danger, 360, onClick: Host.Quit),
-        }.Height(Metrics.ButtonHeight),
-    }.Fit(), width: 860, parent: parent);
+            K.Term("menu_quit_question", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Height(150),
+            new Row(gap: Space.Wide)
+            {
+                K.Button("menu_stay", ButtonStyle.Neutral, 360, onClick: quit.Close),
+                K.Button("menu_quit", ButtonStyle.Danger, 360, onClick: quit.Quit),
+            }.Height(Metrics.ButtonHeight),
+        }.Fit(), width: 860, parent: parent);
+        popup.Node.AddComponent(quit);
+        return popup;
+    }
 
     [PopupBuilder(GameConst.POPUP_REQUIREMENT, GameConst.MENU_SCENE)]
     private static Popup RequirementPopup(Node parent)
