@@ -1,4 +1,5 @@
 using Varlen.Desktop;
+using Varlen.Engine.Localisation;
 using Varlen.Game.Data.Wallet;
 using Varlen.Playtest.Harness;
 
@@ -17,7 +18,7 @@ public static partial class CampaignRun
     /// <see cref="Results"/> has been saved into <paramref name="outDir"/> by the renderer of <paramref name="host"/>.
     /// The player goes to the castle only when the food is short. Returns the screens it could not reach and the
     /// errors logged.</summary>
-    public static (List<string> Missing, List<string> Errors) Pictures(DesktopHost host, string outDir, int seed)
+    public static (List<string> Missing, List<string> Errors) Pictures(DesktopHost host, string outDir, int seed, string? language = null)
     {
         var time = new SettableTime(new DateTimeOffset(2026, 12, 29, 9, 0, 0, TimeSpan.Zero));
         using var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, Seed = seed, ServerTime = time, ErrorsAreReported = true });
@@ -26,6 +27,9 @@ public static partial class CampaignRun
         try
         {
             Accounts.New.Prepare(game);
+            // The choice is kept on the device, so the road's restarts stay in this language.
+            if (language is not null)
+                Localization.SetLanguage(language);
             play.SkipLessons();
             for (int attempt = 1, visits = 0; attempt <= 12 && visits <= 60 && play.Missing().Count > 0;)
             {

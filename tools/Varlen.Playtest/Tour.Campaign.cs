@@ -12,9 +12,9 @@ public static partial class Tour
     /// chapter's way out walks the map, fights, wins and loses, blesses, beats the boss, rises in rank and moves on,
     /// until the party falls once. Each screen is saved as it first shows; one that never showed is an error.
     /// </summary>
-    private static int CampaignResults(DesktopHost host, string outDir, List<string> errors)
+    private static int CampaignResults(DesktopHost host, string outDir, string? language, List<string> errors)
     {
-        var (missing, logged) = CampaignRun.Pictures(host, outDir, CampaignSeed);
+        var (missing, logged) = CampaignRun.Pictures(host, outDir, CampaignSeed, language);
         errors.AddRange(logged.Select(e => "campaign: " + e));
         errors.AddRange(missing.Select(m => "campaign: the road never showed " + m));
         return CampaignRun.Results.Length - missing.Count;

@@ -93,7 +93,7 @@ public static partial class Tour
             errors.AddRange(game.ExpectErrors().Select(e => scene + ": " + e));
             Log.Line -= Print;
         }
-        shots += CampaignResults(host, outDir, errors);
+        shots += CampaignResults(host, outDir, language, errors);
         Console.WriteLine(errors.Count == 0
             ? $"tour: {shots} pictures in {outDir}"
             : $"tour: {shots} pictures, {errors.Count} errors logged");

@@ -219,7 +219,7 @@ public sealed class PopupInfoCrewLevel : Component
             var (stat, term, _) = EquipmentStats.Rows[i];
             var cell = new Stack("Stat:" + stat);
             cell.Add(K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).At(Anchor.Left, 0, 0).Size(44, 44));
-            cell.Add(K.Term(term, K.Dark(TextSize.Small) with { Wrap = true }).Fill(48, 0, 80, 0));
+            cell.Add(K.Term(term, K.Dark(TextSize.Small) with { Wrap = true }).Fill(48, 0, 72, 0));
             var value = K.Text("0", K.Dark(TextSize.Small, Engine.Text.TextAlign.Right) with { Wrap = false }).Fill(212, 0, 4, 0);
             cell.Add(value);
             labels[(int)stat] = value.Widget;

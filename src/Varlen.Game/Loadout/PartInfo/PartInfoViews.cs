@@ -42,7 +42,7 @@ public static class PartInfoViews
             powerLabel.Sprites = LoadoutSprites.Arrows;
             card.powerText = powerLabel;
         }
-        var header = new Row(gap: Space.Normal)
+        var header = new Row(gap: Space.Normal, align: 0f)
         {
             new Stack("Tile")
             {
