@@ -1,17 +1,21 @@
 using System.Numerics;
 using Varlen.Art.Castle;
 using Varlen.Engine.Core;
+using Varlen.Engine.Hosting;
+using Varlen.Engine.Input;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Blacksmith;
 using Varlen.Game.Campaign.Maps;
+using Varlen.Game.Core;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Economy.Castle;
 using Varlen.Game.Loadout.Crew;
 using Varlen.Game.Loadout.Purchase;
 using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Rewards;
 using Node = Varlen.Engine.Scenes.Node;
 
 namespace Varlen.Playtest.Soak;
@@ -61,6 +65,16 @@ public static partial class SoakRun
                     Note($"errand {errand}: nothing leads on");
                     return;
                 }
+                // Now and then the stage's rewards are looked at before the fight.
+                if (what == "Battle" && _rng.Value < 0.3f && Reward() is { } reward)
+                {
+                    Note($"errand {errand}: look at a reward");
+                    PointerScript.Click(reward);
+                    Run(40);
+                    Host.Input.KeyDown(Key.Escape);
+                    Run(20);
+                    continue;
+                }
                 // The same press three times over changes nothing (a Play with too little food): the errand ends.
                 again = what == last ? again + 1 : 0;
                 if (again >= 3)
@@ -74,17 +88,30 @@ public static partial class SoakRun
             }
         }
 
+        /// <summary>One of the rewards a stage shows before its fight.</summary>
+        private Vector2? Reward()
+        {
+            if (VossikManager.Instance?.FindPopup(GameConst.POPUP_INFO_LEVEL)?.Node.GetComponentInChildren<RewardUIManager>() is not { } rewards)
+                return null;
+            var shown = Enumerable.Range(0, 6).Select(rewards.GetRewardTrans).Where(n => Pressed(n) is not null).ToList();
+            return shown.Count == 0 ? null : Pressed(shown[_rng.Range(0, shown.Count)]);
+        }
+
         /// <summary>In an arena with the fight under way: no start to press and no result yet.</summary>
         private bool Fighting() =>
             IsArena(_game.Runtime.Scenes.ActiveScene?.Name ?? "") && Result() is null && !Between();
 
         private (string What, Vector2? At) Next()
         {
+            // Buttons only: the castle has things of the same names that are no controls (a floor's Claim sign).
             foreach (var name in Onwards)
             {
-                if (Pressed(_game.Named(name)) is { } at)
+                if (AnyNamed(name) is { } at)
                     return (name, at);
             }
+            // A tavern challenge the party may not be armed for: another is tried.
+            if (AnyNamed("AcceptChallenge") is { } accept)
+                return ("AcceptChallenge", accept);
             var open = _game.Runtime.FindAllActive<MapNode>().Where(n => n.State == NodeStates.Attainable && Pressed(n.Node) is not null).ToList();
             if (open.Count > 0)
                 return ("node", Pressed(open[_rng.Range(0, open.Count)].Node));

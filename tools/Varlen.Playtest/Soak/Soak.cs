@@ -132,7 +132,8 @@ public static partial class SoakRun
 
     /// <summary>
     /// Popups that a random run may well miss, and the test that reaches each by real clicks: the developer kit's
-    /// dialogs, which no screen of the game leads to, and those that wait at the end of a long road.
+    /// dialogs, which no screen of the game leads to, those at the end of a long road, and those that need one
+    /// tap at the right moment (a man moved while a run is out).
     /// </summary>
     public static readonly IReadOnlyDictionary<string, string> ReachedInTests = new Dictionary<string, string>
     {
@@ -141,6 +142,12 @@ public static partial class SoakRun
         [GameConst.POPUP_INFORM_NEW_CHAPTER] = "ChapterPlaythroughTests.Chapter_I_is_won_node_by_node_by_a_new_player_and_the_server_holds_the_run_after_each",
         [GameConst.POPUP_MERCENARY_INFO_CARD] = "PopupReachTests.A_card_of_a_hired_mans_deck_opens_its_view_only_information_from_the_barracks",
         [GameConst.POPUP_INFORM_RECEIVE_PRE_REGISTRATION] = "PopupReachTests.The_first_login_of_a_pre_registered_device_offers_the_gift_and_its_claim_is_kept",
+        [GameConst.CREW_ON_ADVENTURE_POPUP] = "AdventureWarningTests.While_a_run_is_open_a_battle_man_stays_and_the_warning_shows_instead",
+        [GameConst.MERCENARY_ON_ADVENTURE_POPUP] = "AdventureWarningTests.While_a_run_is_open_a_battle_man_stays_and_the_warning_shows_instead",
+        [GameConst.VARLEN_ON_ADVENTURE_POPUP] = "WarningsByTapTests.The_halls_floor_tapped_while_a_run_is_open_warns_instead_of_opening_the_hall",
+        [GameConst.POPUP_SIMPLE_CARD_INFO] = "RewardIconTests.A_stage_shows_its_four_rewards_and_each_opens_its_information",
+        [GameConst.POPUP_SPECIFIC_EQUIP_INFO] = "PickerAndSlotTests.Detaching_a_worn_part_asks_first_and_only_a_yes_hands_it_over",
+        [GameConst.POPUP_REMOVE_MERCERNARY_WARNING] = "CrewRoomTests.A_battle_man_is_never_offered_for_disband_and_an_idle_man_leaves_the_idle_list_at_once",
     };
 
     /// <summary>Popups that are built but that no screen opens: the shop's bundles buy on one tap.</summary>
@@ -448,6 +455,8 @@ public static partial class SoakRun
             // A hired man's own room from the barracks: his deck, one of its classes and a card of it.
             new("a man's deck", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.AnyMan(), p => p.AnyNamed("Info"),
                 p => p.Term("card_deck"), p => p.Any<ClassSlotUI>(), p => p.Any<MercenaryCardItemUI>()]),
+            // A man of the barracks moved to another list: while a run is out, his place is on the road.
+            new("move a man", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.AnyMan(), p => p.AnyNamed("Move")]),
             // A hired man's own room, where he can be sent away.
             new("a man's room", [p => p.ToCastle(), p => p.Row("Room:menu_barracks"), p => p.AnyMan(), p => p.AnyNamed("Info"), p => p.Term("disband")]),
             new("smithy", [p => p.ToCastle(), p => p.Row("Room:menu_smithy")]),
@@ -462,11 +471,11 @@ public static partial class SoakRun
             // The castle itself: pulled up or down, then a floor or a figure on it tapped.
             new("castle floor", [p => p.ToCastle(), p => p.OnCastle()]),
             new("adventure", [p => p.Home(), p => p.Pressed(p._game.Named("Adventure"))], Nodes: 3),
-            new("tavern", [p => p.Home(), p => p.Pressed(p._game.Named("Tavern")), p => p.AnyNamed("AcceptChallenge")], Nodes: 1),
+            new("tavern", [p => p.Home(), p => p.Pressed(p._game.Named("Tavern"))], Nodes: 1),
         ];
 
         private Vector2? Pressed(Node? node) =>
-            node is { ActiveInHierarchy: true } n && Hits(UiInput.Current, n) ? PointerScript.CenterOf(n) : null;
+            node is { ActiveInHierarchy: true } n && n.GetComponent<UiRect>() is not null && Hits(UiInput.Current, n) ? PointerScript.CenterOf(n) : null;
 
         private Vector2? ToCastle() => Pressed(_game.Named("Nav:menu_castle"));
 
