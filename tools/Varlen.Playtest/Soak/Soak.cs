@@ -267,9 +267,12 @@ public static partial class SoakRun
                 }
                 return Faults();
             }
-            catch (Exception e) when (e is HarnessFailure or TimeoutException or InvalidOperationException or NullReferenceException)
+            catch (Exception e)
             {
-                return e.GetType().Name + ": " + e.Message;
+                // Any exception is a fault of the run, reported with the seed and the last inputs; the game's own
+                // come with the place they were thrown.
+                var at = e is HarnessFailure or TimeoutException ? "" : " at " + e.StackTrace?.Split('\n').FirstOrDefault()?.Trim();
+                return e.GetType().Name + ": " + e.Message + at;
             }
             finally
             {
