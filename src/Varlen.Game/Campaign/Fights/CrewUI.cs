@@ -263,6 +263,9 @@ public sealed class CrewMemberUI : Component
         var dead = new El("Deceased", frame).Fill(20, 20, 20, 20).With(new Image { Sprite = new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Cross)), PreserveAspect = true, RaycastTarget = false });
         var boss = new El("Boss", cell).Size(64, 64).At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -8, -8)
             .With(new Image { Sprite = new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Boss)), PreserveAspect = true, RaycastTarget = false });
+        // Hidden until a fill says the man is a Varlen: the tutorial's crews never set it, and their
+        // sellswords are no leaders.
+        boss.Node.SetActive(false);
         var bars = new El("Bars", cell).Size(CrewUI.Portrait, 30).At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 0)
             .With(new Image { Sprite = Skin.BarTrack, Mode = ImageMode.Sliced, RaycastTarget = false });
         var fill = new El("Fill", bars).Fill(4, 4, 4, 4);

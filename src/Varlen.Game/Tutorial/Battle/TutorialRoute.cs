@@ -65,7 +65,8 @@ public sealed class TutorialRoute : ArenaRoute
 
     private static TutorialVictoryPanel Victory(Node parent, Node greatVictory, TeamSelection selection)
     {
-        var (root, body) = Frame(parent, "Victory", "battle_victory", 640);
+        // Tall enough that the note stays clear of the Next button and the spotlight drawn round it.
+        var (root, body) = Frame(parent, "Victory", "battle_victory", 720);
         TutorialVictoryPanel? self = null;
         var gold = new Row(gap: Space.Normal, name: "Gold")
         {
