@@ -103,6 +103,9 @@ public static class DeckViews
         return tile;
     }
 
+    /// <summary>The class popup is as wide as five cards in a row need, its cross still on the screen.</summary>
+    private const float InfoWidth = 1000, CardGap = 4;
+
     [PopupBuilder(GameConst.POPUP_INFO_DECK, GameConst.MENU_SCENE)]
     [PopupBuilder(GameConst.POPUP_INFO_DECK, LoadoutScene.Name)]
     public static Popup InfoPopup(Node parent)
@@ -145,7 +148,7 @@ public static class DeckViews
                 (El)buttons,
             };
             return column.Fit();
-        }, parent: parent);
+        }, width: InfoWidth, parent: parent);
         popup.Node.AddComponent(info);
         return popup;
     }
@@ -154,7 +157,7 @@ public static class DeckViews
     {
         var grid = new Cells(0, 0, 5, name);
         grid.Group.CellSize = new Vector2(CardViews.TileWidth, CardViews.TileHeight);
-        grid.Group.CellSpacing = new Vector2(8, 16);
+        grid.Group.CellSpacing = new Vector2(CardGap, 16);
         tiles = new T[10];
         for (var i = 0; i < tiles.Length; i++)
         {
