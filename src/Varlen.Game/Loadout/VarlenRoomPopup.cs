@@ -91,6 +91,9 @@ public sealed class VarlenRoomManager : Component, IPointerClickHandler
     /// <summary>The man the room shows now; 0 is the hero.</summary>
     public static int ShownManId { get; private set; }
 
+    /// <summary>A room just built, or closed, shows the hero: a man shown earlier may be gone by now.</summary>
+    public static void ShowHero() => ShownManId = CrewDataHandler.VarlenId;
+
     /// <summary>Set once the room is put together; until then showing and hiding it means nothing.</summary>
     public bool ready;
 
@@ -164,6 +167,7 @@ public sealed class VarlenRoomManager : Component, IPointerClickHandler
         if (ShownManId != CrewDataHandler.VarlenId)
         {
             // A man of the crew was shown: back to the crew room, and the castle's man is the hero again.
+            ShowHero();
             castle?.SetCurrentIdMan(CrewDataHandler.VarlenId);
             hub?.ActiveMercenaryRoom(true);
             return;
@@ -189,6 +193,7 @@ public static class VarlenRoomPopup
     [PopupBuilder(GameConst.POPUP_VARLEN_ROOM, LoadoutScene.Name)]
     public static Popup Build(Node parent)
     {
+        VarlenRoomManager.ShowHero();
         var popup = Frame(parent);
         popup.Node.GetComponentInChildren<VarlenRoomManager>(true)!.ready = true;
         K.Tooltips(popup.Node).Named("Tooltip");
