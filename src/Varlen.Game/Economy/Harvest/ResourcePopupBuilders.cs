@@ -30,7 +30,8 @@ public static class ResourcePopupBuilders
             var slot = Slot(false).Size(200, 240);
             var bonus = K.Text("", K.Dark(TextSize.Large, TextAlign.Left) with { Color = Palette.Positive }).Size(560, 80);
             bonus.Widget.Sprites = new([GameIcons.Get("mercenaryRoomIcon")]);
-            var free = K.Button("collect_free", ButtonStyle.Confirm, 560, Metrics.ButtonHeight).Named("CompleteFree");
+            // As wide as the paid button it stands over, so none of that one shows round its edges.
+            var free = K.Button("collect_free", ButtonStyle.Confirm, 640, Metrics.ButtonHeight).Named("CompleteFree");
             var body = new Column(gap: Space.Normal)
             {
                 common.View,
