@@ -78,16 +78,9 @@ internal sealed class UiDrawer : IDisposable
     {
         _frame++;
         _atlas.BeginFrame();
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        _gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);
-        _gl.Disable(EnableCap.DepthTest);
-        _gl.Disable(EnableCap.CullFace);
-        _gl.DepthMask(false);
-        _gl.Enable(EnableCap.Blend);
+        BeginWindowPass(windowWidth, windowHeight);
         // Masks are cut per corner in the shader; the scissor keeps only the letterbox.
         _gl.Enable(EnableCap.ScissorTest);
-        // UI edges are smoothed by their pictures' own alpha; per-sample work buys nothing here.
-        _gl.Disable(EnableCap.Multisample);
 
         var sx = 2f * box.Scale / windowWidth;
         var sy = 2f * box.Scale / windowHeight;
@@ -119,6 +112,24 @@ internal sealed class UiDrawer : IDisposable
         }
 
         _gl.Disable(EnableCap.ScissorTest);
+        EndWindowPass();
+    }
+
+    /// <summary>Flat, blended drawing straight into the window. UI edges are smoothed by their pictures' own
+    /// alpha, so per-sample work buys nothing here.</summary>
+    private void BeginWindowPass(int windowWidth, int windowHeight)
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);
+        _gl.Disable(EnableCap.DepthTest);
+        _gl.Disable(EnableCap.CullFace);
+        _gl.DepthMask(false);
+        _gl.Enable(EnableCap.Blend);
+        _gl.Disable(EnableCap.Multisample);
+    }
+
+    private void EndWindowPass()
+    {
         _gl.Disable(EnableCap.Blend);
         _gl.Enable(EnableCap.Multisample);
         _gl.DepthMask(true);
@@ -129,18 +140,10 @@ internal sealed class UiDrawer : IDisposable
     {
         if (list.Batches.Count == 0)
             return;
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        _gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);
-        _gl.Disable(EnableCap.DepthTest);
-        _gl.Disable(EnableCap.CullFace);
-        _gl.DepthMask(false);
-        _gl.Enable(EnableCap.Blend);
-        _gl.Disable(EnableCap.Multisample);
+        BeginWindowPass(windowWidth, windowHeight);
         var window = new Letterbox(0, 0, windowWidth, windowHeight, 1f);
         DrawList(list, null, window, new Vector4(2f / windowWidth, 2f / windowHeight, -1f, -1f));
-        _gl.Disable(EnableCap.Blend);
-        _gl.Enable(EnableCap.Multisample);
-        _gl.DepthMask(true);
+        EndWindowPass();
     }
 
     private void DrawList(UiCanvas canvas, Letterbox box, Vector4 canvasToClip) => DrawList(canvas.DrawList, canvas, box, canvasToClip);

@@ -284,22 +284,28 @@ public sealed class AdventureDoorTests
 
 public sealed class BossTests
 {
-    [Fact]
-    public void A_fallen_boss_opens_the_next_chapter_raises_the_rank_once_and_next_moves_on()
+    /// <summary>A run bought and its whole road walked, the boss's crew beaten, as the fights would leave it.</summary>
+    private static InfoLevelDataHandler BeatTheBoss(MenuWorld world)
     {
-        using var world = new MenuWorld();
         Rng.SeedShared(4);
         world.Click("Adventure", 20);
         world.Click("Play", 10);
         var levels = InfoLevelDataHandler.Instance;
         var map = levels.GetCurrentMap()!;
         var boss = map.GetBossNode()!;
-        // The whole road walked and the boss's crew beaten, as the fights would leave it.
         map.path.Add(map.nodes.First(n => n.point.y == 0 && n.point.x == boss.incoming[0].x).point);
         map.path.Add(boss.point);
         var enemy = PreviewDataHandler.Instance.GetVarlenCrewStats()[0];
         levels.AddEnemyAtCurrent(enemy);
         enemy.SetHealthPercent(0);
+        return levels;
+    }
+
+    [Fact]
+    public void A_fallen_boss_opens_the_next_chapter_raises_the_rank_once_and_next_moves_on()
+    {
+        using var world = new MenuWorld();
+        var levels = BeatTheBoss(world);
         Sender.BacklogMessages.Clear();
         CampaignFlowTests.BackToMenu(world);
         Assert.True(world.IsShowing(GameConst.POPUP_INFORM_NEW_CHAPTER));
@@ -317,17 +323,7 @@ public sealed class BossTests
     public void Escape_after_a_rank_up_still_leads_off_the_adventure_screen()
     {
         using var world = new MenuWorld();
-        Rng.SeedShared(4);
-        world.Click("Adventure", 20);
-        world.Click("Play", 10);
-        var levels = InfoLevelDataHandler.Instance;
-        var map = levels.GetCurrentMap()!;
-        var boss = map.GetBossNode()!;
-        map.path.Add(map.nodes.First(n => n.point.y == 0 && n.point.x == boss.incoming[0].x).point);
-        map.path.Add(boss.point);
-        var enemy = PreviewDataHandler.Instance.GetVarlenCrewStats()[0];
-        levels.AddEnemyAtCurrent(enemy);
-        enemy.SetHealthPercent(0);
+        var levels = BeatTheBoss(world);
         CampaignFlowTests.BackToMenu(world);
         Assert.True(world.IsShowing(GameConst.POPUP_INFORM_NEW_CHAPTER));
 
