@@ -280,6 +280,25 @@ public sealed class AdventureDoorTests
         Assert.True(world.Canvas.Find("MainViewPort")!.ActiveSelf);
         Assert.False(world.Menu.lockEscapeButton);
     }
+
+    [Fact]
+    public void An_escape_that_leaves_another_screen_does_not_shut_the_adventure_screen_when_it_next_opens()
+    {
+        using var world = new MenuWorld();
+        world.Click("Adventure", 20);
+        Host.Input.KeyDown(Key.Escape);
+        world.Frames(30);
+        Assert.False(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        world.Click("Arena", 20);
+        Assert.True(world.IsShowing(GameConst.POPUP_ARENA));
+        Host.Input.KeyDown(Key.Escape);
+        world.Frames(30);
+        Assert.False(world.IsShowing(GameConst.POPUP_ARENA));
+
+        world.Click("Adventure", 20);
+        Assert.True(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        Assert.True(world.Menu.lockEscapeButton);
+    }
 }
 
 public sealed class BossTests

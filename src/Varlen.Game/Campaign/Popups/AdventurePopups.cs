@@ -144,7 +144,9 @@ public sealed class CampaignUI : Component
         campaignBtn?.AddValidCondition(ActiveCampaign);
         tarvenBtn?.AddValidCondition(ActiveTavern);
         villageBtn?.AddValidCondition(ActiveVillage);
-        Engine.UI.Events.UiInput.Current.Back.Listen(this, () => _escape = true);
+        // Only an Escape pressed while the screen shows is its own: one that closed another screen must not
+        // wait here and shut the adventure screen the moment it next opens.
+        Engine.UI.Events.UiInput.Current.Back.Listen(this, () => _escape |= IsActiveAndEnabled);
     }
 
     protected override void OnDisable() => _escape = false;
