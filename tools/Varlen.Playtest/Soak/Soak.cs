@@ -53,7 +53,8 @@ public static partial class SoakRun
     /// <summary>Compares the stored account after every input, to find the one that parts the two copies.</summary>
     private static readonly bool CompareEach = Environment.GetEnvironmentVariable("SOAK_COMPARE_EACH") == "1";
 
-    /// <summary>Prints after every input what stands on the screen, to follow a run up to its fault.</summary>
+    /// <summary>Prints every input and errand step as it is made, and after every input what stands on the screen,
+    /// to follow a run up to its fault.</summary>
     private static readonly bool Trace = Environment.GetEnvironmentVariable("SOAK_TRACE") == "1";
 
     public static int Run(int seed, double minutes)
@@ -256,7 +257,7 @@ public static partial class SoakRun
                 {
                     Act();
                     if (Trace)
-                        Console.WriteLine($"{_inputs.Last()} -> {Pressable().Count} to press; {Standing()}");
+                        Console.WriteLine($"  -> {Pressable().Count} to press; {Standing()}");
                     if (CompareEach && Comparable())
                     {
                         Run(10);
@@ -289,6 +290,8 @@ public static partial class SoakRun
         private void Note(string input)
         {
             _inputs.Enqueue($"{GameSeconds,7:0.0}s {_game.Runtime.Scenes.ActiveScene?.Name}: {input}");
+            if (Trace)
+                Console.WriteLine(_inputs.Last());
             while (_inputs.Count > LastInputs)
                 _inputs.Dequeue();
         }
