@@ -8,6 +8,7 @@ using Varlen.Engine.UI;
 using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Blacksmith;
+using Varlen.Game.Campaign.Fights;
 using Varlen.Game.Campaign.Maps;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Types;
@@ -80,6 +81,14 @@ public static partial class SoakRun
                 if (again >= 3)
                     return;
                 last = what;
+                // A start that changed nothing: the chosen man lacks what the tavern's challenge asks for, so
+                // another man of the party is chosen first, as a player reads the refusal.
+                if (what == "StartBattle" && again > 0 && PartyMan() is { } man)
+                {
+                    Note($"errand {errand}: choose another man");
+                    PointerScript.Click(man);
+                    Run(20);
+                }
                 Note($"errand {errand}: press {what}");
                 PointerScript.Click(point);
                 Run(40);
@@ -116,6 +125,15 @@ public static partial class SoakRun
             if (open.Count > 0)
                 return ("node", Pressed(open[_rng.Range(0, open.Count)].Node));
             return ("", null);
+        }
+
+        /// <summary>One of the party's portraits on the screen before a fight.</summary>
+        private Vector2? PartyMan()
+        {
+            if (_game.Named("PartyCrew")?.GetComponent<CrewUI>() is not { } strip)
+                return null;
+            var shown = strip.members.Select(m => m.holder.Node).Where(n => Pressed(n) is not null).ToList();
+            return shown.Count == 0 ? null : Pressed(shown[_rng.Range(0, shown.Count)]);
         }
 
         /// <summary>The home page, where the adventure and the tavern are.</summary>
