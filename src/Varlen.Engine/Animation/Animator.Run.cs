@@ -110,30 +110,20 @@ public sealed partial class Animator
         Enter(slot, layer);
     }
 
-    private void Enter(Slot slot, int layer)
-    {
-        var behaviours = BehavioursOf(slot.State);
-        if (behaviours.Length == 0)
-            return;
-        var info = Info(slot);
-        foreach (var b in behaviours)
-        {
-            try
-            {
-                b.OnStateEnter(this, info, layer);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{b.GetType().Name} entering {slot.State.Name} ({Node.Path})");
-            }
-        }
-    }
+    private void Enter(Slot slot, int layer) => Tell(slot, layer, entering: true);
 
     private void Exit(Slot? slot, int layer)
     {
         if (slot is null || slot.Exited)
             return;
         slot.Exited = true;
+        Tell(slot, layer, entering: false);
+    }
+
+    /// <summary>Tells each behaviour of the slot's state that it is entered or left; one that throws is logged
+    /// and the others still hear it.</summary>
+    private void Tell(Slot slot, int layer, bool entering)
+    {
         var behaviours = BehavioursOf(slot.State);
         if (behaviours.Length == 0)
             return;
@@ -142,11 +132,14 @@ public sealed partial class Animator
         {
             try
             {
-                b.OnStateExit(this, info, layer);
+                if (entering)
+                    b.OnStateEnter(this, info, layer);
+                else
+                    b.OnStateExit(this, info, layer);
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"{b.GetType().Name} leaving {slot.State.Name} ({Node.Path})");
+                Log.Exception(e, $"{b.GetType().Name} {(entering ? "entering" : "leaving")} {slot.State.Name} ({Node.Path})");
             }
         }
     }

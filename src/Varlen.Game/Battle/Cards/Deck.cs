@@ -161,14 +161,7 @@ public class Deck : Component
 
     private void DiscardExt()
     {
-        foreach (var c in hand!.ListCards)
-        {
-            if (c is Card card)
-                card.ResetCard(discardPile!.Rect.AnchoredPosition, cardInitScale);
-            discardPile!.AddCard(c);
-        }
-        discardPile!.UpdateCardNumber();
-        hand.RemoveAllCards();
+        FinishDiscard();
         DrawPileToHand(4);
     }
 
@@ -231,7 +224,7 @@ public class Deck : Component
             hand.StartDrawExt();
     }
 
-    /// <summary>A discard caught half way: the cards still in hand go to the pile too.</summary>
+    /// <summary>The cards still in hand go to the pile at once: a whole discard skipped, or one caught half way.</summary>
     private void FinishDiscard()
     {
         foreach (var c in hand!.ListCards)

@@ -60,6 +60,16 @@ public abstract class CounterHitAnimation : FighterStateBehaviour
     protected void CounterHit(ACharacter fighter, bool usingWeapon) =>
         Battle?.OnTakeHit(0, usingWeapon, false, false, fighter.GetTempStats());
 
+    /// <summary>The clip's last strike back: once its moment comes, the hit lands with its sound and the clip is done.</summary>
+    protected void LastStrike(ACharacter fighter, float t, HitData hit, bool usingWeapon)
+    {
+        if (t < hit.Fraction)
+            return;
+        _update = false;
+        CounterHit(fighter, usingWeapon);
+        PlayHitSFX(hit.kind);
+    }
+
     public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer)
     {
         if (_fighter is null)
@@ -92,11 +102,7 @@ public sealed class OnBlockParryAnimation : CounterHitAnimation
             _blockDone = true;
             PlayHitSFX(WeaponKind.Shield);
         }
-        if (t < hitData.Fraction)
-            return;
-        _update = false;
-        CounterHit(fighter, false);
-        PlayHitSFX(hitData.kind);
+        LastStrike(fighter, t, hitData, usingWeapon: false);
     }
 }
 
@@ -108,14 +114,7 @@ public sealed class OnParryAnimation : CounterHitAnimation
 
     protected override string[] Clears => Cleared;
 
-    protected override void Step(ACharacter fighter, float t)
-    {
-        if (t < hitData.Fraction)
-            return;
-        _update = false;
-        CounterHit(fighter, false);
-        PlayHitSFX(hitData.kind);
-    }
+    protected override void Step(ACharacter fighter, float t) => LastStrike(fighter, t, hitData, usingWeapon: false);
 }
 
 /// <summary>A parry followed by a riposte: the shield, then the weapon.</summary>
@@ -157,14 +156,7 @@ public sealed class OnRiposteAnimation : CounterHitAnimation
 
     protected override string[] Clears => Cleared;
 
-    protected override void Step(ACharacter fighter, float t)
-    {
-        if (t < hitData.Fraction)
-            return;
-        _update = false;
-        CounterHit(fighter, true);
-        PlayHitSFX(hitData.kind);
-    }
+    protected override void Step(ACharacter fighter, float t) => LastStrike(fighter, t, hitData, usingWeapon: true);
 }
 
 /// <summary>A flinch: the reaction clears what led to it.</summary>
