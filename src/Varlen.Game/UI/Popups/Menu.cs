@@ -1,13 +1,10 @@
 using Varlen.Engine.Events;
-using Varlen.Engine.Routines;
 
 namespace Varlen.Game.UI.Popups;
 
 /// <summary>A full screen of a scene, one shown at a time, with the menus before and after it.</summary>
 public class Menu : VossikElementBase
 {
-    private Routine? _deactivation;
-
     public Menu? PreviousMenu { get; set; }
 
     public Menu? NextMenu { get; set; }
@@ -28,28 +25,11 @@ public class Menu : VossikElementBase
 
     public override void ChangeVisibility(bool visible, bool trivial)
     {
-        if (!DeactivateWhileInvisible)
+        if (!DeactivateWhileInvisible || !ShowOrHide(visible, Open, Close))
             return;
-        if (Node.ActiveSelf)
-        {
-            Visible = visible;
-            if (visible)
-                Open();
-            else
-                Close();
-        }
-        else
-        {
-            if (!visible)
-                return;
-            Node.SetActive(true);
-            Visible = true;
-            Open();
-        }
         foreach (var e in uiElements)
             e.ChangeVisibility(visible);
-        _deactivation?.Stop();
-        _deactivation = visible ? null : StartRoutine(DeactivateLater(), runWhileHidden: true);
+        DeactivateWhenHidden(visible, hidingTime);
     }
 
     public override void ChangeVisibilityImmediate(bool visible, bool trivial)
@@ -61,13 +41,6 @@ public class Menu : VossikElementBase
             Node.SetActive(false);
         else if (visible)
             Node.SetActive(true);
-    }
-
-    private IEnumerator<object?> DeactivateLater()
-    {
-        yield return Wait.Seconds(hidingTime);
-        _deactivation = null;
-        DeactivateMe();
     }
 }
 

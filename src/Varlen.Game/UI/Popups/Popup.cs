@@ -1,5 +1,4 @@
 using Varlen.Engine.Events;
-using Varlen.Engine.Routines;
 using Varlen.Engine.UI;
 
 namespace Varlen.Game.UI.Popups;
@@ -10,8 +9,6 @@ namespace Varlen.Game.UI.Popups;
 /// </summary>
 public class Popup : VossikElementBase
 {
-    private Routine? _deactivation;
-
     public Signal eventCreated { get; } = new();
 
     public Signal eventOpen { get; } = new();
@@ -41,35 +38,12 @@ public class Popup : VossikElementBase
 
     public override void ChangeVisibility(bool visible, bool trivial)
     {
-        if (Node.ActiveSelf)
-        {
-            Visible = visible;
-            if (visible)
-                Open();
-            else
-                Close();
-        }
-        else
-        {
-            if (!visible)
-                return;
-            Node.SetActive(true);
-            Visible = true;
-            Open();
-        }
+        if (!ShowOrHide(visible, Open, Close))
+            return;
         SetTakesInput(visible);
         foreach (var e in uiElements)
             e.ChangeVisibility(visible);
-        if (visible)
-        {
-            _deactivation?.Stop();
-            _deactivation = null;
-        }
-        else
-        {
-            _deactivation?.Stop();
-            _deactivation = StartRoutine(DeactivateLater(), runWhileHidden: true);
-        }
+        DeactivateWhenHidden(visible, hidingTime);
     }
 
     public override void ChangeVisibilityImmediate(bool visible, bool trivial)
@@ -78,13 +52,6 @@ public class Popup : VossikElementBase
         SetTakesInput(visible);
         foreach (var e in uiElements)
             e.ChangeVisibilityImmediate(visible);
-    }
-
-    private IEnumerator<object?> DeactivateLater()
-    {
-        yield return Wait.Seconds(hidingTime);
-        _deactivation = null;
-        DeactivateMe();
     }
 
     private void SetTakesInput(bool on)

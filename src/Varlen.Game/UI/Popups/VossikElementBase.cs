@@ -1,3 +1,4 @@
+using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
 
 namespace Varlen.Game.UI.Popups;
@@ -41,6 +42,46 @@ public abstract class VossikElementBase : Component
     }
 
     public void DeactivateMe() => Node.SetActive(false);
+
+    private Routine? _deactivation;
+
+    /// <summary>
+    /// Shows through <paramref name="open"/> or hides through <paramref name="close"/>, switching the object on
+    /// first when it is shown from off. False when asked to hide what is already off: nothing more to do.
+    /// </summary>
+    protected bool ShowOrHide(bool visible, Action open, Action close)
+    {
+        if (Node.ActiveSelf)
+        {
+            Visible = visible;
+            if (visible)
+                open();
+            else
+                close();
+            return true;
+        }
+        if (!visible)
+            return false;
+        Node.SetActive(true);
+        Visible = true;
+        open();
+        return true;
+    }
+
+    /// <summary>Hidden, the object is switched off once its hide animations have had <paramref name="seconds"/>;
+    /// shown again meanwhile, it stays on.</summary>
+    protected void DeactivateWhenHidden(bool visible, float seconds)
+    {
+        _deactivation?.Stop();
+        _deactivation = visible ? null : StartRoutine(DeactivateAfter(seconds), runWhileHidden: true);
+    }
+
+    private IEnumerator<object?> DeactivateAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        _deactivation = null;
+        DeactivateMe();
+    }
 
     /// <summary>The popup's name as the framework knows it: its object's name.</summary>
     public string ElementName => Node.Name;
