@@ -88,6 +88,39 @@ public abstract class AItemManagerUI : Component
     /// <summary>Makes an empty grid row of tiles.</summary>
     public abstract Node CreateRow(int kind, Node parent);
 
+    /// <summary>
+    /// Fills grid row <paramref name="index"/> from the first <paramref name="count"/> entries: each tile shows its
+    /// entry and stays focused when it holds the focused item (<paramref name="same"/> tells items of one key
+    /// apart); the tiles past the last entry are let go and hidden.
+    /// </summary>
+    protected void FillRow<TTile>(Node row, int index, int count, Action<TTile, int> show, Func<TTile, TTile, bool>? same = null)
+        where TTile : AItemUI
+    {
+        if (index < 0 || row.GetComponent<ItemListRowUI>() is not { } holder)
+            return;
+        holder.Index = index;
+        for (var i = 0; i < holder.listItem.Length && i < itemPerRow; i++)
+        {
+            var tile = (TTile)holder.listItem[i];
+            var k = index * itemPerRow + i;
+            if (k < count)
+            {
+                tile.Node.SetActive(true);
+                show(tile, k);
+                tile.SetSelected(_currentItem is TTile focused && focused.Key == tile.Key && (same is null || same(focused, tile)));
+                if (tile.IsSelected)
+                    _currentItem = tile;
+            }
+            else
+            {
+                if (_currentItem == tile)
+                    _currentItem = null;
+                tile.SetSelected(false);
+                tile.Node.SetActive(false);
+            }
+        }
+    }
+
     public virtual void OnClick(AItemUI? item)
     {
         if (item is null)
@@ -162,35 +195,8 @@ public abstract class BlacksmithItemManagerUI<TTile> : AItemManagerUI where TTil
         _currentItem = null;
     }
 
-    public override void OnGetItemByIndex(Node row, int index)
-    {
-        if (index < 0)
-            return;
-        var holder = row.GetComponent<ItemListRowUI>();
-        if (holder is null)
-            return;
-        holder.Index = index;
-        for (var i = 0; i < holder.listItem.Length && i < itemPerRow; i++)
-        {
-            var tile = (TTile)holder.listItem[i];
-            var k = index * itemPerRow + i;
-            if (k < _totalItemCount && k < listKeyValue.Count)
-            {
-                tile.Node.SetActive(true);
-                Visualize(tile, listKeyValue[k]);
-                tile.SetSelected(_currentItem is TTile focused && focused.Key == tile.Key && SameItem(focused, tile));
-                if (tile.IsSelected)
-                    _currentItem = tile;
-            }
-            else
-            {
-                if (_currentItem == tile)
-                    _currentItem = null;
-                tile.SetSelected(false);
-                tile.Node.SetActive(false);
-            }
-        }
-    }
+    public override void OnGetItemByIndex(Node row, int index) =>
+        FillRow<TTile>(row, index, Math.Min(_totalItemCount, listKeyValue.Count), (tile, k) => Visualize(tile, listKeyValue[k]), SameItem);
 
     protected virtual bool SameItem(TTile a, TTile b) => true;
 

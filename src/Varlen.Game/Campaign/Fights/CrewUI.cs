@@ -57,64 +57,59 @@ public sealed class CrewUI : Component
 
     public void SetCrew(List<ManStats> manStats, short current, bool isPlayerCrew)
     {
-        if (layout is not null)
-            layout.Enabled = true;
         _current = current;
         _manStats = manStats;
-        Ensure(manStats.Count);
-        var count = Math.Min(members.Count, manStats.Count);
-        for (var i = 0; i < count; i++)
-        {
-            var man = manStats[i];
-            members[i].SetVisual(isPlayerCrew, man.isVarlen, man.GetFaceId(), man.maxHealth, man.GetKeys() ?? new EquipmentKey(), man.bonuses ?? [], man.healthPercent, man.armorPercent, i == current);
-        }
-        HideBeyond(count);
-        // Each fill says afresh whether this crew is led by a Varlen.
-        _isVarlenAtFirstItem = count > 0 && manStats[0].isVarlen;
-        if (current >= 0 && current < count && manStats[current].healthPercent == 0)
-            AutoSelectMember(count);
+        var count = Fill(manStats, (i, man) =>
+            members[i].SetVisual(isPlayerCrew, man.isVarlen, man.GetFaceId(), man.maxHealth, man.GetKeys() ?? new EquipmentKey(), man.bonuses ?? [], man.healthPercent, man.armorPercent, i == current));
+        SelectLivingIfFallen(manStats, current, count);
         WaitDisableLayout();
     }
 
     /// <summary>The player's crew with nobody selected; the selection and the remembered crew stay.</summary>
     public void SetCrew(List<ManStats> manStats)
     {
-        if (layout is not null)
-            layout.Enabled = true;
-        Ensure(manStats.Count);
-        var count = Math.Min(members.Count, manStats.Count);
-        for (var i = 0; i < count; i++)
-        {
-            var man = manStats[i];
-            members[i].SetVisual(true, man.isVarlen, man.GetFaceId(), man.maxHealth, man.GetKeys() ?? new EquipmentKey(), man.bonuses ?? [], man.healthPercent, man.armorPercent, false);
-        }
-        HideBeyond(count);
-        _isVarlenAtFirstItem = count > 0 && manStats[0].isVarlen;
+        Fill(manStats, (i, man) =>
+            members[i].SetVisual(true, man.isVarlen, man.GetFaceId(), man.maxHealth, man.GetKeys() ?? new EquipmentKey(), man.bonuses ?? [], man.healthPercent, man.armorPercent, false));
         WaitDisableLayout();
     }
 
     /// <summary>The tutorial's crews: the maximum armour comes from the tutorial tables.</summary>
     public void SetTutorialCrew(short nodeId, List<ManStats> manStats, short current, bool isPlayerCrew)
     {
-        if (layout is not null)
-            layout.Enabled = true;
         _current = current;
         _manStats = manStats;
-        Ensure(manStats.Count);
-        var count = Math.Min(members.Count, manStats.Count);
-        for (var i = 0; i < count; i++)
+        var count = Fill(manStats, (i, man) =>
         {
-            var man = manStats[i];
             var armor = isPlayerCrew
                 ? TutorialPlayerSheet.GetDictionary().TryGetValue((short)i, out var p) ? p.armor : 0
                 : TutorialMapSheet.GetDictionary().TryGetValue(nodeId, out var m) ? m.armor : 0;
             members[i].SetVisual(man.isVarlen, man.GetFaceId(), man.maxHealth, armor, man.healthPercent, man.armorPercent, i == current);
-        }
+        });
+        SelectLivingIfFallen(manStats, current, count);
+        WaitDisableLayout();
+    }
+
+    /// <summary>Shows the crew's men in the first portraits, each through <paramref name="show"/>, and hides the rest;
+    /// gives how many show.</summary>
+    private int Fill(List<ManStats> manStats, Action<int, ManStats> show)
+    {
+        if (layout is not null)
+            layout.Enabled = true;
+        Ensure(manStats.Count);
+        var count = Math.Min(members.Count, manStats.Count);
+        for (var i = 0; i < count; i++)
+            show(i, manStats[i]);
         HideBeyond(count);
+        // Each fill says afresh whether this crew is led by a Varlen.
         _isVarlenAtFirstItem = count > 0 && manStats[0].isVarlen;
+        return count;
+    }
+
+    /// <summary>A fallen man chosen to fight next gives his place to a living one.</summary>
+    private void SelectLivingIfFallen(List<ManStats> manStats, short current, int count)
+    {
         if (current >= 0 && current < count && manStats[current].healthPercent == 0)
             AutoSelectMember(count);
-        WaitDisableLayout();
     }
 
     private void WaitDisableLayout()

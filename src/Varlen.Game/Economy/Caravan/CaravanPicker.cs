@@ -299,32 +299,8 @@ public sealed class CaravanItemManagerUI : AItemManagerUI
     private static List<int> Molds(Func<CharacterPartSheet, bool> kind) =>
         [.. CharacterPartSheet.dictionary.Values.Where(p => p.rarity != 0 && kind(p)).Select(p => (int)p.id)];
 
-    public override void OnGetItemByIndex(Node row, int index)
-    {
-        if (index < 0 || row.GetComponent<ItemListRowUI>() is not { } holder)
-            return;
-        holder.Index = index;
-        for (var i = 0; i < holder.listItem.Length && i < itemPerRow; i++)
-        {
-            var tile = (CaravanItemUI)holder.listItem[i];
-            var k = index * itemPerRow + i;
-            if (k < _totalItemCount)
-            {
-                tile.Node.SetActive(true);
-                tile.SetVisualize((short)displayList[k], IsIngot);
-                tile.SetSelected(_currentItem is CaravanItemUI focused && focused.Key == tile.Key);
-                if (tile.IsSelected)
-                    _currentItem = tile;
-            }
-            else
-            {
-                if (_currentItem == tile)
-                    _currentItem = null;
-                tile.SetSelected(false);
-                tile.Node.SetActive(false);
-            }
-        }
-    }
+    public override void OnGetItemByIndex(Node row, int index) =>
+        FillRow<CaravanItemUI>(row, index, _totalItemCount, (tile, k) => tile.SetVisualize((short)displayList[k], IsIngot));
 
     public override Node CreateRow(int kind, Node parent)
     {

@@ -148,6 +148,29 @@ public class BasicSSController : Component
         loopList.Refresh();
     }
 
+    /// <summary>Sizes the list for <paramref name="total"/> choices, five to a row.</summary>
+    protected void ShowCount(int total)
+    {
+        _totalItem = total;
+        loopList.Count = (_totalItem + ITEM_PER_ROW - 1) / ITEM_PER_ROW;
+        loopList.Refresh();
+    }
+
+    /// <summary>Binds one drawn row: its five items show their choices, hidden past the last.</summary>
+    protected void BindRow(IReadOnlyList<BasicSSItem> items, int row)
+    {
+        for (var c = 0; c < ITEM_PER_ROW; c++)
+        {
+            var item = items[c];
+            var id = row * ITEM_PER_ROW + c;
+            item.Node.SetActive(id < _totalItem);
+            if (id >= _totalItem)
+                continue;
+            item.UpdateInfo((short)id, OnItem);
+            Mark(item);
+        }
+    }
+
     /// <summary>Marks the item showing the chosen id as rows are drawn.</summary>
     protected void Mark(BasicSSItem item)
     {
@@ -186,28 +209,13 @@ public sealed class FaceSelection : BasicSSController
         _currentId = _face;
     }
 
-    public override void InitList()
-    {
-        _totalItem = CrewDataHandler.Instance.GetAllFaces().Length;
-        loopList.Count = (_totalItem + ITEM_PER_ROW - 1) / ITEM_PER_ROW;
-        loopList.Refresh();
-    }
+    public override void InitList() => ShowCount(CrewDataHandler.Instance.GetAllFaces().Length);
 
     /// <summary>The row factory's binding: five faces, hidden past the last.</summary>
     public void OnGetItemByIndex(Node rowNode, int row)
     {
-        if (row < 0 || rowNode.GetComponent<FaceUIRow>() is not { } ui)
-            return;
-        for (var c = 0; c < ITEM_PER_ROW; c++)
-        {
-            var item = ui.faceItems[c];
-            var id = row * ITEM_PER_ROW + c;
-            item.Node.SetActive(id < _totalItem);
-            if (id >= _totalItem)
-                continue;
-            item.UpdateInfo((short)id, OnItem);
-            Mark(item);
-        }
+        if (row >= 0 && rowNode.GetComponent<FaceUIRow>() is { } ui)
+            BindRow(ui.faceItems, row);
     }
 
     public override void FindCurrentItem() => ShowRowOnTop((CrewDataHandler.Instance.GetVarlenFaceId(CrewDataHandler.VarlenId) + 1) / ITEM_PER_ROW);
@@ -238,27 +246,12 @@ public sealed class LogoSelection : BasicSSController
         _currentId = _logo;
     }
 
-    public override void InitList()
-    {
-        _totalItem = CrewDataHandler.Instance.GetAllLogos().Length;
-        loopList.Count = (_totalItem + ITEM_PER_ROW - 1) / ITEM_PER_ROW;
-        loopList.Refresh();
-    }
+    public override void InitList() => ShowCount(CrewDataHandler.Instance.GetAllLogos().Length);
 
     public void OnGetItemByIndex(Node rowNode, int row)
     {
-        if (row < 0 || rowNode.GetComponent<CloakLogoUIRow>() is not { } ui)
-            return;
-        for (var c = 0; c < ITEM_PER_ROW; c++)
-        {
-            var item = ui.items[c];
-            var id = row * ITEM_PER_ROW + c;
-            item.Node.SetActive(id < _totalItem);
-            if (id >= _totalItem)
-                continue;
-            item.UpdateInfo((short)id, OnItem);
-            Mark(item);
-        }
+        if (row >= 0 && rowNode.GetComponent<CloakLogoUIRow>() is { } ui)
+            BindRow(ui.items, row);
     }
 
     /// <summary>The logo list is a single row: with nothing below to bring up, it stays where it is.</summary>
