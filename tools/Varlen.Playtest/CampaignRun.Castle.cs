@@ -184,7 +184,7 @@ public static partial class CampaignRun
             CastleTaps.TapFloor(game, room);
         }
 
-        private static Node? Find(Node node, string name) => CastleTaps.Find(node, name, activeOnly: true);
+        private static Node? Find(Node node, string name) => HeadlessGame.Shown(node, name);
 
         /// <summary>Clicks a named object inside another showing one (a row's button in a popup).</summary>
         private void ClickIn(string holder, string name, int frames = 5) => CastleTaps.ClickIn(game, holder, name, frames);

@@ -24,19 +24,8 @@ public sealed class ForgeServerTests
 
     private static void Session(NetWorld world, bool newGame)
     {
-        var sessions = 0;
-        NetManager.OnInitSession.Listen(() => sessions++);
-        world.Until(() => NetManager.Instance.IsOnline());
-        if (!newGame)
-            AccountManager.Instance.Code = AccountKeys.LoadGuestCode();
-        Sender.Send(new CSInitSession(), important: true);
-        world.Until(() => sessions == 1);
-        var steps = new List<int>();
-        NetManager.OnLoadData.Listen(steps.Add);
-        Sender.Send(new CSGetEssentialData(), false);
-        world.Until(() => steps.Contains(0));
-        Sender.Send(new CSGetVarlenStuff(), false);
-        world.Until(() => steps.Contains(1));
+        world.OpenSession(newGame ? null : AccountKeys.LoadGuestCode());
+        world.Download();
         // The menu's interface and its popups, as the menu scene makes them.
         var ui = Game.UI.Kit.Kit.SceneCanvas();
         PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);

@@ -26,9 +26,8 @@ internal sealed class CampaignNetWorld : IDisposable
     {
         World = new NetWorld(scenes: GameScenes.Catalog);
         Host.Screen.Resize(540, 960);
-        LogIn();
-        Code = AccountManager.Instance.Code;
-        Download();
+        Code = World.OpenSession();
+        World.Download();
         if (skipLessons)
         {
             SkipLessons();
@@ -91,29 +90,10 @@ internal sealed class CampaignNetWorld : IDisposable
         World.Restart();
         Host.Screen.Resize(540, 960);
         AccountManager.Instance.Code = AccountKeys.LoadGuestCode();
-        LogIn();
-        Download();
+        World.OpenSession();
+        World.Download();
         Runtime.Scenes.Load(GameConst.MENU_SCENE);
         Frames(5);
-    }
-
-    private void LogIn()
-    {
-        var sessions = 0;
-        NetManager.OnInitSession.Listen(() => sessions++);
-        World.Until(() => NetManager.Instance.IsOnline());
-        Sender.Send(new CSInitSession(), important: true);
-        World.Until(() => sessions == 1);
-    }
-
-    private void Download()
-    {
-        var steps = new List<int>();
-        NetManager.OnLoadData.Listen(steps.Add);
-        Sender.Send(new CSGetEssentialData(), false);
-        World.Until(() => steps.Contains(0));
-        Sender.Send(new CSGetVarlenStuff(), false);
-        World.Until(() => steps.Contains(1));
     }
 
     public void Frames(int n = 1) => World.Frames(n);
@@ -124,30 +104,7 @@ internal sealed class CampaignNetWorld : IDisposable
 
     public Scene? Active => Runtime.Scenes.ActiveScene;
 
-    public Node? Named(string name)
-    {
-        foreach (var scene in Runtime.Scenes.Loaded)
-        {
-            foreach (var root in scene.Roots)
-            {
-                if (Deep(root, name) is { } hit)
-                    return hit;
-            }
-        }
-        return null;
-    }
-
-    private static Node? Deep(Node node, string name)
-    {
-        if (node.Name == name && node.ActiveInHierarchy)
-            return node;
-        foreach (var c in node.Children)
-        {
-            if (Deep(c, name) is { } hit)
-                return hit;
-        }
-        return null;
-    }
+    public Node? Named(string name) => World.Named(name);
 
     /// <summary>Waits for the named control to show, clicks it where it shows and lets the frames run.</summary>
     public void Click(string name, int frames = 3)

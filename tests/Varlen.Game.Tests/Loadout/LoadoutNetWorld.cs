@@ -20,13 +20,8 @@ internal sealed class LoadoutNetWorld : IDisposable
     public LoadoutNetWorld()
     {
         World = new NetWorld();
-        var sessions = 0;
-        NetManager.OnInitSession.Listen(() => sessions++);
-        World.Until(() => NetManager.Instance.IsOnline());
-        Sender.Send(new CSInitSession(), important: true);
-        World.Until(() => sessions == 1);
-        Code = AccountManager.Instance.Code;
-        Download();
+        Code = World.OpenSession();
+        World.Download();
         Sender.Send(new TestEvent("complete_tutorial"), important: true);
         World.Frames(2);
         Restart();
@@ -40,28 +35,14 @@ internal sealed class LoadoutNetWorld : IDisposable
     public void Restart()
     {
         World.Restart();
-        var sessions = 0;
-        NetManager.OnInitSession.Listen(() => sessions++);
-        AccountManager.Instance.Code = AccountKeys.LoadGuestCode();
-        new CSInitSession().Send();
-        World.Until(() => sessions == 1);
-        Download();
+        World.LogIn();
+        World.Download();
         GameContent.EnsureText();
         var ui = Game.UI.Kit.Kit.SceneCanvas();
         PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
         ui.Popups.Node.SetAsLastSibling();
         ui.Manager.Node.SetAsLastSibling();
         World.Frames(2);
-    }
-
-    private void Download()
-    {
-        var steps = new List<int>();
-        NetManager.OnLoadData.Listen(steps.Add);
-        Sender.Send(new CSGetEssentialData(), false);
-        World.Until(() => steps.Contains(0));
-        Sender.Send(new CSGetVarlenStuff(), false);
-        World.Until(() => steps.Contains(1));
     }
 
     public void Frames(int n = 1) => World.Frames(n);

@@ -10,6 +10,7 @@ using Varlen.Game.Tests.Core;
 using Varlen.Game.Tests.Tables;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
+using Varlen.Playtest.Harness;
 
 namespace Varlen.Game.Tests.Menu;
 
@@ -51,19 +52,7 @@ internal sealed class MenuWorld : IDisposable
 
     public Node Canvas => Scene.Roots.First(r => r.Name == "Canvas");
 
-    public Node? Named(string name) => Scene.Roots.Select(r => Deep(r, name)).FirstOrDefault(n => n is not null);
-
-    private static Node? Deep(Node node, string name)
-    {
-        if (node.Name == name && node.ActiveInHierarchy)
-            return node;
-        foreach (var c in node.Children)
-        {
-            if (Deep(c, name) is { } hit)
-                return hit;
-        }
-        return null;
-    }
+    public Node? Named(string name) => Scene.Roots.Select(r => HeadlessGame.Shown(r, name)).FirstOrDefault(n => n is not null);
 
     /// <summary>Clicks the named object where it shows and lets the frames run.</summary>
     public void Click(string name, int frames = 3)

@@ -3,6 +3,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Game.Core;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Boot;
+using Varlen.Game.Net.Messages;
 using Varlen.Game.Net.Session;
 using Varlen.Playtest.Harness;
 
@@ -60,6 +61,34 @@ public sealed class NetWorld : HeadlessGame
 
     /// <summary>The client's own view of the whole account, as it would upload it now.</summary>
     public static new JsonObject ClientSnapshot() => HeadlessGame.ClientSnapshot();
+
+    /// <summary>A new game by hand: a session opened with no code makes a new account; gives its code.</summary>
+    public int NewGame() => OpenSession(code: 0);
+
+    /// <summary>Once online, opens a session for <paramref name="code"/>, or for the code the client holds; gives the
+    /// account's code as the server answered it.</summary>
+    public int OpenSession(int? code = null)
+    {
+        var sessions = 0;
+        NetManager.OnInitSession.Listen(() => sessions++);
+        Until(() => NetManager.Instance.IsOnline());
+        if (code is { } c)
+            AccountManager.Instance.Code = c;
+        Sender.Send(new CSInitSession(), important: true);
+        Until(() => sessions == 1);
+        return AccountManager.Instance.Code;
+    }
+
+    /// <summary>Downloads the account's essentials, then the hero's things, as the loading road asks for them.</summary>
+    public void Download()
+    {
+        var steps = new List<int>();
+        NetManager.OnLoadData.Listen(steps.Add);
+        Sender.Send(new CSGetEssentialData(), false);
+        Until(() => steps.Contains(0));
+        Sender.Send(new CSGetVarlenStuff(), false);
+        Until(() => steps.Contains(1));
+    }
 
     /// <summary>Signs in with the guest code kept on this device, as the next start does.</summary>
     public void LogIn()

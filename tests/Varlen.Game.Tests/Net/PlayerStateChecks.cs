@@ -13,32 +13,11 @@ namespace Varlen.Game.Tests.Net;
 /// <summary>The account-wide facts that outlive one account in the process, or one start on the device.</summary>
 public sealed class PlayerStateChecks
 {
-    private static int NewGame(NetWorld world)
-    {
-        var sessions = 0;
-        NetManager.OnInitSession.Listen(() => sessions++);
-        world.Until(() => NetManager.Instance.IsOnline());
-        AccountManager.Instance.Code = 0;
-        Sender.Send(new CSInitSession(), important: true);
-        world.Until(() => sessions == 1);
-        return AccountManager.Instance.Code;
-    }
-
-    private static void DownloadEssentials(NetWorld world)
-    {
-        var steps = new List<int>();
-        NetManager.OnLoadData.Listen(steps.Add);
-        Sender.Send(new CSGetEssentialData(), false);
-        world.Until(() => steps.Contains(0));
-        Sender.Send(new CSGetVarlenStuff(), false);
-        world.Until(() => steps.Contains(1));
-    }
-
     [Fact]
     public void A_new_game_after_a_sign_out_in_the_same_run_starts_with_a_fresh_tutorial_and_cloak()
     {
         using var world = new NetWorld();
-        var first = NewGame(world);
+        var first = world.NewGame();
         var cache = PlayerDataCache.Instance;
         cache.CompleteTutorial = true;
         cache.GetTriggered().Add(7);
@@ -68,13 +47,13 @@ public sealed class PlayerStateChecks
     public void A_pre_registration_kept_on_the_device_reaches_the_server_at_the_next_start()
     {
         using var world = new NetWorld();
-        var code = NewGame(world);
+        var code = world.NewGame();
         PlayerDataCache.Instance.FlagRegistration();
         Assert.True(world.Device.HasKey(GameKey.FLAG_REGISTRATION_KEY));
 
         world.Restart();
         world.LogIn();
-        DownloadEssentials(world);
+        world.Download();
         world.Frames(3);
 
         Assert.True(PlayerDataCache.Instance.IsFlagRegistration());
@@ -84,7 +63,7 @@ public sealed class PlayerStateChecks
         // Once the server holds the mark the device lets go of it.
         world.Restart();
         world.LogIn();
-        DownloadEssentials(world);
+        world.Download();
         Assert.False(world.Device.HasKey(GameKey.FLAG_REGISTRATION_KEY));
         Assert.True(PlayerDataCache.Instance.IsFlagRegistration());
     }
@@ -93,14 +72,14 @@ public sealed class PlayerStateChecks
     public void Chapter_reports_made_before_the_previews_came_down_are_stored_and_keep_the_servers_previews()
     {
         using var world = new NetWorld();
-        var code = NewGame(world);
+        var code = world.NewGame();
         Sender.Send(new CSInitPreviewNode(), false);
         world.Frames(3);
         var previews = world.Stored(code)["previewData"]!["previewChapters"]!.ToJsonString();
 
         world.Restart();
         world.LogIn();
-        DownloadEssentials(world);
+        world.Download();
         Assert.Null(PreviewDataHandler.Instance.GetPreviewChapters());
         var refused = new List<string>();
         world.Server.OnRefused = (e, _) => refused.Add(e);

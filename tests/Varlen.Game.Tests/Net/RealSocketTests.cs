@@ -11,14 +11,29 @@ namespace Varlen.Game.Tests.Net;
 /// <summary>The whole road over a real loopback socket, with the server going away in the middle of play.</summary>
 public sealed class RealSocketTests
 {
+    /// <summary>The title's New Game over the socket, played until the menu has loaded.</summary>
+    private static NetWorld NewGameOverSocket(out int code)
+    {
+        var world = new NetWorld(bootScene: true, overSocket: true);
+        try
+        {
+            world.Until(() => world.Auth!.goLogIn!.ActiveSelf, 3000);
+            world.Auth!.NewGame();
+            world.Until(() => world.Loading!.MenuLoad?.IsDone == true, 3000);
+            code = AccountManager.Instance.Code;
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+
     [Fact]
     public void Play_goes_on_through_a_server_restart_and_the_stored_account_ends_as_the_client_has_it()
     {
-        using var world = new NetWorld(bootScene: true, overSocket: true);
-        world.Until(() => world.Auth!.goLogIn!.ActiveSelf, 3000);
-        world.Auth!.NewGame();
-        world.Until(() => world.Loading!.MenuLoad?.IsDone == true, 3000);
-        var code = AccountManager.Instance.Code;
+        using var world = NewGameOverSocket(out var code);
         var wallet = GameUnitDataHandler.Instance;
 
         wallet.AddGem(3);
@@ -51,11 +66,7 @@ public sealed class RealSocketTests
     [Fact]
     public void Rooms_slots_combos_adverts_and_the_equipment_pack_are_stored_before_their_answers()
     {
-        using var world = new NetWorld(bootScene: true, overSocket: true);
-        world.Until(() => world.Auth!.goLogIn!.ActiveSelf, 3000);
-        world.Auth!.NewGame();
-        world.Until(() => world.Loading!.MenuLoad?.IsDone == true, 3000);
-        var code = AccountManager.Instance.Code;
+        using var world = NewGameOverSocket(out var code);
         var wallet = GameUnitDataHandler.Instance;
         var answers = 0;
         Sender.OnReceiveResponseMessage.Listen(() => answers++);

@@ -7,52 +7,28 @@ namespace Varlen.Game.Tests.Net;
 
 public sealed class SessionFlowTests
 {
-    private static int NewGame(NetWorld world)
-    {
-        var sessions = 0;
-        NetManager.OnInitSession.Listen(() => sessions++);
-        world.Until(() => NetManager.Instance.IsOnline());
-        Sender.Send(new CSInitSession(), important: true);
-        world.Until(() => sessions == 1);
-        return AccountManager.Instance.Code;
-    }
-
-    private static void Download(NetWorld world)
-    {
-        var steps = new List<int>();
-        NetManager.OnLoadData.Listen(steps.Add);
-        Sender.Send(new CSGetEssentialData(), false);
-        world.Until(() => steps.Contains(0));
-        Sender.Send(new CSGetVarlenStuff(), false);
-        world.Until(() => steps.Contains(1));
-    }
-
     [Fact]
     public void A_new_game_uploads_defaults_stores_its_code_and_the_next_start_logs_in_with_it()
     {
         using var world = new NetWorld();
-        var code = NewGame(world);
+        var code = world.NewGame();
         Assert.True(code > 0);
         Assert.Equal(code, AccountKeys.LoadGuestCode());
         Assert.True(NetSession.HasOpened);
 
         world.Restart();
         Assert.Equal(code, AccountKeys.LoadGuestCode());
-        AccountManager.Instance.Code = AccountKeys.LoadGuestCode();
-        var sessions = 0;
-        NetManager.OnInitSession.Listen(() => sessions++);
-        new CSInitSession().Send();
-        world.Until(() => sessions == 1);
+        world.LogIn();
         Assert.Equal(code, AccountManager.Instance.Code);
-        Download(world);
+        world.Download();
     }
 
     [Fact]
     public void After_a_drop_the_session_reopens_first_and_the_backlog_follows_in_order()
     {
         using var world = new NetWorld();
-        NewGame(world);
-        Download(world);
+        world.NewGame();
+        world.Download();
         world.Link.Drop();
         world.Frames();
         Assert.False(NetManager.Instance.IsOnline());
@@ -74,15 +50,15 @@ public sealed class SessionFlowTests
     public void After_a_new_game_and_a_restart_the_stored_account_is_the_clients_own_snapshot()
     {
         using var world = new NetWorld();
-        var code = NewGame(world);
-        Download(world);
+        var code = world.NewGame();
+        world.Download();
         AssertSame(world, code);
 
         Sender.Send(new TestEvent("complete_tutorial"), important: true);
         world.Frames(2);
         world.Restart();
-        LogIn(world);
-        Download(world);
+        world.LogIn();
+        world.Download();
         Assert.True(Varlen.Game.Data.Player.PlayerDataCache.Instance.CompleteTutorial);
         AssertSame(world, code);
     }
@@ -92,32 +68,23 @@ public sealed class SessionFlowTests
     {
         var time = new FakeTime(new DateTimeOffset(2026, 3, 10, 22, 0, 0, TimeSpan.Zero), TimeSpan.Zero);
         using var world = new NetWorld(time);
-        var code = NewGame(world);
+        var code = world.NewGame();
         Sender.Send(new TestEvent("complete_tutorial"), important: false);
         world.Frames(2);
         string[] daily = ["reset_mercenary_trade", "reset_shop", "reset_quest", "update_timestamp"];
 
         time.UtcNow = time.UtcNow.AddHours(3);
         world.Restart();
-        LogIn(world);
-        Download(world);
+        world.LogIn();
+        world.Download();
         Assert.All(daily, e => Assert.Contains(e, world.Link.Emitted));
         AssertSame(world, code);
 
         world.Restart();
-        LogIn(world);
-        Download(world);
+        world.LogIn();
+        world.Download();
         Assert.All(daily, e => Assert.DoesNotContain(e, world.Link.Emitted));
         AssertSame(world, code);
-    }
-
-    private static void LogIn(NetWorld world)
-    {
-        var sessions = 0;
-        NetManager.OnInitSession.Listen(() => sessions++);
-        AccountManager.Instance.Code = AccountKeys.LoadGuestCode();
-        new CSInitSession().Send();
-        world.Until(() => sessions == 1);
     }
 
     private static void AssertSame(NetWorld world, int code)
@@ -130,7 +97,7 @@ public sealed class SessionFlowTests
     public void A_code_whose_secret_does_not_match_reports_a_failed_login_and_clears_the_code()
     {
         using var world = new NetWorld();
-        var code = NewGame(world);
+        var code = world.NewGame();
         world.Restart();
         var failed = 0;
         NetSession.OnLoginFailed.Listen(() => failed++);

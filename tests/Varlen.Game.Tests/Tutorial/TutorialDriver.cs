@@ -40,17 +40,8 @@ internal sealed class TutorialDriver : IDisposable
     private int Start(int seed)
     {
         Host.Screen.Resize(540, 960);
-        var sessions = 0;
-        NetManager.OnInitSession.Listen(() => sessions++);
-        World.Until(() => NetManager.Instance.IsOnline());
-        Sender.Send(new CSInitSession(), important: true);
-        World.Until(() => sessions == 1);
-        var steps = new List<int>();
-        NetManager.OnLoadData.Listen(steps.Add);
-        Sender.Send(new CSGetEssentialData(), false);
-        World.Until(() => steps.Contains(0));
-        Sender.Send(new CSGetVarlenStuff(), false);
-        World.Until(() => steps.Contains(1));
+        World.OpenSession();
+        World.Download();
         Rng.SeedShared(seed);
         Runtime.Scenes.Load(PlayerDataCache.Instance.CompleteTutorial ? GameConst.MENU_SCENE : GameConst.MENU_TUTORIAL_SCENE);
         Frames(5);

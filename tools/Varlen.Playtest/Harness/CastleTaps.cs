@@ -24,7 +24,7 @@ public static class CastleTaps
     /// <summary>Where a point of a castle object shows on the canvas.</summary>
     public static Vector2 CanvasPoint(Node target, Vector3 local)
     {
-        var view = Castle.Node.Scene!.Roots.Select(r => Find(r, "CastleView", activeOnly: true)).First(n => n is not null)!;
+        var view = Castle.Node.Scene!.Roots.Select(r => HeadlessGame.Shown(r, "CastleView")).First(n => n is not null)!;
         var clicker = view.GetComponent<CastleClicker>()!;
         var rect = view.GetComponent<UiRect>()!;
         var vp = clicker.renderCamera!.WorldToViewport(Vector3.Transform(local, target.WorldMatrix), 720f / 1080f);
@@ -36,22 +36,7 @@ public static class CastleTaps
     public static void ClickIn(HeadlessGame game, string holder, string name, int frames = 5)
     {
         var outer = game.Named(holder) ?? throw new HarnessFailure("nothing named " + holder + " shows");
-        var inner = Find(outer, name, activeOnly: true) ?? throw new HarnessFailure("no " + name + " in " + holder);
+        var inner = HeadlessGame.Shown(outer, name) ?? throw new HarnessFailure("no " + name + " in " + holder);
         game.Click(inner, frames);
-    }
-
-    /// <summary>The first object named <paramref name="name"/> at or below <paramref name="node"/>.</summary>
-    public static Node? Find(Node node, string name, bool activeOnly)
-    {
-        if (activeOnly && !node.ActiveInHierarchy)
-            return null;
-        if (node.Name == name)
-            return node;
-        foreach (var c in node.Children)
-        {
-            if (Find(c, name, activeOnly) is { } hit)
-                return hit;
-        }
-        return null;
     }
 }

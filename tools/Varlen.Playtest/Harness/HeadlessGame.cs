@@ -219,14 +219,15 @@ public class HeadlessGame : IDisposable
         {
             foreach (var root in scene.Roots)
             {
-                if (Deep(root, name) is { } hit)
+                if (Shown(root, name) is { } hit)
                     return hit;
             }
         }
         return null;
     }
 
-    private static Node? Deep(Node node, string name)
+    /// <summary>The first showing object named <paramref name="name"/> at or below <paramref name="node"/>, searched depth first.</summary>
+    public static Node? Shown(Node node, string name)
     {
         if (!node.ActiveInHierarchy)
             return null;
@@ -234,7 +235,7 @@ public class HeadlessGame : IDisposable
             return node;
         foreach (var child in node.Children)
         {
-            if (Deep(child, name) is { } hit)
+            if (Shown(child, name) is { } hit)
                 return hit;
         }
         return null;
