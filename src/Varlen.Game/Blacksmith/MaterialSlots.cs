@@ -176,24 +176,18 @@ public sealed class MaterialSlot : ABlacksmithMaterialSlot
         UpdateUIDuringOperation();
     }
 
-    public override void UpdateUI()
-    {
-        if (_data is null)
-            return;
-        UpdateNameUI();
-        UpdateImageUI();
-        UpdateQuantityUI(0);
-        UpdateStarUI();
-        base.UpdateUI();
-    }
+    public override void UpdateUI() => Show(0);
 
-    public void UpdateUIDuringOperation()
+    public void UpdateUIDuringOperation() => Show(1);
+
+    /// <summary>The part's name, picture, stars and stock, counting <paramref name="inUse"/> pieces a running operation holds.</summary>
+    private void Show(int inUse)
     {
         if (_data is null)
             return;
         UpdateNameUI();
         UpdateImageUI();
-        UpdateQuantityUI(1);
+        UpdateQuantityUI(inUse);
         UpdateStarUI();
         base.UpdateUI();
     }

@@ -11,6 +11,23 @@ namespace Varlen.Game.Tutorial.Narrator;
 /// </summary>
 public abstract class NarratorManager<T> : HumbleSingleton<T>, INarratorManager where T : NarratorManager<T>
 {
+    // The manager's place in its lessons, one set for each kind of manager, kept over every visit to its scene.
+    protected static int _currentUnitId;
+    protected static int _currentSubSeq = -1;
+    protected static int _currentSubSeqUnitId = -1;
+
+    static NarratorManager() => Runtime.OnReset(ResetCounters);
+
+    /// <summary>Back to the start of this manager's lessons, as a new game begins them.</summary>
+    public static void ResetCounters()
+    {
+        _currentUnitId = 0;
+        _currentSubSeq = -1;
+        _currentSubSeqUnitId = -1;
+    }
+
+    public static int CurrentUnitId => _currentUnitId;
+
     public NarratorWrapper[] narratorSequence = [];
     public NarratorSubSequence[] subSequences = [];
     public Node? raycastBlock;

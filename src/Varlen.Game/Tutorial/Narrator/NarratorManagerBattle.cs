@@ -10,22 +10,7 @@ namespace Varlen.Game.Tutorial.Narrator;
 /// </summary>
 public sealed class NarratorManagerBattle : NarratorManager<NarratorManagerBattle>
 {
-    private static int _currentUnitId;
-    private static int _currentSubSeq = -1;
-    private static int _currentSubSeqUnitId = -1;
-
     private int _currentTurnId;
-
-    static NarratorManagerBattle() => Runtime.OnReset(ResetCounters);
-
-    public static void ResetCounters()
-    {
-        _currentUnitId = 0;
-        _currentSubSeq = -1;
-        _currentSubSeqUnitId = -1;
-    }
-
-    public static int CurrentUnitId => _currentUnitId;
 
     public int CurrentTurnId => _currentTurnId;
 

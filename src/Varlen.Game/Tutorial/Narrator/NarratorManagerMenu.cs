@@ -12,21 +12,6 @@ namespace Varlen.Game.Tutorial.Narrator;
 /// </summary>
 public sealed class NarratorManagerMenu : NarratorManager<NarratorManagerMenu>
 {
-    private static int _currentUnitId;
-    private static int _currentSubSeq = -1;
-    private static int _currentSubSeqUnitId = -1;
-
-    static NarratorManagerMenu() => Runtime.OnReset(ResetCounters);
-
-    public static void ResetCounters()
-    {
-        _currentUnitId = 0;
-        _currentSubSeq = -1;
-        _currentSubSeqUnitId = -1;
-    }
-
-    public static int CurrentUnitId => _currentUnitId;
-
     public override TutorialScene SceneKind => TutorialScene.Menu;
 
     protected override void OnStart()

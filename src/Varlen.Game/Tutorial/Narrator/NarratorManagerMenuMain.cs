@@ -15,22 +15,8 @@ public sealed class NarratorManagerMenuMain : NarratorManager<NarratorManagerMen
     /// <summary>The side lesson asked for when the player lacks the food for a chapter.</summary>
     public const int NoFoodSubSeq = 1;
 
-    private static int _currentUnitId;
-    private static int _currentSubSeq = -1;
-    private static int _currentSubSeqUnitId = -1;
 
     private List<int> _triggeredSubScenes = [];
-
-    static NarratorManagerMenuMain() => Runtime.OnReset(ResetCounters);
-
-    public static void ResetCounters()
-    {
-        _currentUnitId = 0;
-        _currentSubSeq = -1;
-        _currentSubSeqUnitId = -1;
-    }
-
-    public static int CurrentUnitId => _currentUnitId;
 
     public override TutorialScene SceneKind => TutorialScene.MainMenu;
 
