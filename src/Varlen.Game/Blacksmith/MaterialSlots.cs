@@ -56,7 +56,13 @@ public abstract class ABlacksmithMaterialSlot : Component
 
     public abstract void OpenList();
 
-    public abstract void ResetSlot();
+    /// <summary>Empties the slot: its empty look back, and open to a new choice.</summary>
+    public void ResetSlot()
+    {
+        _empty = true;
+        ResetUI();
+        SetButtonInteractable(true);
+    }
 
     public virtual void OnSelect(PartType type, int key) => ShowEffect();
 
@@ -242,13 +248,6 @@ public sealed class MaterialSlot : ABlacksmithMaterialSlot
         SetQuantityText("");
         ResetStarUI();
     }
-
-    public override void ResetSlot()
-    {
-        _empty = true;
-        ResetUI();
-        SetButtonInteractable(true);
-    }
 }
 
 /// <summary>The mold a craft uses; on the detach panel, the mold the part may give back.</summary>
@@ -353,13 +352,6 @@ public sealed class MoldSlot : ABlacksmithMaterialSlot
         _quantity = 0;
         SetQuantityText("");
     }
-
-    public override void ResetSlot()
-    {
-        _empty = true;
-        ResetUI();
-        SetButtonInteractable(true);
-    }
 }
 
 /// <summary>The ingot a craft uses (its quality 0 to 9); on the detach panel, the ingot the part may give back.</summary>
@@ -442,13 +434,6 @@ public sealed class IngotSlot : ABlacksmithMaterialSlot
         SetQuantityUIState(true);
         _quantity = 0;
         SetQuantityText("");
-    }
-
-    public override void ResetSlot()
-    {
-        _empty = true;
-        ResetUI();
-        SetButtonInteractable(true);
     }
 }
 
