@@ -11,6 +11,7 @@ using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Net.Session;
 using Varlen.Game.Scenes;
+using Varlen.Game.Tests.Loadout;
 using Varlen.Game.Tests.Net;
 using Varlen.Game.UI.Popups;
 using static Varlen.Game.Tests.Loadout.LoadoutWorld;
@@ -26,11 +27,7 @@ public sealed class ForgeServerTests
     {
         world.OpenSession(newGame ? null : AccountKeys.LoadGuestCode());
         world.Download();
-        // The menu's interface and its popups, as the menu scene makes them.
-        var ui = Game.UI.Kit.Kit.SceneCanvas();
-        PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
-        ui.Popups.Node.SetAsLastSibling();
-        ui.Manager.Node.SetAsLastSibling();
+        LoadoutWorld.MenuInterface();
         world.Frames(5);
     }
 

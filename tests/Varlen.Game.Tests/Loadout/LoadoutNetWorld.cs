@@ -38,10 +38,7 @@ internal sealed class LoadoutNetWorld : IDisposable
         World.LogIn();
         World.Download();
         GameContent.EnsureText();
-        var ui = Game.UI.Kit.Kit.SceneCanvas();
-        PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
-        ui.Popups.Node.SetAsLastSibling();
-        ui.Manager.Node.SetAsLastSibling();
+        LoadoutWorld.MenuInterface();
         World.Frames(2);
     }
 

@@ -28,12 +28,18 @@ internal sealed class LoadoutWorld : IDisposable
         CrewDataHandler.Instance.Init();
         CharacterPartDataHandler.Instance.Init();
         InfoLevelDataHandler.Instance.Init();
+        MenuInterface();
+        Frames(2);
+        Wire.Clear();
+    }
+
+    /// <summary>The main menu's interface and its popups, as the menu scene makes them.</summary>
+    public static void MenuInterface()
+    {
         var ui = Game.UI.Kit.Kit.SceneCanvas();
         PopupCatalog.Register(ui.Bind, GameConst.MENU_SCENE);
         ui.Popups.Node.SetAsLastSibling();
         ui.Manager.Node.SetAsLastSibling();
-        Frames(2);
-        Wire.Clear();
     }
 
     public WireTap Wire { get; }
