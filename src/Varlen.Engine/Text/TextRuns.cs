@@ -205,11 +205,12 @@ internal sealed class TextRuns
     {
         var text = Rich.Text;
         var previous = -1;
+        var marked = text.Contains(BreakRules.WordMark, StringComparison.Ordinal);
         for (var i = 0; i < text.Length; i++)
         {
             if (!Is(i, CharKind.GraphemeStart))
                 continue;
-            if (previous >= 0 && BreakRules.CanBreakBefore(text, previous, i))
+            if (previous >= 0 && BreakRules.CanBreakBefore(text, previous, i, marked))
                 Kind[i] |= CharKind.BreakBefore;
             previous = i;
         }

@@ -67,6 +67,30 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Thai_with_word_marks_breaks_only_at_the_marks_and_draws_nothing_for_them()
+    {
+        // The blacksmith forged a new sword, ready for battle: words parted by zero-width spaces.
+        var words = new[] { "ช่าง", "ตี", "เหล็ก", "ได้", "ตี", "ดาบ", "เล่ม", "ใหม่", "แล้ว พร้อม", "ออก", "รบ" };
+        var text = string.Join('\u200B', words);
+        var plain = text.Replace("\u200B", "", StringComparison.Ordinal);
+        Assert.Equal(TextLayout.Measure(plain, Style).X, TextLayout.Measure(text, Style).X, 2);
+        var ends = new HashSet<string>(words.SelectMany(w => w.Split(' ')));
+        var widest = words.Max(w => TextLayout.Measure(w, Style).X);
+        for (var width = widest + 1; width < 500; width += 15)
+        {
+            var layout = TextLayout.Create(text, Style, new(width, 1000));
+            var lines = LinesOf(layout);
+            Assert.True(lines.Length > 1);
+            Assert.Equal(text, string.Concat(lines.Select((l, i) => i < lines.Length - 1 && !l.EndsWith('\u200B') ? l + " " : l)));
+            // Every line starts on a word and ends on one (before its mark or space).
+            Assert.All(lines, l => Assert.Contains(l.Split(' ', '\u200B')[0], ends));
+            Assert.All(lines, l => Assert.Contains(l.TrimEnd('\u200B').Split(' ', '\u200B')[^1], ends));
+            Assert.All(layout.Lines, l => Assert.True(l.Width <= width + 0.01f, $"{l.Width} > {width}"));
+            Assert.DoesNotContain(layout.Glyphs.ToArray(), g => text[g.Char] == '\u200B');
+        }
+    }
+
+    [Fact]
     public void A_word_longer_than_the_box_is_split_rather_than_left_sticking_out()
     {
         var layout = TextLayout.Create("Unbreakablecompoundword", Style, new(150, 1000));

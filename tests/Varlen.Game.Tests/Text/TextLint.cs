@@ -3,11 +3,18 @@ using Varlen.Engine.Localisation;
 
 namespace Varlen.Game.Tests.Text;
 
-/// <summary>Checks the translations against English: every term present, and the same placeholders in each.</summary>
+/// <summary>Checks the translations against English: every term present, and the same placeholders in each;
+/// and that Thai marks its words, since lines break only at those marks.</summary>
 internal static partial class TextLint
 {
+    /// <summary>Longer than any one Thai word of ours (the longest are 12 characters).</summary>
+    public const int LongestThaiWord = 15;
+
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex(@"[\u0E00-\u0E7F]+")]
+    private static partial Regex ThaiRun();
 
     public static string EnglishFile(string folder) => Path.Combine(folder, "en.txt");
 
@@ -45,6 +52,23 @@ internal static partial class TextLint
                 var have = string.Join(",", Placeholder().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal));
                 if (want != have)
                     found.Add($"{Path.GetFileName(file)}: {key} has [{have}] where English has [{want}]");
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Thai texts with a run of letters too long to be one word: their word boundaries need marking
+    /// with zero-width spaces (U+200B), or such a text breaks at one of them alone.</summary>
+    public static List<string> UnmarkedThai(string folder)
+    {
+        var found = new List<string>();
+        foreach (var file in Translations(folder))
+        {
+            foreach (var (key, text) in TermFile.Read(file).Terms)
+            {
+                var run = ThaiRun().Matches(text).Select(m => m.Value).FirstOrDefault(r => r.Length > LongestThaiWord);
+                if (run is not null)
+                    found.Add($"{Path.GetFileName(file)}: {key} has \"{run}\" without a word mark (U+200B)");
             }
         }
         return found;

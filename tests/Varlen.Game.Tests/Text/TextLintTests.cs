@@ -21,6 +21,13 @@ public sealed class TextLintTests
     }
 
     [Fact]
+    public void Thai_texts_mark_their_words_so_lines_break_between_words()
+    {
+        var unmarked = TextLint.UnmarkedThai(GameContent.Text);
+        Assert.True(unmarked.Count == 0, string.Join('\n', unmarked.Take(40)));
+    }
+
+    [Fact]
     public void Every_language_of_the_list_has_its_translation_under_the_name_the_list_asks_for()
     {
         var listed = Enum.GetValues<Varlen.Game.Settings.Languages.Language>().Select(LanguageNames.Of).Where(n => n != LanguageNames.English).Order(StringComparer.Ordinal);
@@ -29,15 +36,17 @@ public sealed class TextLintTests
     }
 
     [Fact]
-    public void The_lint_reports_a_missing_term_a_lost_placeholder_and_a_stray_term()
+    public void The_lint_reports_a_missing_term_a_lost_placeholder_a_stray_term_and_unmarked_thai()
     {
         var folder = Directory.CreateTempSubdirectory("text-lint").FullName;
         try
         {
             File.WriteAllText(Path.Combine(folder, "en.txt"), "language: English (en)\nget_x = Get {0}\nstage_x = Stage {0}-{1}\nok = OK\n");
             File.WriteAllText(Path.Combine(folder, "de.txt"), "language: German (de)\nget_x = Erhalten\nstage_x = Etappe {1}-{0}\nstray = Irrläufer\n");
-            Assert.Equal(["de.txt: ok is missing"], TextLint.Missing(folder));
+            File.WriteAllText(Path.Combine(folder, "th.txt"), "language: Thai (th)\nget_x = รับ\u200Bรางวัล\u200Bทั้งหมด {0}\nok = ช่างตีเหล็กได้ตีดาบเล่มใหม่\n");
+            Assert.Equal(["de.txt: ok is missing", "th.txt: stage_x is missing"], TextLint.Missing(folder));
             Assert.Equal(["de.txt: get_x has [] where English has [{0}]", "de.txt: stray is not an English term"], TextLint.Mismatched(folder));
+            Assert.Equal(["th.txt: ok has \"ช่างตีเหล็กได้ตีดาบเล่มใหม่\" without a word mark (U+200B)"], TextLint.UnmarkedThai(folder));
         }
         finally
         {
