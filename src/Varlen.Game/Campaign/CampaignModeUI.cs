@@ -111,9 +111,13 @@ public class CampaignModeUI : Component
 
     public void OnLocalizeEvent()
     {
-        chapterText?.SetPlain(Localization.Get("chapter") + " " + Helper.ToRoman(Levels.CurrentChapter, true));
+        chapterText?.SetPlain(ChapterTitle(Levels.CurrentChapter));
         playText?.SetPlain(Localization.Get("play_x").Replace("{0}", FoodPrice().ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
+
+    /// <summary>"Chapter II" for chapter 1, with the numeral where the language puts it ("第II章").</summary>
+    public static string ChapterTitle(int chapter) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Get("chapter"), Helper.ToRoman(chapter, true));
 
     private static int FoodPrice() => FoodConsumeSheet.Get(Levels.CurrentChapter).foodConsumed;
 

@@ -47,6 +47,8 @@ public partial class LocalizedTermsTests
         ["improve_mercenary_attack_defense"] = 1,
         ["reduce_time_blacksmith"] = 1,
         ["improve_production_effectiveness"] = 1,
+        // The chapter screen's title places the chapter's numeral.
+        ["chapter"] = 1,
     };
 
     private static int Expected(string term) =>
@@ -107,6 +109,20 @@ public partial class LocalizedTermsTests
         GameContent.EnsureText();
         Localization.SetLanguage(Localization.Fallback);
         Assert.Equal(name, TermComingSoon.GetRankName(rank));
+    }
+
+    [Theory]
+    [InlineData("English", 1, "Chapter II")]
+    [InlineData("Japanese", 1, "第II章")]
+    [InlineData("Chinese", 9, "第X章")]
+    [InlineData("Korean", 0, "챕터 I")]
+    public void The_chapter_title_puts_the_numeral_where_the_language_does(string language, int chapter, string title)
+    {
+        using var world = new CoreWorld();
+        GameContent.EnsureText();
+        Localization.SetLanguage(language);
+        Assert.Equal(title, Varlen.Game.Campaign.CampaignModeUI.ChapterTitle(chapter));
+        Localization.SetLanguage(Localization.Fallback);
     }
 
     [Fact]
