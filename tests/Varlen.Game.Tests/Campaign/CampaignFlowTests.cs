@@ -123,6 +123,31 @@ public sealed class CampaignFlowTests
     }
 
     [Fact]
+    public void The_crew_sheets_of_a_stage_show_each_mans_power_from_his_parts()
+    {
+        using var world = OpenAdventure(seed: 4);
+        world.Click("Play", 10);
+        var fight = FirstFightAtBottom();
+        ClickNode(world, fight);
+        world.Click("EnemyCrewInfo", 30);
+        Assert.True(world.IsShowing(GameConst.POPUP_INFO_CREW_LEVEL));
+        var info = VossikManager.Instance!.FindPopup(GameConst.POPUP_INFO_CREW_LEVEL)!.Node.GetComponentInChildren<Varlen.Game.Campaign.Popups.PopupInfoCrewLevel>()!;
+        var enemy = PreviewDataHandler.Instance.GetEnemyCrewStats(fight.Node_)![0];
+        var enemyPower = CrewDataHandler.Instance.GetEnemyPower(enemy.manData!);
+        // A first-chapter enemy has no deck levels, but his parts have power.
+        Assert.Equal(0, enemy.GetDeckPower());
+        Assert.True(enemyPower > 0);
+        Assert.Equal(enemyPower.ToString(System.Globalization.CultureInfo.InvariantCulture), info.statManager.TextOf(Varlen.Game.Data.Types.Stat.Power));
+        VossikManager.Instance!.Back();
+        world.Frames(20);
+
+        world.Click("PlayerCrewInfo", 30);
+        var hero = CrewDataHandler.Instance.GetManPower(CrewDataHandler.VarlenId);
+        Assert.True(hero > 0);
+        Assert.Equal(hero.ToString(System.Globalization.CultureInfo.InvariantCulture), info.statManager.TextOf(Varlen.Game.Data.Types.Stat.Power));
+    }
+
+    [Fact]
     public void A_treasure_pays_once_and_a_first_move_on_it_still_reports_the_party()
     {
         using var world = OpenAdventure(seed: 4);

@@ -125,9 +125,29 @@ public sealed class PopupInfoCrewLevel : Component
         statManager.Init(preview);
         statManager.SetManId(CrewDataHandler.VarlenId);
         statManager.UpdateUI();
-        // A crew man's own health and deck power, not the hero's of the castle.
+        // A crew man's own health and power, not the hero's of the castle.
         statManager.statItems[(int)Stat.Health].Text = man.maxHealth.ToString(CultureInfo.InvariantCulture);
-        statManager.statItems[(int)Stat.Power].Text = man.GetDeckPower().ToString(CultureInfo.InvariantCulture);
+        statManager.statItems[(int)Stat.Power].Text = Power(man, parts, isPlayerCrew, tutorialRow is not null).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The power shown for a man: an owned man's parts times his deck multiplier, a generated enemy's parts from
+    /// their upgrade rows, a first-chapter man's parts as he wears them.
+    /// </summary>
+    public static int Power(ManStats man, CharacterPartData?[] parts, bool isPlayerCrew, bool tutorial)
+    {
+        var crew = CrewDataHandler.Instance;
+        if (tutorial)
+            return crew.GetManPower(1f, parts);
+        if (man.manData is not { keys: { } keys } data)
+            return 0;
+        if (isPlayerCrew)
+            return crew.GetManPower(man.isVarlen, data);
+        // A generated man whose rows the tables do not hold shows no power rather than failing the popup.
+        var armour = ArmorUpgradeSheet.GetDictionary();
+        var rowsKnown = WeaponUpgradeSheet.GetDictionary().ContainsKey((short)keys.keyWeapon)
+            && new[] { keys.keyChest, keys.keyHelmet, keys.keyGlove, keys.keyBoot }.All(k => k is >= short.MinValue and <= short.MaxValue && armour.ContainsKey((short)k));
+        return rowsKnown ? crew.GetEnemyPower(data) : 0;
     }
 
     /// <summary>The player's man: his parts from the inventory; the shield slot may hold a second weapon.</summary>
