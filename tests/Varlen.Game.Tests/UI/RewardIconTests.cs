@@ -2,8 +2,10 @@ using Varlen.Engine.Core;
 using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Campaign.Maps;
+using Varlen.Game.Campaign.Popups;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Previews;
+using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Tests.Menu;
 using Varlen.Game.UI.Popups;
@@ -38,7 +40,8 @@ public sealed class RewardIconTests
             _ => RewardUIManager.EquipmentIcon,
         };
         var shown = Enumerable.Range(0, 6).Where(i => manager.GetRewardTrans(i)!.ActiveSelf).ToList();
-        Assert.Equal([0, 1, 2, fourth], shown);
+        // Two rewards of one resource share the first icon.
+        Assert.Equal(rewards[0].indexRatio == rewards[1].indexRatio ? [0, 2, fourth] : [0, 1, 2, fourth], shown);
         Assert.All(shown, i => Assert.StartsWith("x", manager.rewardsCampaign[i].numberText!.Text, StringComparison.Ordinal));
         Assert.Null(manager.GetRewardTrans(6));
 
@@ -61,5 +64,40 @@ public sealed class RewardIconTests
             Assert.False(world.IsShowing(popups[i]));
             Assert.True(world.IsShowing(GameConst.POPUP_INFO_LEVEL));
         }
+    }
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 2, false)]
+    // Codes beyond the four resources are wood.
+    [InlineData(0, 7, true)]
+    public void Two_rewards_of_one_resource_show_as_one_icon_with_their_sum(short first, short second, bool joined)
+    {
+        using var world = new MenuWorld();
+        var row = RewardSheet.GetDictionary().Values.First(r => r.chapter == 0 && r.resourcePointA > 0 && r.resourcePointB > 0);
+        var ratio = RewardRatioSheet.Get(0);
+        var rewards = new Rewards();
+        rewards.AddReward(new Reward(first, takeMore: true));
+        rewards.AddReward(new Reward(second, takeMore: false));
+        var card = new Reward(0, false);
+        card.SetReward(CardSheet.GetDictionary().Values.First(c => c.rarity == 0).id);
+        rewards.AddReward(card);
+        rewards.AddReward(new Reward(100, false));
+        var row0 = RewardUIManager.Build(out var manager);
+        row0.Node.SetParent(world.Canvas);
+        manager.LoadReward(0, rewards, row);
+        world.Frames(2);
+
+        var a = TreasureRewards.Amount(0, rewards.rewards[0], row, ratio);
+        var b = TreasureRewards.Amount(1, rewards.rewards[1], row, ratio);
+        Assert.Equal(joined, manager.ResourcesJoined);
+        Assert.Equal(!joined, manager.GetRewardTrans(1)!.ActiveSelf);
+        Assert.Equal("x" + (joined ? a + b : a), manager.rewardsCampaign[0].numberText!.Text);
+
+        // The extra reward of a great victory gives the second resource alone, and its copy says so.
+        var landing = new Varlen.Engine.Scenes.Node("Landing", world.Canvas);
+        landing.AddComponent<Varlen.Engine.UI.UiRect>();
+        manager.CloneRewardUI(landing, 1);
+        Assert.Equal("x" + b, landing.GetComponentInChildren<RewardUI>()!.numberText!.Text);
     }
 }

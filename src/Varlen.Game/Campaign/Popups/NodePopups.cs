@@ -393,7 +393,7 @@ public sealed class TreasurePopup : PreviewNodePopup
                 ItemType.Gem => ResourceType.Gem,
                 _ => ResourceType.Wood,
             };
-            if (rewardUI.GetRewardTrans(i)?.GetComponent<UiRect>() is { } at)
+            if (rewardUI.GetRewardShownTrans(i)?.GetComponent<UiRect>() is { } at)
                 fly.SpawnFlyResources(Math.Max(10, amount), new System.Numerics.Vector3(at.CanvasCenter, 0), type);
         }
     }

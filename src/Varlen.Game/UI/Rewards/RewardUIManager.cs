@@ -43,6 +43,15 @@ public sealed class RewardUIManager : Component
     private MapPoint? _node;
     private NodeRewards? _rewards;
 
+    /// <summary>What each of the four rewards gives on its own, as last shown.</summary>
+    private readonly int[] _amounts = new int[4];
+
+    /// <summary>Both resources are the same one, so the first icon shows them together and the second is hidden.</summary>
+    private bool _resourcesJoined;
+
+    /// <summary>Both resource rewards are of one resource and stand in a single icon with their sum.</summary>
+    public bool ResourcesJoined => _resourcesJoined;
+
     public MapPoint? GetNode() => _node;
 
     public RewardSheet? GetSheet() => _sheet;
@@ -73,6 +82,7 @@ public sealed class RewardUIManager : Component
         var list = rewards.rewards;
         for (var i = 0; i < Math.Min(4, list.Count); i++)
             Show(i, list[i], TreasureRewards.Amount(i, list[i], rewardSheet, ratio));
+        JoinResources(list);
     }
 
     /// <summary>The rewards of a node of the first map: amounts from its tutorial row, one of the fourth.</summary>
@@ -88,7 +98,25 @@ public sealed class RewardUIManager : Component
         var list = rewards.rewards;
         for (var i = 0; i < Math.Min(4, list.Count); i++)
             Show(i, list[i], i switch { 0 => row.rewardAValue, 1 => row.rewardBValue, 2 => row.rewardCardAmount, _ => 1 });
+        JoinResources(list);
     }
+
+    /// <summary>
+    /// Two rewards of the same resource read as one: the first icon shows their sum and the second is hidden.
+    /// Both are still credited on their own; only the row of icons is shorter.
+    /// </summary>
+    private void JoinResources(List<Reward> list)
+    {
+        _resourcesJoined = list.Count > 1 && ResourceItem(list[0].indexRatio) == ResourceItem(list[1].indexRatio);
+        if (!_resourcesJoined)
+            return;
+        var first = list[0];
+        rewardsCampaign[0].SetRewardResourceUI(Sprite(At(resourceIcons, first.indexRatio)), Sprite(At(resourceBgs, first.indexRatio % 2)), _amounts[0] + _amounts[1]);
+        rewardsCampaign[1].SetEnable(false);
+    }
+
+    /// <summary>The icon a reward is shown in: the second resource stands in the first's icon when they are joined.</summary>
+    public Node? GetRewardShownTrans(int index) => GetRewardTrans(index == 1 && _resourcesJoined ? 0 : index);
 
     /// <summary>Opens the information popup of icon <paramref name="indexClick"/>.</summary>
     public void OpenRewardInfo(int indexClick)
@@ -130,7 +158,7 @@ public sealed class RewardUIManager : Component
     {
         if (index is < 0 or > 3)
             return;
-        var source = GetRewardTrans(index == 3 ? _activeReward : index)?.GetComponent<RewardUI>();
+        var source = GetRewardTrans(index == 3 ? _activeReward : index == 1 && _resourcesJoined ? 0 : index)?.GetComponent<RewardUI>();
         if (source is null)
             return;
         var copy = Tile(out var reward, () => { });
@@ -139,7 +167,8 @@ public sealed class RewardUIManager : Component
         reward.icon!.Sprite = source.icon?.Sprite;
         reward.icon.Node.SetActive(source.icon?.Node.ActiveSelf ?? false);
         reward.background!.Sprite = source.background?.Sprite;
-        reward.numberText!.Text = source.numberText?.Text ?? "";
+        // A joined icon shows both resources; the copy shows only what this one reward gave.
+        reward.numberText!.Text = index <= 1 && _resourcesJoined ? "x" + _amounts[index].ToString(System.Globalization.CultureInfo.InvariantCulture) : source.numberText?.Text ?? "";
         reward.numberText.Node.SetActive(true);
         copy.Node.ShakeScale(0.15f, 0.15f, 2, 0, true).SetDelay(0.1f);
     }
@@ -178,10 +207,13 @@ public sealed class RewardUIManager : Component
     {
         foreach (var icon in rewardsCampaign)
             icon.SetEnable(false);
+        Array.Clear(_amounts);
+        _resourcesJoined = false;
     }
 
     private void Show(int i, Reward r, int value)
     {
+        _amounts[i] = value;
         switch (i)
         {
             case 0 or 1:
