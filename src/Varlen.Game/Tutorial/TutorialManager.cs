@@ -163,7 +163,7 @@ public sealed class TutorialManager
 
     private void AddEnemyAtCurrent(TutorialMapSheet row, short y)
     {
-        var enemy = new ManStats((short)(y + 2), NameGenerator.GetName(), false, Keys(row.equipIds), row.health,
+        var enemy = new ManStats((short)(y + 2), NameGenerator.GetName(TakenNames()), false, Keys(row.equipIds), row.health,
             CardDataHandler.Instance.GetUsedCardList(), 0, [0, 1, 2, 3, 4, 5], 0, [0, 1, 2, 3]);
         enemy.SetIsVarlen((NodeType)row.nodeType is NodeType.Varlen or NodeType.Boss);
         _currentEnemyStats.Add(enemy);
@@ -184,7 +184,7 @@ public sealed class TutorialManager
             return;
         var row = TutorialPlayerSheet.Get((short)_currentVarlenStats.Count);
         var deck = EnemyGenerator.FindDeck(0, 0, out var combos, out _, out var favCards);
-        var name = NameGenerator.GetName();
+        var name = NameGenerator.GetName(TakenNames());
         _currentVarlenStats.Add(new ManStats(1, name, false, Keys(row.equipIds), row.health, deck, 0, combos, 0, favCards));
 
         var parts = CharacterPartDataHandler.Instance;
@@ -221,9 +221,13 @@ public sealed class TutorialManager
         Sender.Send(new CSAddManParts(), false);
         var deck = EnemyGenerator.FindDeck(0, 0, out var combos, out _, out var favCards);
         var face = (short)(index + 1 >= 10 ? 0 : index + 1);
-        var man = new ManEquipmentData(face, NameGenerator.GetName(), false, new EquipmentKey(keys[0], keys[1], keys[2], keys[3], keys[4], keys[5]), deck, combos, 0, favCards);
+        var man = new ManEquipmentData(face, NameGenerator.GetName(TakenNames()), false, new EquipmentKey(keys[0], keys[1], keys[2], keys[3], keys[4], keys[5]), deck, combos, 0, favCards);
         JoinRealCrew(man);
     }
+
+    /// <summary>The names already met on the road: a new man, friend or foe, is named apart from them.</summary>
+    private IEnumerable<string?> TakenNames() =>
+        CrewDataHandler.Instance.ManNames().Concat(_currentVarlenStats.Select(m => m.manData?.name)).Concat(_currentEnemyStats.Select(m => m.manData?.name));
 
     private static void JoinRealCrew(ManEquipmentData man)
     {

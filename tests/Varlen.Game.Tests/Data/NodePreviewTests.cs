@@ -5,6 +5,7 @@ using Varlen.Game.Data.Campaign;
 using Varlen.Game.Data.Cards;
 using Varlen.Game.Data.Combos;
 using Varlen.Game.Data.Crew;
+using Varlen.Game.Data.Generators;
 using Varlen.Game.Data.Previews;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Tests.Tables;
@@ -113,6 +114,37 @@ public sealed class NodePreviewTests : IDisposable
         Assert.Equal(PlayerSheet.Get(2).health, stats.maxHealth);
         Assert.Equal(CardDataHandler.Instance.GetUsedCardList(), stats.GetDeck());
         Assert.NotSame(ComboDataHandler.Instance.GetUsedComboList(), stats.manData.combos);
+    }
+
+    [Fact]
+    public void No_two_men_who_may_meet_share_a_name()
+    {
+        // The player's men already go by all names but five.
+        var free = NameGenerator.Names.TakeLast(5).ToList();
+        var crew = CrewDataHandler.Instance.Crew;
+        foreach (var name in NameGenerator.Names.SkipLast(5))
+            crew.Add(crew.Keys.Max() + 1, new ManEquipmentData(0, name, false, new EquipmentKey()));
+
+        _previews.Init();
+        foreach (var node in new[] { At(NodeType.Boss, 3, 0, 9), At(NodeType.GroupMercenary, 3, 1, 1), At(NodeType.VarlenAndGroupMercenary, 3, 2, 2) })
+        {
+            _previews.InitPreviewNode(node);
+            var names = _previews.GetEnemyCrewStats(node)!.ConvertAll(m => m.manData!.name!);
+            Assert.True(names.Count >= 3);
+            Assert.Equal(names.Count, names.Distinct().Count());
+            Assert.All(names, n => Assert.Contains(n, free));
+        }
+
+        // The day's two mercenaries for sale and the tavern's challengers are named apart too.
+        Varlen.Game.Data.Castle.CastleDataHandler.Instance.ResetMercenaryTrade();
+        var offers = new[] { 0, 1 }.Select(i => Varlen.Game.Data.Castle.CastleDataHandler.Instance.GetMercenary((short)i)!.manData!.name!).ToList();
+        Assert.Equal(2, offers.Distinct().Count());
+        Assert.All(offers, n => Assert.Contains(n, free));
+        var quests = Varlen.Game.Data.Quests.QuestDataHandler.Instance;
+        quests.Init();
+        var challengers = quests.GetAllChallengesData().challenges.ConvertAll(c => c.manData!.name!);
+        Assert.Equal(5, challengers.Distinct().Count());
+        Assert.All(challengers, n => Assert.Contains(n, free));
     }
 
     [Theory]

@@ -173,6 +173,11 @@ public sealed class HudAndInfoTests
         world.Click("Arena", 30);
         Assert.True(world.IsShowing(GameConst.POPUP_ARENA));
         Assert.False(world.Canvas.Find("MainViewPort")!.ActiveSelf);
+        // The duel's challengers are named, each differently.
+        var names = world.Runtime.FindAllActive<OpponentInfoUI>().Select(o => o.textName!.Text).ToList();
+        Assert.Equal(3, names.Count);
+        Assert.Equal(3, names.Distinct().Count());
+        Assert.All(names, n => Assert.Contains(n, Varlen.Game.Data.Generators.NameGenerator.Names));
         world.Click("Fight0", 30);
         Assert.True(world.IsShowing(GameConst.POPUP_REQUIREMENT));
         world.Escape(30);

@@ -37,7 +37,7 @@ public sealed partial class CastleDataHandler
     {
         _mercenaryTrade ??= new MercenaryTradeData();
         _mercenaryTrade.mercenary_00 = Roll();
-        _mercenaryTrade.mercenary_01 = Roll();
+        _mercenaryTrade.mercenary_01 = Roll(_mercenaryTrade.mercenary_00.manData?.name);
     }
 
     /// <summary>The day changed: new offers, reported to the server.</summary>
@@ -47,9 +47,9 @@ public sealed partial class CastleDataHandler
         Sender.Send(new CSResetMercenaryTrade(), false);
     }
 
-    private static MercenaryTrade Roll()
+    private static MercenaryTrade Roll(string? otherOffer = null)
     {
-        var man = MercenaryGenerator.GetMercenary(out var idSheet);
+        var man = MercenaryGenerator.GetMercenary(out var idSheet, [otherOffer]);
         return new MercenaryTrade(idSheet, man);
     }
 }

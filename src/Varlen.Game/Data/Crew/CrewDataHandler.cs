@@ -44,6 +44,9 @@ public sealed partial class CrewDataHandler : PersistentSingleton<CrewDataHandle
 
     public OrderedDictionary<int, ManEquipmentData> Crew => _crew;
 
+    /// <summary>The names the player's men go by; a new man is named apart from them.</summary>
+    public IEnumerable<string?> ManNames() => _crew.Values.Select(m => m.name);
+
     public List<int> BattleCrew => _battleCrew;
 
     public List<int> CastleRoomsCrew => _castleRoomsCrew;

@@ -15,7 +15,8 @@ public static class MercenaryGenerator
     /// <summary>Number of faces a generated man can have.</summary>
     public const int FaceCount = 11;
 
-    public static ManEquipmentData GetMercenary(out short idSheet)
+    /// <summary>A mercenary for sale, named apart from the player's men and from <paramref name="takenNames"/>.</summary>
+    public static ManEquipmentData GetMercenary(out short idSheet, IEnumerable<string?>? takenNames = null)
     {
         idSheet = (short)Helper.RandomIntegerInRange(0, 9, true);
         var row = BuyMercenarySheet.Get((ushort)idSheet);
@@ -27,7 +28,7 @@ public static class MercenaryGenerator
         FindArmorSet(row, rarity, quality, out var idH, out var idC, out var idG, out var idB);
         var deck = FindDeck(row.firstClass, out var combos, out var favCombo, out var favCards);
         var face = (short)Helper.RandomIntegerInRange(0, FaceCount - 1, true);
-        var name = NameGenerator.GetName();
+        var name = NameGenerator.GetName(Crew.CrewDataHandler.Instance.ManNames().Concat(takenNames ?? []));
         return new ManEquipmentData(face, name, true, new EquipmentKey(idH, idC, idR, idL, idG, idB), deck, combos,
             favCombo, favCards);
     }

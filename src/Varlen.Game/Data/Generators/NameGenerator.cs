@@ -1,3 +1,4 @@
+using Varlen.Engine.Core;
 using Varlen.Game.Core;
 
 namespace Varlen.Game.Data.Generators;
@@ -41,4 +42,22 @@ public static class NameGenerator
 
     /// <summary>One of the names, each with equal chance.</summary>
     public static string GetName() => _firstNames[Helper.RandomIntegerInRange(0, _firstNames.Length, false)];
+
+    /// <summary>How many times a clashing name is drawn again before the list is searched for a free one.</summary>
+    private const int Redraws = 8;
+
+    /// <summary>
+    /// A name that none of <paramref name="taken"/> already has, so no two men in one fight answer to the same name.
+    /// Drawn as <see cref="GetName()"/>, drawn again on a clash, and the first free name of the list if the draws
+    /// keep clashing; when every name is taken, the last draw.
+    /// </summary>
+    public static string GetName(IEnumerable<string?> taken, Rng? rng = null)
+    {
+        var used = new HashSet<string>(taken.OfType<string>(), StringComparer.OrdinalIgnoreCase);
+        string Draw() => rng is null ? GetName() : _firstNames[rng.Range(0, _firstNames.Length)];
+        var name = Draw();
+        for (var i = 0; i < Redraws && used.Contains(name); i++)
+            name = Draw();
+        return used.Contains(name) ? Array.Find(_firstNames, n => !used.Contains(n)) ?? name : name;
+    }
 }

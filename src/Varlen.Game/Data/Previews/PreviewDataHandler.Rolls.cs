@@ -91,7 +91,9 @@ public sealed partial class PreviewDataHandler
     {
         var deckPower = EMercenaryChapterConfigSheet.Get(chapter).deckPower;
         var crew = new List<ManStats>();
-        void Add(short type, bool isVarlen) => crew.Add(InitManStats(type, chapter, isVarlen, deckPower));
+        // No two men of a fight share a name: the enemies are named apart from each other and from the player's men.
+        void Add(short type, bool isVarlen) =>
+            crew.Add(InitManStats(type, chapter, isVarlen, deckPower, CrewDataHandler.Instance.ManNames().Concat(crew.Select(m => m.manData?.name))));
         void Mercenaries()
         {
             for (var i = 0; i < node.groupValue; i++)
@@ -120,12 +122,12 @@ public sealed partial class PreviewDataHandler
         return crew;
     }
 
-    private static ManStats InitManStats(short type, short chapter, bool isVarlen, short deckPower)
+    private static ManStats InitManStats(short type, short chapter, bool isVarlen, short deckPower, IEnumerable<string?> takenNames)
     {
         var keys = EnemyGenerator.FindEquip(type, chapter, out var maxHealth);
         var deck = EnemyGenerator.FindDeck(type, chapter, out var combos, out var favCombo, out var favCards);
         var faceId = (short)Helper.RandomIntegerInRange(0, 10, true);
-        var stats = new ManStats(faceId, NameGenerator.GetName(), false, keys, maxHealth, deck, deckPower, combos, favCombo, favCards);
+        var stats = new ManStats(faceId, NameGenerator.GetName(takenNames), false, keys, maxHealth, deck, deckPower, combos, favCombo, favCards);
         stats.SetIsVarlen(isVarlen);
         stats.SetBonus();
         return stats;

@@ -149,6 +149,9 @@ public sealed partial class QuestDataHandler
     {
         var row = TavernSheet.Get(_markedRank);
         _tavernChallenge = new TavernChallengeData();
+        var challenges = _tavernChallenge.challenges;
+        // Each challenger goes by a name of his own, none of the player's men's.
+        var taken = CrewDataHandler.Instance.ManNames().Concat(challenges.Select(c => c.manData?.name));
         for (var i = 0; i < 5; i++)
         {
             var condition = (short)Helper.RandomInRatio(row.conditionRatio);
@@ -161,11 +164,11 @@ public sealed partial class QuestDataHandler
                 StyleRequirement => (short)Helper.RandomInRatio(row.generalRatio),
                 _ => (short)0,
             };
-            _tavernChallenge.AddChallenge(condition, type, specific, GenerateManEquipmentData(row, type, specific));
+            _tavernChallenge.AddChallenge(condition, type, specific, GenerateManEquipmentData(row, type, specific, taken));
         }
     }
 
-    private static ManEquipmentData GenerateManEquipmentData(TavernSheet row, short type, short specific)
+    private static ManEquipmentData GenerateManEquipmentData(TavernSheet row, short type, short specific, IEnumerable<string?> takenNames)
     {
         var rarity = row.rarity;
         var quality = row.quality;
@@ -188,7 +191,7 @@ public sealed partial class QuestDataHandler
         FindWeapon(style, firstBase, rarity, quality, out var weaponKey, out var shieldKey);
         FindArmorSet(Helper.RandomIntegerInRange(0, 3, false), rarity, quality, out var helmet, out var chest, out var gloves, out var boots);
         var face = (short)Helper.RandomIntegerInRange(0, 10, true);
-        var name = NameGenerator.GetName();
+        var name = NameGenerator.GetName(takenNames);
         var deck = FindDeck(out var combos, out var favCombo, out var favCards);
         var man = new ManEquipmentData(face, name, true, new EquipmentKey(helmet, chest, weaponKey, shieldKey, gloves, boots), deck, combos, favCombo, favCards);
         man.SetDeckPower(row.deckPower);

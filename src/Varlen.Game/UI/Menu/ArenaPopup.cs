@@ -1,5 +1,6 @@
 using System.Numerics;
 using Varlen.Art.Icons;
+using Varlen.Engine.Core;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
@@ -119,12 +120,17 @@ public sealed class ArenaPopup : Component
         progress.Widget.Set(0, 10);
         tab.Node.AddComponent(new PlayerInfoUI { imageVarlenFace = face.Widget, textVarlenName = name.Widget, textVarlenRank = rankText.Widget });
         var opponents = new List<OpponentInfoUI>();
+        // The challengers go by names of their own, the same each time this player looks, none of his men's.
+        var names = new Rng(Net.Session.AccountManager.Instance.Code * 31 + rank);
+        var taken = Data.Crew.CrewDataHandler.Instance.ManNames().ToList();
         for (var i = 0; i < 3; i++)
         {
+            var opponentName = Data.Generators.NameGenerator.GetName(taken, names);
+            taken.Add(opponentName);
             var row = new Stack("Opponent" + i) { K.Panel(Skin.Parchment).Fill() };
             row.At(Anchor.Top, 0, -230 - i * 230).Size(1000, 210).Under(tab.Node);
             var oface = K.Image(Face(i + 1)).At(Anchor.Left, new Vector2(0, 0.5f), 24, 0).Size(150, 150).Under(row.Node);
-            var oname = K.Text("?", K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 200, -26).Size(400, 60).Under(row.Node);
+            var oname = K.Text(opponentName, K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 200, -26).Size(400, 60).Under(row.Node);
             var orank = K.Text(TermComingSoon.GetRankName((short)Math.Min(10, rank + i)), K.Dark(TextSize.Body) with { Color = Palette.WoodLight }).At(Anchor.TopLeft, Anchor.TopLeft, 200, -90).Size(400, 50).Under(row.Node);
             // Both stakes keep to one line each, with the longer words of other languages, left of the fight button.
             var win = K.Term("menu_win_points", K.Dark(TextSize.Small) with { Color = Palette.Positive, Wrap = false }, 10 + i * 2).At(Anchor.TopLeft, Anchor.TopLeft, 200, -145).Size(220, 44).Under(row.Node);
