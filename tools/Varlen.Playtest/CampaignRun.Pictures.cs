@@ -10,7 +10,7 @@ public static partial class CampaignRun
     /// <summary>The screens of a node's fights and ends, each of which only a real road can show.</summary>
     public static readonly string[] Results =
     [
-        "chapter", "map", "stage", "stage-crew-info", "loading", "selection", "crew-info", "fight", "pause", "victory", "defeat",
+        "tutorial-map", "chapter", "map", "stage", "stage-crew-info", "loading", "selection", "crew-info", "fight", "pause", "victory", "defeat",
         "great-victory", "blessing", "great-victory-boss", "rank-up", "next-chapter", "great-defeat",
     ];
 

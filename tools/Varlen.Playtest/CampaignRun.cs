@@ -138,6 +138,7 @@ public static partial class CampaignRun
                 Frames(6);
             }
             Frames(30);
+            Shoot("tutorial-map");
             Click("SkipTutorial", 20);
             Click("SkipYes", 20);
             Until(() => game.IsIn(GameConst.MENU_SCENE), 3000, "the menu after skipping the lessons");

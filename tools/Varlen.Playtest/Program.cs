@@ -4,7 +4,7 @@ namespace Varlen.Playtest;
 public static class Program
 {
     public const string Usage = """
-        usage: Varlen.Playtest tour --out DIR [--language NAME]
+        usage: Varlen.Playtest tour --out DIR [--language NAME] [--only campaign]
                Varlen.Playtest campaign --seed N [--chapters K] [--out DIR] [--skip gear,cards,smithy]
                Varlen.Playtest soak --seed N --minutes M
                Varlen.Playtest bench [--shots DIR]
@@ -22,7 +22,7 @@ public static class Program
         {
             return args[0] switch
             {
-                "tour" when options.TryGet("out", out var dir) => Tour.Run(dir, options.Get("language")),
+                "tour" when options.TryGet("out", out var dir) => Tour.Run(dir, options.Get("language"), options.Get("only") == "campaign"),
                 "campaign" when options.TryGet("seed", out var seed) => CampaignRun.Run(Number(seed), Number(options.Get("chapters") ?? "1"), options.Get("out"),
                     (options.Get("skip") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet()),
                 "soak" when options.TryGet("seed", out var seed) && options.TryGet("minutes", out var minutes) => Soak.SoakRun.Run(Number(seed), Number(minutes)),

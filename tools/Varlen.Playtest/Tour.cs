@@ -54,14 +54,15 @@ public static partial class Tour
     /// <summary>The chapters' battle scenes: shown with the mid-game party on the road, before its first fight.</summary>
     private static readonly HashSet<string> Arenas = [.. Enumerable.Range(0, 10).Select(ArenaScene.NameOf)];
 
-    public static int Run(string outDir, string? language)
+    /// <summary>Saves every picture, or with <paramref name="campaignOnly"/> only those of the campaign's road.</summary>
+    public static int Run(string outDir, string? language, bool campaignOnly = false)
     {
         Directory.CreateDirectory(outDir);
         var errors = new List<string>();
         using var host = new DesktopHost("Varlen tour", (540, 960), hidden: true);
         var shots = 0;
         var shown = new HashSet<string>();
-        foreach (var scene in GameScenes.Catalog().Names)
+        foreach (var scene in campaignOnly ? [] : GameScenes.Catalog().Names)
         {
             using var game = Open(scene);
             Log.Line += Print;
