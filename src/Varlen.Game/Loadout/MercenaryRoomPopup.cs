@@ -287,7 +287,9 @@ public static class MercenaryRoomPopup
         K.Term("battle_crew", K.Bright(TextSize.Large)).At(Anchor.Top, 0, -20).Size(800, 60).Under(battle.Node);
         var figures = new RenderTexture(1000, 360);
         hub.battleCrewPreview = BattleCrewPreview.Build(figures, BattleCrewController.MAXBattleSlot);
-        K.View(figures).At(Anchor.Top, 0, -84).Size(1000, 360).Under(battle.Node);
+        var view = K.View(figures).At(Anchor.Top, 0, -84).Size(1000, 360).Under(battle.Node);
+        hub.battleCrewPreview.view = view.Rect;
+        hub.battleCrewPreview.slots = new UiRect?[BattleCrewController.MAXBattleSlot];
         var shelf = K.Panel(Skin.Row, Palette.Ink.WithAlpha(0.35f)).At(Anchor.Bottom, 0, 14).Size(4 * MercenaryItemUI.Width + 3 * 24 + 40, MercenaryItemUI.Height + 16).Named("Shelf").Hidden().Under(battle.Node);
         var slots = new Row(gap: 24, name: "Slots");
         slots.At(Anchor.Bottom, 0, 22).Size(4 * MercenaryItemUI.Width + 3 * 24, MercenaryItemUI.Height).Under(battle.Node);
@@ -309,6 +311,7 @@ public static class MercenaryRoomPopup
             slot.lockedSlot = lockButton.Node;
             controller.battleList[k] = tile;
             controller.slots[k] = slot;
+            hub.battleCrewPreview.slots[k] = frame.Rect;
         }
         return controller;
     }

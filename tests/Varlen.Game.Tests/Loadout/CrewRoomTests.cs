@@ -66,6 +66,33 @@ public class CrewRoomTests
         Assert.True(VossikManager.Instance!.IsPopupVisible(GameConst.POPUP_BATTLE_SLOT));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Each_battle_man_stands_over_the_middle_of_his_own_slot(int men)
+    {
+        using var w = new LoadoutWorld();
+        for (var k = 0; k < men; k++)
+        {
+            Crew.UnlockBattleSlot();
+            Crew.AddManToBattleCrew(Hire("Man" + k));
+        }
+        OpenCrewRoom(w);
+        w.Frames(30);
+        var preview = Hub.battleCrewPreview!;
+        var camera = preview.Node.GetComponentsInChildren<Varlen.Engine.Rendering.Camera>(includeHidden: true).Single();
+        var view = preview.view!;
+        for (var k = 0; k < men; k++)
+        {
+            var figure = preview.crewPreview[k].Node;
+            Assert.True(figure.ActiveInHierarchy);
+            // Where the figure's feet fall across the picture, against where its slot's middle stands under it.
+            var drawn = camera.WorldToViewport(figure.Position, view.Rect.Z / view.Rect.W).X;
+            var slot = (preview.slots[k]!.CanvasCenter.X - view.CanvasBounds.X) / view.CanvasBounds.Z;
+            Assert.InRange(drawn - slot, -0.02f, 0.02f);
+        }
+    }
+
     [Fact]
     public void The_hero_room_opens_on_the_chosen_man_and_the_choice_ends_with_it_and_with_the_crew_room()
     {

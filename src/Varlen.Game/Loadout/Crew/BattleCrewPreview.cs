@@ -1,6 +1,7 @@
 using System.Numerics;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
 using Varlen.Game.Battle.Rigs;
 using Varlen.Game.Data.Crew;
 using Varlen.Game.Data.Equipment;
@@ -19,6 +20,14 @@ public sealed class BattleCrewPreview : Component
     public const float Spacing = 1.5f, Turn = 0.15f;
 
     public SimplePreview[] crewPreview = [];
+
+    /// <summary>The picture the figures are drawn into and the slot under each figure: every figure stands
+    /// over the middle of its own slot, wherever the slot row has put it.</summary>
+    public UiRect? view;
+    public UiRect?[] slots = [];
+
+    /// <summary>Metres from the camera to the row of figures, and the camera's upright field of view.</summary>
+    private const float Depth = 4.5f, FieldOfView = 34f;
 
     private readonly List<int> _currentCrew = [];
     private bool _initFirst;
@@ -43,6 +52,23 @@ public sealed class BattleCrewPreview : Component
     }
 
     public void Active(bool on) => Node.SetActive(on);
+
+    protected override void OnLateUpdate()
+    {
+        if (view is null || view.Rect.Z <= 0 || view.Rect.W <= 0)
+            return;
+        var halfWidth = MathF.Tan(FieldOfView * MathF.PI / 360f) * Depth * view.Rect.Z / view.Rect.W;
+        for (var k = 0; k < crewPreview.Length && k < slots.Length; k++)
+        {
+            if (slots[k] is not { } slot || !slot.Node.ActiveInHierarchy || !crewPreview[k].Node.ActiveSelf)
+                continue;
+            // The popup springs in scaled, so the offset is taken as a share of the picture's width as drawn.
+            var x = (slot.CanvasCenter.X - view.CanvasCenter.X) / (view.CanvasBounds.Z / 2) * halfWidth;
+            var figure = crewPreview[k].Node;
+            figure.LocalPosition = figure.LocalPosition with { X = x };
+            figure.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -x * Turn);
+        }
+    }
 
     public void SetupCrew()
     {
@@ -138,9 +164,9 @@ public sealed class BattleCrewPreview : Component
             figures[k].Attach(rig);
             rig.Node.SetActive(false);
         }
-        var cam = new Node("BattleCrewCamera", stage) { LocalPosition = new Vector3(0, 1.1f, 4.5f) };
+        var cam = new Node("BattleCrewCamera", stage) { LocalPosition = new Vector3(0, 1.1f, Depth) };
         cam.LookAt(stage.Position + new Vector3(0, 0.9f, 0));
-        cam.AddComponent(new Camera { Target = target, FieldOfView = 34, DrawSky = false, Background = Color.Hex("#3a4458") });
+        cam.AddComponent(new Camera { Target = target, FieldOfView = FieldOfView, DrawSky = false, Background = Color.Hex("#3a4458") });
         var preview = stage.AddComponent(new BattleCrewPreview { crewPreview = figures });
         stage.SetActive(false);
         return preview;
