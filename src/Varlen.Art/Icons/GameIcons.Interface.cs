@@ -29,6 +29,8 @@ public static partial class GameIcons
     public const string Flag = "flag";
     public const string Scroll = "scroll";
     public const string Advert = "advert";
+    public const string Caravan = "caravan";
+    public const string Quests = "quests";
 
     private static void AddInterface()
     {
@@ -159,6 +161,31 @@ public static partial class GameIcons
             p.Shape("M-30 -40H34V36Q34 46 24 46H-40Q-30 46 -30 36Z", Parchment);
             p.Box(-40, -48, 80, 14, 7, Hue.Of("#e4cd9c", "#c9a66b"), 4);
             p.Line("M-18 -18H22M-18 -2H22M-18 14H10", "#8a6a44", 4);
+        });
+        // A covered wagon: the canvas hood on hoops over a plank bed, two spoked wheels.
+        Add(Caravan, p =>
+        {
+            p.Shape("M-40 8V-14Q-40 -46 -10 -46H10Q40 -46 40 -14V8Z", Hue.Of("#fbf1d8", "#d8c090"));
+            p.Line("M-14 -44Q-22 -20 -20 8M14 -44Q22 -20 20 8", "#b89a66", 4);
+            p.Box(-48, 4, 96, 20, 4, Hues.Wood);
+            p.Line("M48 16L58 24", Ink, 6);
+            foreach (var x in new[] { -26f, 26f })
+            {
+                p.Circle(x, 30, 17, Hue.Solid("#8a5a33"));
+                p.Line($"M{x - 12} 30H{x + 12}M{x} 18V42", "#5a3a1e", 3);
+                p.Circle(x, 30, 5, Hues.Gold, 3);
+            }
+        });
+        // The village's notice board: a parchment with a red seal pinned to a post, a mark of something asked.
+        Add(Quests, p =>
+        {
+            p.Box(-6, 10, 12, 42, 3, "#8a5a33", 4);
+            p.Box(-44, -44, 88, 62, 6, Hues.Wood);
+            p.Shape("M-30 -36H30V10H-30Z", Parchment, 4);
+            p.Line("M-20 -24H8M-20 -12H14M-20 0H2", "#8a6a44", 4);
+            p.Circle(18, 2, 9, Red, 3);
+            p.Box(24, -58, 12, 30, 5, Hues.Gold, 4);
+            p.Circle(30, -18, 6, Hues.Gold, 4);
         });
         Add(Advert, p =>
         {

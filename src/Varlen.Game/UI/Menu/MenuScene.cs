@@ -240,12 +240,12 @@ public static class MenuScene
             node.AddComponent(new LayoutElement { PreferredWidth = menuBar.trueSizeNormal.X, PreferredHeight = menuBar.trueSizeNormal.Y });
             var hit = node.AddComponent(new Image { Color = Color.Clear });
             var selected = K.Panel(Skin.Tab(true)).Named("Selected").Fill(4, 0, 4, 6).Under(node);
-            K.Term(pages[i].Term, K.Dark(TextSize.Body, Engine.Text.TextAlign.Centre)).At(Anchor.Bottom, 0, 16).Size(300, 50).Under(selected.Node);
-            var icon = K.Image(GameIcons.Get(pages[i].Icon)).Named("Icon").At(Anchor.Center, 0, 8).Size(120, 120).Under(node);
+            K.Term(pages[i].Term, K.Dark(TextSize.Body, Engine.Text.TextAlign.Centre)).At(Anchor.Bottom, 0, 6).Size(300, 44).Under(selected.Node);
+            var icon = K.Image(GameIcons.Get(pages[i].Icon)).Named("Icon").At(Anchor.Center, 0, 14).Size(120, 120).Under(node);
             var arrow = K.Image(GameIcons.Get(GameIcons.ArrowUp)).Named("Arrow").At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, 0).Size(40, 40).Under(node);
             var button = node.AddComponent(new Button { Target = hit, PressDepth = 0, ClickSound = "" });
             button.OnClick.AddBuilt(() => menuBar.NavItemOnClick(index));
-            var nav = node.AddComponent(new BottomBarButton { selectedObject = selected.Node, imageTrans = icon.Node, navDirTrans = arrow.Node, selectedYMove = 34, selectedScale = 1.15f });
+            var nav = node.AddComponent(new BottomBarButton { selectedObject = selected.Node, imageTrans = icon.Node, navDirTrans = arrow.Node, selectedYMove = 34, selectedScale = 1.08f });
             selected.Node.SetActive(false);
             buttons.Add(nav);
         }
@@ -351,20 +351,22 @@ public static class MenuScene
 
     private static (string Term, string Icon, string Popup)[] Rooms =>
     [
-        ("menu_hall", "trainingRoomIcon", GameConst.POPUP_VARLEN_ROOM),
-        ("menu_barracks", "woodenRoomIcon", GameConst.POPUP_MERCENARY_ROOM),
-        ("menu_build", "stoneRoomIcon", GameConst.POPUP_CONSTRUCTION_ROOM),
+        ("menu_hall", "varlenRoomIcon", GameConst.POPUP_VARLEN_ROOM),
+        ("menu_barracks", "mercenaryRoomIcon", GameConst.POPUP_MERCENARY_ROOM),
+        ("menu_build", "constructionRoomIcon", GameConst.POPUP_CONSTRUCTION_ROOM),
         ("menu_training", "trainingRoomIcon", GameConst.POPUP_TRAINING_ROOM),
-        ("menu_caravan", "goldmineRoomIcon", GameConst.POPUP_CARAVAN_MAIN),
-        ("menu_quests", "kitchenRoomIcon", GameConst.POPUP_QUEST_MISSION_RESOURCE),
-        ("menu_smithy", "furnaceRoomIcon", Blacksmith.BlacksmithRoomPopup.Name),
+        ("menu_caravan", GameIcons.Caravan, GameConst.POPUP_CARAVAN_MAIN),
+        ("menu_quests", GameIcons.Quests, GameConst.POPUP_QUEST_MISSION_RESOURCE),
+        ("menu_smithy", "blacksmithRoomIcon", Blacksmith.BlacksmithRoomPopup.Name),
     ];
 
     private static Node CastlePage(Node content, Pager pager)
     {
         var page = Page(content, "Castle", Palette.SlateLight);
         var body = Body(page);
-        K.Term("menu_rooms", K.Bright(TextSize.Title)).At(Anchor.Top, 0, -30).Size(900, 90).Under(body.Node);
+        // Beside the Castle button that folds the list in and out, not under it.
+        K.Term("menu_rooms", K.Bright(TextSize.Title, Engine.Text.TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, Space.Edge + 10, -Space.Edge)
+            .Size(MenuScrollManager.PageWidth - 2 * Space.Edge - 300 - Space.Wide, 100).Under(body.Node);
         var gridHolder = new El("Rooms", body.Node).Fill(Space.Edge, Space.Edge, Space.Edge, 140);
         var scroll = List(gridHolder.Node, "RoomList", pager, out var inner);
         _ = scroll;
