@@ -8,6 +8,7 @@ using Varlen.Engine.UI;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Scriptable;
 using Varlen.Game.UI.Kit;
+using Varlen.Game.UI.Popups;
 using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Blacksmith;
@@ -75,6 +76,7 @@ public static class BlacksmithEffectTemplates
             StartColor = from,
             StartColorAlt = to,
         });
+        node.Node.AddComponent<CoveredByPopups>();
         node.Node.GetComponent<UiRect>()!.Node.SetAsFirstSibling();
         return node.Node;
     }

@@ -177,6 +177,7 @@ public static class ConstructionRoomPopup
             ColorOverLife = Gradient.FadeOut(Color.White),
             StartColor = Palette.GoldLight,
         });
+        fxNode.Node.AddComponent<CoveredByPopups>();
 
         return row.Node.AddComponent(new RoomUpgradeUI
         {
