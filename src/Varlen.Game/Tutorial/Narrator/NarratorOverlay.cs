@@ -103,7 +103,8 @@ public sealed class NarratorOverlay
     public NarratorTap FloorTap(Data.Types.RoomType room)
     {
         var node = new El("FloorTap:" + room, Root).At(Anchor.BottomLeft, Anchor.BottomLeft, 0, 0).Size(10, 10);
-        var image = node.Node.AddComponent(new Image { Sprite = Skin.SelectionRing, Mode = ImageMode.Sliced, RaycastTarget = true });
+        // Only a hit area: the spotlight draws the one ring round the floor.
+        var image = node.Node.AddComponent(new Image { Color = Color.Clear, RaycastTarget = true });
         var spot = node.Node.AddComponent(new FloorSpot { room = room });
         var button = node.Node.AddComponent(new Button { Target = image, PressDepth = 0, ClickSound = null });
         button.OnClick.AddBuilt(spot.TapThrough);
