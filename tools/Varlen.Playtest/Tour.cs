@@ -94,6 +94,7 @@ public static partial class Tour
             errors.AddRange(game.ExpectErrors().Select(e => scene + ": " + e));
             Log.Line -= Print;
         }
+        shots += CastlePictures(host, outDir, language, errors);
         shots += CampaignResults(host, outDir, language, errors);
         Console.WriteLine(errors.Count == 0
             ? $"tour: {shots} pictures in {outDir}"
