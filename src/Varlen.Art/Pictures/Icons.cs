@@ -42,18 +42,28 @@ public static class Icons
         }
     }
 
-    /// <summary>Head and shoulders of face <paramref name="faceId"/>.</summary>
+    /// <summary>What each face wears in his portrait: the armour set, its rarity and the metal band of its fittings.
+    /// The hero in steel plate, the rest in the leather, mail or plate that suits the man.</summary>
+    private static readonly (ArmourSet Set, int Rarity, int Band)[] Dress =
+    [
+        (ArmourSet.Plate, 2, 2), (ArmourSet.Leather, 1, 0), (ArmourSet.Chain, 2, 1), (ArmourSet.Plate, 1, 1),
+        (ArmourSet.Chain, 3, 2), (ArmourSet.Leather, 3, 0), (ArmourSet.Chain, 0, 1), (ArmourSet.Leather, 2, 1),
+        (ArmourSet.Plate, 3, 3), (ArmourSet.Chain, 4, 2), (ArmourSet.Leather, 0, 0),
+    ];
+
+    /// <summary>Head and shoulders of face <paramref name="faceId"/>, dressed as the man goes to battle.</summary>
     public static Picture Portrait(int faceId)
     {
         lock (Portraits)
         {
             if (!Portraits.TryGetValue(faceId, out var p))
             {
-                var view = new PaintView(new Vector3(1.2f, 1.9f, 7f), new Vector3(0, 1.53f, 0), 0f, 0.62f);
+                var view = new PaintView(new Vector3(1.2f, 1.85f, 7f), new Vector3(0, 1.5f, 0), 0f, 0.74f);
+                var (set, rarity, band) = Dress[faceId % Dress.Length];
                 p = Render($"Portrait {faceId}", () =>
                 {
                     var list = Meshes(Faces.Get(faceId), null);
-                    list.AddRange(Meshes(Body.Default(0), null));
+                    list.AddRange(Meshes(ItemModels.Get(Items.Armour(set, ArmourPiece.Chest), rarity), Metals.ForBand(band)));
                     list.AddRange(Meshes(Body.Base, null));
                     return (list, view);
                 });

@@ -82,4 +82,29 @@ public sealed class ArenaAndIconTests
             File.WriteAllBytes(Path.Combine(dir, "icons.png"), data.ToArray());
         }
     }
+
+    [Fact]
+    public void Every_portrait_shows_the_man_dressed_not_bare_chested()
+    {
+        for (var face = 0; face < Varlen.Art.Figures.Faces.Count; face++)
+        {
+            // The bottom fifth is his chest: a bare one is almost all skin, a worn jerkin, mail or plate almost none.
+            var bmp = Icons.Portrait(face).Raster(1f);
+            int covered = 0, skin = 0;
+            for (var y = bmp.Height * 4 / 5; y < bmp.Height; y++)
+            {
+                for (var x = 0; x < bmp.Width; x++)
+                {
+                    var c = bmp.GetPixel(x, y);
+                    if (c.Alpha < 200)
+                        continue;
+                    covered++;
+                    c.ToHsv(out var h, out var sat, out var v);
+                    if (h is > 10 and < 40 && sat is > 20 and < 60 && v > 65)
+                        skin++;
+                }
+            }
+            Assert.True(covered > 0 && skin < covered * 0.4, $"portrait {face} shows {skin} of {covered} chest pixels as bare skin");
+        }
+    }
 }
