@@ -29,6 +29,11 @@ public static partial class GameIcons
 
     public static Picture? IngotOf(int type) => Indexed(IngotNames, type);
 
+    /// <summary>Mold icons by rarity: common, uncommon, rare, epic, legendary.</summary>
+    public static readonly string[] MoldNames = ["moldCommon", "moldUncommon", "moldRare", "moldEpic", "moldLegendary"];
+
+    public static Picture? MoldOf(int rarity) => Indexed(MoldNames, rarity);
+
     private static void AddResources()
     {
         Add(Gold, Parts.Coin);
@@ -86,6 +91,11 @@ public static partial class GameIcons
             p.At(0, 2, 0.68f, q => q.Spot("M-26 -44Q0 -34 26 -44L44 -30L36 -6L30 40Q0 52 -30 40L-36 -6L-44 -30Z", Hole));
             p.Line("M-36 -32H36", White, 3, 0.35f);
         });
+        for (var i = 0; i < MoldNames.Length; i++)
+        {
+            var rarity = i;
+            Add(MoldNames[rarity], p => DrawMold(p, rarity));
+        }
         Add(Card, p =>
         {
             p.At(6, 2, 1, 10, q => q.Box(-28, -40, 56, 80, 8, Parchment, 4));
@@ -148,6 +158,53 @@ public static partial class GameIcons
         p.Line("M-26 4H26", White, 3, 0.45f);
         if (perfect)
             p.At(30, -30, 0.42f, q => Parts.Star(q, Hue.Solid("#fff6c4")));
+    }
+
+    /// <summary>Each grade of mold is cast in a finer block round a finer piece: a clay hammer mold, a sandstone
+    /// sword, a stone axe, an iron-bound shield and a bronze great sword set with a gem.</summary>
+    private static void DrawMold(IconPen p, int rarity)
+    {
+        Hue[] blocks =
+        [
+            Clay, Hue.Of("#d9c08a", "#a3844f"), Hue.Of("#b7bec7", "#6d7580"), Hue.Of("#8e96a3", "#474d5a"), Hue.Of("#e9b866", "#a4631f"),
+        ];
+        string[] hollows =
+        [
+            // Hammer: a square head on a haft.
+            "M-5 -12H5V42H-5ZM-24 -40H24V-12H-24Z",
+            // Arming sword.
+            "M0 -46L10 -34V14H26V23H6V42H-6V23H-26V14H-10V-34Z",
+            // Axe: haft and a bearded head.
+            "M-4 -40H4V42H-4ZM4 -36Q30 -42 36 -18Q38 2 28 12Q18 -2 4 -2Z",
+            // Heater shield.
+            "M-30 -34H30V-2Q30 26 0 40Q-30 26 -30 -2Z",
+            // Great sword with a wide guard.
+            "M0 -46L9 -36V8H32V17H6V42H-6V17H-32V8H-9V-36Z",
+        ];
+        p.Box(-46, -42, 92, 84, 10, blocks[rarity]);
+        if (rarity >= 3)
+        {
+            // Bands down both sides, iron on the epic mold and gold on the legendary.
+            var band = rarity == 4 ? Hues.Gold : DarkSteel;
+            p.Box(-46, -42, 14, 84, 4, band, 4);
+            p.Box(32, -42, 14, 84, 4, band, 4);
+        }
+        p.At(0, 0, 0.85f, q => q.Spot(hollows[rarity], Hole));
+        // A warm glint of the last cast along the hollow's edge.
+        p.At(0, 0, 0.85f, q => q.Line(hollows[rarity], "#ff9a3c", 3.5f, 0.7f));
+        if (rarity >= 1)
+        {
+            // Rivets in the corners of the finer blocks.
+            foreach (var (x, y) in new[] { (-39f, -35f), (39f, -35f), (-39f, 35f), (39f, 35f) })
+            {
+                p.Dot(x, y, 4.5f, Ink);
+                p.Dot(x, y, 2.5f, "#e8e2d0");
+            }
+        }
+        if (rarity == 4)
+            p.At(0, -42, 1, q => q.Shape("M0 -8L8 0L0 8L-8 0Z", Hues.Gem, 3));
+        if (rarity < 3)
+            p.Line("M-36 -32H36", White, 3, 0.35f);
     }
 
     internal static void Crown(IconPen p)

@@ -218,6 +218,8 @@ public sealed class ShopTabTests
         Assert.Equal((Helper.GetRarityAsString((ushort)first), row.moldRatio[first] + "%"), (tiles[0].textTitle!.Text, tiles[0].textRatio!.Text));
         Assert.StartsWith(row.moldRatio[first] + "% to get ", info.textChance!.Text, StringComparison.Ordinal);
         Assert.Contains(" Mold\n", info.textChance.Text, StringComparison.Ordinal);
+        // Each grade of mold shows its own picture.
+        Assert.Equal(tiles.Count, tiles.Select(t => t.smallIcon!.Sprite).Distinct().Count());
         CloseAll(w);
 
         Tap(w, ultimate.slots[0].infoBtn!.Node, 30);

@@ -31,6 +31,7 @@ public class GameIconsTests
         Assert.Equal(11, GameIcons.RankNames.Length);
         Assert.Equal(12, GameIcons.RoomNames.Length);
         Assert.Equal(10, GameIcons.IngotNames.Length);
+        Assert.Equal(5, GameIcons.MoldNames.Length);
         Assert.NotNull(GameIcons.RankOf(10));
         Assert.Null(GameIcons.RankOf(11));
         Assert.Null(GameIcons.IngotOf(-1));

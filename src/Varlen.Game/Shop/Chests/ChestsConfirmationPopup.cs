@@ -120,7 +120,7 @@ public sealed class ChestSmallItemList : Component
     public ChestSmallItem[] items = [];
 
     public void SetMoldInfo(ShopChestConfigSheet sheet) =>
-        Fill(sheet.moldRatio, sheet.moldAmount, k => Helper.GetRarityAsString((ushort)k), _ => ShopArt.Icon(Art.Icons.GameIcons.WeaponMold), k => k);
+        Fill(sheet.moldRatio, sheet.moldAmount, k => Helper.GetRarityAsString((ushort)k), k => ShopArt.Sprite(Art.Icons.GameIcons.MoldOf(k)) ?? ShopArt.Icon(Art.Icons.GameIcons.WeaponMold), k => k);
 
     // Ingot grades go two to a colour, as the shop's ingot tiles show them.
     public void SetIngotInfo(ShopChestConfigSheet sheet) =>
