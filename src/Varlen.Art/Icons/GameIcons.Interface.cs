@@ -31,9 +31,40 @@ public static partial class GameIcons
     public const string Advert = "advert";
     public const string Caravan = "caravan";
     public const string Quests = "quests";
+    public const string Music = "music";
+    public const string Sound = "sound";
+    public const string Language = "language";
 
     private static void AddInterface()
     {
+        Add(Music, p =>
+        {
+            // Two beamed notes.
+            p.Line("M-16 26V-30M30 16V-40", Ink, 13);
+            p.Line("M-16 26V-30M30 16V-40", Hues.GoldDeep, 5);
+            p.Shape("M-20 -34L34 -46V-30L-20 -18Z", Hues.Gold, 4);
+            p.Ellipse(-28, 28, 16, 12, Hues.Gold);
+            p.Ellipse(18, 18, 16, 12, Hues.Gold);
+            p.Dot(-32, 24, 4, White, 0.6f);
+            p.Dot(14, 14, 4, White, 0.6f);
+        });
+        Add(Sound, p =>
+        {
+            // A horn-mouthed speaker and the sound going out of it.
+            p.Line("M14 -20Q24 0 14 20M24 -34Q42 0 24 34", Ink, 12);
+            p.Line("M14 -20Q24 0 14 20M24 -34Q42 0 24 34", "#8cc8fa", 5);
+            p.Shape("M-42 -14H-24L2 -38V38L-24 14H-42Z", Hues.Steel);
+            p.Line("M-24 -14V14", SteelLine, 3);
+        });
+        Add(Language, p =>
+        {
+            // The world: sea, two lands and the lines of the map.
+            p.Circle(0, 0, 44, Blue);
+            p.Spot("M-30 -24Q-14 -36 -4 -26Q-8 -12 -22 -8Q-18 8 -30 14Q-40 -2 -30 -24Z", "#7fd05a");
+            p.Spot("M8 -8Q26 -16 34 2Q30 22 14 32Q8 18 14 8Q4 2 8 -8Z", "#7fd05a");
+            p.Line("M0 -44Q-22 0 0 44Q22 0 0 -44M-44 0H44M-38 -22H38M-38 22H38", "#e8f4ff", 2.5f, 0.6f);
+            p.Ring(0, 0, 44, Ink, 5);
+        });
         Add(Lock, p =>
         {
             p.Line("M-20 -8V-22Q-20 -44 0 -44Q20 -44 20 -22V-8", Ink, 16);

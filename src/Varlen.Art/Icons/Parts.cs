@@ -52,20 +52,23 @@ public static class Parts
     }
 
     /// <summary>The heater shield with the hero's chevron.</summary>
-    public static void Shield(IconPen p, Hue face, string chevron = "#ffe08a", Hue? rim = null)
-    {
-        p.Shape("M-40 -46Q0 -58 40 -46V-4Q38 36 0 56Q-38 36 -40 -4Z", rim ?? Steel);
-        p.Shape("M-31 -39Q0 -48 31 -39V-4Q29 29 0 45Q-29 29 -31 -4Z", face, 0);
-        if (chevron.Length > 0)
-            p.Spot("M-31 4L0 -20L31 4L27 19L0 -2L-27 19Z", chevron);
-    }
+    public static void Shield(IconPen p, Hue face, string chevron = "#ffe08a", Hue? rim = null) =>
+        // Drawn a little smaller and higher so its top and point stay inside the icon with their ink.
+        p.At(0, -2, 0.86f, q =>
+        {
+            q.Shape("M-40 -46Q0 -58 40 -46V-4Q38 36 0 56Q-38 36 -40 -4Z", rim ?? Steel, IconPen.Ink / 0.86f);
+            q.Shape("M-31 -39Q0 -48 31 -39V-4Q29 29 0 45Q-29 29 -31 -4Z", face, 0);
+            if (chevron.Length > 0)
+                q.Spot("M-31 4L0 -20L31 4L27 19L0 -2L-27 19Z", chevron);
+        });
 
     /// <summary>A plain heater shield face to put an emblem on.</summary>
-    public static void PlainShield(IconPen p, Hue face, Hue? rim = null)
-    {
-        p.Shape("M-40 -46Q0 -58 40 -46V-4Q38 36 0 56Q-38 36 -40 -4Z", rim ?? Steel);
-        p.Shape("M-31 -39Q0 -48 31 -39V-4Q29 29 0 45Q-29 29 -31 -4Z", face, 0);
-    }
+    public static void PlainShield(IconPen p, Hue face, Hue? rim = null) =>
+        p.At(0, -2, 0.86f, q =>
+        {
+            q.Shape("M-40 -46Q0 -58 40 -46V-4Q38 36 0 56Q-38 36 -40 -4Z", rim ?? Steel, IconPen.Ink / 0.86f);
+            q.Shape("M-31 -39Q0 -48 31 -39V-4Q29 29 0 45Q-29 29 -31 -4Z", face, 0);
+        });
 
     public static void Helmet(IconPen p, Hue? metal = null)
     {

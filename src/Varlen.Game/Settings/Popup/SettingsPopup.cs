@@ -1,5 +1,8 @@
+using System.Numerics;
+using Varlen.Art.Icons;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Text;
+using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
 using Varlen.Game.Scenes;
@@ -16,8 +19,9 @@ public static class SettingsPopup
 {
     private const float Width = 900;
     private const float PageHeight = 640;
-    private const float LabelWidth = 380;
-    private const float ValueWidth = 380;
+    private const float ValueWidth = 330;
+    private const float LineHeight = 136;
+    private const float TileSize = 104;
 
     [PopupBuilder(GameConst.POPUP_SETTINGS, GameConst.MENU_SCENE)]
     public static PopupBase Build(Node parent)
@@ -26,12 +30,12 @@ public static class SettingsPopup
         var popup = K.Dialog(GameConst.POPUP_SETTINGS, "settings_title", _ =>
         {
             var tabs = K.Tabs(Width - 140, 96, "settings_general", "settings_account");
-            var general = new Column(gap: Space.Wide, name: "General")
+            var general = new Column(gap: Space.Normal, padding: Space.Tight, name: "General")
             {
-                Line("settings_music", out var music, () => settings?.ToggleMusic()),
-                Line("settings_sound", out var sound, () => settings?.ToggleSound()),
-                Line("settings_language", out var language, () => settings?.ToggleLangue()),
-                K.Text("", K.Dark(TextSize.Body, TextAlign.Centre) with { Color = Palette.Muted }).Named("Version").Height(56).As(out Label version),
+                Line("settings_music", GameIcons.Music, out var music, () => settings?.ToggleMusic()),
+                Line("settings_sound", GameIcons.Sound, out var sound, () => settings?.ToggleSound()),
+                Line("settings_language", GameIcons.Language, out var language, () => settings?.ToggleLangue()),
+                Footer(out var version),
             };
             general.Fill();
             var login = new Column(gap: Space.Normal, name: "LogIn")
@@ -76,14 +80,29 @@ public static class SettingsPopup
         return popup;
     }
 
-    /// <summary>A setting's name on the left and a button on the right that shows its value.</summary>
-    private static El Line(string term, out Label value, Action onClick)
+    /// <summary>A setting on its own band: its picture in a tile, its name, and a button on the right that shows its value.</summary>
+    private static El Line(string term, string icon, out Label value, Action onClick)
     {
         var text = K.Text("", K.Bright(TextSize.Large)).Fill(16, 8, 16, 12).As(out value);
-        return new Row(gap: Space.Normal, name: "Line:" + term)
-        {
-            K.Term(term, K.Dark(TextSize.Large, TextAlign.Left)).Size(LabelWidth, Metrics.ButtonHeight),
-            K.Button(text, ButtonStyle.Neutral, ValueWidth, Metrics.ButtonHeight, onClick).Named("Value"),
-        }.Height(Metrics.ButtonHeight);
+        var line = new Stack("Line:" + term);
+        line.Height(LineHeight);
+        K.Panel(Skin.Row).Fill().Under(line.Node);
+        var frame = K.Image(Skin.Tile(2), preserveAspect: false).Named("Frame").At(Anchor.Left, new Vector2(0, 0.5f), 14, 0).Size(TileSize, TileSize).Under(line.Node);
+        frame.Widget.Mode = ImageMode.Sliced;
+        K.Image((Sprite)GameIcons.Get(icon)).Named("Icon").Fill(12, 12, 12, 12).Under(frame.Node);
+        K.Term(term, K.Dark(TextSize.Large, TextAlign.Left)).Named("Name").Fill(TileSize + 32, 0, ValueWidth + 28, 0).Under(line.Node);
+        K.Button(text, ButtonStyle.Neutral, ValueWidth, Metrics.ButtonHeight, onClick).Named("Value")
+            .At(Anchor.Right, new Vector2(1, 0.5f), -16, 0).Under(line.Node);
+        return line;
+    }
+
+    /// <summary>The hero's shield over the version, closing the page.</summary>
+    private static El Footer(out Label version)
+    {
+        var footer = new Column(gap: Space.Tight, name: "Footer");
+        footer.Add(K.Image((Sprite)GameIcons.Get(GameIcons.StatNames[8])).Named("Crest").Height(110));
+        footer.Add(K.Text("", K.Dark(TextSize.Body, TextAlign.Centre) with { Color = Palette.Muted }).Named("Version").Height(48).As(out version));
+        footer.Fit();
+        return footer;
     }
 }
