@@ -341,7 +341,9 @@ public sealed class ResourcePopupSlot : Component
     public void SetRarity(Rarity value)
     {
         SetRarityText(Helper.GetRarityAsString((ushort)value));
-        bg.Color = Palette.Rarity(value);
+        // The rarity's own tile: a colour laid over another tile's colour would muddy it.
+        bg.Sprite = Skin.Tile((int)value);
+        bg.Color = Engine.Rendering.Color.White;
     }
 
     public void SetRarityText(string text) => rarity?.SetPlain(text);
