@@ -25,7 +25,7 @@ public static class CaravanPopups
         var popup = K.Dialog(GameConst.POPUP_CARAVAN_MAIN, "caravan_title", frame =>
         {
             var slots = new CaravanSlot[ExchangeSlots];
-            var row = new Row(gap: Space.Normal, align: 0.5f, name: "Slots");
+            var row = new Row(gap: Space.Tight, align: 0.5f, name: "Slots");
             for (var i = 0; i < ExchangeSlots; i++)
             {
                 var slot = Slot(true, "Slot" + i);
@@ -41,7 +41,12 @@ public static class CaravanPopups
             var body = new Column(gap: Space.Wide)
             {
                 K.Term("caravan_hint", K.Dark(TextSize.Body, TextAlign.Centre) with { Wrap = true }).Size(860, 100),
-                row.Height(300),
+                // The slots sit in a slate well, as a bag's slots do, so an empty one reads as a place to fill.
+                new Stack("Well")
+                {
+                    K.Panel(Skin.Slate).Fill(),
+                    row.Fill(0, 0, 0, 24),
+                }.Size(900, 290),
                 new Stack("Actions")
                 {
                     new Row(gap: Space.Wide, align: 0.5f) { reset, start }.Named("Buttons").Fill(),
@@ -131,11 +136,12 @@ public static class CaravanPopups
         node.AddComponent<UiRect>();
         var tile = K.ItemTile(TileSize).At(Anchor.Top, 0, 0).Under(node);
         var mold = K.Image(GameIcons.Get(GameIcons.WeaponMold)).Size(54, 54).At(Anchor.BottomLeft, 8, 8).Under(tile.Node);
-        var plus = K.Image(GameIcons.Get(GameIcons.Plus)).Named("Choose").Size(72, 72).At(Anchor.Center, 0, 0).Under(tile.Node);
+        var plus = K.Image(GameIcons.Get(GameIcons.Plus)).Named("Choose").Size(84, 84).At(Anchor.Center, 0, 0).Under(tile.Node);
         plus.Widget.RaycastTarget = false;
         plus.Node.SetActive(button);
-        var quantity = K.Text("", K.Dark(TextSize.Body, TextAlign.Centre)).Named("Quantity").At(Anchor.Top, 0, -TileSize - 4).Size(200, 50).Under(node);
-        var label = K.Text("", K.Dark(TextSize.Small, TextAlign.Centre)).Named("Name").At(Anchor.Top, 0, -TileSize - 52).Size(200, 44).Under(node);
+        // The trip's own slots stand in a slate well, the picker's on parchment.
+        var quantity = K.Text("", button ? K.Bright(TextSize.Body, TextAlign.Centre) : K.Dark(TextSize.Body, TextAlign.Centre)).Named("Quantity").At(Anchor.Top, 0, -TileSize - 4).Size(200, 50).Under(node);
+        var label = K.Text("", button ? K.Bright(TextSize.Small, TextAlign.Centre) : K.Dark(TextSize.Small, TextAlign.Centre)).Named("Name").At(Anchor.Top, 0, -TileSize - 52).Size(200, 44).Under(node);
         var slot = new CaravanSlot
         {
             tile = tile.Widget,
