@@ -264,6 +264,30 @@ public class ForgeFlowTests
     }
 
     [Fact]
+    public void The_forges_sparks_go_out_while_the_analysis_stands_over_them_and_come_back_after()
+    {
+        using var w = new ForgeWorld();
+        ForgeWorld.Wallet.AddMold(LeatherHelmet, 1);
+        ForgeWorld.Wallet.AddIngots(0, 5);
+        w.OpenRoom();
+        var panel = ReadyCraft(w, 0, LeatherHelmet, 0);
+        w.Frames(20);
+        var sparks = panel.Node.GetComponentInParent<Popup>()!.Node.GetComponentsInChildren<Varlen.Engine.Rendering.ParticleRenderer>(includeHidden: true)
+            .Where(p => p.Node.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(sparks);
+        Assert.All(sparks, p => Assert.True(p.Enabled));
+
+        w.Click(panel.resultSlot!.analysisButton!.Node);
+        w.Frames(20);
+        Assert.True(ForgeWorld.Visible(GameConst.POPUP_PART_ANALYSIS));
+        Assert.All(sparks, p => Assert.False(p.Enabled));
+
+        w.Back();
+        w.Frames(20);
+        Assert.All(sparks, p => Assert.True(p.Enabled));
+    }
+
+    [Fact]
     public void The_analysis_of_a_craft_shows_ranges_and_of_a_smithing_the_rolled_shares()
     {
         using var w = new ForgeWorld();
