@@ -80,7 +80,8 @@ public sealed class TutorialModeUI : CampaignModeUI
             var body = new Stack("Tutorial");
             var mapArea = new El("MapArea").Fill(0, 150, 0, 20).Under(body.Node);
             // The road's frame comes first, so the map parent is the map root's second child.
-            new El("Frame", mapArea.Node).Fill(-8, -8, -8, -8).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced, RaycastTarget = false });
+            // It hugs the map, whose ground draws its own frame, so no bare wood shows above and below.
+            new El("Frame", mapArea.Node).At(Anchor.Center, 0, 0).Size(MapView.Width + 16, MapView.Height + 16).With(new Image { Sprite = Skin.WoodFrame, Mode = ImageMode.Sliced, RaycastTarget = false });
             var manager = mapArea.Node.AddComponent(new MapManager());
             var view = mapArea.Node.AddComponent(new MapViewTutorial { mapManager = manager, chapter = 1 });
             manager.view = view;
@@ -164,8 +165,10 @@ public sealed class TutorialMapTracker : MapPlayerTracker
 /// <summary>The first chapter's map: one road of nodes up to the boss, spaced evenly, no random offsets.</summary>
 public sealed class MapViewTutorial : MapView
 {
-    // The tutorial's map space is 11.68 units high; the view spreads it over the area between its margins.
+    // The tutorial's map space is 11.68 units high; the view spreads it from the first layer up to where the
+    // campaign's boss stands, which leaves room for the marker over the boss.
     private const float TutorialSpan = 11.68f;
+    private const float TopLayer = Bottom + 8.5f * UnitY;
     private const float SideStep = 170f;
 
     public override void CreateMapParent()
@@ -177,7 +180,7 @@ public sealed class MapViewTutorial : MapView
     public override System.Numerics.Vector2 Place(Map m, Campaign.Maps.Node node)
     {
         var p = Generator.GetNodePosition(m.maxHeight, m.noPaths, node.point, 0, 0, true);
-        return new System.Numerics.Vector2(Width / 2 + p.X * SideStep, Bottom + p.Y / TutorialSpan * (Height - 2.2f * Bottom));
+        return new System.Numerics.Vector2(Width / 2 + p.X * SideStep, Bottom + p.Y / TutorialSpan * (TopLayer - Bottom));
     }
 
     public override MapNode CreateMapNode(Campaign.Maps.Node node, short height, short noPaths, Point? lastPoint)

@@ -143,4 +143,37 @@ public sealed class MapGeneratorTests : IDisposable
         Assert.Equal(2, MapGenerator.AttemptRandom(2, 2, 3));
         Assert.Equal(3, MapGenerator.AttemptRandom(2, 3, 4));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void Every_chapters_medallions_stand_inside_the_map_frame_and_apart(short chapter)
+    {
+        // The frame is drawn a little inside the map's edge, and the chapter's title overlaps its top.
+        const float Frame = 20, UnderTitle = 30;
+        var view = new MapView();
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            Rng.SeedShared(seed);
+            var map = new MapGenerator().GetMap(chapter, Config())!;
+            var size = view.NodeSizeFor(map.maxHeight);
+            Assert.True(size >= 88, "a medallion stays a comfortable target");
+            var at = map.nodes.ConvertAll(n => (node: n, p: view.Place(map, n)));
+            foreach (var (node, p) in at)
+            {
+                var half = size / 2 * (node.nodeType == (int)NodeType.Boss ? MapNode.BossScale : 1);
+                Assert.InRange(p.X - half, Frame, MapView.Width - Frame);
+                Assert.InRange(p.X + half, Frame, MapView.Width - Frame);
+                Assert.True(p.Y - half >= Frame, $"seed {seed}: {node.point} under the frame");
+                // The marker over the node the player stands on stays under the title too.
+                Assert.True(p.Y + half + MapNode.MarkerGap + 84 + MapNode.MarkerBounce <= MapView.Height - UnderTitle, $"seed {seed}: {node.point} under the title");
+            }
+            for (var i = 0; i < at.Count; i++)
+            {
+                for (var j = i + 1; j < at.Count; j++)
+                    Assert.True(Vector2.Distance(at[i].p, at[j].p) >= size, $"seed {seed}: {at[i].node.point} and {at[j].node.point} overlap");
+            }
+        }
+    }
 }

@@ -13,8 +13,11 @@ namespace Varlen.Game.Campaign.Maps;
 /// <summary>A tappable node of the map: its medallion and icon, the marker over the node the player stands on.</summary>
 public class MapNode : Component, IPointerClickHandler
 {
-    /// <summary>Canvas units the marker rises and falls over the node the player stands on.</summary>
-    public const float MarkerBounce = 26f;
+    /// <summary>Canvas units the marker rises and falls over the node the player stands on, and its lowest gap above the medallion.</summary>
+    public const float MarkerBounce = 22f, MarkerGap = 6f;
+
+    /// <summary>How much larger the boss's medallion pops up than the others.</summary>
+    public const float BossScale = 1.5f;
 
     public Image? visual;
     public Sprite? visitedSprite;
@@ -23,7 +26,7 @@ public class MapNode : Component, IPointerClickHandler
     private Node _node = new();
     private NodeStates _state;
     private bool _changed;
-    private float _markerY;
+    private float _markerY, _bounce;
 
     /// <summary>The map record this object shows.</summary>
     public Node Node_ => _node;
@@ -47,9 +50,14 @@ public class MapNode : Component, IPointerClickHandler
         if (node.nodeType == (int)NodeType.GroupMercenary && node.groupValue > 1)
             AddCount(node.groupValue);
         goStandingAnchor = new SceneNode("Standing", Node);
-        goStandingAnchor.AddComponent<UiRect>().Place(Anchor.Top, new Vector2(84, 84), new Vector2(0, 50), new Vector2(0.5f, 0));
+        // The marker is as large over the boss as over any node, and keeps as close to his medallion, so it
+        // stays on the map under the chapter's title.
+        var scale = boss ? 1 / BossScale : 1;
+        _markerY = MarkerGap * scale;
+        _bounce = MarkerBounce * scale;
+        goStandingAnchor.AddComponent<UiRect>().Place(Anchor.Top, new Vector2(84, 84), new Vector2(0, _markerY), new Vector2(0.5f, 0));
+        goStandingAnchor.LocalScale = new Vector3(scale, scale, 1);
         goStandingAnchor.AddComponent(new Image { Sprite = new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.MapPin)), PreserveAspect = true, RaycastTarget = false });
-        _markerY = 50;
         goStandingAnchor.SetActive(false);
         OnSetUp(icon);
         Node.LocalScale = Vector3.Zero;
@@ -78,7 +86,7 @@ public class MapNode : Component, IPointerClickHandler
     public IEnumerator<object?> ShowOff(float showTime, bool isBossNode)
     {
         yield return Wait.Seconds(showTime);
-        Node.TweenScale(isBossNode ? 1.5f : 1f, 0.3f).SetEase(Ease.OutBack).SetLink(this);
+        Node.TweenScale(isBossNode ? BossScale : 1f, 0.3f).SetEase(Ease.OutBack).SetLink(this);
     }
 
     /// <summary>Sets the state; the look follows at the next <see cref="UpdateStateVisual"/>.</summary>
@@ -120,7 +128,7 @@ public class MapNode : Component, IPointerClickHandler
                     var rect = marker.GetComponent<UiRect>()!;
                     Tweening.Kill(rect);
                     rect.AnchoredPosition = rect.AnchoredPosition with { Y = _markerY };
-                    rect.TweenAnchoredY(_markerY + MarkerBounce, 0.75f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(this);
+                    rect.TweenAnchoredY(_markerY + _bounce, 0.75f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(this);
                 }
                 break;
             case NodeStates.Attainable:

@@ -66,8 +66,14 @@ public static class MapConfigs
 /// </summary>
 public class MapView : Component
 {
-    /// <summary>Canvas units of one map unit across and up.</summary>
-    public const float UnitX = 138f, UnitY = 132f, Bottom = 130f;
+    /// <summary>
+    /// Canvas units of one map unit across and up, and where the first layer stands. The outer columns keep a
+    /// medallion's width inside the frame; the top layer leaves room above the boss for the marker over him.
+    /// </summary>
+    public const float UnitX = 120f, UnitY = 120f, Bottom = 110f;
+
+    /// <summary>Canvas units kept between two medallions of one column.</summary>
+    public const float NodeGap = 12f;
 
     public const float Width = 1020f, Height = 1380f;
 
@@ -184,16 +190,31 @@ public class MapView : Component
     /// <summary>Where a node's centre stands inside the map area, in canvas units from its bottom-left.</summary>
     public virtual Vector2 Place(Map m, Node node)
     {
-        var p = Generator.GetNodePosition(m.maxHeight, m.noPaths, node.point, node.offsetX, node.offsetY, false);
+        // A tall map's layers stand close: its nodes keep less of their sway up and down, so none overlap.
+        var p = Generator.GetNodePosition(m.maxHeight, m.noPaths, node.point, node.offsetX, node.offsetY * Sway(m.maxHeight), false);
         return new Vector2(Width / 2 + p.X * UnitX, Bottom + p.Y * UnitY);
     }
+
+    /// <summary>Canvas units between two layers of a map of <paramref name="height"/> layers.</summary>
+    public float LayerGap(short height) =>
+        (Generator.GetNodePosition(height, 2, new Point(0, 1, 0), 0, 0, false).Y - Generator.GetNodePosition(height, 2, new Point(0, 0, 0), 0, 0, false).Y) * UnitY;
+
+    /// <summary>Canvas units across a medallion on a map of <paramref name="height"/> layers: smaller only where the layers crowd.</summary>
+    public float NodeSizeFor(short height) => MathF.Min(NodeSize, LayerGap(height) - NodeGap);
+
+    /// <summary>How much of a node's drawn sway up and down fits between the layers, from 0 to 1.</summary>
+    private float Sway(short height) => Math.Clamp((LayerGap(height) - NodeSizeFor(height) - NodeGap) / (2 * MaxSway * UnitY), 0f, 1f);
+
+    /// <summary>The largest sway up or down a node is drawn with, in map units.</summary>
+    private const float MaxSway = 0.25f;
 
     public virtual MapNode CreateMapNode(Node node, short height, short noPaths, Point? lastPoint)
     {
         var mapNode = (node.nodeType == (int)NodeType.Treasure ? treasureNodeTemplate : nodeTemplate)(_mapParent!);
         mapNode.Node.Name = "Node " + node.point;
-        var p = Generator.GetNodePosition(height, noPaths, node.point, node.offsetX, node.offsetY, false);
-        mapNode.Node.AddComponent<UiRect>().Place(Anchor.BottomLeft, new Vector2(NodeSize, NodeSize), new Vector2(Width / 2 + p.X * UnitX, Bottom + p.Y * UnitY), Anchor.Center);
+        var size = NodeSizeFor(height);
+        var at = Place(new Map { maxHeight = height, noPaths = noPaths }, node);
+        mapNode.Node.AddComponent<UiRect>().Place(Anchor.BottomLeft, new Vector2(size, size), at, Anchor.Center);
         mapNode.SetUp(node, GetBlueprint((NodeType)node.nodeType, node.groupValue));
         if (lastPoint is not null && lastPoint.Equals(node.point))
             mapNode.SetState(NodeStates.Standing);
