@@ -103,7 +103,9 @@ public sealed class CaravanJourneyTests
         OpenCaravan(player);
         Assert.False(Data.isCaravanInTown());
         Assert.Equal((2, 1), (Wallet.ListIngots[1], Wallet.CountMold(mold)));
-        while (player.Game.IsShowing(GameConst.POPUP_NOTIFICATION) || player.Game.IsShowing(GameConst.POPUP_CARAVAN_MAIN))
+        Assert.True(player.Game.IsShowing(GameConst.POPUP_NOTIFICATION), "the first collect after a start shows what came home");
+        player.CollectRewards();
+        while (player.Game.IsShowing(GameConst.POPUP_CARAVAN_MAIN))
             player.Game.Escape(20);
         player.Restart();
         Assert.False(Data.isCaravanInTown());
@@ -120,7 +122,8 @@ public sealed class CaravanJourneyTests
         Assert.False(Data.isCaravanInTown());
         Assert.Equal(gems - 16, Wallet.Gem);
         Assert.Equal(1, Wallet.ListIngots[2]);
-        while (player.Game.IsShowing(GameConst.POPUP_NOTIFICATION) || player.Game.IsShowing(GameConst.POPUP_CARAVAN_MAIN))
+        player.CollectRewards();
+        while (player.Game.IsShowing(GameConst.POPUP_CARAVAN_MAIN))
             player.Game.Escape(20);
         player.Game.Seconds(4);
         Wallet.AddIngots(0, 2);

@@ -166,10 +166,12 @@ public sealed class CastleJourneyTests
             player.ClickIn("Harvest:" + CastlePlayer.Castle.HarvestOf(Work(room))!.resourceType, "Collect", 10);
             after[room] = Holding(room, id);
             Assert.Equal(before + quantity, after[room]);
+            // Ingots, molds and cards show what was made, even as the first collect after a start.
+            if (room is RoomType.Furnace or RoomType.Training or RoomType.ArmourWorkshop or RoomType.WeaponWorkshop)
+                Assert.True(player.Game.IsShowing(GameConst.POPUP_NOTIFICATION), room + " shows what it made");
             Assert.False(CastlePlayer.Castle.HarvestOf(Work(room))!.Done);
             Assert.Same(CastlePlayer.Castle.HarvestOf(Work(room))!.notDoneProgressBG, CastlePlayer.Castle.HarvestOf(Work(room))!.progressBG!.Sprite);
-            while (player.Game.IsShowing(GameConst.POPUP_NOTIFICATION))
-                player.Game.Escape(20);
+            player.CollectRewards();
             player.Game.Frames(10);
         }
         // Molds of both workshops count together, so the holdings are compared as they stand after the last collect.

@@ -97,6 +97,20 @@ internal sealed class CastlePlayer : IDisposable
             Game.Click(speech.Node, 60);
     }
 
+    /// <summary>Taps the page of what was collected through to its close, as a player does: the page takes no Escape.</summary>
+    public void CollectRewards()
+    {
+        for (var i = 0; i < 12 && Game.IsShowing(GameConst.POPUP_NOTIFICATION); i++)
+        {
+            Game.Frames(90);
+            var page = Game.Named(GameConst.POPUP_NOTIFICATION)!;
+            var button = new[] { "CollectAll", "Collect" }.Select(n => HeadlessGame.Shown(page, n)).FirstOrDefault(n => n is not null);
+            if (button is not null)
+                Game.Click(button, 20);
+        }
+        Assert.False(Game.IsShowing(GameConst.POPUP_NOTIFICATION), "the page of what was collected closes");
+    }
+
     /// <summary>Clicks a named object inside another (a row's button in a popup).</summary>
     public void ClickIn(string holder, string name, int frames = 5) => CastleTaps.ClickIn(Game, holder, name, frames);
 

@@ -265,7 +265,8 @@ public sealed class CaravanManager : Singleton<CaravanManager>
     {
         Display?.ResetDisplay();
         var wallet = GameUnitDataHandler.Instance;
-        var notes = NotificationManager.Exists ? NotificationManager.Instance : null;
+        // Made on first use, so a trip collected first thing after a start still shows what it brought.
+        var notes = NotificationManager.Instance;
         var any = false;
         for (short i = 0; i < slots.Length; i++)
         {
@@ -275,16 +276,16 @@ public sealed class CaravanManager : Singleton<CaravanManager>
             if (x.isIngot)
             {
                 wallet.AddIngots(x.id, x.quantity);
-                notes?.AddToNotiQueue(ResourceType.Ingot, x.quantity, LocalizedTerms.obtained, x.id);
+                notes.AddToNotiQueue(ResourceType.Ingot, x.quantity, LocalizedTerms.obtained, x.id);
             }
             else
             {
                 wallet.AddMold(x.id, x.quantity);
-                notes?.AddToNotiQueue(ResourceType.WeaponMold, x.quantity, LocalizedTerms.obtained, x.id);
+                notes.AddToNotiQueue(ResourceType.WeaponMold, x.quantity, LocalizedTerms.obtained, x.id);
             }
             any = true;
         }
-        if (any && notes is not null)
+        if (any)
         {
             UI.Menu.MenuLinks.OpenPopup(GameConst.POPUP_NOTIFICATION);
             notes.Display();

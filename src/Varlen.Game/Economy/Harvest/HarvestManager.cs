@@ -292,8 +292,8 @@ public sealed partial class HarvestManager : Component
         notes.Display();
     }
 
-    private static UI.Rewards.NotificationManager? NotificationManager() =>
-        UI.Rewards.NotificationManager.Exists ? UI.Rewards.NotificationManager.Instance : null;
+    // Made on first use: after a fresh start nothing else may have asked for it yet, and a collect must still show its page.
+    private static UI.Rewards.NotificationManager? NotificationManager() => UI.Rewards.NotificationManager.Instance;
 
     private static ResourceFlyingManager? FlyingIcons() => ResourceFlyingManager.Exists ? ResourceFlyingManager.Instance : null;
 
