@@ -38,7 +38,9 @@ public sealed class RewardPopupTests
             world.Seconds(1.5f);
             Assert.Equal(counts[page], popup.CounterText);
             Assert.Equal(page < 2, world.Named("CollectAll") is not null);
-            world.Click("Collect", 2);
+            // One collect shows at a time: the small one beside collect-all while pages follow, the big one on the last.
+            Assert.Equal(page < 2, world.Named("Collect") is null);
+            world.Click(page < 2 ? "CollectSmall" : "Collect", 2);
         }
         world.Seconds(1.5f);
         Assert.NotNull(world.Named("SummaryPage"));

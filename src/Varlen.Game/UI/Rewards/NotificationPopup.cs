@@ -315,10 +315,13 @@ public sealed class NotificationPopup : Component
 
     private static readonly string[] RaritySounds = ["BuyCommon", "BuyUncommon", "BuyRare", "BuyEpic", "BuyLegendary"];
 
+    // While more pages follow, the small collect and collect-all stand in for the big collect, so one
+    // "Collect" shows at a time.
     private void ShowCollectButtons(bool on)
     {
         collectAllBtn?.Node.SetActive(on);
         smallCollectBtn?.Node.SetActive(on);
+        bigCollectBtn?.Node.SetActive(!on);
     }
 
     private void UpdateCounter()
