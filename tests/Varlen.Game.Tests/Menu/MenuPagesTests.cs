@@ -128,6 +128,39 @@ public sealed class MenuNavigationTests
         world.Click("Room:menu_smithy", 30);
         Assert.True(VossikManager.Instance!.IsPopupVisible(Game.Blacksmith.BlacksmithRoomPopup.Name));
     }
+
+    [Fact]
+    public void Each_counters_add_button_shows_its_own_panel_of_the_gold_gem_tab_first_time_and_after()
+    {
+        using var world = new MenuWorld();
+        var adds = world.Named("TopBar")!.GetComponentsInChildren<Varlen.Engine.UI.Widgets.Button>().Where(b => b.Node.Name == "Add").ToList();
+        var shop = ShopPageManager.Instance;
+        // The first press comes from the castle page, where the shop's tab has never been laid out.
+        world.Click("Nav:menu_castle", 30);
+        foreach (var index in new[] { 3, 0, 4, 1, 2, 0 })
+        {
+            PointerScript.Click(adds[index].Node);
+            world.Frames(10);
+            var view = shop.goldGemScroll!.Viewport.Rect;
+            var panel = shop.goldGemPanels[index].Rect;
+            Assert.True(panel.Y >= view.Y - 1 && panel.Y + panel.W <= view.Y + view.W + 1,
+                $"panel {index} at {panel} shows in the list at {view}");
+        }
+        Assert.Equal(0, shop.goldGemScroll!.Content.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void The_quests_door_opens_the_village_with_its_quests()
+    {
+        using var world = new MenuWorld();
+        world.Click("Nav:menu_castle", 30);
+        world.Click("RoomsToggle");
+        world.Click("Room:menu_quests", 30);
+        Assert.False(world.IsShowing(GameConst.POPUP_QUEST_MISSION_RESOURCE));
+        Assert.True(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
+        Assert.Equal(1, Game.Shop.ChapterTabs.ChapterTabs.Current!.Selected);
+        Assert.NotNull(world.Named("VillagePage"));
+    }
 }
 
 public sealed class BadgeTests

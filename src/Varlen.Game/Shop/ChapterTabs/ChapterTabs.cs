@@ -95,12 +95,13 @@ public sealed class ChapterTabs : Component
 
     protected override void OnStart() => HandToMenu();
 
-    /// <summary>Gives the menu's doors the tavern tab, so coming back from a challenge lands on it.</summary>
+    /// <summary>Gives the menu's doors the tavern and village tabs, so coming back from a challenge lands on the tavern.</summary>
     public void HandToMenu()
     {
         if (MenuScrollManager.Current?.battleArena is { } arena && bar is not null)
         {
             arena.tarvenBtn = bar.bottomBarButtons[2];
+            arena.villageBtn = bar.bottomBarButtons[1];
             arena.activeTavern = _ => true;
         }
     }

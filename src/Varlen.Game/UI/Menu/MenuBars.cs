@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varlen.Engine.Core;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
@@ -83,12 +84,37 @@ public sealed class ShopPageManager : Singleton<ShopPageManager>
 
     public void Close() => SetActivePreview(false);
 
-    /// <summary>Brings one panel of the gold-gem tab into view.</summary>
+    private int _panelToShow = -1;
+    private int _panelAsked;
+
+    /// <summary>
+    /// Scrolls the gold-gem tab to one of its panels: the first at the top, the last at the bottom, the others
+    /// with their top at the top of the list. The tab may have been hidden until now, so the scroll waits for a
+    /// layout pass that has placed its panels.
+    /// </summary>
     public void ScrollToBasePanel(int index)
     {
         if (goldGemScroll is null || index < 0 || index >= goldGemPanels.Length)
             return;
-        goldGemScroll.ScrollIntoView(goldGemPanels[index]);
+        _panelToShow = index;
+        _panelAsked = Time.FrameCount;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_panelToShow < 0 || Time.FrameCount <= _panelAsked || goldGemScroll is not { } scroll)
+            return;
+        var index = _panelToShow;
+        _panelToShow = -1;
+        var range = scroll.Range.Y;
+        if (range <= 0)
+            return;
+        var content = scroll.Content.Rect;
+        var panel = goldGemPanels[index].Rect;
+        // How far the panel's top lies below the content's top.
+        var below = content.Y + content.W - (panel.Y + panel.W);
+        var y = index == 0 ? 1f : index == goldGemPanels.Length - 1 ? 0f : 1f - Math.Clamp(below / range, 0f, 1f);
+        scroll.NormalizedPosition = new Vector2(scroll.NormalizedPosition.X, y);
     }
 }
 
@@ -179,6 +205,9 @@ public sealed class BattleArena : Component
     public BasicBottomBarButton? tarvenBtn;
     public Valid? activeTavern;
 
+    /// <summary>The same screen's village tab, which the castle's quest row opens.</summary>
+    public BasicBottomBarButton? villageBtn;
+
     /// <summary>Turns the castle view's camera dragging on or off, while a castle view is in the scene.</summary>
     public static Action<bool>? EnableCastleDragger { get; set; }
 
@@ -211,11 +240,23 @@ public sealed class BattleArena : Component
     public void OpenTavern()
     {
         OpenAdventure();
-        if (tarvenBtn is null || activeTavern is null)
+        ChooseTab(tarvenBtn);
+    }
+
+    /// <summary>The adventure screen on its village tab, where the day's quests are taken and handed in.</summary>
+    public void OpenVillage()
+    {
+        OpenAdventure();
+        ChooseTab(villageBtn);
+    }
+
+    private void ChooseTab(BasicBottomBarButton? tab)
+    {
+        if (tab is null || activeTavern is null)
             return;
-        tarvenBtn.AddValidCondition(activeTavern);
-        tarvenBtn.onClick?.Invoke();
-        tarvenBtn.RemoveValidCondition(activeTavern);
+        tab.AddValidCondition(activeTavern);
+        tab.onClick?.Invoke();
+        tab.RemoveValidCondition(activeTavern);
     }
 
     public void ReactiveMenu()

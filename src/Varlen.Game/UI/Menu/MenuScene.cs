@@ -349,6 +349,9 @@ public static class MenuScene
         return view.Node.AddComponent(new ScrollRectNested { Content = inner, Horizontal = false, horizontalSnap = pager, parentScrollRect = pager });
     }
 
+    // The quests live on the adventure screen's village tab rather than in a popup of their own.
+    private const string VillageRow = "";
+
     private static (string Term, string Icon, string Popup)[] Rooms =>
     [
         ("menu_hall", "varlenRoomIcon", GameConst.POPUP_VARLEN_ROOM),
@@ -356,7 +359,7 @@ public static class MenuScene
         ("menu_build", "constructionRoomIcon", GameConst.POPUP_CONSTRUCTION_ROOM),
         ("menu_training", "trainingRoomIcon", GameConst.POPUP_TRAINING_ROOM),
         ("menu_caravan", GameIcons.Caravan, GameConst.POPUP_CARAVAN_MAIN),
-        ("menu_quests", GameIcons.Quests, GameConst.POPUP_QUEST_MISSION_RESOURCE),
+        ("menu_quests", GameIcons.Quests, VillageRow),
         ("menu_smithy", "blacksmithRoomIcon", Blacksmith.BlacksmithRoomPopup.Name),
     ];
 
@@ -377,7 +380,13 @@ public static class MenuScene
             {
                 K.Image(GameIcons.Find(icon) ?? GameIcons.Get(GameIcons.Castle)).Size(120, 120),
                 K.Term(term, K.Bright(TextSize.Large, Engine.Text.TextAlign.Left)).Size(560, 90),
-            }.Fill(30, 10, 30, 0), ButtonStyle.Neutral, 900, 160, () => MenuLinks.OpenPopup(open)).Named("Room:" + term);
+            }.Fill(30, 10, 30, 0), ButtonStyle.Neutral, 900, 160, () =>
+            {
+                if (open == VillageRow)
+                    MenuScrollManager.Current?.battleArena?.OpenVillage();
+                else
+                    MenuLinks.OpenPopup(open);
+            }).Named("Room:" + term);
             row.Node.AddComponent(new LayoutElement { PreferredHeight = 160 });
             row.Node.SetParent(inner.Node);
         }
