@@ -209,6 +209,8 @@ public sealed class PopupInfoCrewLevel : Component
         return popup;
     }
 
+    private const float StatCellWidth = 292, StatCellHeight = 72;
+
     /// <summary>The panel itself, for a popup or for the battle scene's own layer.</summary>
     public static El Body(out PopupInfoCrewLevel info, Label title, out CharacterPreview figure)
     {
@@ -231,21 +233,24 @@ public sealed class PopupInfoCrewLevel : Component
         column.Add(middle);
         var grid = new Cells(0, 0, 3, "Stats");
         // Three columns across the parchment; a name may take two lines beside its value.
-        grid.Group.CellSize = new Vector2(292, 72);
+        grid.Group.CellSize = new Vector2(StatCellWidth, StatCellHeight);
         var stats = new EquipmentStatItemManagerUI();
         var labels = stats.statItems;
         for (var i = 0; i < labels.Length; i++)
         {
             var (stat, term, _) = EquipmentStats.Rows[i];
-            var cell = new Stack("Stat:" + stat);
-            cell.Add(K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).At(Anchor.Left, 0, 0).Size(44, 44));
-            cell.Add(K.Term(term, K.Dark(TextSize.Small) with { Wrap = true }).Fill(48, 0, 72, 0));
-            var value = K.Text("0", K.Dark(TextSize.Small, Engine.Text.TextAlign.Right) with { Wrap = false }).Fill(212, 0, 4, 0);
-            cell.Add(value);
+            // The value is as wide as its figure and the name has the rest, so the two never touch.
+            var value = K.Text("0", K.Dark(TextSize.Small, Engine.Text.TextAlign.Right) with { Wrap = false }).Height(StatCellHeight);
+            var cell = new Row(gap: 4, name: "Stat:" + stat)
+            {
+                K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).Size(44, 44),
+                K.Term(term, K.Dark(TextSize.Small) with { Wrap = true }).Size(0, StatCellHeight).Flex(),
+                value,
+            };
             labels[(int)stat] = value.Widget;
             grid.Add((El)cell);
         }
-        column.Add(grid.Height(5 * 72));
+        column.Add(grid.Height(5 * StatCellHeight));
         var floating = K.Text("", K.Dark(TextSize.Small)).Hidden().Under(grid.Node);
         stats.textManager = grid.Node.AddComponent(new StatChangingTextManager { label = floating.Widget });
         grid.Node.AddComponent(stats);
