@@ -341,7 +341,7 @@ public sealed class DetachManager : ABlacksmithManager
         ingotButton?.Node.SetActive(shown);
     }
 
-    private static string Percent(float chance) => chance.ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Percent(float chance) => Numbers.Decimal(chance) + "%";
 
     private static string RaiseText(float increase, int gems) =>
         string.Format(CultureInfo.InvariantCulture, "<color=#ff0>(+{0}%)</color> ", increase) + gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";

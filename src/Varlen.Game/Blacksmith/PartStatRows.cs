@@ -118,5 +118,5 @@ public static class PartStatRows
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string F1(float value) => value.ToString("F1", CultureInfo.InvariantCulture);
+    private static string F1(float value) => Numbers.Decimal(value, "F1");
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Loadout;
 
@@ -11,12 +12,12 @@ public static class StatText
     /// <summary>12.3 shows as 12, 12.5 as 12.5; a negative value shows no decimals; never "-0".</summary>
     public static string Show(float v)
     {
-        var text = v % 1f >= 0.5f ? v.ToString("F1", CultureInfo.InvariantCulture) : v.ToString("F0", CultureInfo.InvariantCulture);
+        var text = v % 1f >= 0.5f ? Numbers.Decimal(v, "F1") : Numbers.Decimal(v, "F0");
         return text == "-0" ? "0" : text;
     }
 
     /// <summary>The general number format of single precision, without a negative zero.</summary>
-    public static string General(float v) => v == 0f ? "0" : v.ToString("G7", CultureInfo.InvariantCulture);
+    public static string General(float v) => v == 0f ? "0" : Numbers.Decimal(v, "G7");
 
     /// <summary>The floating text of a change, or none for a change within 0.2 either way.</summary>
     public static string? Floating(float change) => change > 0.2f ? "<color=#0f0>+" + General(change)

@@ -1,3 +1,4 @@
+using Varlen.Engine.Localisation;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
 using Varlen.Game.Core.Clock;
@@ -76,6 +77,27 @@ public sealed class ShopTabTests
         Assert.Contains("update_gem", Sent());
         Assert.Single(TestStore.Receipts());
         Assert.False(IAPController.Instance.isPurchasing);
+    }
+
+    [Fact]
+    public void Gem_and_gold_bundle_amounts_are_grouped_the_way_the_players_language_groups_them()
+    {
+        using var w = new MenuWorld();
+        Localization.SetLanguage("German");
+        try
+        {
+            OpenShop(w, ShopType.GemGold);
+            var gems = (GemPanel)Tab(ShopType.GemGold)._panels[0];
+            var gold = (GoldPanel)Tab(ShopType.GemGold)._panels[1];
+            Assert.Equal("<sprite=0> 1.120", gems.slots[4].quantityUI!.Text);
+            Assert.Equal("<sprite=0> 3.000", gems.slots[5].quantityUI!.Text);
+            var row = GemGoldShopSheet.Get(InfoLevelDataHandler.Instance.GetPlayerRank());
+            Assert.Equal("<sprite=0> " + row.goldQuantity[2].ToString("N0", System.Globalization.CultureInfo.InvariantCulture).Replace(',', '.'), gold.slots[2].quantityUI!.Text);
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.Fallback);
+        }
     }
 
     public static TheoryData<int> OfferPanels => [0, 1, 2];

@@ -11,6 +11,7 @@ using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Services.Ads;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Battle.Results;
 
@@ -43,7 +44,7 @@ public sealed class DefeatedPanel : Component
 
     protected override void OnEnable()
     {
-        gemText.Text = _gemCost.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
+        gemText.Text = Numbers.Amount(_gemCost) + " <sprite=0>";
         _currentCounter = _counterTime;
         counterText.SetPlain(_currentCounter.ToString(CultureInfo.InvariantCulture));
         _stopCounter = false;

@@ -11,6 +11,7 @@ using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.Services.Ads;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Battle.Results;
 
@@ -35,7 +36,7 @@ public sealed class VictoryPanel : Component
     public void SetReward(int gold)
     {
         _goldReward = gold;
-        goldText.SetPlain(gold.ToString(CultureInfo.InvariantCulture));
+        goldText.SetPlain(Numbers.Amount(gold));
         var wallet = GameUnitDataHandler.Instance;
         wallet.AddGold(gold);
         Sender.Send(new CSUpdateGold(wallet.Gold), false);

@@ -16,6 +16,7 @@ using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 using Column = Varlen.Game.UI.Kit.Column;
 using K = Varlen.Game.UI.Kit.Kit;
 using Row = Varlen.Game.UI.Kit.Row;
@@ -116,7 +117,7 @@ public sealed class InformNewChapter : Component
         if (items.Length > 1)
         {
             items[0].UpdateUI(old.bonusArmorandParry.ToString(CultureInfo.InvariantCulture) + "%", now.bonusArmorandParry.ToString(CultureInfo.InvariantCulture) + "%");
-            items[1].UpdateUI(old.health.ToString(CultureInfo.InvariantCulture), now.health.ToString(CultureInfo.InvariantCulture));
+            items[1].UpdateUI(Numbers.Amount(old.health), Numbers.Amount(now.health));
         }
     }
 

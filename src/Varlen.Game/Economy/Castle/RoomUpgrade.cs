@@ -273,7 +273,7 @@ public sealed class RoomUpgrade : Component
         }
     }
 
-    private static string GemPrice(int gems) => gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
+    private static string GemPrice(int gems) => Numbers.Amount(gems) + " <sprite=0>";
 
     /// <summary>Builds or upgrades the room when every gate allows it; returns whether it started.</summary>
     public bool UpgradeRoom()

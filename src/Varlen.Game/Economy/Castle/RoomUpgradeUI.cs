@@ -89,9 +89,9 @@ public sealed class RoomUpgradeUI : Component
         _woodCost = woodCost;
         _stoneCost = stoneCost;
         SetTitleDesc();
-        timeDisplay.Text = "<sprite=0> " + time.ToString(CultureInfo.InvariantCulture) + "h";
-        woodCostDisplay.Text = "<sprite=0> " + woodCost.ToString(CultureInfo.InvariantCulture);
-        stoneCostDisplay.Text = "<sprite=0> " + stoneCost.ToString(CultureInfo.InvariantCulture);
+        timeDisplay.Text = "<sprite=0> " + Numbers.Decimal(time) + "h";
+        woodCostDisplay.Text = "<sprite=0> " + Numbers.Amount(woodCost);
+        stoneCostDisplay.Text = "<sprite=0> " + Numbers.Amount(stoneCost);
         CheckUpgradeEgligibility();
     }
 
@@ -194,5 +194,5 @@ public sealed class RoomUpgradeUI : Component
         woodCostDisplay.Node.Parent?.SetActive(!building && level < RoomUpgrade.MaxLevel);
     }
 
-    public void ShowInstantPrice(int gems) => instantBtnText.Text = gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
+    public void ShowInstantPrice(int gems) => instantBtnText.Text = Numbers.Amount(gems) + " <sprite=0>";
 }

@@ -357,7 +357,7 @@ public sealed partial class HarvestManager : Component
     };
 
     public void SetQuantityDisplay(int doneQuantity) =>
-        quantity?.SetPlain(IsSimple(resourceType) ? "x" + doneQuantity.ToString(CultureInfo.InvariantCulture) : LocalizedTerms.claim);
+        quantity?.SetPlain(IsSimple(resourceType) ? "x" + Numbers.Amount(doneQuantity) : LocalizedTerms.claim);
 
     /// <summary>The first <paramref name="numberOfMer"/> worker markers lit, the rest empty.</summary>
     public void UpdateMercenaryDisplay(short numberOfMer)

@@ -324,19 +324,19 @@ public sealed class ResourcePopupSlot : Component
     public void SetQuantity(int n)
     {
         quantity.Style = quantity.Style with { Color = Palette.TextOnParchment };
-        quantity.Text = "x" + n.ToString(CultureInfo.InvariantCulture);
+        quantity.Text = "x" + Numbers.Amount(n);
     }
 
     public void SetQuantityBonus(int n)
     {
         quantity.Style = quantity.Style with { Color = Palette.Rarity(Rarity.Uncommon) };
-        quantity.Text = "x" + n.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
+        quantity.Text = "x" + Numbers.Amount(n) + " <sprite=0>";
     }
 
     public void SetQuantity((int Min, int Max) range) =>
-        quantity.Text = range.Min.ToString(CultureInfo.InvariantCulture) + " - " + range.Max.ToString(CultureInfo.InvariantCulture);
+        quantity.Text = Numbers.Amount(range.Min) + " - " + Numbers.Amount(range.Max);
 
-    public void SetPercent(float chance) => percent?.SetPlain(chance.ToString("F1", CultureInfo.InvariantCulture) + "%");
+    public void SetPercent(float chance) => percent?.SetPlain(Numbers.Decimal(chance, "F1") + "%");
 
     public void SetRarity(Rarity value)
     {

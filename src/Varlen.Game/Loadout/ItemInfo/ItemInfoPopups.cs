@@ -181,8 +181,8 @@ public sealed class SimpleEquipInfo : Component
         var a = R(f.Lo * v);
         var b = R(f.Hi * v);
         return MathF.Abs(a - b) < 1e-4f
-            ? a.ToString("F1", CultureInfo.InvariantCulture) + "%"
-            : a.ToString("F1", CultureInfo.InvariantCulture) + "% - " + b.ToString("F1", CultureInfo.InvariantCulture) + "%";
+            ? Numbers.Decimal(a, "F1") + "%"
+            : Numbers.Decimal(a, "F1") + "% - " + Numbers.Decimal(b, "F1") + "%";
     }
 
     private static float R(float v) => MathF.Round(v * 10f, MidpointRounding.ToEven) / 10f;

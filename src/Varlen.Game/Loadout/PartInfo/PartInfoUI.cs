@@ -11,6 +11,7 @@ using Varlen.Game.Data.Types;
 using Varlen.Game.Loadout.Deck;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Loadout.PartInfo;
 
@@ -185,8 +186,8 @@ public sealed class PartInfoUI : Component
     private void Lines(string first, float second, float third, float thrust, float slash, float crush)
     {
         attackText.Text = first;
-        blockChanceText.Text = second.ToString("F1", CultureInfo.InvariantCulture) + "%";
-        criticalText.Text = third.ToString("F1", CultureInfo.InvariantCulture) + "%";
+        blockChanceText.Text = Numbers.Decimal(second, "F1") + "%";
+        criticalText.Text = Numbers.Decimal(third, "F1") + "%";
         thrustText.Text = StatText.General(thrust) + "%";
         slashText.Text = StatText.General(slash) + "%";
         crushText.Text = StatText.General(crush) + "%";

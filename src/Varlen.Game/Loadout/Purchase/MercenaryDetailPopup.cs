@@ -64,7 +64,7 @@ public sealed class MercenaryDetailPopup : Component
 
     protected override void OnStart()
     {
-        _priceText.Text = string.Format(CultureInfo.InvariantCulture, "{0}  <sprite=0>", _price);
+        _priceText.Text = Numbers.Amount(_price) + "  <sprite=0>";
         TolmarDateTime.OnDayChange.Listen(this, OnDayChange);
         Localization.LanguageChanged.Listen(this, OnLocalize);
     }

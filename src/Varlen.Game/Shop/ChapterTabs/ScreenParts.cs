@@ -9,6 +9,7 @@ using Varlen.Game.Data.Wallet;
 using Varlen.Game.Shop.Frame;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Menu;
+using Varlen.Game.UI.Terms;
 using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Shop.ChapterTabs;
@@ -94,7 +95,7 @@ public sealed class PointsCounter : Component
     private void Show()
     {
         if (label is not null && read is not null)
-            label.Text = read().ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            label.Text = Numbers.Amount(read());
     }
 }
 

@@ -8,6 +8,7 @@ using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Data.Types;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Terms;
 using Varlen.Game.UI.Toasts;
 using K = Varlen.Game.UI.Kit.Kit;
 
@@ -38,9 +39,10 @@ public static class ShopArt
 
     public static Sprite? Sprite(Picture? picture) => picture is null ? null : (Sprite)picture;
 
-    /// <summary>A whole-valued number as the shop prints it: no decimals, invariant.</summary>
+    /// <summary>A number as the shop prints it: a whole one grouped by thousands, else with its decimals,
+    /// in the player's language.</summary>
     public static string Number(float value) =>
-        value == MathF.Floor(value) ? ((long)value).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+        value == MathF.Floor(value) ? Numbers.Amount((long)value) : Numbers.Decimal(value);
 
     /// <summary>A price with its currency's inline picture.</summary>
     public static string Price(float cost) => Number(cost) + " <sprite=0>";

@@ -16,6 +16,7 @@ using Varlen.Game.Shop.Resources;
 using Varlen.Game.UI.Icons;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Shop.Frame;
 
@@ -147,7 +148,7 @@ public class ShopItemSlot : Component
     /// <summary>A gem, gold, food, wood or stone bundle: "<sprite=0> amount" and its price.</summary>
     public void SetSlotResources(ABasePanel panel, int amount, int cost)
     {
-        SetQuantity("<sprite=0> " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetQuantity("<sprite=0> " + Numbers.Amount(amount));
         SetCost(panel, cost);
     }
 
@@ -196,7 +197,7 @@ public class ShopItemSlot : Component
         if (costUI is null)
             return;
         costUI.Node.SetActive(true);
-        costUI.Text = cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        costUI.Text = Numbers.Amount(cost);
     }
 
     public void ResetSlot(bool scale)

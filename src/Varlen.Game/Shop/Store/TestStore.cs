@@ -8,6 +8,7 @@ using Varlen.Game.Scenes;
 using Varlen.Game.Shop.Frame;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Terms;
 using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Shop.Store;
@@ -109,7 +110,7 @@ public sealed class TestStorePopup : Component
     public void Show(StoreProduct product)
     {
         if (productUI is not null)
-            productUI.Text = ShopArt.Format("test_store_product", product.Gems.ToString("N0", CultureInfo.InvariantCulture));
+            productUI.Text = ShopArt.Format("test_store_product", Numbers.Amount(product.Gems));
         if (priceUI is not null)
             priceUI.Text = product.PriceText;
     }

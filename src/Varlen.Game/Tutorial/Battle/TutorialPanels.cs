@@ -24,6 +24,7 @@ using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
 using Varlen.Game.UI.Rewards;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 using Node = Varlen.Engine.Scenes.Node;
 
 namespace Varlen.Game.Tutorial.Battle;
@@ -116,7 +117,7 @@ public sealed class TutorialVictoryPanel : Component
 
     public void SetReward(int gold)
     {
-        goldText.SetPlain(gold.ToString(CultureInfo.InvariantCulture));
+        goldText.SetPlain(Numbers.Amount(gold));
         var wallet = GameUnitDataHandler.Instance;
         wallet.AddGold(gold);
         Sender.Send(new CSUpdateGold(wallet.Gold), false);

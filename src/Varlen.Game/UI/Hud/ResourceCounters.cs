@@ -6,6 +6,7 @@ using Varlen.Engine.Tweens;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.UI.Hud;
 
@@ -47,7 +48,7 @@ public abstract class ResourceCounter(ResourceType flyType, Func<int> value, Sig
 
     protected override void OnDestroy() => CancelPending();
 
-    protected static string Format(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    protected static string Format(int value) => Numbers.Amount(value);
 
     protected virtual void OnChanged(int change)
     {

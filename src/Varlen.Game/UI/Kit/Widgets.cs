@@ -5,6 +5,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.Text;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.UI.Kit;
 
@@ -77,8 +78,8 @@ public sealed class Bar : Component
     public void Set(float current, float max, bool showMax = false)
     {
         Amount = max <= 0 ? 0 : current / max;
-        var c = ((int)MathF.Round(current)).ToString("N0", CultureInfo.InvariantCulture);
-        Value.Text = showMax ? c + "/" + ((int)MathF.Round(max)).ToString("N0", CultureInfo.InvariantCulture) : c;
+        var c = Numbers.Amount((int)MathF.Round(current));
+        Value.Text = showMax ? c + "/" + Numbers.Amount((int)MathF.Round(max)) : c;
     }
 
     public void SetText(string text) => Value.Text = text;
@@ -127,7 +128,7 @@ public sealed class PriceButton : Component
 
     public void Set(long amount, Sprite? currency, bool affordable = true)
     {
-        Amount.Text = amount.ToString("N0", CultureInfo.InvariantCulture);
+        Amount.Text = Numbers.Amount(amount);
         Currency.Sprite = currency;
         Currency.Node.SetActive(currency is not null);
         Face.Sprite = Skin.Button(affordable ? ButtonStyle.Gold : ButtonStyle.Disabled);

@@ -3,6 +3,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core.Stores;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.UI.Rewards;
 
@@ -67,7 +68,7 @@ public sealed class RewardUI : Component
         }
         if (numberText is not null)
         {
-            numberText.Text = "x" + value.ToString(CultureInfo.InvariantCulture);
+            numberText.Text = "x" + Numbers.Amount(value);
             numberText.Node.SetActive(true);
         }
         SetEnable(true);

@@ -74,7 +74,7 @@ public sealed class ResourceSlot : Component
 
     public void UpdateUI(ResourceType type, int amount, short id)
     {
-        var count = amount.ToString(CultureInfo.InvariantCulture);
+        var count = Numbers.Amount(amount);
         switch (type)
         {
             case ResourceType.Wood or ResourceType.Stone or ResourceType.Gold or ResourceType.Food or ResourceType.Gem:
@@ -144,7 +144,7 @@ public sealed class CardSlot : Component
     public void UpdateUI(int id, int amount)
     {
         var card = CardSheet.Get((short)id);
-        var count = amount.ToString(CultureInfo.InvariantCulture);
+        var count = Numbers.Amount(amount);
         if (nameUI is not null)
             nameUI.Text = count + "x " + Helper.GetCardLocalizedName((short)id);
         if (quantityUI is not null)
