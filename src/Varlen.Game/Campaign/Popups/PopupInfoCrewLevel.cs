@@ -209,7 +209,7 @@ public sealed class PopupInfoCrewLevel : Component
         return popup;
     }
 
-    private const float StatCellWidth = 292, StatCellHeight = 72;
+    private const float StatCellWidth = 300, StatCellHeight = 72;
 
     /// <summary>The panel itself, for a popup or for the battle scene's own layer.</summary>
     public static El Body(out PopupInfoCrewLevel info, Label title, out CharacterPreview figure)
@@ -245,7 +245,9 @@ public sealed class PopupInfoCrewLevel : Component
             {
                 K.Image(GameIcons.StatOf((int)stat) is { } icon ? (Sprite)icon : null).Size(44, 44),
                 K.Term(term, K.Dark(TextSize.Small) with { Wrap = true }).Size(0, StatCellHeight).Flex(),
+                new Gap(4),
                 value,
+                new Gap(2),
             };
             labels[(int)stat] = value.Widget;
             grid.Add((El)cell);
