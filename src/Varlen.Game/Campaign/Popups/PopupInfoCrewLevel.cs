@@ -18,6 +18,7 @@ using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Preview;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 using K = Varlen.Game.UI.Kit.Kit;
 using Node = Varlen.Engine.Scenes.Node;
 using Sprite = Varlen.Engine.UI.Sprite;
@@ -126,8 +127,8 @@ public sealed class PopupInfoCrewLevel : Component
         statManager.SetManId(CrewDataHandler.VarlenId);
         statManager.UpdateUI();
         // A crew man's own health and power, not the hero's of the castle.
-        statManager.statItems[(int)Stat.Health].Text = man.maxHealth.ToString(CultureInfo.InvariantCulture);
-        statManager.statItems[(int)Stat.Power].Text = Power(man, parts, isPlayerCrew, tutorialRow is not null).ToString(CultureInfo.InvariantCulture);
+        statManager.statItems[(int)Stat.Health].Text = Numbers.Amount(man.maxHealth);
+        statManager.statItems[(int)Stat.Power].Text = Numbers.Amount(Power(man, parts, isPlayerCrew, tutorialRow is not null));
     }
 
     /// <summary>
