@@ -107,17 +107,36 @@ public sealed class ArenaPopup : Component
 
     private static Sprite? Face(int faceId) => MenuScene.Pic(ArtCatalogues.Essential.GetFaceIcon((short)Math.Max(0, faceId)));
 
+    /// <summary>A man's portrait in a blue tile, at the left of a row.</summary>
+    private static El<Image> Portrait(Node row, int faceId, float size)
+    {
+        var frame = K.Image(Skin.Tile(2), preserveAspect: false).Named("Frame").At(Anchor.Left, new Vector2(0, 0.5f), 26, 0).Size(size, size).Under(row);
+        frame.Widget.Mode = ImageMode.Sliced;
+        return K.Image(Face(faceId)).Named("Face").Fill(10, 10, 10, 10).Under(frame.Node);
+    }
+
+    /// <summary>Crossed swords on a gold-trimmed line between the player and his challengers.</summary>
+    private static void Versus(Node tab, float y)
+    {
+        var line = new El("Versus", tab).At(Anchor.Top, 0, y).Size(1000, 120);
+        K.Panel(Skin.Rounded(4), Palette.GoldDark).Named("Rule").At(Anchor.Center, 0, 0).Size(820, 8).Under(line.Node);
+        K.Image(GameIcons.Get(GameIcons.Battle)).Named("Swords").At(Anchor.Center, 0, 0).Size(116, 116).Under(line.Node);
+    }
+
     private static Node DuelTab(Node parent)
     {
         var tab = new El("Duel", parent).Fill();
         var rank = InfoLevelDataHandler.Instance.GetPlayerRank();
         var player = new Stack("Player") { K.Panel(Skin.Parchment).Fill() };
-        player.At(Anchor.Top, 0, 0).Size(1000, 200).Under(tab.Node);
-        var face = K.Image(Face(0)).At(Anchor.Left, new Vector2(0, 0.5f), 24, 0).Size(160, 160).Under(player.Node);
-        var name = K.Term("varlen", K.Dark(TextSize.Title)).At(Anchor.TopLeft, Anchor.TopLeft, 210, -30).Size(500, 70).Under(player.Node);
-        var rankText = K.Text(TermComingSoon.GetRankName(rank), K.Dark(TextSize.Body) with { Color = Palette.WoodLight }).At(Anchor.TopLeft, Anchor.TopLeft, 210, -110).Size(500, 56).Under(player.Node);
-        var progress = K.Bar(Palette.GoldDark, 300, 44).At(Anchor.Right, new Vector2(1, 0.5f), -30, 0).Under(player.Node);
+        player.At(Anchor.Top, 0, 0).Size(1000, 230).Under(tab.Node);
+        var face = Portrait(player.Node, 0, 180);
+        var name = K.Term("varlen", K.Dark(TextSize.Title)).At(Anchor.TopLeft, Anchor.TopLeft, 236, -36).Size(420, 70).Under(player.Node);
+        var rankText = K.Text(TermComingSoon.GetRankName(rank), K.Dark(TextSize.Body) with { Color = Palette.WoodLight }).At(Anchor.TopLeft, Anchor.TopLeft, 236, -116).Size(420, 56).Under(player.Node);
+        // The duel points toward the next reward, behind a star.
+        var progress = K.Bar(Palette.GoldDark, 260, 44).At(Anchor.Right, new Vector2(1, 0.5f), -30, 0).Under(player.Node);
         progress.Widget.Set(0, 10);
+        K.Image(GameIcons.Get(GameIcons.Star)).Named("PointsIcon").At(Anchor.Right, new Vector2(1, 0.5f), -270, 0).Size(76, 76).Under(player.Node);
+        Versus(tab.Node, -246);
         tab.Node.AddComponent(new PlayerInfoUI { imageVarlenFace = face.Widget, textVarlenName = name.Widget, textVarlenRank = rankText.Widget });
         var opponents = new List<OpponentInfoUI>();
         // The challengers go by names of their own, the same each time this player looks, none of his men's.
@@ -128,13 +147,13 @@ public sealed class ArenaPopup : Component
             var opponentName = Data.Generators.NameGenerator.GetName(taken, names);
             taken.Add(opponentName);
             var row = new Stack("Opponent" + i) { K.Panel(Skin.Parchment).Fill() };
-            row.At(Anchor.Top, 0, -230 - i * 230).Size(1000, 210).Under(tab.Node);
-            var oface = K.Image(Face(i + 1)).At(Anchor.Left, new Vector2(0, 0.5f), 24, 0).Size(150, 150).Under(row.Node);
-            var oname = K.Text(opponentName, K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 200, -26).Size(400, 60).Under(row.Node);
-            var orank = K.Text(TermComingSoon.GetRankName((short)Math.Min(10, rank + i)), K.Dark(TextSize.Body) with { Color = Palette.WoodLight }).At(Anchor.TopLeft, Anchor.TopLeft, 200, -90).Size(400, 50).Under(row.Node);
+            row.At(Anchor.Top, 0, -380 - i * 270).Size(1000, 246).Under(tab.Node);
+            var oface = Portrait(row.Node, i + 1, 180);
+            var oname = K.Text(opponentName, K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 236, -34).Size(400, 60).Under(row.Node);
+            var orank = K.Text(TermComingSoon.GetRankName((short)Math.Min(10, rank + i)), K.Dark(TextSize.Body) with { Color = Palette.WoodLight }).At(Anchor.TopLeft, Anchor.TopLeft, 236, -100).Size(400, 50).Under(row.Node);
             // Both stakes keep to one line each, with the longer words of other languages, left of the fight button.
-            var win = K.Term("menu_win_points", K.Dark(TextSize.Small) with { Color = Palette.Positive, Wrap = false }, 10 + i * 2).At(Anchor.TopLeft, Anchor.TopLeft, 200, -145).Size(220, 44).Under(row.Node);
-            var lose = K.Term("menu_lose_points", K.Dark(TextSize.Small) with { Color = Palette.Negative, Wrap = false }, 6).At(Anchor.TopLeft, Anchor.TopLeft, 430, -145).Size(270, 44).Under(row.Node);
+            var win = K.Term("menu_win_points", K.Dark(TextSize.Small) with { Color = Palette.Positive, Wrap = false }, 10 + i * 2).At(Anchor.TopLeft, Anchor.TopLeft, 236, -160).Size(200, 44).Under(row.Node);
+            var lose = K.Term("menu_lose_points", K.Dark(TextSize.Small) with { Color = Palette.Negative, Wrap = false }, 6).At(Anchor.TopLeft, Anchor.TopLeft, 446, -160).Size(250, 44).Under(row.Node);
             var fight = Gated(K.Button("menu_fight", ButtonStyle.Confirm, 260).Named("Fight" + i).At(Anchor.Right, new Vector2(1, 0.5f), -30, 0).Under(row.Node));
             opponents.Add(row.Node.AddComponent(new OpponentInfoUI { imageFace = oface.Widget, textName = oname.Widget, textRank = orank.Widget, textPreviewWinPoint = win.Widget, textPreviewLoosePoint = lose.Widget, buttonFight = fight }));
         }
