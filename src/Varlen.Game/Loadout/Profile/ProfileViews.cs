@@ -28,13 +28,14 @@ public static class ProfileViews
         var built = K.FullScreen(GameConst.POPUP_PLAYER_CUSTOMIZE, "customize_hero", frame =>
         {
             var root = new Stack("Customize");
-            var texture = new RenderTexture(560, (int)StageHeight);
+            // The view spans the whole stage, so the figure's room fills it edge to edge.
+            var texture = new RenderTexture(1040, (int)StageHeight - 8);
             var stage = new El("Stage", root.Node).At(Anchor.Top, 0, 0);
             stage.Rect.AnchorMin = new Vector2(0, 1);
             stage.Rect.AnchorMax = new Vector2(1, 1);
             stage.Rect.SizeDelta = new Vector2(0, StageHeight);
             K.Panel(Skin.Slate).Fill().Under(stage.Node);
-            K.View(texture).At(Anchor.Top, 0, -4).Size(560, StageHeight - 8).Under(stage.Node);
+            K.View(texture).Fill(4, 4, 4, 4).Under(stage.Node);
             var room = Room(texture, out popup.preview, out popup.cam);
             root.Node.AddComponent(new RoomShown { room = room });
 
