@@ -110,13 +110,14 @@ public sealed class MenuNavigationTests
     }
 
     [Fact]
-    public void Doors_to_screens_not_built_yet_leave_the_menu_as_it_was()
+    public void The_door_of_a_room_not_built_yet_opens_the_building_yard()
     {
         using var world = new MenuWorld();
         world.Click("Nav:menu_castle", 30);
         world.Click("RoomsToggle");
         world.Click("Room:menu_training", 10);
-        Assert.Equal(0, world.OpenPopups);
+        Assert.Equal(1, world.OpenPopups);
+        Assert.True(world.IsShowing(GameConst.POPUP_CONSTRUCTION_ROOM));
     }
 
     [Fact]
@@ -147,6 +148,33 @@ public sealed class MenuNavigationTests
                 $"panel {index} at {panel} shows in the list at {view}");
         }
         Assert.Equal(0, shop.goldGemScroll!.Content.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void Room_rows_open_their_rooms_as_their_floors_do_and_the_hall_waits_for_a_run_to_end()
+    {
+        using var game = Playtest.Harness.HeadlessGame.Start(Playtest.Harness.Accounts.MidGame);
+        game.Click("Nav:menu_castle", 40);
+        void Row(string term)
+        {
+            if (game.Named("Room:" + term) is null)
+                game.Click("RoomsToggle", 20);
+            game.Click("Room:" + term, 40);
+        }
+        Row("menu_barracks");
+        Assert.True(game.IsShowing(GameConst.POPUP_MERCENARY_ROOM));
+        game.Escape(20);
+
+        // With a run on the road the hero is away: his room does not open.
+        var maps = Game.Data.Campaign.InfoLevelDataHandler.Instance.GetMaps();
+        maps[0].path.Add(new Game.Campaign.Maps.Point(0, 0, 0));
+        Row("menu_hall");
+        Assert.True(game.IsShowing(GameConst.VARLEN_ON_ADVENTURE_POPUP));
+        Assert.False(game.IsShowing(GameConst.POPUP_VARLEN_ROOM));
+        game.Escape(20);
+        maps[0].path.Clear();
+        Row("menu_hall");
+        Assert.True(game.IsShowing(GameConst.POPUP_VARLEN_ROOM));
     }
 
     [Fact]

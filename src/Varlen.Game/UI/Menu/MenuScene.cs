@@ -363,6 +363,43 @@ public static class MenuScene
         ("menu_smithy", "blacksmithRoomIcon", Blacksmith.BlacksmithRoomPopup.Name),
     ];
 
+    // The rows of rooms that stand as castle floors, which open as a tap on the floor does.
+    private static readonly Dictionary<string, RoomType> Floors = new(StringComparer.Ordinal)
+    {
+        ["menu_hall"] = RoomType.Varlen,
+        ["menu_barracks"] = RoomType.Mercenary,
+        ["menu_build"] = RoomType.Construction,
+        ["menu_training"] = RoomType.Training,
+        ["menu_smithy"] = RoomType.Blacksmith,
+    };
+
+    /// <summary>
+    /// A room row opens its room as a tap on its floor does, with the floor's own checks: the hero room says the
+    /// hero is away during a run, and the training room shows its production once it is built.
+    /// </summary>
+    private static void OpenRoom(string term, string popup)
+    {
+        if (popup == VillageRow)
+        {
+            MenuScrollManager.Current?.battleArena?.OpenVillage();
+            return;
+        }
+        if (Floors.TryGetValue(term, out var type) && Economy.Castle.CastleManager.Instance is { } castle && (int)type < castle.rooms.Length
+            && castle.rooms[(int)type].GetComponent<Economy.Castle.IOpener>() is { } opener and Component { Enabled: true })
+        {
+            // A production room not built yet opens the building yard on its row, where it is built.
+            if (opener is Economy.Castle.ResourceRoomOpener { harvestManager.Unlocked: false })
+            {
+                MenuLinks.OpenPopup(GameConst.POPUP_CONSTRUCTION_ROOM);
+                VossikManager.Instance?.FindPopup(GameConst.POPUP_CONSTRUCTION_ROOM)?.Node.GetComponent<Economy.Castle.ConstructionRoomManager>()?.SnapTo(type);
+                return;
+            }
+            opener.Open();
+            return;
+        }
+        MenuLinks.OpenPopup(popup);
+    }
+
     private static Node CastlePage(Node content, Pager pager)
     {
         var page = Page(content, "Castle", Palette.SlateLight);
@@ -380,13 +417,7 @@ public static class MenuScene
             {
                 K.Image(GameIcons.Find(icon) ?? GameIcons.Get(GameIcons.Castle)).Size(120, 120),
                 K.Term(term, K.Bright(TextSize.Large, Engine.Text.TextAlign.Left)).Size(560, 90),
-            }.Fill(30, 10, 30, 0), ButtonStyle.Neutral, 900, 160, () =>
-            {
-                if (open == VillageRow)
-                    MenuScrollManager.Current?.battleArena?.OpenVillage();
-                else
-                    MenuLinks.OpenPopup(open);
-            }).Named("Room:" + term);
+            }.Fill(30, 10, 30, 0), ButtonStyle.Neutral, 900, 160, () => OpenRoom(term, open)).Named("Room:" + term);
             row.Node.AddComponent(new LayoutElement { PreferredHeight = 160 });
             row.Node.SetParent(inner.Node);
         }
