@@ -62,7 +62,7 @@ public static class ComboViews
         box.Rect.AnchorMax = new Vector2(1, 1);
         box.Rect.SizeDelta = new Vector2(0, SlotsHeight);
         K.Panel(Skin.WoodFrame).Fill().Under(box.Node);
-        K.Term(title, K.Bright(TextSize.Large)).At(Anchor.Top, 0, -16).Size(600, 60).Under(box.Node);
+        K.Term(title, K.Bright(TextSize.Large)).At(Anchor.Top, 0, -16).Size(480, 60).Under(box.Node);
         var row = new Row(gap: 8, name: "SlotRow");
         row.At(Anchor.Bottom, 0, 40).Size(6 * TileWidth + 5 * 8, TileHeight + 20).Under(box.Node);
         var slots = new ComboSlotUI[6];
@@ -109,7 +109,8 @@ public static class ComboViews
         });
 
         var deck = Slots(page.Node, "combo_deck", out var slotsBox);
-        var found = K.Text("", K.Bright(TextSize.Body, Engine.Text.TextAlign.Left)).At(Anchor.TopLeft, Anchor.TopLeft, 30, -24).Size(300, 50).Under(slotsBox.Node);
+        // The count keeps left of the centred title, shrinking before it would reach it.
+        var found = K.Text("", K.Bright(TextSize.Body, Engine.Text.TextAlign.Left) with { Wrap = false }).At(Anchor.TopLeft, Anchor.TopLeft, 30, -24).Size(240, 50).Under(slotsBox.Node);
         var auto = K.Button("auto_assign", ButtonStyle.Gold, 220, Metrics.SmallButtonHeight, textSize: TextSize.Body).At(Anchor.TopRight, Anchor.TopRight, -20, -12).Under(slotsBox.Node);
 
         // The placing mode: the list dims and the chosen combo waits under the slots.
