@@ -83,9 +83,18 @@ public sealed class ShopTabTests
     public void Gem_and_gold_bundle_amounts_are_grouped_the_way_the_players_language_groups_them()
     {
         using var w = new MenuWorld();
+        var hud = w.Canvas.GetComponentInChildren<Varlen.Game.UI.Hud.GoldUpdate>()!;
+        if (Wallet.Gold > 12345)
+            Wallet.MinusGold(Wallet.Gold - 12345);
+        else
+            Wallet.AddGold(12345 - Wallet.Gold);
+        w.Seconds(1f);
+        Assert.Equal("12,345", hud.Quantity!.Text);
         Localization.SetLanguage("German");
         try
         {
+            // The bar on screen regroups at the switch.
+            Assert.Equal("12.345", hud.Quantity.Text);
             OpenShop(w, ShopType.GemGold);
             var gems = (GemPanel)Tab(ShopType.GemGold)._panels[0];
             var gold = (GoldPanel)Tab(ShopType.GemGold)._panels[1];

@@ -46,6 +46,7 @@ public sealed class RoomUpgradeUI : Component
     private int _currentLevel = -1;
     private int _woodCost;
     private int _stoneCost;
+    private float _time;
     private bool _localised;
 
     public int CurrentLevel => _currentLevel;
@@ -78,7 +79,11 @@ public sealed class RoomUpgradeUI : Component
         if (_localised)
             return;
         _localised = true;
-        Localization.LanguageChanged.Listen(this, SetTitleDesc);
+        Localization.LanguageChanged.Listen(this, () =>
+        {
+            SetTitleDesc();
+            ShowFigures();
+        });
     }
 
     public void UpdateDisplay(RoomType room, int currentLevel, float time, int woodCost, int stoneCost)
@@ -88,11 +93,18 @@ public sealed class RoomUpgradeUI : Component
         _currentLevel = currentLevel;
         _woodCost = woodCost;
         _stoneCost = stoneCost;
+        _time = time;
         SetTitleDesc();
-        timeDisplay.Text = "<sprite=0> " + Numbers.Decimal(time) + "h";
-        woodCostDisplay.Text = "<sprite=0> " + Numbers.Amount(woodCost);
-        stoneCostDisplay.Text = "<sprite=0> " + Numbers.Amount(stoneCost);
+        ShowFigures();
         CheckUpgradeEgligibility();
+    }
+
+    // The time and costs in the language's own marks, again after a switch of language.
+    private void ShowFigures()
+    {
+        timeDisplay.Text = "<sprite=0> " + Numbers.Decimal(_time) + "h";
+        woodCostDisplay.Text = "<sprite=0> " + Numbers.Amount(_woodCost);
+        stoneCostDisplay.Text = "<sprite=0> " + Numbers.Amount(_stoneCost);
     }
 
     /// <summary>White when the next step is allowed and paid for, grey otherwise.</summary>

@@ -44,6 +44,12 @@ public abstract class ResourceCounter(ResourceType flyType, Func<int> value, Sig
         if (_quantity is not null)
             _quantity.Text = Format(_old) + Suffix;
         changed.Listen(this, OnChanged);
+        // A switch of language regroups the figure shown.
+        Engine.Localisation.Localization.LanguageChanged.Listen(this, () =>
+        {
+            if (_quantity is not null)
+                _quantity.Text = Format(_old) + Suffix;
+        });
     }
 
     protected override void OnDestroy() => CancelPending();
