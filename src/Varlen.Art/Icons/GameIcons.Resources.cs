@@ -114,23 +114,25 @@ public static partial class GameIcons
             Add(IngotNames[i], p => DrawIngot(p, metal, perfect));
         }
         Add(Chest, p => Parts.Chest(p));
-        Add(MoldChest, p =>
+        // The shop's chests carry their load on the lid: drawn smaller and lower, the load stays inside the icon.
+        void AddLoaded(string name, Action<IconPen> draw) => Add(name, p => p.At(0, 7, 0.86f, draw));
+        AddLoaded(MoldChest, p =>
         {
             Parts.Chest(p, Hue.Of("#a8a08a", "#7a705a"), Hue.Of("#8f8670", "#5f5746"), Steel);
             p.At(0, -34, 0.36f, 90, q => q.Spot("M0 -62L11 -46V20H-11V-46Z", Hole));
         });
-        Add(IngotChest, p =>
+        AddLoaded(IngotChest, p =>
         {
             Parts.Chest(p, null, null, Hues.Stone);
             p.At(0, -40, 0.5f, q => DrawIngot(q, Hues.Gold, false));
         });
-        Add(CardChest, p =>
+        AddLoaded(CardChest, p =>
         {
             p.At(-8, -32, 0.55f, -16, q => q.Box(-28, -40, 56, 80, 8, Blue));
             p.At(12, -34, 0.55f, 14, q => q.Box(-28, -40, 56, 80, 8, Purple));
             Parts.Chest(p, Hue.Of("#4c8fd6", "#1b4a88"), Hue.Of("#2f6fc0", "#173c70"), Hues.Gold);
         });
-        Add(UltimateChest, p =>
+        AddLoaded(UltimateChest, p =>
         {
             Parts.Chest(p, Purple, Hue.Of("#8d4fcf", "#4a1f80"), Hues.Gold);
             p.At(0, -46, 0.5f, q => Crown(q));
