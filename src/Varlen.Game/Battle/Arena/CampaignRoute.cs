@@ -98,7 +98,7 @@ public sealed class CampaignRoute : ArenaRoute
         var ads = K.Button(new Row(gap: Space.Tight) { Icon(GameIcons.Advert, 70), K.Term("battle_extra_reward", K.Bright(TextSize.Body)).Size(300, 70) }.Fill(16, 10, 16, 4), ButtonStyle.Gold, 460, 110, () => self?.WatchRewardAds())
             .Named("WatchExtraAds").At(Anchor.Top, 0, -390).Under(rewardView);
         var next = K.Button("adventure_next", ButtonStyle.Confirm, 460, 130, () => self?.CloseResourceReward(), TextSize.Title).Named("RewardsNext").At(Anchor.Bottom, 0, 40).Under(rewardView);
-        var blessing = BlessingView(body, -380, () => self?.Next());
+        var blessing = BlessingView(body, -360, () => self?.Next());
         self = root.AddComponent(new GreatVictoryPanel
         {
             rewardManager = manager,

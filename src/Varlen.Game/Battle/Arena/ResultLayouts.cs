@@ -68,7 +68,8 @@ public static class ResultLayouts
         var fx = new El("Chosen", view).Size(260, 260).At(Anchor.Center, 0, 0).With(new Image { Sprite = Skin.Glow, Color = Palette.GoldLight.WithAlpha(0.8f), RaycastTarget = false });
         fx.Node.AddComponent(new Scenery.AutoDisableObject { timeDisable = 1f, go = fx.Node });
         fx.Node.SetActive(false);
-        var button = K.Button("battle_bless", ButtonStyle.Confirm, 460, 130, confirm, TextSize.Title).Named("Bless").At(Anchor.Bottom, 0, 40).Under(view.Node);
+        // Low on the panel, clear of the party's health bars above it.
+        var button = K.Button("battle_bless", ButtonStyle.Confirm, 460, 130, confirm, TextSize.Title).Named("Bless").At(Anchor.Bottom, 0, 24).Under(view.Node);
         return new Blessing(view.Node, chargeManager, select.Widget, party, fx.Node, button.Node);
     }
 
