@@ -13,6 +13,7 @@ using Varlen.Game.Shop.Frame;
 using Varlen.Game.Shop.HandIn;
 using Varlen.Game.UI.Hud;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Shop.Village;
 
@@ -87,7 +88,7 @@ public sealed class VillageItemUI : Component
     public void UpdateGoldCharityQuestUI(short rank)
     {
         var row = VGoldCharitySheet.Get(rank);
-        Fill("gold_charity", row.amount + " " + ShopArt.Term("gold"), "village_need_gold", "exchange", row.villagePoint, true, OnCharityGold, Art.Icons.GameIcons.Gold);
+        Fill("gold_charity", Numbers.Amount(row.amount) + " " + ShopArt.Term("gold"), "village_need_gold", "exchange", row.villagePoint, true, OnCharityGold, Art.Icons.GameIcons.Gold);
     }
 
     public void UpdateDefeatBanditQuestUI(short rank, short defeated)

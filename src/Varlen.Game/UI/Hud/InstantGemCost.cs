@@ -1,6 +1,6 @@
-using System.Globalization;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.UI.Hud;
 
@@ -30,7 +30,7 @@ public sealed class TimeAsPrice : Component
         _currentPrice = price;
         if (_text is null)
             return;
-        _text.Text = (price < 0 ? "?" : price.ToString(CultureInfo.InvariantCulture)) + _extend;
+        _text.Text = (price < 0 ? "?" : Numbers.Amount(price)) + _extend;
     }
 
     public string GetPriceText() => _text?.Text ?? "";
