@@ -104,8 +104,19 @@ public static partial class CampaignRun
         private void RaiseCards()
         {
             var cards = CardDataHandler.Instance;
-            game.Click(DeckTab("card_deck"), 30);
-            var deck = game.Runtime.FindActive<SkillDeck>() ?? throw new HarnessFailure("no card deck");
+            // A lesson the narrator starts as the room opens, or a part's preview left open over the room, can take
+            // the first tap: the preview is closed and the tab tapped again then.
+            SkillDeck? deck = null;
+            for (var tries = 0; tries < 3 && deck is null; tries++)
+            {
+                Listen();
+                if (Showing(GameConst.POPUP_PREVIEW_EQUIPMENT))
+                    game.Escape(15);
+                game.Click(DeckTab("card_deck"), 30);
+                deck = game.Runtime.FindActive<SkillDeck>();
+            }
+            if (deck is null)
+                throw new HarnessFailure("no card deck: " + Screen());
             for (var slot = 0; slot < deck.classSlots.Length; slot++)
             {
                 var first = (short)((int)cards.GetClassUsed(slot) * 10);
