@@ -286,6 +286,9 @@ def animations():
             # Every set plays its triples and the four-kind combo as one move; bare hands only kicks and punches.
             own = (triple or len(set(digits)) == 4) and (not bare or digits.count(1) + digits.count(2) <= 1)
             rows.append((cid, 4, -1, combo, own))
+        if name == "OneHandedAnimationData":
+            # The second one-handed combo starts closer, so its last blow still reaches the man it is aimed at.
+            rows[2] = (2, 4, -1, 1.25, rows[2][4])
         for anim, reach in enumerate((light, light, light, light, combo)):
             rows.append((31 + anim, anim, -1, reach, False))
         for attack, reach in enumerate((light, heavy, kick, punch)):
