@@ -13,6 +13,8 @@ public sealed class BalanceTests
 {
     private const int VisitsPerDay = 3;
 
+    private const int DaysPerRun = 2;
+
     [Fact]
     public void A_new_player_who_skipped_the_lessons_can_build_the_kitchen_and_its_runs_pay_for_chapter_one()
     {
@@ -28,16 +30,19 @@ public sealed class BalanceTests
     }
 
     [Fact]
-    public void The_kitchen_a_chapter_allows_feeds_at_least_a_run_of_it_a_day()
+    public void The_kitchen_a_chapter_allows_feeds_a_run_of_it_within_two_days()
     {
         ShippedTables.EnsureLoaded();
         foreach (var chapter in FoodConsumeSheet.dictionary.Values)
         {
             // Rooms stand no higher than the building yard, and the yard no higher than the rank: the chapter's number,
             // though a new castle's yard starts at one.
+            // A run is priced at up to two days of the kitchen, so that the days between runs let the castle,
+            // the smithy and the crew grow; more would leave the player waiting with nothing to do.
             var level = Math.Max(1, (int)chapter.chapter);
-            Assert.True(VisitsPerDay * Food(level) >= chapter.foodConsumed,
-                $"chapter {chapter.chapter + 1}: a day of kitchen runs at level {level} makes {VisitsPerDay * Food(level)} food, a run costs {chapter.foodConsumed}");
+            var twoDays = DaysPerRun * VisitsPerDay * Food(level);
+            Assert.True(twoDays >= chapter.foodConsumed,
+                $"chapter {chapter.chapter + 1}: two days of kitchen runs at level {level} make {twoDays} food, a run costs {chapter.foodConsumed}");
         }
     }
 
