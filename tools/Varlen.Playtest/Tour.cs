@@ -106,6 +106,7 @@ public static partial class Tour
     private static readonly Dictionary<string, (string Page, Action<HeadlessGame> Show)[]> Pages = new()
     {
         [GameConst.POPUP_CONSTRUCTION_ROOM] = [.. ConstructionRoomPopup.TabTerms.Skip(1).Select(t => (t, (Action<HeadlessGame>)(g => g.Click("Tab:" + t, 0))))],
+        [GameConst.POPUP_ARENA] = [.. new[] { "menu_team", "menu_top_league" }.Select(t => (t, (Action<HeadlessGame>)(g => g.Click("Tab:" + t, 0))))],
     };
 
     /// <summary>Popups that show one thing, opened the way a player opens them: from the tile of that thing.</summary>

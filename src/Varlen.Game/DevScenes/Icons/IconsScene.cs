@@ -16,7 +16,7 @@ public static class IconsScene
     public const string Name = "Icons";
 
     /// <summary>Edge of a tile in the big grid.</summary>
-    private const float Tile = 90;
+    private const float Tile = 86;
 
     private const float Small = 40;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Varlen.Art.Icons;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Routines;
@@ -32,7 +33,7 @@ public static class ToastsScene
             Refusal("not_enough_gold", ButtonStyle.Gold),
             Refusal("not_enough_gem", ButtonStyle.Confirm),
             Refusal("room_is_unlocking", ButtonStyle.Neutral),
-            new Gap(560),
+            new Gap(700),
             new Row(gap: 0)
             {
                 InfoRow("man_slash_tooltip", string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizedTerms.man_slash_tooltip, "12.5"), leftSide: true),
@@ -44,6 +45,11 @@ public static class ToastsScene
         };
         column.Fill();
         column.Node.SetParent(page.Node);
+
+        // Refusals rise through the empty band between the buttons and the tips, clear of both.
+        var toasts = new El("Toasts", ui.Canvas.Node);
+        toasts.Rect.Place(Anchor.Center, Vector2.Zero, new Vector2(0, -60));
+        toasts.Node.AddComponent(new WarningTextManager { spawnPoint = toasts.Rect });
 
         UI.Kit.Kit.Tooltips(ui.Canvas.Node).Named("Tooltip");
         var demo = new Node("Demo", ui.Canvas.Node);

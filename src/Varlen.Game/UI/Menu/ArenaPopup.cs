@@ -195,7 +195,7 @@ public sealed class ArenaPopup : Component
             var row = new Stack("League" + i) { K.Panel(Skin.Parchment).Fill() };
             row.At(Anchor.Top, 0, -i * 170).Size(1000, 150).Under(tab.Node);
             var icon = K.Image(MenuScene.Pic(GameIcons.RankOf(10 - i * 2))).At(Anchor.Left, new Vector2(0, 0.5f), 24, 0).Size(120, 120).Under(row.Node);
-            var type = K.Text(TermComingSoon.GetRankName((short)(10 - i * 2)), K.Dark(TextSize.Large)).At(Anchor.TopLeft, Anchor.TopLeft, 170, -20).Size(500, 60).Under(row.Node);
+            var type = K.Text(TermComingSoon.GetRankName((short)(10 - i * 2)), K.Dark(TextSize.Large)).At(Anchor.Left, new Vector2(0, 0.5f), 170, 0).Size(560, 60).Under(row.Node);
             var place = K.Text("#" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), K.Dark(TextSize.Title, Engine.Text.TextAlign.Right)).At(Anchor.Right, new Vector2(1, 0.5f), -30, 0).Size(200, 80).Under(row.Node);
             items.Add(row.Node.AddComponent(new RankItemUI { textRankType = type.Widget, textRank = place.Widget, imageHolder = row.Node.GetComponent<Image>(), imageRank = icon.Widget }));
         }
