@@ -46,7 +46,7 @@ public static class CaravanPopups
                 {
                     K.Panel(Skin.Slate).Fill(),
                     row.Fill(0, 0, 0, 24),
-                }.Size(900, 290),
+                }.Size(900, 316),
                 new Stack("Actions")
                 {
                     new Row(gap: Space.Wide, align: 0.5f) { reset, start }.Named("Buttons").Fill(),
@@ -93,7 +93,7 @@ public static class CaravanPopups
             {
                 tabs,
                 lists,
-                new Row(gap: Space.Wide, align: 0.5f) { needs, required }.Height(230),
+                new Row(gap: Space.Wide, align: 0.5f) { needs, required }.Height(280),
             };
             picker = new CaravanSelectionManager
             {
@@ -141,7 +141,9 @@ public static class CaravanPopups
         plus.Node.SetActive(button);
         // The trip's own slots stand in a slate well, the picker's on parchment.
         var quantity = K.Text("", button ? K.Bright(TextSize.Body, TextAlign.Centre) : K.Dark(TextSize.Body, TextAlign.Centre)).Named("Quantity").At(Anchor.Top, 0, -TileSize - 4).Size(200, 50).Under(node);
-        var label = K.Text("", button ? K.Bright(TextSize.Small, TextAlign.Centre) : K.Dark(TextSize.Small, TextAlign.Centre)).Named("Name").At(Anchor.Top, 0, -TileSize - 52).Size(200, 44).Under(node);
+        // A long name such as Perfect Copper takes two lines, both kept inside the slot.
+        var nameStyle = button ? K.Bright(TextSize.Small, TextAlign.Centre) : K.Dark(TextSize.Small, TextAlign.Centre);
+        var label = K.Text("", nameStyle with { VerticalAlign = TextVerticalAlign.Top, LineSpacing = 0.9f }).Named("Name").At(Anchor.Top, 0, -TileSize - 50).Size(210, 76).Under(node);
         var slot = new CaravanSlot
         {
             tile = tile.Widget,
@@ -153,7 +155,7 @@ public static class CaravanPopups
             emptyMark = button ? plus.Node : null,
         };
         var el = new El<CaravanSlot>(node, node.AddComponent(slot));
-        el.Size(210, 260);
+        el.Size(210, 280);
         return el;
     }
 }
