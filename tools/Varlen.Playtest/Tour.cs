@@ -359,6 +359,8 @@ public static partial class Tour
 
     private static HeadlessGame Open(string scene)
     {
+        if (scene == GameConst.LEVEL_TUTORIAL_SCENE)
+            return IntoFirstLesson();
         if (!Played.Contains(scene) && !Arenas.Contains(scene) && scene != ArenaScene.TavernName)
             return new HeadlessGame(new GameOptions { Scene = scene, ErrorsAreReported = true });
         var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, ErrorsAreReported = true });
@@ -391,6 +393,35 @@ public static partial class Tour
         if (scene != GameConst.MENU_SCENE)
             game.Runtime.Scenes.Load(scene);
         return game;
+    }
+
+    /// <summary>A new account led by the narrator onto the tutorial's first fight, as the road brings a player there
+    /// with the enemy of its node chosen.</summary>
+    private static HeadlessGame IntoFirstLesson()
+    {
+        var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, ErrorsAreReported = true });
+        Accounts.New.Prepare(game);
+        var idle = 0;
+        game.Until(() =>
+        {
+            if (game.IsIn(GameConst.LEVEL_TUTORIAL_SCENE) && game.Named("StartBattle") is not null)
+                return true;
+            if (Asked(game) is { } node && ++idle >= 6)
+            {
+                game.Click(node, 0);
+                idle = 0;
+            }
+            return false;
+        }, maxFrames: 10 * HeadlessGame.DefaultMaxFrames, what: "the tutorial's first fight");
+        return game;
+    }
+
+    /// <summary>What the narrator wants pressed: the spotlit control, or his open speech.</summary>
+    private static Varlen.Engine.Scenes.Node? Asked(HeadlessGame game)
+    {
+        if (Varlen.Game.Tutorial.Narrator.TapGate.Target is { IsAlive: true, ActiveInHierarchy: true } target)
+            return target;
+        return game.Runtime.FindAllActive<Varlen.Game.Tutorial.Narrator.NarratorSpeech>().FirstOrDefault(s => s.Node.ActiveInHierarchy)?.Node;
     }
 
     private static void Print(LogLevel level, string text)
