@@ -3,6 +3,7 @@ using Varlen.Art.Icons;
 using Varlen.Engine.Particles;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.Text;
 using Varlen.Engine.Tweens;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Layout;
@@ -211,10 +212,18 @@ public static class NotificationPopupView
         bg.Widget.Mode = ImageMode.Sliced;
         var icon = K.Image(null).Fill(size * 0.12f, size * 0.12f, size * 0.12f, size * 0.12f).Under(tile.Node);
         var stars = StarRow(tile.Node, size);
-        var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -12).Size(size > 300 ? size * 2.2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
+        var name = K.Text("", NameStyle(size)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -12).Size(size > 300 ? size * 2.2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
         var quantity = K.Text("", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).At(Anchor.BottomRight, -12, 8).Size(size * 0.6f, 44).Under(tile.Node);
         return tile.Node.AddComponent(new PartSlot { resultIcon = icon.Widget, resultBackground = bg.Widget, resultName = name.Widget, quantityUI = quantity.Widget, starDisplays = stars });
     }
+
+    /// <summary>
+    /// The name under a reward: large on its own page; small in the summary's grid, where a long name hangs down
+    /// from under its tile in close lines instead of growing up over it.
+    /// </summary>
+    private static TextStyle NameStyle(float size) => size > 300
+        ? K.Bright(TextSize.Large)
+        : K.Bright(TextSize.Small) with { VerticalAlign = TextVerticalAlign.Top, LineSpacing = 0.85f };
 
     private static StarGroup StarRow(Node parent, float size)
     {
@@ -237,7 +246,7 @@ public static class NotificationPopupView
         var bg = K.Image(Skin.Tile(0), preserveAspect: false).Fill().Under(tile.Node);
         bg.Widget.Mode = ImageMode.Sliced;
         var icon = K.Image(null).Fill(size * 0.1f, size * 0.2f, size * 0.1f, size * 0.1f).Under(tile.Node);
-        var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, progress ? -90 : -12).Size(size > 300 ? size * 2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
+        var name = K.Text("", NameStyle(size)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, progress ? -90 : -12).Size(size > 300 ? size * 2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
         var quantity = K.Text("", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).At(Anchor.BottomRight, -12, 8).Size(size * 0.6f, 44).Under(tile.Node);
         var slot = new CardSlot { nameUI = name.Widget, quantityUI = quantity.Widget, iconUI = icon.Widget, backgroundUI = bg.Widget, hasProgress = progress };
         if (progress)
@@ -269,7 +278,7 @@ public static class NotificationPopupView
             var raw = K.View(view).Named("Display3D").Fill(-size * 0.1f, -size * 0.1f, -size * 0.1f, -size * 0.1f).Under(tile.Node);
             display = raw.Node;
         }
-        var name = K.Text("", K.Bright(size > 300 ? TextSize.Large : TextSize.Small)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -12).Size(size > 300 ? size * 2.2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
+        var name = K.Text("", NameStyle(size)).At(Anchor.Bottom, new Vector2(0.5f, 1), 0, -12).Size(size > 300 ? size * 2.2f : 210, size > 300 ? 70 : 84).Under(tile.Node);
         var quantity = K.Text("", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).At(Anchor.BottomRight, -12, 8).Size(size * 0.6f, 44).Under(tile.Node);
         return tile.Node.AddComponent(new ResourceSlot
         {
