@@ -64,6 +64,8 @@ public static class BlacksmithSlotPopups
         var p = new Frame(parent, index);
         var inputs = p.Inputs();
         var part = Material(inputs, "Part", new MaterialSlot { isSmithMaterialSlot = true });
+        // A part's name and its level take more room than an ingot's; the plus beside it sits higher than the name.
+        part.nameUI!.Node.GetComponent<UiRect>()!.SizeDelta = new Vector2(340, 66);
         K.Image(GameIcons.Get(GameIcons.Plus)).Size(70, 70).Under(inputs);
         var gold = Gold(inputs);
         var result = p.Result(smith: true);

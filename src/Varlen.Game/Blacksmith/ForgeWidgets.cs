@@ -34,7 +34,8 @@ internal static class ForgeWidgets
         var button = tappable ? frame.Node.AddComponent(new Button { Target = bg.Widget, PressDepth = 0 }) : null;
         Label? label = null;
         if (named)
-            label = K.Text("", K.Dark(TextSize.Small, TextAlign.Centre)).Named("Name").At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 0).Size(size + 60, 66).Under(root.Node).Widget;
+            // A long name hangs down from the tile's foot in close lines rather than growing up over the picture.
+            label = K.Text("", K.Dark(TextSize.Small, TextAlign.Centre) with { VerticalAlign = TextVerticalAlign.Top, LineSpacing = 0.85f }).Named("Name").At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 0).Size(size + 60, 66).Under(root.Node).Widget;
         return (root, bg.Widget, icon.Widget, label, count.Widget, button);
     }
 
