@@ -212,7 +212,8 @@ public abstract class BlacksmithItemManagerUI<TTile> : AItemManagerUI where TTil
         for (var i = 0; i < itemPerRow; i++)
         {
             var tile = Kit.ItemTile(tileSize).Under(row.Node);
-            var select = Kit.Button("ok", ButtonStyle.Gold, tileSize, 64).At(Anchor.Bottom, 0, -40).Under(tile.Widget.Selection);
+            // The focused tile's buttons stay inside it, clear of the rows above and below and of the list's edge.
+            var select = Kit.Button("ok", ButtonStyle.Gold, tileSize - 8, 56, textSize: TextSize.Small).At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 2).Under(tile.Widget.Selection);
             holder.listItem[i] = MakeTile(tile.Widget, select.Widget);
         }
         return row.Node;
@@ -424,7 +425,7 @@ public sealed class BlacksmithPartItemManagerUI : BlacksmithItemManagerUI<Blacks
         var worn = Kit.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Tick)).At(Anchor.BottomLeft, 8, 8).Size(48, 48).Named("Worn").Hidden().Under(tile.Node);
         // The focused tile also offers the part's card.
         var info = Kit.Button(Kit.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Info)).Fill(8, 14, 8, 6), ButtonStyle.Neutral, 88, 88)
-            .Named("Info").At(Anchor.TopLeft, new Vector2(0.5f, 0.5f), 6, -6).Under(tile.Selection);
+            .Named("Info").At(Anchor.TopLeft, new Vector2(0, 1), 2, -2).Under(tile.Selection);
         return BlacksmithItemUI.Attach(tile, select, new BlacksmithPartItemUI { equippedIcon = worn.Node, starObject = tile.Stars.Node, infoButton = info.Widget });
     }
 
