@@ -75,7 +75,7 @@ public static class Accounts
         var wallet = GameUnitDataHandler.Instance;
         wallet.AddGold(12_450);
         wallet.AddGem(240);
-        wallet.AddFood(180);
+        wallet.AddFood(620);
         wallet.AddWood(1_320);
         wallet.AddStone(865);
         foreach (var mold in new short[] { 0, 5, 15, 50, 65, 70 })
