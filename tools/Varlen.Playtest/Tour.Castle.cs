@@ -8,6 +8,18 @@ namespace Varlen.Playtest;
 
 public static partial class Tour
 {
+    /// <summary>The menu opened on its Castle tab, in the language asked for, once the page has settled.</summary>
+    private static HeadlessGame OpenCastle(DesktopHost host, string? language)
+    {
+        var game = Open(GameConst.MENU_SCENE);
+        if (language is not null)
+            Localization.SetLanguage(language);
+        Frames(host, game, SettleFrames);
+        game.Click("Nav:menu_castle", 0);
+        Frames(host, game, SettleFrames);
+        return game;
+    }
+
     /// <summary>
     /// The castle page as a player finds it: the tower behind the Castle tab, its folded-out list of rooms, and
     /// the menu lesson's spotlight on the first floor it asks to be tapped.
@@ -15,13 +27,8 @@ public static partial class Tour
     private static int CastlePictures(DesktopHost host, string outDir, string? language, List<string> errors)
     {
         var shots = 0;
-        using (var game = Open(GameConst.MENU_SCENE))
+        using (var game = OpenCastle(host, language))
         {
-            if (language is not null)
-                Localization.SetLanguage(language);
-            Frames(host, game, SettleFrames);
-            game.Click("Nav:menu_castle", 0);
-            Frames(host, game, SettleFrames);
             Shoot(host, Path.Combine(outDir, "castle-page.png"));
             game.Click("RoomsToggle", 0);
             Frames(host, game, PopupFrames);
@@ -29,13 +36,8 @@ public static partial class Tour
             shots += 2;
             errors.AddRange(game.ExpectErrors().Select(e => "castle: " + e));
         }
-        using (var game = Open(GameConst.MENU_SCENE))
+        using (var game = OpenCastle(host, language))
         {
-            if (language is not null)
-                Localization.SetLanguage(language);
-            Frames(host, game, SettleFrames);
-            game.Click("Nav:menu_castle", 0);
-            Frames(host, game, SettleFrames);
             // The harvest lesson, as its check starts it, followed tap by tap until it lights the kitchen's floor.
             game.Runtime.FindActive<NarratorHarvestCheck>()?.Check();
             var shot = false;
