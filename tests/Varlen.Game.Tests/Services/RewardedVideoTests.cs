@@ -106,9 +106,13 @@ public sealed class ResultPanelAdTests
         var wallet = Varlen.Game.Data.Wallet.GameUnitDataHandler.Instance;
         var root = new Varlen.Engine.Scenes.Node("Victory");
         var gold = root.AddComponent(new Label());
-        var panel = root.AddComponent(new Varlen.Game.Battle.Results.VictoryPanel { greatVictoryPanel = new Varlen.Engine.Scenes.Node("Great"), selection = null!, goldText = gold });
+        var offer = root.AddComponent(new Label());
+        var panel = root.AddComponent(new Varlen.Game.Battle.Results.VictoryPanel { greatVictoryPanel = new Varlen.Engine.Scenes.Node("Great"), selection = null!, goldText = gold, adsMultiplierText = offer });
         world.Frames(2);
         panel.SetReward(100);
+        // The offer names its multiplier in the button's own white, which reads on the gold face; red on gold did not.
+        Assert.Contains("x" + panel._multiplier, offer.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("<color", offer.Text, StringComparison.Ordinal);
         var start = wallet.Gold;
 
         panel.WatchRewardAds();

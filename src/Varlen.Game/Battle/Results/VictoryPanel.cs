@@ -44,7 +44,8 @@ public sealed class VictoryPanel : Component
         goWatchAdsButton?.SetActive(available);
         goldBonusText?.Node.SetActive(available);
         if (adsMultiplierText is not null)
-            adsMultiplierText.Text = Localization.Get("watch_ads") + string.Format(CultureInfo.InvariantCulture, " <color=#f00> x{0}</color>", _multiplier);
+            // The multiplier keeps the button's white and ink outline, a size up, so it reads on the gold face.
+            adsMultiplierText.Text = Localization.Get("watch_ads") + string.Format(CultureInfo.InvariantCulture, " <size=125%>x{0}</size>", _multiplier);
         var bonus = gold * (_multiplier - 1);
         if (bonus <= 0)
             goldBonusText?.Node.SetActive(false);
