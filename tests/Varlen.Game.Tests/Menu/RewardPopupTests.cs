@@ -105,3 +105,26 @@ public sealed class RewardPopupTests
         Assert.Equal("1 / 1", popup.CounterText);
     }
 }
+
+public sealed class RewardStageTests
+{
+    [Fact]
+    public void Each_ingot_grade_turns_as_a_bar_of_its_own_metal_and_the_perfect_grade_is_polished_apart()
+    {
+        using var world = new MenuWorld();
+        var stage = Notification3DPreview.Create(new Varlen.Engine.Rendering.RenderTexture(64, 64));
+        Assert.Equal(Notification3DPreview.IngotGrades, stage.ingotModels.Length);
+        var shown = new List<Varlen.Engine.Rendering.Material>();
+        for (short id = 0; id < Notification3DPreview.IngotGrades; id++)
+        {
+            stage.Update3DPreview(ResourceType.Ingot, id);
+            var active = Assert.Single(stage.ingotModels, m => m!.ActiveSelf);
+            var material = active!.GetComponent<Varlen.Engine.Rendering.MeshRenderer>()!.Material!;
+            // Perfect copper once came out pale gold: the bar keeps the colour of the metal its parts are cast in.
+            Assert.Equal(Varlen.Art.Materials.Metals.ForQuality(id).Color, material.Color);
+            shown.Add(material);
+        }
+        for (var band = 0; band < 5; band++)
+            Assert.True(shown[2 * band + 1].Gloss > shown[2 * band].Gloss);
+    }
+}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Varlen.Art.Materials;
 using Varlen.Art.Modelling;
 using Varlen.Engine.Pooling;
 using Varlen.Engine.Rendering;
@@ -76,29 +77,14 @@ public sealed class Notification3DPreview : Component
                 stone?.SetActive(type == ResourceType.Stone);
                 break;
             case ResourceType.Ingot:
-                var k = (id > 5 ? 2 : 0) + (id % 2 == 1 ? 1 : 0);
+                var k = Math.Clamp((int)id, 0, ingotModels.Length - 1);
                 for (var i = 0; i < ingotModels.Length; i++)
                     ingotModels[i]?.SetActive(i == k);
                 foreach (var m in new[] { gold, wood, food, stone })
                     m?.SetActive(false);
-                if (k < ingotModels.Length && ingotModels[k]?.GetComponentInChildren<MeshRenderer>() is { } r)
-                {
-                    // The four ingot models share one atlas of the ten grades.
-                    TextureOffset = new Vector2(MathF.Floor(id * 0.5f) * 0.25f, id < 8 ? 0 : 0.5f);
-                    r.Tint = IngotTints[Math.Clamp((int)id, 0, IngotTints.Length - 1)];
-                }
                 break;
         }
     }
-
-    /// <summary>Where the shown ingot's grade sits in the atlas.</summary>
-    public Vector2 TextureOffset { get; private set; }
-
-    private static readonly Color[] IngotTints =
-    [
-        Color.Hex("#c7773f"), Color.Hex("#e0904f"), Color.Hex("#8a9096"), Color.Hex("#a6adb4"), Color.Hex("#b9c3cc"),
-        Color.Hex("#d3dde6"), Color.Hex("#dfe3e8"), Color.Hex("#f2f5f8"), Color.Hex("#f1c24a"), Color.Hex("#ffd866"),
-    ];
 
     public void ResetPreview()
     {
@@ -140,34 +126,57 @@ public sealed class Notification3DPreview : Component
         preview.armourBodyParent = Mount("Body", new Vector3(0, -0.7f, 0));
         preview.armourArmsParent = Mount("Arms", new Vector3(0, -0.6f, 0));
         preview.armourHeadParent = Mount("Head", new Vector3(0, -1.2f, 0));
-        preview.ingotModels = [.. Enumerable.Range(0, 4).Select(i => Model(turn, "Ingot" + i, Ingot(i)))];
-        preview.gold = Model(turn, "Gold", Coins());
-        preview.wood = Model(turn, "Wood", Logs());
-        preview.food = Model(turn, "Food", Ham());
-        preview.stone = Model(turn, "Stone", Rocks());
+        // One bar for each grade, cast in the metal its parts are made of; a perfect bar carries a stamp and a brighter polish.
+        Mesh[] bars = [Ingot(false), Ingot(true)];
+        preview.ingotModels = [.. Enumerable.Range(0, IngotGrades).Select(i => Model(turn, "Ingot" + i, bars[i % 2], IngotMaterial(i)))];
+        preview.gold = Model(turn, "Gold", Coins(), Metals.Gold);
+        preview.wood = Model(turn, "Wood", Logs(), Plain("Wood"));
+        preview.food = Model(turn, "Food", Ham(), Plain("Food"));
+        preview.stone = Model(turn, "Stone", Rocks(), Plain("Stone"));
         preview.ResetPreview();
         return preview;
     }
 
-    private static Node Model(Node parent, string name, Mesh mesh)
+    /// <summary>Copper to gold, each also in its perfect grade.</summary>
+    public const int IngotGrades = 10;
+
+    private static Node Model(Node parent, string name, Mesh mesh, Material material)
     {
         var node = new Node(name, parent) { Layer = StageLayer };
-        node.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(name) { Outline = 0.02f, Metal = name.StartsWith("Ingot", StringComparison.Ordinal) || name == "Gold" ? 0.8f : 0f, Gloss = 0.5f } });
+        node.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
         return node;
     }
 
-    private static Mesh Ingot(int variant)
+    private static Material Plain(string name) => new(name) { Outline = 0.02f };
+
+    /// <summary>The bar of an ingot grade: the metal of its band, polished harder in the perfect grade.</summary>
+    public static Material IngotMaterial(int grade)
     {
-        var b = new MeshBuilder { Paint = Color.Hex("#d8dde3") };
-        var w = 0.6f + variant * 0.05f;
-        b.Block(new Vector3(w, 0.22f, 0.3f), 0.05f, Matrix4x4.CreateTranslation(0, 0.3f, 0));
-        b.Block(new Vector3(w * 0.8f, 0.06f, 0.22f), 0.02f, Matrix4x4.CreateTranslation(0, 0.44f, 0));
-        return b.ToMesh("ingot" + variant);
+        var metal = Metals.ForQuality(grade).Clone();
+        if (grade % 2 == 1)
+        {
+            metal.Metal = MathF.Min(1f, metal.Metal + 0.15f);
+            metal.Gloss *= 1.5f;
+        }
+        metal.Outline = 0.02f;
+        return metal;
+    }
+
+    private static Mesh Ingot(bool perfect)
+    {
+        // Vertex paint stays white so the bar shows its metal's own colour.
+        var b = new MeshBuilder { Paint = Color.White };
+        // Centred on the camera's aim, so the bar turns inside the reward's disc.
+        b.Block(new Vector3(0.68f, 0.22f, 0.3f), 0.05f, Matrix4x4.CreateTranslation(0, 0.4f, 0));
+        b.Block(new Vector3(0.54f, 0.06f, 0.22f), 0.02f, Matrix4x4.CreateTranslation(0, 0.54f, 0));
+        if (perfect)
+            b.Block(new Vector3(0.11f, 0.04f, 0.11f), 0.015f, Matrix4x4.CreateRotationY(MathF.PI / 4) * Matrix4x4.CreateTranslation(0, 0.59f, 0));
+        return b.ToMesh(perfect ? "ingotPerfect" : "ingot");
     }
 
     private static Mesh Coins()
     {
-        var b = new MeshBuilder { Paint = Color.Hex("#f2c24a") };
+        var b = new MeshBuilder { Paint = Color.White };
         Vector2[] coin = [new(0, 0), new(0.2f, 0), new(0.21f, 0.03f), new(0.2f, 0.06f), new(0, 0.06f)];
         for (var i = 0; i < 6; i++)
             b.Lathe(coin, 18, Matrix4x4.CreateTranslation((i % 2) * 0.04f - 0.02f, 0.1f + i * 0.065f, (i % 3) * 0.02f));
