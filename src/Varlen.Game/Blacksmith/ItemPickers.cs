@@ -213,7 +213,7 @@ public abstract class BlacksmithItemManagerUI<TTile> : AItemManagerUI where TTil
         {
             var tile = Kit.ItemTile(tileSize).Under(row.Node);
             // The focused tile's buttons stay inside it, clear of the rows above and below and of the list's edge.
-            var select = Kit.Button("ok", ButtonStyle.Gold, tileSize - 8, 56, textSize: TextSize.Small).At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 2).Under(tile.Widget.Selection);
+            var select = Kit.Button("ok", ButtonStyle.Gold, tileSize - 8, Metrics.MinTarget, textSize: TextSize.Small).Named("Select").At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 2).Under(tile.Widget.Selection);
             holder.listItem[i] = MakeTile(tile.Widget, select.Widget);
         }
         return row.Node;

@@ -10,7 +10,10 @@ namespace Varlen.Game.Blacksmith;
 /// <summary>The three pickers the blacksmith's material slots open: parts, molds and ingots.</summary>
 public static class PickerPopups
 {
-    public const float TileSize = 150;
+    /// <summary>Four tiles a row, each tall enough for a chosen tile's info and OK buttons, both of full touch size, one above the other.</summary>
+    public const float TileSize = 190;
+    public const int PerRow = 4;
+    public const int RowsShown = 4;
     public const float RowGap = 14;
 
     [PopupBuilder(GameConst.POPUP_BLACKSMITH_PART, GameConst.MENU_SCENE)]
@@ -31,12 +34,14 @@ public static class PickerPopups
         Node? host = null;
         var popup = K.Dialog(name, title, frame =>
         {
-            var body = new Stack("Picker").Height(4 * (TileSize + RowGap) + 60);
+            var body = new Stack("Picker").Height(RowsShown * (TileSize + RowGap) + 60);
             host = body.Node;
             var list = K.List(picker.CreateRow, picker.OnGetItemByIndex, emptyTerm, _ => TileSize, spacing: RowGap).Fill().Under(body.Node);
             picker.loopList = list.Widget.List;
             picker.closeButton = frame.Close.Widget;
             picker.tileSize = TileSize;
+            picker.itemPerRow = PerRow;
+            picker.initialNumberOfSeats = PerRow * RowsShown;
             list.Node.AddComponent(new PickerEmptyHint { Picker = picker, Well = list.Widget });
             return body;
         }, width: 1000, parent: parent);

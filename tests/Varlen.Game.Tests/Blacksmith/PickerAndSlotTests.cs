@@ -135,6 +135,32 @@ public class PickerAndSlotTests
     }
 
     [Fact]
+    public void The_chosen_part_tile_holds_its_info_and_ok_buttons_at_full_touch_size_apart_and_inside_it()
+    {
+        using var w = new ForgeWorld();
+        Own(PartType.Helmet, LeatherHelmet, 0);
+        w.OpenRoom();
+        w.Tab(BlackSmithOperationMode.Smith);
+        var slot = w.OpenSlot<SmithManager>(BlackSmithOperationMode.Smith, 0).equipmentSlot!;
+        w.Click(slot.buttonSelected!.Node);
+        w.Frames(20);
+        var tile = (BlacksmithPartItemUI)Shown()[0];
+        w.Click(tile.Node);
+        w.Frames(5);
+
+        // The chosen tile is outlined by its selection ring; its buttons keep within the ring.
+        var box = tile.tile!.Selection.GetComponent<UiRect>()!.CanvasBounds;
+        var info = tile.infoButton!.Node.GetComponent<UiRect>()!.CanvasBounds;
+        var ok = tile.selectButton!.Node.GetComponent<UiRect>()!.CanvasBounds;
+        foreach (var b in new[] { info, ok })
+        {
+            Assert.True(b.W >= Varlen.Game.UI.Kit.Metrics.MinTarget - 0.5f && b.Z >= Varlen.Game.UI.Kit.Metrics.MinTarget - 0.5f, $"a {b.Z}x{b.W} button is under touch size");
+            Assert.True(b.X >= box.X - 0.5f && b.Y >= box.Y - 0.5f && b.X + b.Z <= box.X + box.Z + 0.5f && b.Y + b.W <= box.Y + box.W + 0.5f, $"a button {b} leaves its tile's ring {box}");
+        }
+        Assert.True(info.Y >= ok.Y + ok.W, "the info button sits clear above the OK button");
+    }
+
+    [Fact]
     public void A_mold_slot_whose_molds_ran_out_empties_itself()
     {
         var (w, _) = Forge();

@@ -78,6 +78,7 @@ public static class Metrics
     public const float SmallButtonHeight = 92;
     public const float Tile = 176;
     public const float CloseButton = 104;
+    public const float MinTarget = 88;
     public const float Outline = 5;
     public const float TextOutline = 4;
 }
