@@ -33,17 +33,24 @@ public class LayoutTests
         Assert.Equal(pitch, layout.Lines[2].Baseline - layout.Lines[1].Baseline, 2);
     }
 
-    [Fact]
-    public void Chinese_breaks_between_characters_but_not_before_closing_punctuation()
+    [Theory]
+    [InlineData("铁匠铺已经升级，新的武器等待着你。")]
+    [InlineData("商队是空的！要出发吗？（需要食物）先建一座厨房：大军靠肚子行军。")]
+    [InlineData("今はあなた一人だけ。「戦闘！」を押そう。（ジェムですぐに終わる）")]
+    public void Chinese_and_Japanese_break_between_characters_but_keep_punctuation_with_its_word(string text)
     {
-        var text = "铁匠铺已经升级，新的武器等待着你。";
+        // Full-width closing marks never start a line and opening marks never end one.
+        const string closing = "，。、：；！？）」』";
+        const string opening = "（「『";
         var em = TextLayout.Measure("铁", Style).X;
-        for (var chars = 3; chars < 9; chars++)
+        for (var chars = 3; chars < 12; chars++)
         {
             var layout = TextLayout.Create(text, Style, new(em * chars + 1, 1000));
             var lines = LinesOf(layout);
+            Assert.True(lines.Length > 1);
             Assert.Equal(text, string.Concat(lines));
-            Assert.All(lines, l => Assert.DoesNotContain(l[0], "，。"));
+            Assert.All(lines, l => Assert.DoesNotContain(l[0], closing));
+            Assert.All(lines, l => Assert.DoesNotContain(l[^1], opening));
             Assert.All(layout.Lines, l => Assert.True(l.Width <= em * chars + 1.01f));
         }
     }

@@ -4,7 +4,8 @@ using Varlen.Engine.Localisation;
 namespace Varlen.Game.Tests.Text;
 
 /// <summary>Checks the translations against English: every term present, and the same placeholders in each;
-/// and that Thai marks its words, since lines break only at those marks.</summary>
+/// that Thai marks its words, since lines break only at those marks; and that Chinese and Japanese
+/// write their punctuation full-width.</summary>
 internal static partial class TextLint
 {
     /// <summary>Longer than any one Thai word of ours (the longest are 12 characters).</summary>
@@ -15,6 +16,13 @@ internal static partial class TextLint
 
     [GeneratedRegex(@"[\u0E00-\u0E7F]+")]
     private static partial Regex ThaiRun();
+
+    /// <summary>A half-width mark touching a Chinese or Japanese character, where those languages
+    /// write "，。：；！？（）" (Japanese "、" for the comma).</summary>
+    [GeneratedRegex(@"(?<=[\u3000-\u30FF\u3400-\u9FFF\uFF00-\uFFEF])[,.:;!?()]|[,.:;!?()](?=[\u3000-\u30FF\u3400-\u9FFF\uFF00-\uFFEF])")]
+    private static partial Regex HalfWidthMark();
+
+    private static readonly string[] FullWidthLanguages = ["ja.txt", "zh-Hans.txt", "zh-Hant.txt"];
 
     public static string EnglishFile(string folder) => Path.Combine(folder, "en.txt");
 
@@ -69,6 +77,22 @@ internal static partial class TextLint
                 var run = ThaiRun().Matches(text).Select(m => m.Value).FirstOrDefault(r => r.Length > LongestThaiWord);
                 if (run is not null)
                     found.Add($"{Path.GetFileName(file)}: {key} has \"{run}\" without a word mark (U+200B)");
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Chinese and Japanese texts with a half-width punctuation mark beside their own script.</summary>
+    public static List<string> HalfWidthPunctuation(string folder)
+    {
+        var found = new List<string>();
+        foreach (var file in Translations(folder).Where(f => FullWidthLanguages.Contains(Path.GetFileName(f))))
+        {
+            foreach (var (key, text) in TermFile.Read(file).Terms)
+            {
+                var mark = HalfWidthMark().Match(text);
+                if (mark.Success)
+                    found.Add($"{Path.GetFileName(file)}: {key} has a half-width \"{mark.Value}\"");
             }
         }
         return found;

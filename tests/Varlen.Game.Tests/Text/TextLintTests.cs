@@ -28,6 +28,13 @@ public sealed class TextLintTests
     }
 
     [Fact]
+    public void Chinese_and_Japanese_texts_write_their_punctuation_full_width()
+    {
+        var halfWidth = TextLint.HalfWidthPunctuation(GameContent.Text);
+        Assert.True(halfWidth.Count == 0, string.Join('\n', halfWidth.Take(40)));
+    }
+
+    [Fact]
     public void Every_language_of_the_list_has_its_translation_under_the_name_the_list_asks_for()
     {
         var listed = Enum.GetValues<Varlen.Game.Settings.Languages.Language>().Select(LanguageNames.Of).Where(n => n != LanguageNames.English).Order(StringComparer.Ordinal);
@@ -36,16 +43,18 @@ public sealed class TextLintTests
     }
 
     [Fact]
-    public void The_lint_reports_a_missing_term_a_lost_placeholder_a_stray_term_and_unmarked_thai()
+    public void The_lint_reports_a_missing_term_a_lost_placeholder_a_stray_term_unmarked_thai_and_half_width_punctuation()
     {
         var folder = Directory.CreateTempSubdirectory("text-lint").FullName;
         try
         {
             File.WriteAllText(Path.Combine(folder, "en.txt"), "language: English (en)\nget_x = Get {0}\nstage_x = Stage {0}-{1}\nok = OK\n");
             File.WriteAllText(Path.Combine(folder, "de.txt"), "language: German (de)\nget_x = Erhalten\nstage_x = Etappe {1}-{0}\nstray = Irrläufer\n");
+            File.WriteAllText(Path.Combine(folder, "ja.txt"), "language: Japanese (ja)\nget_x = {0}を獲得!\nstage_x = ステージ {0}-{1}\nok = OK\n");
             File.WriteAllText(Path.Combine(folder, "th.txt"), "language: Thai (th)\nget_x = รับ\u200Bรางวัล\u200Bทั้งหมด {0}\nok = ช่างตีเหล็กได้ตีดาบเล่มใหม่\n");
             Assert.Equal(["de.txt: ok is missing", "th.txt: stage_x is missing"], TextLint.Missing(folder));
             Assert.Equal(["de.txt: get_x has [] where English has [{0}]", "de.txt: stray is not an English term"], TextLint.Mismatched(folder));
+            Assert.Equal(["ja.txt: get_x has a half-width \"!\""], TextLint.HalfWidthPunctuation(folder));
             Assert.Equal(["th.txt: ok has \"ช่างตีเหล็กได้ตีดาบเล่มใหม่\" without a word mark (U+200B)"], TextLint.UnmarkedThai(folder));
         }
         finally
