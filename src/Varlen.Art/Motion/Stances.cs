@@ -30,7 +30,7 @@ internal static class Stances
     {
         MoveSet.OneHanded or MoveSet.FlailShield => Base().Over(SwordUp(new Pose())).Over(ShieldFront(new Pose())),
         MoveSet.OneShield => Base().Over(ShieldFront(new Pose())).R(UpperArm, -30, 0, -18).R(LowerArm, -95).R(Hand, 0),
-        MoveSet.Dual or MoveSet.FlailDual => Base(12).Over(SwordUp(new Pose())).L(UpperArm, -30, 10, 18).L(LowerArm, -80).L(Hand, 10),
+        MoveSet.Dual or MoveSet.FlailDual => Base(12).Over(SwordUp(new Pose())).L(UpperArm, -30, 10, 18).L(LowerArm, -80).L(Hand, 35),
         MoveSet.OneWeapon or MoveSet.FlailOne => Base().Over(SwordUp(new Pose())).L(UpperArm, -20, -20, 14).L(LowerArm, -95, 0, 0),
         MoveSet.NoWeapon => Base(15).R(UpperArm, -30, 10, -12).R(LowerArm, -110).L(UpperArm, -40, -10, 12).L(LowerArm, -115),
         MoveSet.LongSword => Base(30).R(UpperArm, -28, 35, -8).R(LowerArm, -62).R(Hand, 20),
@@ -40,7 +40,7 @@ internal static class Stances
     };
 
     /// <summary>Weapon arm raised, blade upright before the shoulder.</summary>
-    public static Pose SwordUp(Pose p) => p.R(UpperArm, -35, 5, -22).R(LowerArm, -78).R(Hand, 15, 0, 0);
+    public static Pose SwordUp(Pose p) => p.R(UpperArm, -35, 5, -22).R(LowerArm, -78).R(Hand, 40, 0, 0);
 
     /// <summary>Shield arm forward, the shield turned to face the enemy.</summary>
     public static Pose ShieldFront(Pose p) => p.L(UpperArm, -52, -58, 22).L(LowerArm, -62).L(Hand, 0);

@@ -62,7 +62,15 @@ public static class GalleryScenes
                 else if (!Items.IsTwoHanded(weapon))
                     Wear(rig.Node, (Item)((int)Item.RoundShield + i % 3), rarity, quality);
                 Head(rig, (short)(i % Math.Max(1, PartTemplates.FaceModels.Count)), set);
-                rig.Animator.Controller = BattleControllers.For(Items.IsTwoHanded(weapon) ? WeaponType.LongSword : row == 0 ? WeaponType.Dual : WeaponType.OneHanded);
+                // Each great weapon is held in its own set's guard, as a fighter carrying it holds it.
+                rig.Animator.Controller = BattleControllers.For(weapon switch
+                {
+                    Item.GreatAxe or Item.GreatHammer => WeaponType.BigHammer,
+                    Item.Spear => WeaponType.Spear,
+                    Item.Polearm => WeaponType.Polearm,
+                    Item.GreatSword => WeaponType.LongSword,
+                    _ => row == 0 ? WeaponType.Dual : WeaponType.OneHanded,
+                });
             }
         }
         OrthoCamera(env, new Vector3(0, 0.2f, 20), 6.1f);
