@@ -192,9 +192,10 @@ public static class ProfileViews
         {
             _dests =
             [
-                Stop(new Vector3(0, 1.6f, 2.9f), new Vector3(0, 1.45f, 0)),
+                // Face: head and shoulders large, with room above for a raised blade and clear of the helmet switch.
+                Stop(new Vector3(0, 1.5f, 3.7f), new Vector3(0, 1.3f, 0)),
                 Stop(new Vector3(0.4f, 1.3f, -4.6f), new Vector3(0, 1.0f, 0)),
-                Stop(new Vector3(0, 1.35f, -3.0f), new Vector3(0, 1.15f, 0)),
+                Stop(new Vector3(0, 1.3f, -3.4f), new Vector3(0, 1.1f, 0)),
             ],
         });
         room.SetActive(false);
