@@ -107,6 +107,7 @@ public static partial class Tour
     {
         [GameConst.POPUP_CONSTRUCTION_ROOM] = [.. ConstructionRoomPopup.TabTerms.Skip(1).Select(t => (t, (Action<HeadlessGame>)(g => g.Click("Tab:" + t, 0))))],
         [GameConst.POPUP_ARENA] = [.. new[] { "menu_team", "menu_top_league" }.Select(t => (t, (Action<HeadlessGame>)(g => g.Click("Tab:" + t, 0))))],
+        [GameConst.POPUP_PLAYER_CUSTOMIZE] = [.. new[] { "cloak_color", "cloak_logo" }.Select(t => (t, (Action<HeadlessGame>)(g => g.Click("Tab:" + t, 0))))],
     };
 
     /// <summary>Popups that show one thing, opened the way a player opens them: from the tile of that thing.</summary>
@@ -264,6 +265,10 @@ public static partial class Tour
             g.Frames(PopupFrames);
             First<MercenaryCardItemUI>(g)?.OnClickInfo();
         },
+        // The forge's pickers, opened from a slot of its first tile and with a tile chosen, so its buttons show.
+        [GameConst.POPUP_BLACKSMITH_MOLD] = g => InForgeSlot(g, BlackSmithOperationMode.Craft, m => m.GetComponent<CraftManager>()?.moldSlot),
+        [GameConst.POPUP_BLACKSMITH_INGOT] = g => InForgeSlot(g, BlackSmithOperationMode.Craft, m => m.GetComponent<CraftManager>()?.ingotSlot),
+        [GameConst.POPUP_BLACKSMITH_PART] = g => InForgeSlot(g, BlackSmithOperationMode.Smith, m => m.GetComponent<SmithManager>()?.equipmentSlot),
         // A craft's forecast: a mold and an ingot picked in the forge's first slot, then its result tapped.
         [GameConst.POPUP_PART_ANALYSIS] = g =>
         {
@@ -283,6 +288,19 @@ public static partial class Tour
         var tile = game.Runtime.FindAllActive<PartItemUI>().FirstOrDefault(t => t.Part is not null && which(t));
         ClickNode(game, tile?.Node);
         ClickNode(game, tile?.Node.Find("Holder/" + term));
+    }
+
+    /// <summary>The forge on the page of <paramref name="mode"/>, its first slot opened, a material slot's picker opened
+    /// from there and its first tile chosen.</summary>
+    private static void InForgeSlot(HeadlessGame game, BlackSmithOperationMode mode, Func<Varlen.Engine.Scenes.Node, ABlacksmithMaterialSlot?> slotOf)
+    {
+        VossikManager.Instance?.OpenPopup(BlacksmithRoomPopup.Name);
+        game.Frames(PopupFrames);
+        ClickNode(game, game.Named("Tab:" + (mode == BlackSmithOperationMode.Craft ? "blacksmith_craft" : "blacksmith_smith")));
+        ClickNode(game, VossikManager.Instance?.FindPopup(BlacksmithRoomPopup.Name)?.Node.Find($"Page/Body/Room/Pages/Page:{mode}/Tiles/Slot1"));
+        var panel = VossikManager.Instance?.FindPopup<BlacksmithSlotsPopup>(OperationSlotManager.PopupOf(mode))?.slots[0];
+        ClickNode(game, panel is null ? null : slotOf(panel)?.buttonSelected?.Node);
+        ClickNode(game, game.Runtime.FindAllActive<BlacksmithItemUI>().FirstOrDefault(t => t.Node.ActiveInHierarchy)?.Node);
     }
 
     /// <summary>Opens a forge slot's picker and takes its first tile.</summary>
