@@ -112,7 +112,7 @@ public class CampaignModeUI : Component
     public void OnLocalizeEvent()
     {
         chapterText?.SetPlain(ChapterTitle(Levels.CurrentChapter));
-        playText?.SetPlain(Localization.Get("play_x").Replace("{0}", FoodPrice().ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        playText?.SetPlain(Localization.Get("play_x").Replace("{0}", UI.Terms.Numbers.Amount(FoodPrice())));
     }
 
     /// <summary>"Chapter II" for chapter 1, with the numeral where the language puts it ("第II章").</summary>

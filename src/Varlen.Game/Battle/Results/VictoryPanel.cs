@@ -50,7 +50,7 @@ public sealed class VictoryPanel : Component
         if (bonus <= 0)
             goldBonusText?.Node.SetActive(false);
         if (goldBonusText is not null)
-            goldBonusText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} <sprite=0>", bonus);
+            goldBonusText.Text = "+" + Numbers.Amount(bonus) + " <sprite=0>";
     }
 
     /// <summary>Counts the beaten man toward the day's bandit or leader quest and shows the count.</summary>

@@ -156,7 +156,8 @@ public static partial class Kit
         if (onClick is not null)
             button.OnClick.AddBuilt(onClick);
         var icon = Image(null).Fill(size * 0.12f, size * 0.12f, size * 0.12f, size * 0.12f).Under(node);
-        var corner = Text("", Bright(TextSize.Small, TextAlign.Right)).At(Anchor.BottomRight, -10, 6).Size(size * 0.6f, 40).Under(node);
+        // The count stays on one line across the tile's width, shrinking for the largest rewards.
+        var corner = Text("", Bright(TextSize.Small, TextAlign.Right) with { Wrap = false, MinSize = 20 }).At(Anchor.BottomRight, -10, 6).Size(size - 20, 40).Under(node);
         var stars = Stars(0, 5, size * 0.16f).At(Anchor.Top, 0, -6).Under(node);
         var selection = Panel(Skin.SelectionRing).Fill(-10, -10, -10, -10).Hidden().Under(node);
         var badge = Badge().At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -8, -8).Under(node);

@@ -34,6 +34,10 @@ namespace Varlen.Game.UI.Menu;
 public static class MenuScene
 {
     public const float TopBarHeight = 120;
+
+    /// <summary>The smallest size a resource counter's number shrinks to, so that the largest amount the wallet holds fits.</summary>
+    public const float CounterMinSize = 16;
+
     public const float BottomBarHeight = 200;
 
     public static void BuildLoader(Scene scene) => Scenes.Loading.LoaderScenes.Build(scene, "dev_loading", GameConst.MENU_SCENE);
@@ -195,9 +199,10 @@ public static class MenuScene
         // Gold runs to the most figures, so its counter is the widest.
         item.Size(type == ResourceType.Gold ? 249 : 199, 88);
         item.Add(K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.78f)).Fill(28, 10, 6, 10));
-        // Five figures must stay on one line: the number shrinks a little before it would break.
+        // Every amount up to the wallet's cap stays on one line inside its pill: the number shrinks as its
+        // figures grow, so a late player's millions fit as a new player's hundreds do.
         var number = K.Text("0", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(56, 12, 50, 12);
-        number.Widget.Style = number.Widget.Style with { Wrap = false, MinSize = 24 };
+        number.Widget.Style = number.Widget.Style with { Wrap = false, MinSize = CounterMinSize };
         item.Add(number);
         item.Add(K.Image(GameIcons.Get(icon)).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Size(64, 64));
         var plus = K.Image(GameIcons.Get(GameIcons.Plus)).Named("Add").At(Anchor.Right, new Vector2(1, 0.5f), -2, 0).Size(52, 52);

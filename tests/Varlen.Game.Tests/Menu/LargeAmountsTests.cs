@@ -1,0 +1,61 @@
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Data.Wallet;
+using Varlen.Game.UI.Hud;
+using Varlen.Game.UI.Terms;
+using K = Varlen.Game.UI.Kit.Kit;
+
+namespace Varlen.Game.Tests.Menu;
+
+/// <summary>A late player's amounts run to millions: each must still show whole on one line of its label.</summary>
+public sealed class LargeAmountsTests
+{
+    private static void AssertFits(Label label, string expected)
+    {
+        Assert.Equal(expected, label.Text);
+        var layout = label.Layout;
+        Assert.True(layout.Lines.Count == 1, $"'{label.Text}' broke into {layout.Lines.Count} lines");
+        Assert.True(layout.Size.X <= layout.Box.X + 0.5f, $"'{label.Text}' is {layout.Size.X:0} wide in a box of {layout.Box.X:0}");
+    }
+
+    [Fact]
+    public void The_resource_bar_shows_every_amount_up_to_the_wallets_caps_inside_its_pills()
+    {
+        using var world = new MenuWorld();
+        var wallet = GameUnitDataHandler.Instance;
+        wallet.SetRaw(GameUnitDataHandler.GoldCap, GameUnitDataHandler.GemCap, GameUnitDataHandler.WoodCap, GameUnitDataHandler.StoneCap,
+            GameUnitDataHandler.FoodCap, null, [.. new int[GameUnitDataHandler.IngotTypes]], 0, 0);
+        // A credit of nothing lets each counter count to the wallet's amount, as after a restart's login.
+        wallet.AddGold(0);
+        wallet.AddGem(0);
+        wallet.AddWood(0);
+        wallet.AddStone(0);
+        wallet.AddFood(0);
+        world.Seconds(1);
+
+        var counters = world.Canvas.GetComponentsInChildren<ResourceCounter>();
+        Assert.Equal(5, counters.Count);
+        var caps = new Dictionary<Type, int>
+        {
+            [typeof(GoldUpdate)] = GameUnitDataHandler.GoldCap,
+            [typeof(GemUpdate)] = GameUnitDataHandler.GemCap,
+            [typeof(WoodUpdate)] = GameUnitDataHandler.WoodCap,
+            [typeof(StoneUpdate)] = GameUnitDataHandler.StoneCap,
+            [typeof(FoodUpdate)] = GameUnitDataHandler.FoodCap,
+        };
+        foreach (var counter in counters)
+            AssertFits(counter.Quantity!, Numbers.Amount(caps[counter.GetType()]));
+    }
+
+    [Theory]
+    [InlineData(11_198)]
+    [InlineData(GameUnitDataHandler.GoldCreditLimit)]
+    public void A_reward_tiles_count_stays_on_one_line_across_the_tile(int amount)
+    {
+        using var world = new MenuWorld();
+        var tile = K.ItemTile().Under(world.Canvas);
+        tile.Widget.Corner.Text = "x" + Numbers.Amount(amount);
+        tile.Widget.Corner.Node.SetActive(true);
+        world.Frames(2);
+        AssertFits(tile.Widget.Corner, "x" + Numbers.Amount(amount));
+    }
+}
