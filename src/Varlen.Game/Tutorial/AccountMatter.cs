@@ -1,6 +1,7 @@
 using System.Collections;
 using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
 using Varlen.Game.Core;
 using Varlen.Game.Core.Loading;
 using Varlen.Game.Data.Cards;
@@ -30,6 +31,21 @@ public sealed class AccountMatter : Component
     private bool _leaving;
 
     public void Close() => Node.SetActive(false);
+
+    // The question stands over the whole road: while it is open the narrator's spotlight, hand and post
+    // button give way, so neither covers its buttons nor takes a tap meant for them.
+    protected override void OnEnable() => VeilNarrator(true);
+
+    protected override void OnDisable() => VeilNarrator(false);
+
+    private static void VeilNarrator(bool veiled)
+    {
+        if (Narrator.NarratorManagerMenu.Live?.Node is not { IsAlive: true } layer)
+            return;
+        var group = layer.GetComponent<CanvasGroup>() ?? layer.AddComponent<CanvasGroup>();
+        group.Alpha = veiled ? 0f : 1f;
+        group.BlocksRaycasts = !veiled;
+    }
 
     public void SkipTutorial()
     {

@@ -1,4 +1,5 @@
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI.Events;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Cards;
 using Varlen.Game.Data.Crew;
@@ -115,5 +116,29 @@ public sealed class TutorialSkipTests
         Assert.Empty(TutorialManager.Instance.Map.path);
         Assert.Single(TutorialManager.Instance.GetCurrentVarlenStats());
         Assert.Single(CrewDataHandler.Instance.Crew);
+    }
+
+    [Fact]
+    public void While_the_skip_question_is_open_the_spotlit_post_neither_shows_over_it_nor_takes_its_taps()
+    {
+        using var game = new TutorialDriver(1);
+        Assert.True(game.FollowTheNarrator(until: () => game.Asked()?.Name == "NodeTap:1"), "never asked for the second post");
+        game.Frames(60);
+        var ring = game.Asked()!;
+        var walked = TutorialManager.Instance.Map.path.Count;
+        PointerScript.Click(game.World.Named("SkipTutorial")!);
+        game.Frames(30);
+        var stay = game.World.Named("SkipNo")!;
+        var pressed = new List<string>();
+        UiInput.Current.Pressed.Listen(n => pressed.Add(n?.Name ?? "nothing"));
+        // The top of the Stay button, where the second post's ring lies under the question.
+        PointerScript.Click(PointerScript.CenterOf(stay) with { Y = PointerScript.CenterOf(ring).Y + 40 });
+        game.Frames(30);
+        Assert.Equal(["SkipNo"], pressed);
+        Assert.Null(game.World.Named("SkipPanel"));
+        Assert.Equal(walked, TutorialManager.Instance.Map.path.Count);
+        // The road goes on where it was: the post is still asked for, and shows again.
+        Assert.Same(ring, game.Asked());
+        Assert.True(game.FollowTheNarrator(), "stuck in " + game.Active + " asked " + game.Asked()?.Name);
     }
 }
