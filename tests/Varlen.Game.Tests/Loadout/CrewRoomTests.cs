@@ -94,6 +94,37 @@ public class CrewRoomTests
     }
 
     [Fact]
+    public void A_chosen_battle_mans_buttons_are_full_touch_size_inside_his_face_and_apart()
+    {
+        using var w = new LoadoutWorld();
+        var bram = Hire("Bram");
+        OpenCrewRoom(w);
+        w.Click(ManTile(bram));
+        w.Click(Plus(MercenaryManType.BattleMan)!);
+        w.Frames(30);
+        w.Click(ManTile(bram));
+        w.Frames(10);
+
+        var face = Hub.ItemSelected!.avatarHolder.Node.GetComponent<Varlen.Engine.UI.UiRect>()!.CanvasBounds;
+        var shown = new[] { "Info", "Move", "Upgrade" }.Select(Action).Where(n => n.ActiveInHierarchy)
+            .Select(n => n.GetComponent<Varlen.Engine.UI.UiRect>()!.CanvasBounds).ToList();
+        Assert.Equal(3, shown.Count);
+        foreach (var b in shown)
+        {
+            Assert.True(b.Z >= Varlen.Game.UI.Kit.Metrics.MinTarget - 0.5f && b.W >= Varlen.Game.UI.Kit.Metrics.MinTarget - 0.5f, $"a {b.Z}x{b.W} button is under touch size");
+            Assert.True(b.X >= face.X - 0.5f && b.Y >= face.Y - 0.5f && b.X + b.Z <= face.X + face.Z + 0.5f && b.Y + b.W <= face.Y + face.W + 0.5f, $"a button {b} leaves the face {face}");
+        }
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var (a, b) = (shown[i], shown[j]);
+                Assert.False(a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W, $"buttons {a} and {b} overlap");
+            }
+        }
+    }
+
+    [Fact]
     public void The_hero_room_opens_on_the_chosen_man_and_the_choice_ends_with_it_and_with_the_crew_room()
     {
         using var w = new LoadoutWorld();

@@ -315,7 +315,8 @@ public sealed class MercenaryItemUI : Component
         var plusButton = plus.Node.AddComponent(new Button { Target = plus.Node.GetComponent<Image>(), PressDepth = 0 });
         var holder = new Row(gap: 6, name: "Holder");
         holder.Group.ChildAlignment = new Vector2(0.5f, 0.5f);
-        holder.At(Anchor.Top, 0, -TileSize + 56).Size(Width, ButtonSize).Hidden().Under(content.Node);
+        // The chosen man's buttons sit inside his face tile at full touch size: move and upgrade along its foot, info in its top corner.
+        holder.At(Anchor.Top, 0, -(TileSize - ButtonSize - 2)).Size(Width, ButtonSize).Hidden().Under(content.Node);
         var tile = box.Node.AddComponent(new MercenaryItemUI
         {
             content = content.Node,
@@ -325,7 +326,8 @@ public sealed class MercenaryItemUI : Component
             addSlotButton = plusButton,
             holder = holder.Node,
         });
-        tile.infoButton = IconButton(holder, GameIcons.Info, ButtonStyle.Neutral, "Info", tile.OnClickInfoButton);
+        tile.infoButton = K.Button(K.Image((Sprite)GameIcons.Get(GameIcons.Info)).Fill(12, 12, 12, 12), ButtonStyle.Neutral, ButtonSize, ButtonSize, tile.OnClickInfoButton)
+            .Named("Info").At(Anchor.TopLeft, new Vector2(0, 0), (Width - TileSize) / 2 + 2, TileSize - 2 * ButtonSize - 4).Under(holder.Node).Widget;
         tile.moveButton = IconButton(holder, GameIcons.ArrowRight, ButtonStyle.Confirm, "Move", tile.OnClickMoveButton);
         tile.upgradeButton = IconButton(holder, GameIcons.ArrowUp, ButtonStyle.Gold, "Upgrade", tile.OnClickUpgrade);
         tile.infoButton.Node.SetActive(false);
@@ -336,7 +338,7 @@ public sealed class MercenaryItemUI : Component
         return tile;
     }
 
-    public const float Width = 220, Height = 262, TileSize = 200, ButtonSize = 64;
+    public const float Width = 220, Height = 262, TileSize = 200, ButtonSize = Metrics.MinTarget;
 
     private static Button IconButton(Row holder, string icon, ButtonStyle style, string name, Action onClick)
     {
