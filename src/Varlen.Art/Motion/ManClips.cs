@@ -154,9 +154,12 @@ public static class ManClips
         var p = Stances.Legs(new Pose(), 8, 10, 6, 4, 7).With(Hips, 0, 10).With(Spine, 2, -5).With(Head, -2, -5);
         return set switch
         {
-            _ when Stances.TwoHanded(set) => p.R(UpperArm, -20, 20, -10).R(LowerArm, -50).R(Hand, set == MoveSet.Spear ? 60 : 30),
+            // Great weapons rest upright at the man's right side, their heads out past his shoulder rather than before his face.
+            MoveSet.Spear => p.R(UpperArm, -20, 20, -10).R(LowerArm, -50).R(Hand, 60),
+            _ when Stances.TwoHanded(set) => p.R(UpperArm, -20, 20, -10).R(LowerArm, -50).R(Hand, 30, -40, 0),
             MoveSet.NoWeapon => p.R(UpperArm, 0, 0, -12).R(LowerArm, -20).L(UpperArm, 0, 0, 12).L(LowerArm, -20),
-            _ => p.R(UpperArm, -10, 0, -12).R(LowerArm, -45).R(Hand, 40).L(UpperArm, -35, -50, 18).L(LowerArm, -50),
+            // A second weapon or a shield is held low at the left, its top turned out from the face.
+            _ => p.R(UpperArm, -10, 0, -12).R(LowerArm, -45).R(Hand, 40).L(UpperArm, -20, -30, 16).L(LowerArm, -40).L(Hand, 0, 40, 0),
         };
     }
 

@@ -8,14 +8,14 @@ using Varlen.Engine.Scenes;
 
 namespace Varlen.Game.Tests.Art;
 
-/// <summary>The fight's camera sees a man from the side; his weapons' heads should not cover his own head there.</summary>
+/// <summary>The fight's camera sees a man from the side and the menus from the front; his weapons' heads should not cover his own head in either.</summary>
 public sealed class GreatWeaponLookTests
 {
     /// <summary>Side-view distance from the middle of the head past which a weapon's head no longer covers it.</summary>
     private const float GuardClearance = 0.3f, GreatClearance = 0.35f;
 
-    /// <summary>How near the far end of a weapon comes to the middle of the man's head, seen from his side.</summary>
-    private static float Clearance(Figure man, Node weapon)
+    /// <summary>How near the far end of a weapon (or all of it) comes to the middle of the man's head, seen from his side or his front.</summary>
+    private static float Clearance(Figure man, Node weapon, bool front = false, bool whole = false)
     {
         var centre = Vector3.Transform(new Vector3(0, 0.2f, 0.02f), man.Bone(ManBones.Head).WorldMatrix);
         var best = float.MaxValue;
@@ -29,10 +29,12 @@ public sealed class GreatWeaponLookTests
             for (var v = 0; v < mesh.Positions.Length; v++)
             {
                 var b = (int)mesh.BoneIndices[v].X;
-                if (Vector3.Transform(mesh.Positions[v], mesh.BindPoses[b]).Y < top * 0.7f)
+                if (!whole && Vector3.Transform(mesh.Positions[v], mesh.BindPoses[b]).Y < top * 0.7f)
                     continue;
                 var p = Vector3.Transform(mesh.Positions[v], mesh.BindPoses[b] * r.Bones[b].WorldMatrix);
-                best = MathF.Min(best, Vector2.Distance(new Vector2(p.Z, p.Y), new Vector2(centre.Z, centre.Y)));
+                best = MathF.Min(best, front
+                    ? Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(centre.X, centre.Y))
+                    : Vector2.Distance(new Vector2(p.Z, p.Y), new Vector2(centre.Z, centre.Y)));
             }
         }
         return best;
@@ -53,7 +55,7 @@ public sealed class GreatWeaponLookTests
     }
 
     [Fact]
-    public void Every_set_holds_its_weapons_clear_of_the_head_in_guard_and_great_axes_and_hammers_through_their_blows()
+    public void Every_set_holds_its_weapons_clear_of_the_head_in_guard_and_at_rest_and_great_axes_and_hammers_through_their_blows()
     {
         using var world = new ArtWorld();
         var misses = new List<string>();
@@ -66,6 +68,13 @@ public sealed class GreatWeaponLookTests
             {
                 if (weapons.Count > 0 && Worst(man, set, name, weapons) is var c && c < GuardClearance)
                     misses.Add($"{set} {name}: {c:0.00}");
+            }
+            // The menus show him from the front at rest: neither a weapon's head nor a shield before his face.
+            ClipPose.Apply(ManClips.Get(set, ClipNames.MenuIdle)!, man, 0);
+            foreach (var held in man.Node.Children.Where(c => new[] { right, left }.Any(w => w is { } item && c.Name.StartsWith(item.ToString(), StringComparison.Ordinal))))
+            {
+                if (Clearance(man, held, front: true, whole: !weapons.Contains(held)) is var c && c < GuardClearance)
+                    misses.Add($"{set} {held.Name} at rest: {c:0.00}");
             }
         }
         foreach (var item in new[] { Item.GreatAxe, Item.GreatHammer })
