@@ -29,7 +29,7 @@ public static class CastleModels
     private static Color C(string hex) => Color.Hex(hex);
 
     private static readonly Color Stone = C("#a8a29a"), StoneDark = C("#7d776f"), Wood = C("#8a5a34"), WoodDark = C("#5e3b20"),
-        Iron = C("#5a5e66"), Gold = C("#f2c24a"), Cloth = C("#b8373a"), Straw = C("#d8b46a");
+        Iron = C("#5a5e66"), Gold = C("#f2c24a"), Cloth = C("#b8373a"), Straw = C("#d8b46a"), Brick = C("#9a5a42"), Leather = C("#7a4a2a");
 
     /// <summary>Back wall colour of each room, so each floor reads apart at a glance.</summary>
     private static readonly Color[] Walls =
@@ -112,16 +112,70 @@ public static class CastleModels
                 for (var i = 0; i < 4; i++)
                     b.Ball(new Vector3(0.025f, 0.06f, 0.025f), 6, Move(0.6f + i * 0.14f, y + 0.63f, -0.5f));
                 break;
-            case 3: // the smithy: anvil, forge, quench tub
-                b.Paint = Iron;
-                b.Block(new Vector3(0.3f, 0.1f, 0.14f), 0.01f, Move(0.2f, y + 0.3f, 0.1f));
-                b.Block(new Vector3(0.12f, 0.25f, 0.12f), 0.01f, Move(0.2f, y + 0.125f, 0.1f));
+            case 3: // the smithy: a brick forge under its hood, an anvil on its stump, a quench tub and the tools on the wall
+                // Forge: brick hearth with a glowing mouth and a bed of coals, a hood narrowing into the chimney.
+                b.Paint = Brick;
+                b.Block(new Vector3(0.7f, 0.32f, 0.4f), 0.02f, Move(-0.7f, y + 0.16f, -0.33f));
                 b.Paint = StoneDark;
-                b.Block(new Vector3(0.6f, 0.45f, 0.4f), 0.02f, Move(-0.7f, y + 0.225f, -0.35f));
+                b.Block(new Vector3(0.78f, 0.05f, 0.46f), 0.015f, Move(-0.7f, y + 0.345f, -0.32f));
+                b.Paint = C("#2a1d14");
+                b.Block(new Vector3(0.34f, 0.17f, 0.03f), 0.02f, Move(-0.7f, y + 0.16f, -0.125f));
                 g.Paint = C("#ff8a2a");
-                g.Block(new Vector3(0.4f, 0.12f, 0.05f), 0.01f, Move(-0.7f, y + 0.3f, -0.14f));
+                g.Block(new Vector3(0.28f, 0.1f, 0.02f), 0.015f, Move(-0.7f, y + 0.14f, -0.105f));
+                foreach (var (cx, cz, hot) in new[] { (-0.86f, -0.3f, true), (-0.76f, -0.22f, false), (-0.66f, -0.32f, true), (-0.58f, -0.22f, true), (-0.5f, -0.34f, false), (-0.8f, -0.38f, true) })
+                {
+                    if (hot)
+                    {
+                        g.Paint = C(cx < -0.7f ? "#ffb040" : "#ff6a1e");
+                        g.Ball(new Vector3(0.05f, 0.03f, 0.05f), 6, Move(cx, y + 0.38f, cz));
+                    }
+                    else
+                    {
+                        b.Paint = Iron;
+                        b.Ball(new Vector3(0.045f, 0.03f, 0.045f), 6, Move(cx, y + 0.38f, cz));
+                    }
+                }
+                b.Paint = StoneDark;
+                b.Block(new Vector3(0.64f, 0.08f, 0.36f), 0.015f, Move(-0.7f, y + 0.56f, -0.35f));
+                b.Paint = Brick;
+                b.Block(new Vector3(0.46f, 0.1f, 0.28f), 0.015f, Move(-0.7f, y + 0.65f, -0.38f));
+                b.Block(new Vector3(0.22f, FloorHeight - y - 0.7f, 0.2f), 0.01f, Move(-0.7f, (FloorHeight + y + 0.7f) / 2, -0.42f));
+                // Bellows beside the hearth.
                 b.Paint = Wood;
-                b.Lathe([new(0.16f, 0), new(0.18f, 0.2f)], 10, Move(0.9f, y, 0.1f));
+                b.Block(new Vector3(0.2f, 0.05f, 0.14f), 0.01f, Move(-0.22f, y + 0.24f, -0.3f));
+                b.Paint = Leather;
+                b.Block(new Vector3(0.18f, 0.07f, 0.12f), 0.02f, Move(-0.22f, y + 0.3f, -0.3f));
+                b.Paint = Wood;
+                b.Block(new Vector3(0.2f, 0.03f, 0.14f), 0.01f, Move(-0.22f, y + 0.35f, -0.3f));
+                b.Rod(new Vector3(-0.32f, y + 0.3f, -0.3f), new Vector3(-0.34f, y + 0.3f, -0.3f), 0.02f, 0.01f, 5);
+                b.Rod(new Vector3(-0.22f, y, -0.3f), new Vector3(-0.22f, y + 0.22f, -0.3f), 0.02f, 0.02f, 5);
+                // Anvil: stump, waist, face and a tapering horn, a hammer resting on it.
+                b.Paint = Wood;
+                b.Lathe([new(0.12f, 0), new(0.11f, 0.16f), new(0f, 0.16f)], 10, Move(0.25f, y, 0.1f));
+                b.Paint = Iron;
+                b.Block(new Vector3(0.16f, 0.05f, 0.14f), 0.01f, Move(0.25f, y + 0.185f, 0.1f));
+                b.Block(new Vector3(0.09f, 0.07f, 0.08f), 0.01f, Move(0.25f, y + 0.245f, 0.1f));
+                b.Block(new Vector3(0.3f, 0.07f, 0.13f), 0.015f, Move(0.23f, y + 0.31f, 0.1f));
+                b.Rod(new Vector3(0.38f, y + 0.315f, 0.1f), new Vector3(0.52f, y + 0.33f, 0.1f), 0.04f, 0.006f, 8);
+                b.Block(new Vector3(0.05f, 0.05f, 0.09f), 0.01f, Move(0.16f, y + 0.37f, 0.12f));
+                b.Paint = Wood;
+                b.Rod(new Vector3(0.16f, y + 0.37f, 0.12f), new Vector3(0.3f, y + 0.36f, 0.2f), 0.012f, 0.012f, 5);
+                // Quench tub with its water.
+                b.Paint = Wood;
+                b.Lathe([new(0.15f, 0), new(0.17f, 0.2f), new(0.15f, 0.2f), new(0.15f, 0.17f)], 12, Move(0.9f, y, 0.1f));
+                b.Paint = Iron;
+                foreach (var h in new[] { 0.04f, 0.16f })
+                    b.Lathe([new(0.155f + h * 0.1f, h), new(0.16f + h * 0.1f, h + 0.02f)], 12, Move(0.9f, y, 0.1f));
+                b.Paint = C("#3f6f8f");
+                b.Lathe([new(0.15f, 0.16f), new(0f, 0.16f)], 12, Move(0.9f, y, 0.1f));
+                // Tongs and hammers hung on the back wall.
+                b.Paint = Wood;
+                b.Block(new Vector3(0.5f, 0.04f, 0.04f), 0.005f, Move(0.75f, y + 0.6f, -0.46f), square: true);
+                b.Paint = Iron;
+                foreach (var (x, len) in new[] { (0.58f, 0.24f), (0.7f, 0.2f), (0.82f, 0.26f), (0.94f, 0.18f) })
+                    b.Rod(new Vector3(x, y + 0.6f, -0.44f), new Vector3(x + 0.02f, y + 0.6f - len, -0.44f), 0.01f, 0.008f, 5);
+                b.Block(new Vector3(0.08f, 0.05f, 0.05f), 0.01f, Move(0.71f, y + 0.38f, -0.44f));
+                b.Block(new Vector3(0.06f, 0.04f, 0.05f), 0.01f, Move(0.95f, y + 0.41f, -0.44f));
                 break;
             case 4: // the kitchen: cauldron over the fire, table, barrels
                 b.Paint = Iron;
