@@ -43,6 +43,10 @@ public class CampaignModeUI : Component
     public Node? goPlayBtn;
     public Node? goAbandonBtn;
 
+    /// <summary>The arrows to the chapter before and after; each shows only where the road goes on.</summary>
+    public Node? previousBtn;
+    public Node? nextBtn;
+
     private bool _waitingForPreviews;
 
     private static InfoLevelDataHandler Levels => InfoLevelDataHandler.Instance;
@@ -103,6 +107,9 @@ public class CampaignModeUI : Component
     public void LoadChapterInfo()
     {
         OnLocalizeEvent();
+        // No chapter lies before the first or after the last, so their arrows would only say to finish a run.
+        previousBtn?.SetActive(Levels.CurrentChapter > 0);
+        nextBtn?.SetActive(Levels.CurrentChapter < GameConst.MAX_CHAPTER - 1);
         if (mapRenderer is not null && Levels.GetSpriteAtChapter(Levels.CurrentChapter) is { } ground)
             mapRenderer.Sprite = new Sprite(ground);
         if (map?.view is { } v)
@@ -274,8 +281,8 @@ public class CampaignModeUI : Component
             var header = new El("Chapter").At(Anchor.Top, 0, 0).Size(1000, 100).Under(body.Node);
             header.Node.AddComponent(new Image { Sprite = Skin.Ribbon, Mode = ImageMode.Sliced, RaycastTarget = false });
             var title = K.Text("", K.Bright(TextSize.Title)).Fill(160, 14, 160, 10).Under(header.Node);
-            K.Button(Arrow(false), ButtonStyle.Neutral, 110, 96, () => self?.PreviousChapter()).Named("Previous").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Under(header.Node);
-            K.Button(Arrow(true), ButtonStyle.Neutral, 110, 96, () => self?.NextChapter()).Named("Next").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(header.Node);
+            var previous = K.Button(Arrow(false), ButtonStyle.Neutral, 110, 96, () => self?.PreviousChapter()).Named("Previous").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Under(header.Node);
+            var next = K.Button(Arrow(true), ButtonStyle.Neutral, 110, 96, () => self?.NextChapter()).Named("Next").At(Anchor.Right, new Vector2(1, 0.5f), 0, 0).Under(header.Node);
 
             var price = new Row(gap: Space.Tight, name: "Price")
             {
@@ -295,6 +302,8 @@ public class CampaignModeUI : Component
                 playText = playLabel,
                 goPlayBtn = play.Node,
                 goAbandonBtn = abandon.Node,
+                previousBtn = previous.Node,
+                nextBtn = next.Node,
             });
             // The cross leaves the adventure screen, asking first when a run is open.
             var container = frame.Popup.Node.AddComponent(new CampaignUI { goCampaign = body.Node });

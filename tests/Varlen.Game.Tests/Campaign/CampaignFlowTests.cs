@@ -435,4 +435,29 @@ public sealed class BossTests
         Assert.True(popup.items[1].Node.ActiveSelf);
         Assert.EndsWith("%", popup.items[0].nextRankBuffText!.Text);
     }
+
+    [Fact]
+    public void At_the_ends_of_the_road_the_arrow_that_leads_nowhere_is_gone_and_the_others_switch_chapters()
+    {
+        // A king: all ten chapters open and cleared, no run on, standing at the last.
+        using var world = new MenuWorld();
+        var levels = InfoLevelDataHandler.Instance;
+        levels.SetRaw(GameConst.MAX_CHAPTER - 1, (short)GameConst.MAX_CHAPTER, [.. Enumerable.Range(0, GameConst.MAX_CHAPTER).Select(_ => new InfoLevelData())],
+            [.. Enumerable.Range(0, GameConst.MAX_CHAPTER).Select(_ => new Map())]);
+        world.Click("Adventure", 20);
+        Assert.Null(world.Named("Next"));
+        Assert.NotNull(world.Named("Previous"));
+        Assert.NotNull(world.Named("Play"));
+
+        for (var chapter = GameConst.MAX_CHAPTER - 2; chapter >= 0; chapter--)
+        {
+            world.Click("Previous", 10);
+            Assert.Equal(chapter, levels.CurrentChapter);
+            Assert.NotNull(world.Named("Next"));
+        }
+        Assert.Null(world.Named("Previous"));
+        world.Click("Next", 10);
+        Assert.Equal(1, levels.CurrentChapter);
+        Assert.NotNull(world.Named("Previous"));
+    }
 }
