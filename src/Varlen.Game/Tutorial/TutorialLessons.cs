@@ -70,6 +70,9 @@ public static class TutorialLessons
     public static NarratorManagerBattle Battle(NarratorOverlay o)
     {
         var start = o.Tap("Start", () => Find("StartBattle"));
+        // Once there are two men, the one to send is the player's to choose: the crew strip takes taps too.
+        var pickAndStart = o.Tap("PickAndStart", () => Find("StartBattle"));
+        pickAndStart.alsoAllow = () => NarratorOverlay.FindNode("PartyCrew");
         // A fight's end brings up one of two panels; the tap follows whichever shows.
         var result = o.Tap("Result", () => Shown("VictoryNext") ?? Shown("DefeatNext"));
         var rewards = o.Tap("Rewards", () => Find("RewardsNext"));
@@ -107,14 +110,14 @@ public static class TutorialLessons
 
         // The third fight: two men, and the wounds they carry from fight to fight.
         lesson.Add(Entry(o.Speech("Wounds", "tut_wounds_1", "tut_wounds_2", "tut_wounds_3"), self: true));
-        lesson.Add(Entry(start, next: false));
+        lesson.Add(Entry(pickAndStart, next: false));
         lesson.Add(AfterFight());
         lesson.Add(Entry(rewards, 0.6f));
         lesson.Add(Entry(bless, 0.6f, next: false));
 
         // The champion: no blessing, the road ends at the castle.
         lesson.Add(Entry(o.Speech("Boss", "tut_boss_1"), self: true));
-        lesson.Add(Entry(start, next: false));
+        lesson.Add(Entry(pickAndStart, next: false));
         lesson.Add(AfterFight());
         lesson.Add(Entry(rewards, 0.6f, next: false));
         manager.narratorSequence = [.. lesson];

@@ -1,4 +1,5 @@
 using Varlen.Engine.Core;
+using Varlen.Engine.UI.Events;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Castle;
 using Varlen.Game.Data.Crew;
@@ -6,6 +7,7 @@ using Varlen.Game.Data.Player;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Tutorial.Narrator;
+using Varlen.Playtest.Harness;
 
 namespace Varlen.Game.Tests.Tutorial;
 
@@ -97,5 +99,27 @@ public sealed class TutorialPlayTests
         game.Restart(seed);
         Assert.True(game.FollowTheNarrator(), "stuck in " + game.Active + " asked " + game.Asked()?.Name);
         Assert.True(PlayerDataCache.Instance.CompleteTutorial);
+    }
+
+    [Fact]
+    public void Once_two_men_walk_the_road_the_player_taps_a_portrait_to_choose_who_fights_as_the_narrator_says()
+    {
+        using var game = new TutorialDriver(7);
+        Assert.True(game.FollowTheNarrator(until: () => game.Asked()?.Name == "Speech:Wounds"), "never reached the third post");
+        Assert.True(game.FollowTheNarrator(until: () => game.Asked()?.Name == "StartBattle"), "the fight's start was never asked");
+        game.Frames(30);
+        var party = game.World.Named("PartyCrew")!;
+        var strip = party.GetComponent<Varlen.Game.Campaign.Fights.CrewUI>()!;
+        Assert.Equal(0, strip.GetCurrentSelected());
+        var sellsword = HeadlessGame.Shown(party, "Man1")!;
+        PointerScript.Click(HeadlessGame.Shown(sellsword, "Holder")!);
+        game.Frames(10);
+        Assert.Equal(1, strip.GetCurrentSelected());
+        // The rest of the crew's chrome stays shut: only the portraits and the fight's start take taps.
+        Assert.False(TapGate.Allows(game.World.Named("PlayerInfo")!));
+        PointerScript.Click(game.World.Named("StartBattle")!);
+        game.Frames(10);
+        Assert.Equal(1, Varlen.Game.Tutorial.TutorialManager.Instance.CurrentVarlen);
+        Assert.True(game.FollowTheNarrator(), "stuck in " + game.Active + " asked " + game.Asked()?.Name);
     }
 }

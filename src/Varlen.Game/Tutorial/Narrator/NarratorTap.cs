@@ -26,6 +26,9 @@ public sealed class NarratorTap : NarratorBase
     /// <summary>Finds the control when it belongs to a popup built only when first opened.</summary>
     public Func<Button?>? findButton;
 
+    /// <summary>Finds what the player may also touch while this tap is asked (the crew to choose from before a fight).</summary>
+    public Func<Node?>? alsoAllow;
+
     /// <summary>Finds the map's root and tracker when the chapter screen is built after the lesson.</summary>
     public Func<Node?>? findMap;
 
@@ -90,7 +93,7 @@ public sealed class NarratorTap : NarratorBase
             if (next)
                 control.OnClick.AddListener(isInSubSeq ? manager.NextSubSeq : manager.Next);
         }
-        TapGate.Ask(control.Node);
+        TapGate.Ask(control.Node, alsoAllow?.Invoke());
     }
 
     /// <summary>The node object <see cref="nodeId"/> under the map parent, the map root's second child.</summary>

@@ -97,12 +97,14 @@ public static class TapGate
 {
     private static readonly List<Node> Always = [];
     private static Node? _target;
+    private static Node? _also;
     private static int _holders;
 
     static TapGate() => Runtime.OnReset(static () =>
     {
         Always.Clear();
         _target = null;
+        _also = null;
         _holders = 0;
     });
 
@@ -119,7 +121,12 @@ public static class TapGate
             Always.Add(node);
     }
 
-    public static void Ask(Node? target) => _target = target;
+    /// <summary>Asks for <paramref name="target"/>; <paramref name="also"/> and what is under it may be touched meanwhile.</summary>
+    public static void Ask(Node? target, Node? also = null)
+    {
+        _target = target;
+        _also = target is null ? null : also;
+    }
 
     public static void Shut()
     {
@@ -131,7 +138,7 @@ public static class TapGate
     {
         _holders = Math.Max(0, _holders - 1);
         if (_holders == 0)
-            _target = null;
+            Ask(null);
         Apply();
     }
 
@@ -146,6 +153,8 @@ public static class TapGate
     public static bool Allows(Node node)
     {
         if (_target is { IsAlive: true } t && IsUnder(node, t))
+            return true;
+        if (_also is { IsAlive: true, ActiveInHierarchy: true } a && IsUnder(node, a))
             return true;
         foreach (var n in Always)
         {
