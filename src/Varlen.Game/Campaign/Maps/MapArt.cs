@@ -87,8 +87,13 @@ public static class MapArt
             }
 
             // A river between each pair of columns runs down from the hills and under its bridge.
+            var rivers = new List<IReadOnlyList<Vector2>>();
             foreach (var bridge in roads.Where(r => r.Bridge))
-                River(c, height, (bridge.A + bridge.B) / 2, bossAt.Y - 150, rng);
+            {
+                var course = RiverCourse((bridge.A + bridge.B) / 2, bossAt.Y - 150);
+                rivers.Add(course);
+                River(c, height, course, rng);
+            }
 
             using (var edge = Stroke(new SKColor(0x8a, 0x63, 0x3a), 40))
             using (var dirt = Stroke(new SKColor(0xe2, 0xc4, 0x8e), 30))
@@ -101,19 +106,8 @@ public static class MapArt
             foreach (var bridge in roads.Where(r => r.Bridge))
                 Bridge(c, P((bridge.A + bridge.B) / 2), P(bridge.B) - P(bridge.A));
 
-            // Woods: trees kept clear of the roads and the nodes.
-            var spots = new List<Vector2>();
-            for (var tries = 0; tries < 400 && spots.Count < 34; tries++)
-            {
-                var at = new Vector2(rng.Range(30f, width - 30f), rng.Range(30f, bossAt.Y - 40f));
-                if (centres.Values.Any(v => Vector2.Distance(v, at) < 110))
-                    continue;
-                if (roads.Any(r => DistanceToSegment(at, r.A, r.B) < 58))
-                    continue;
-                if (spots.Any(s => Vector2.Distance(s, at) < 50))
-                    continue;
-                spots.Add(at);
-            }
+            // Woods: trees kept clear of the roads, the rivers and the nodes.
+            var spots = TreeSpots(centres.Values, [.. roads.Select(r => (r.A, r.B))], rivers, width, bossAt.Y - 40f, rng);
             foreach (var s in spots.OrderByDescending(s => s.Y))
                 Tree(c, P(s), rng.Range(0.8f, 1.25f), rng.Range(0, 3));
 
@@ -165,14 +159,51 @@ public static class MapArt
         }
     }
 
-    private static void River(SKCanvas c, float height, Vector2 through, float topY, Rng rng)
+    /// <summary>Half the width of a drawn road, a river with its banks, and the most a tree spreads to each side and rises above its foot.</summary>
+    public const float RoadHalfWidth = 20, RiverHalfWidth = 35, TreeHalfWidth = 38, TreeHeight = 118, NodeRadius = 70;
+
+    /// <summary>
+    /// Where the woods stand (the foot of each tree, canvas units, y up): every tree's whole crown clear of the
+    /// roads, the rivers and the node medallions, and apart from the others.
+    /// </summary>
+    public static List<Vector2> TreeSpots(IEnumerable<Vector2> nodes, IReadOnlyList<(Vector2 A, Vector2 B)> roads, IReadOnlyList<IReadOnlyList<Vector2>> rivers,
+        float width, float topY, Rng rng)
     {
-        var pts = new List<SKPoint>();
+        var centres = nodes.ToList();
+        var spots = new List<Vector2>();
+        for (var tries = 0; tries < 600 && spots.Count < 34; tries++)
+        {
+            var at = new Vector2(rng.Range(30f, width - 30f), rng.Range(30f, topY));
+            // The trunk and crown, foot to top.
+            var crown = Enumerable.Range(0, 5).Select(k => at + new Vector2(0, TreeHeight * k / 4f)).ToArray();
+            if (crown.Any(p => centres.Any(v => Vector2.Distance(v, p) < NodeRadius + TreeHalfWidth)))
+                continue;
+            if (crown.Any(p => roads.Any(r => DistanceToSegment(p, r.A, r.B) < RoadHalfWidth + TreeHalfWidth)))
+                continue;
+            if (crown.Any(p => rivers.Any(course => Enumerable.Range(1, course.Count - 1).Any(i => DistanceToSegment(p, course[i - 1], course[i]) < RiverHalfWidth + TreeHalfWidth))))
+                continue;
+            if (spots.Any(s => Vector2.Distance(s, at) < 50))
+                continue;
+            spots.Add(at);
+        }
+        return spots;
+    }
+
+    /// <summary>The river's course (canvas units, y up) from the hills at <paramref name="topY"/> down off the map, through its bridge.</summary>
+    public static IReadOnlyList<Vector2> RiverCourse(Vector2 through, float topY)
+    {
+        var pts = new List<Vector2>();
         for (var y = topY; y >= -40; y -= 60)
         {
             var sway = MathF.Sin((y + through.X) * 0.012f) * 34 * Math.Clamp(Math.Abs(y - through.Y) / 200f, 0, 1);
-            pts.Add(new SKPoint(through.X + sway, height - y));
+            pts.Add(new Vector2(through.X + sway, y));
         }
+        return pts;
+    }
+
+    private static void River(SKCanvas c, float height, IReadOnlyList<Vector2> course, Rng rng)
+    {
+        var pts = course.Select(p => new SKPoint(p.X, height - p.Y)).ToList();
         using var b = new SKPathBuilder();
         b.MoveTo(pts[0]);
         for (var i = 1; i < pts.Count; i++)
