@@ -42,4 +42,26 @@ public sealed class FightMendTests
         TurnManager.OnStartTurn.Raise(true);
         fight.Step(2);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]
+    [InlineData(14)]
+    public void Once_the_fight_is_over_every_card_left_in_hand_sits_in_its_slot(int seed)
+    {
+        using var fight = new FightWorld(new FightSetup { Seed = seed });
+        var deck = fight.Stage.Deck;
+        var hand = deck.hand!;
+        // The fight ends at a moment a hand may be flying in or out; the result page shows over what is left.
+        while (!fight.Stage.Battle.IsStopped && fight.Frames < FightWorld.MaxFrames)
+            fight.Step(1);
+        fight.Step(2);
+        var cards = deck.GetCardsInHand();
+        Assert.NotEmpty(cards);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            Assert.True(cards[i].Node.ActiveSelf, $"card {i} is hidden");
+            Assert.Equal(hand.SlotPosition(i), cards[i].GetTransform().AnchoredPosition);
+        }
+    }
 }

@@ -260,8 +260,9 @@ public class Deck : Component
     {
         if (status != GameStatus.End)
             return;
-        _discardCo?.Stop();
-        _revokeCo?.Stop();
+        // The fight is over: whatever is still flying lands at once, so the results page never shows a card
+        // stopped half way between the piles and the hand.
+        Skip();
     }
 
     protected override void OnDestroy() => TurnManager.OnStartTurn.Unlisten(OnStartTurnCall);
