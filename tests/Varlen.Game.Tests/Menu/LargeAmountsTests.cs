@@ -1,12 +1,13 @@
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Loadout.Deck;
 using Varlen.Game.UI.Hud;
 using Varlen.Game.UI.Terms;
 using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Tests.Menu;
 
-/// <summary>A late player's amounts run to millions: each must still show whole on one line of its label.</summary>
+/// <summary>A late player's amounts run to millions and his cards to their top level: each must still show whole on one line of its label.</summary>
 public sealed class LargeAmountsTests
 {
     private static void AssertFits(Label label, string expected)
@@ -57,5 +58,15 @@ public sealed class LargeAmountsTests
         tile.Widget.Corner.Node.SetActive(true);
         world.Frames(2);
         AssertFits(tile.Widget.Corner, "x" + Numbers.Amount(amount));
+    }
+    [Fact]
+    public void A_card_at_its_top_level_says_so_inside_its_progress_bar()
+    {
+        using var world = new MenuWorld();
+        var card = CardViews.Tile<CardItemUI>(progress: true).Under(world.Canvas);
+        var progress = card.Node.GetComponent<CardItemUI>()!.textLevelProgress!;
+        progress.SetTerm("max_level");
+        world.Frames(2);
+        AssertFits(progress, Engine.Localisation.Localization.Get("max_level"));
     }
 }
