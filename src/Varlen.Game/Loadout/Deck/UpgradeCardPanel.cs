@@ -254,7 +254,8 @@ public sealed class BonusItem : Component
 
     public void DoAnim(int from, int to)
     {
-        valueText.SetPlain("");
+        // Emptied, not made plain: the new value ends in the gain's colour tag.
+        valueText.Text = "";
         UpgradeCardPanel.R(Node).PunchAnchoredPosition(punchLeft, 0.2f, 10, 1).OnComplete(() =>
         {
             if (!IsAlive)
