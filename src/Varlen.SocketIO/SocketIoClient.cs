@@ -24,6 +24,7 @@ public sealed class SocketIoClient : IEventConnection
     private Task? loop;
     private Task? writerTask;
     private volatile bool open;
+    private volatile bool closing;
     private bool everOpened;
 
     public SocketIoClient(Uri endpoint, SocketIoClientOptions? options = null)
@@ -70,20 +71,26 @@ public sealed class SocketIoClient : IEventConnection
             linkCancel?.Cancel();
     }
 
-    /// <summary>Lets what was handed over leave (up to the flush time-out), then closes for good.</summary>
+    /// <summary>Lets what was handed over reach the server (up to the flush time-out each for leaving and for the
+    /// server's goodbye), then closes for good.</summary>
     public void Dispose()
     {
         Task? pending;
         lock (gate)
         {
-            if (life.IsCancellationRequested)
+            if (closing || life.IsCancellationRequested)
                 return;
+            closing = true;
             pending = open ? writerTask : null;
             outgoing?.Writer.TryComplete();
         }
         try
         {
             pending?.Wait(options.FlushTimeout);
+            // The server answers our goodbye with its own once it has handled everything sent before it, so the
+            // link ending on its own means the last packets were handled, not merely sent.
+            if (pending is not null)
+                loop?.Wait(options.FlushTimeout);
         }
         catch (AggregateException)
         {
@@ -138,6 +145,8 @@ public sealed class SocketIoClient : IEventConnection
                 Reconnection?.Invoke(ReconnectEvents.Reconnecting, attempt);
             }
             var reason = await RunLinkAsync(attempt, token).ConfigureAwait(false);
+            if (closing)
+                return;
             if (reason == null)
             {
                 attempt = 1;
@@ -183,6 +192,9 @@ public sealed class SocketIoClient : IEventConnection
                 Reconnection?.Invoke(ReconnectEvents.Reconnect, attempt);
             var reader = ReadAsync(ws, channel, info, cancel);
             await Task.WhenAny(writer, reader).ConfigureAwait(false);
+            // Our goodbye has left: the server's own ends the link once it has handled what came before.
+            if (closing && writer.IsCompleted)
+                await Task.WhenAny(reader, Task.Delay(options.FlushTimeout, token)).ConfigureAwait(false);
             await cancel.CancelAsync().ConfigureAwait(false);
             return null;
         }

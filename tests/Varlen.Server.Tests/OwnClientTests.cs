@@ -69,6 +69,31 @@ public sealed class OwnClientTests
     }
 
     [Fact]
+    public async Task What_was_sent_before_it_closes_is_stored_even_when_the_server_stops_right_after()
+    {
+        using var dir = new TempDir();
+        var server = await EmbeddedServer.StartAsync(dir.Path);
+        var received = new ConcurrentQueue<(string Name, string? Body)>();
+        int code;
+        using (var client = new SocketIoClient(server.Uri, Quick))
+        {
+            client.EventReceived += (name, body) => received.Enqueue((name, body));
+            client.Emit("cs_init_session", """{"code":0,"deviceId":"closing"}""", holdWhileClosed: true);
+            client.Open();
+            await Until(() => received.Any(r => r.Name == "sc_init_session"));
+            code = (int)JsonNode.Parse(received.First(r => r.Name == "sc_init_session").Body!)!["code"]!;
+            // A whole late-game account and a run of changes behind it, the last of them as the window closes.
+            client.Emit("INIT_NETWORK_DATA", new JsonObject { ["data"] = LoadTests.LateGameAccount() }.ToJsonString(), holdWhileClosed: false);
+            for (var gold = 1; gold <= 50; gold++)
+                client.Emit("update_gold", "{\"gold\":" + gold + "}", holdWhileClosed: false);
+        }
+        // The game's own shutdown: its connection closes, then its server stops at once.
+        await server.DisposeAsync();
+        using var store = new AccountStore(dir.Path);
+        Assert.Equal(50, (int)JsonNode.Parse(store.LoadText(code)!)!["unitData"]!["gold"]!);
+    }
+
+    [Fact]
     public async Task It_reports_each_attempt_and_gives_up_after_the_attempts_allowed()
     {
         using var dir = new TempDir();
