@@ -141,11 +141,14 @@ public sealed class LoadTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
-        var uri = new Uri("http://127.0.0.1:" + port + "/varlen/");
         int code;
         var lastAnswered = 0;
-        using (var client = new Client(uri))
+        try
         {
+            // A busy build host can take longer to start a process than the client waits to connect; it says when it serves.
+            var serving = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            Assert.True(serving?.StartsWith("Serving ", StringComparison.Ordinal) == true, "the server did not start: " + serving);
+            using var client = new Client(new Uri("http://127.0.0.1:" + port + "/varlen/"));
             code = (int)client.Ask("cs_init_session", """{"code":0,"deviceId":"crash"}""")["code"]!;
             client.Ask("INIT_NETWORK_DATA", new JsonObject { ["data"] = LateGameAccount() }.ToJsonString());
             for (var i = 1; i <= 200; i++)
@@ -155,6 +158,12 @@ public sealed class LoadTests
             }
             process.Kill(entireProcessTree: true);
             await process.WaitForExitAsync();
+        }
+        finally
+        {
+            // A test that fails on the way leaves no server running.
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
         }
         using var store = new AccountStore(dir.Path);
         var stored = JsonNode.Parse(store.LoadText(code)!)!;
