@@ -159,7 +159,8 @@ public static partial class GameIcons
         p.Shape("M-32 -14L-22 -28H22L32 -14Z", new Hue(metal.From, metal.From), 4);
         p.Line("M-26 4H26", White, 3, 0.45f);
         if (perfect)
-            p.At(30, -30, 0.42f, q => Parts.Star(q, Hue.Solid("#fff6c4")));
+            // The grade star sits at the top left, clear of the info button a shop tile puts at its top right.
+            p.At(-30, -30, 0.42f, q => Parts.Star(q, Hue.Solid("#fff6c4")));
     }
 
     /// <summary>Each grade of mold is cast in a finer block round a finer piece: a clay hammer mold, a sandstone
