@@ -252,16 +252,50 @@ public static class CastleModels
                 b.Paint = C("#b8bcc4");
                 b.Ball(new Vector3(0.1f, 0.05f, 0.1f), 8, Move(0.4f, y + 0.35f, -0.3f));
                 break;
-            case 10: // the weapon workshop: a sword rack and a grindstone
+            case 10: // the weapon workshop: a rack of finished swords, a grindstone in its frame and a workbench
+                // Rack on the back wall, each sword hilt up: blade, guard, grip and pommel.
                 b.Paint = Wood;
-                b.Block(new Vector3(0.9f, 0.06f, 0.1f), 0.005f, Move(-0.5f, y + 0.55f, -0.5f), square: true);
-                b.Paint = C("#d0d4dc");
+                b.Block(new Vector3(0.95f, 0.05f, 0.1f), 0.005f, Move(-0.55f, y + 0.62f, -0.47f), square: true);
+                b.Block(new Vector3(0.95f, 0.04f, 0.1f), 0.005f, Move(-0.55f, y + 0.12f, -0.47f), square: true);
                 for (var i = 0; i < 5; i++)
-                    b.Block(new Vector3(0.04f, 0.5f, 0.01f), 0.003f, Move(-0.85f + i * 0.17f, y + 0.3f, -0.45f), square: true);
-                b.Paint = StoneDark;
-                b.Lathe([new(0f, -0.04f), new(0.2f, -0.04f), new(0.2f, 0.04f), new(0f, 0.04f)], 14, TurnX(90) * Move(0.6f, y + 0.32f, 0));
+                {
+                    var x = -0.9f + i * 0.175f;
+                    b.Paint = C("#d0d4dc");
+                    b.Block(new Vector3(0.045f, 0.4f, 0.012f), 0.004f, Move(x, y + 0.36f, -0.43f), square: true);
+                    b.Paint = i % 2 == 0 ? Gold : Iron;
+                    b.Block(new Vector3(0.13f, 0.025f, 0.03f), 0.005f, Move(x, y + 0.57f, -0.43f));
+                    b.Paint = WoodDark;
+                    b.Rod(new Vector3(x, y + 0.58f, -0.43f), new Vector3(x, y + 0.66f, -0.43f), 0.014f, 0.014f, 5);
+                    b.Paint = i % 2 == 0 ? Gold : Iron;
+                    b.Ball(new Vector3(0.022f, 0.022f, 0.022f), 6, Move(x, y + 0.68f, -0.43f));
+                }
+                // Grindstone: a wheel on its axle between two wooden trestles, a trough of water under it.
                 b.Paint = Wood;
-                b.Block(new Vector3(0.45f, 0.1f, 0.2f), 0.01f, Move(0.6f, y + 0.05f, 0));
+                foreach (var z in new[] { -0.12f, 0.12f })
+                {
+                    b.Rod(new Vector3(0.42f, y, z), new Vector3(0.6f, y + 0.34f, z), 0.018f, 0.018f, 5);
+                    b.Rod(new Vector3(0.78f, y, z), new Vector3(0.6f, y + 0.34f, z), 0.018f, 0.018f, 5);
+                }
+                b.Paint = Iron;
+                b.Rod(new Vector3(0.6f, y + 0.34f, -0.16f), new Vector3(0.6f, y + 0.34f, 0.2f), 0.012f, 0.012f, 6);
+                b.Rod(new Vector3(0.6f, y + 0.34f, 0.2f), new Vector3(0.66f, y + 0.28f, 0.2f), 0.01f, 0.01f, 5);
+                b.Paint = C("#b9b2a4");
+                b.Lathe([new(0f, -0.035f), new(0.17f, -0.035f), new(0.18f, 0f), new(0.17f, 0.035f), new(0f, 0.035f)], 16, TurnX(90) * Move(0.6f, y + 0.34f, 0.02f));
+                b.Paint = WoodDark;
+                b.Block(new Vector3(0.3f, 0.08f, 0.14f), 0.01f, Move(0.6f, y + 0.04f, 0.02f));
+                b.Paint = C("#3f6f8f");
+                b.Block(new Vector3(0.26f, 0.01f, 0.1f), 0.003f, Move(0.6f, y + 0.085f, 0.02f), square: true);
+                // Workbench with a blade in the making and a hammer.
+                b.Paint = Wood;
+                b.Block(new Vector3(0.5f, 0.05f, 0.26f), 0.008f, Move(-0.3f, y + 0.28f, -0.05f), square: true);
+                foreach (var (x, z) in new[] { (-0.52f, -0.15f), (-0.08f, -0.15f), (-0.52f, 0.05f), (-0.08f, 0.05f) })
+                    b.Rod(new Vector3(x, y, z), new Vector3(x, y + 0.26f, z), 0.016f, 0.016f, 5);
+                b.Paint = C("#d0d4dc");
+                b.Block(new Vector3(0.32f, 0.012f, 0.04f), 0.004f, Move(-0.32f, y + 0.31f, -0.02f), square: true);
+                b.Paint = Iron;
+                b.Block(new Vector3(0.06f, 0.04f, 0.04f), 0.008f, Move(-0.12f, y + 0.33f, 0.06f));
+                b.Paint = WoodDark;
+                b.Rod(new Vector3(-0.12f, y + 0.32f, 0.06f), new Vector3(-0.02f, y + 0.32f, 0.1f), 0.01f, 0.01f, 5);
                 break;
             default: // the training yard: straw dummies and a target
                 for (var i = 0; i < 2; i++)
