@@ -228,6 +228,36 @@ public sealed class ShopTabTests
     }
 
     [Fact]
+    public void The_royal_chest_at_the_top_rank_shows_the_whole_amounts_it_pays_and_pays_one_of_them()
+    {
+        using var w = new MenuWorld();
+        const short King = 10;
+        InfoLevelDataHandler.Instance.SetRaw(King - 1, King, [.. Enumerable.Range(0, King).Select(_ => new InfoLevelData())],
+            [.. Enumerable.Range(0, King).Select(_ => new Game.Campaign.Maps.Map())]);
+        var royal = UltimateChestConfigSheet.Get(King);
+        var drawable = Enumerable.Range(0, royal.ingotAmount.Length).Where(k => royal.ingotRatio[k] > 0).ToList();
+        var expected = drawable.Select(k => "x" + Game.UI.Terms.Numbers.Amount((int)royal.ingotAmount[k])).ToList();
+        OpenShop(w, ShopType.Chest);
+        var ultimate = (ChestPanel)Tab(ShopType.Chest)._panels[1];
+        static List<string> Amounts(ChestSmallItemList list) => [.. list.items.Where(i => i.Node.ActiveSelf).Select(i => i.textQuantity!.Text)];
+
+        Tap(w, ultimate.slots[0].infoBtn!.Node, 30);
+        var info = VossikManager.Instance!.FindPopup(GameConst.POPUP_SHOP_CHEST_INFO)!.Node.GetComponentInChildren<ShopPackContentPopup>(true)!;
+        Assert.Equal(expected, Amounts(info.ingotList!));
+        CloseAll(w);
+
+        Wallet.AddGem(royal.price);
+        Tap(w, ultimate.slots[0].button!.Node);
+        var popup = VossikManager.Instance.FindPopup(GameConst.POPUP_SHOP_CHEST_CONF)!.Node.GetComponentInChildren<ChestsConfirmationPopup>(true)!;
+        Assert.Equal(expected, Amounts(popup.ingotList!));
+        var before = Wallet.ListIngots.ToList();
+        Press(w, "BuyChest", 40);
+        var gained = Enumerable.Range(0, before.Count).Where(k => Wallet.ListIngots[k] != before[k]).Select(k => (k, Wallet.ListIngots[k] - before[k])).Single();
+        Assert.Contains(gained.k, drawable);
+        Assert.Equal((int)royal.ingotAmount[gained.k], gained.Item2);
+    }
+
+    [Fact]
     public void A_chests_information_shows_a_tile_for_each_chance_in_the_players_language_and_keeps_its_lines_of_odds()
     {
         using var w = new MenuWorld();

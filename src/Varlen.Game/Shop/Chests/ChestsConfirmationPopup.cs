@@ -11,6 +11,7 @@ using Varlen.Game.Shop.Frame;
 using Varlen.Game.UI.Icons;
 using Varlen.Game.UI.Kit;
 using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Terms;
 using K = Varlen.Game.UI.Kit.Kit;
 
 namespace Varlen.Game.Shop.Chests;
@@ -43,11 +44,18 @@ public sealed class ChestsConfirmationPopup : Component
         };
         if (titleUI is not null)
             titleUI.Text = ShopArt.Term(title);
-        if (molds)
+        if (ultimate)
+        {
+            var royal = UltimateChestConfigSheet.Get(InfoLevelDataHandler.Instance.GetPlayerRank());
+            moldList?.SetMoldInfo(royal);
+            ingotList?.SetIngotInfo(royal);
+            cardList?.SetCardInfo(royal);
+        }
+        else if (molds)
             moldList?.SetMoldInfo(sheet);
-        if (ingots)
+        else if (ingots)
             ingotList?.SetIngotInfo(sheet);
-        if (cards)
+        else if (cards)
             cardList?.SetCardInfo(sheet);
         mold?.SetActive(molds);
         ingot?.SetActive(ingots);
@@ -119,15 +127,28 @@ public sealed class ChestSmallItemList : Component
 {
     public ChestSmallItem[] items = [];
 
-    public void SetMoldInfo(ShopChestConfigSheet sheet) =>
-        Fill(sheet.moldRatio, sheet.moldAmount, k => Helper.GetRarityAsString((ushort)k), k => ShopArt.Sprite(Art.Icons.GameIcons.MoldOf(k)) ?? ShopArt.Icon(Art.Icons.GameIcons.WeaponMold), k => k);
+    public void SetMoldInfo(ShopChestConfigSheet sheet) => SetMoldInfo(sheet.moldRatio, sheet.moldAmount);
+
+    public void SetIngotInfo(ShopChestConfigSheet sheet) => SetIngotInfo(sheet.ingotRatio, sheet.ingotAmount);
+
+    public void SetCardInfo(ShopChestConfigSheet sheet) => SetCardInfo(sheet.cardRatio, sheet.cardAmount);
+
+    // The royal chest rolls from its own, larger amounts, so its lists show those.
+    public void SetMoldInfo(UltimateChestConfigSheet sheet) => SetMoldInfo(sheet.moldRatio, sheet.moldAmount);
+
+    public void SetIngotInfo(UltimateChestConfigSheet sheet) => SetIngotInfo(sheet.ingotRatio, sheet.ingotAmount);
+
+    public void SetCardInfo(UltimateChestConfigSheet sheet) => SetCardInfo(sheet.cardRatio, sheet.cardAmount);
+
+    private void SetMoldInfo(ushort[] ratio, float[] amounts) =>
+        Fill(ratio, amounts, k => Helper.GetRarityAsString((ushort)k), k => ShopArt.Sprite(Art.Icons.GameIcons.MoldOf(k)) ?? ShopArt.Icon(Art.Icons.GameIcons.WeaponMold), k => k);
 
     // Ingot grades go two to a colour, as the shop's ingot tiles show them.
-    public void SetIngotInfo(ShopChestConfigSheet sheet) =>
-        Fill(sheet.ingotRatio, sheet.ingotAmount, k => Helper.GetQualityName((short)k), k => ShopArt.Sprite(IngotDataHandler.Instance.GetImage(k) ?? Art.Icons.GameIcons.IngotOf((short)k)), k => k / 2);
+    private void SetIngotInfo(ushort[] ratio, float[] amounts) =>
+        Fill(ratio, amounts, k => Helper.GetQualityName((short)k), k => ShopArt.Sprite(IngotDataHandler.Instance.GetImage(k) ?? Art.Icons.GameIcons.IngotOf((short)k)), k => k / 2);
 
-    public void SetCardInfo(ShopChestConfigSheet sheet) =>
-        Fill(sheet.cardRatio, sheet.cardAmount, k => Helper.GetRarityAsString((ushort)k), _ => ShopArt.Icon(Art.Icons.GameIcons.Card), k => k);
+    private void SetCardInfo(ushort[] ratio, float[] amounts) =>
+        Fill(ratio, amounts, k => Helper.GetRarityAsString((ushort)k), _ => ShopArt.Icon(Art.Icons.GameIcons.Card), k => k);
 
     // Every weight that can be drawn gets the next tile; tiles left over are hidden, not left with old odds.
     private void Fill(ushort[] weights, float[] amounts, Func<int, string> title, Func<int, Sprite?> icon, Func<int, int> colour)
@@ -139,7 +160,8 @@ public sealed class ChestSmallItemList : Component
                 continue;
             var item = items[line++];
             item.Node.SetActive(true);
-            item.SetText(title(k), "x" + ShopArt.Number(k < amounts.Length ? amounts[k] : 0), weights[k] + "%", icon(k));
+            // A chest credits the whole part of its amount (the rank's growth leaves fractions in the table).
+            item.SetText(title(k), "x" + Numbers.Amount((int)(k < amounts.Length ? amounts[k] : 0)), weights[k] + "%", icon(k));
             if (item.frame is not null)
                 item.frame.Sprite = Skin.Tile(Math.Clamp(colour(k), 0, 4));
         }

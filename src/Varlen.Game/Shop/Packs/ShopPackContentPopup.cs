@@ -67,11 +67,18 @@ public sealed class ShopPackContentPopup : Component
             _ => ("chest", false, false, false),
         };
         title?.SetTerm(term);
-        if (molds)
+        if (type == ShopItemType.UltimateChest)
+        {
+            var royal = UltimateChestConfigSheet.Get(InfoLevelDataHandler.Instance.GetPlayerRank());
+            moldList?.SetMoldInfo(royal);
+            ingotList?.SetIngotInfo(royal);
+            cardList?.SetCardInfo(royal);
+        }
+        else if (molds)
             moldList?.SetMoldInfo(row);
-        if (ingots)
+        else if (ingots)
             ingotList?.SetIngotInfo(row);
-        if (cards)
+        else if (cards)
             cardList?.SetCardInfo(row);
         mold?.SetActive(molds);
         ingot?.SetActive(ingots);
