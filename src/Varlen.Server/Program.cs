@@ -44,12 +44,15 @@ public static class Program
         {
             Console.WriteLine("Serving " + server.Uri);
             using var stop = new CancellationTokenSource();
-            Console.CancelKeyPress += (_, e) =>
+            // Ctrl+C and a polite kill stop the server cleanly. The web host takes both signals for itself and
+            // cancels the default exit, so the program must hear them too or it would serve on forever.
+            void OnSignal(System.Runtime.InteropServices.PosixSignalContext context)
             {
-                e.Cancel = true;
+                context.Cancel = true;
                 stop.Cancel();
-            };
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
+            }
+            using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, OnSignal);
+            using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, OnSignal);
             try
             {
                 await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);

@@ -134,20 +134,13 @@ public sealed class LoadTests
     public async Task A_killed_server_process_keeps_every_answered_change_and_a_readable_database()
     {
         using var dir = new TempDir();
-        var serverDll = Path.Combine(AppContext.BaseDirectory, "Varlen.Server.dll");
         var port = FreePort();
-        using var process = Process.Start(new ProcessStartInfo("dotnet", [serverDll, "--data-dir", dir.Path, "--port", port.ToString(CultureInfo.InvariantCulture)])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        using var process = StartServerProcess(dir.Path, port);
         int code;
         var lastAnswered = 0;
         try
         {
-            // A busy build host can take longer to start a process than the client waits to connect; it says when it serves.
-            var serving = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
-            Assert.True(serving?.StartsWith("Serving ", StringComparison.Ordinal) == true, "the server did not start: " + serving);
+            await Serving(process);
             using var client = new Client(new Uri("http://127.0.0.1:" + port + "/varlen/"));
             code = (int)client.Ask("cs_init_session", """{"code":0,"deviceId":"crash"}""")["code"]!;
             client.Ask("INIT_NETWORK_DATA", new JsonObject { ["data"] = LateGameAccount() }.ToJsonString());
@@ -169,6 +162,44 @@ public sealed class LoadTests
         var stored = JsonNode.Parse(store.LoadText(code)!)!;
         Assert.Equal(lastAnswered, (int)stored["unitData"]!["gold"]!);
         Assert.Equal(200, lastAnswered);
+    }
+
+    [Fact]
+    public async Task A_polite_kill_stops_the_server_process_and_frees_its_store()
+    {
+        using var dir = new TempDir();
+        using var process = StartServerProcess(dir.Path, FreePort());
+        try
+        {
+            await Serving(process);
+            using (Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])!)
+            {
+            }
+            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(0, process.ExitCode);
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+        }
+        using var store = new AccountStore(dir.Path);
+    }
+
+    /// <summary>The server program on its own, as a host machine runs it.</summary>
+    private static Process StartServerProcess(string dataDir, int port) =>
+        Process.Start(new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Varlen.Server.dll"), "--data-dir", dataDir, "--port", port.ToString(CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+
+    /// <summary>Waits for the process to say it serves: a busy build host can take longer to start one than a client
+    /// waits to connect.</summary>
+    private static async Task Serving(Process process)
+    {
+        var line = await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.True(line?.StartsWith("Serving ", StringComparison.Ordinal) == true, "the server did not start: " + line);
     }
 
     private static int FreePort()
