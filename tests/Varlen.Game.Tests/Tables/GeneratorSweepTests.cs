@@ -1,4 +1,5 @@
 using Varlen.Engine.Core;
+using Varlen.Engine.Scenes;
 using Varlen.Game.Battle.Rules;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
@@ -13,6 +14,9 @@ public sealed class GeneratorSweepTests
 {
     public GeneratorSweepTests()
     {
+        // The mercenary generator names men apart from the crew's own, so it needs a world of its own rather
+        // than whatever the test before left behind.
+        Runtime.Boot(new ManualClock(), new SceneCatalog());
         ShippedTables.EnsureLoaded();
         Rule.InitRule();
     }
