@@ -140,6 +140,25 @@ public sealed class CaravanJourneyTests
     }
 
     [Fact]
+    public void A_slot_counts_the_input_its_trip_takes_not_the_target_it_brings_back()
+    {
+        using var player = new CastlePlayer();
+        player.GiveMeans();
+        var mold = CharacterPartSheet.dictionary.Values.First(p => p.rarity != 0 && p.partType == (ushort)PartType.Weapon).id;
+        // Plenty of each target in store, so a slot counting its target would read far more than its input.
+        Wallet.AddIngots(0, 3);
+        Wallet.AddIngots(1, 990);
+        Wallet.AddMold((short)(mold - 1), 5);
+        Wallet.AddMold(mold, 70);
+        OpenCaravan(player);
+        Choose(player, 0, "Tab:ingot", "List:Ingot", 1);
+        Choose(player, 1, "Tab:weapon_mold", "List:WeaponMold", mold);
+        Assert.Equal(
+            [$"{Wallet.ListIngots[0]} / 2", $"{Wallet.CountMold(mold - 1)} / 4"],
+            Caravan.slots.Take(2).Select(s => s.quantityText!.Text));
+    }
+
+    [Fact]
     public void Exchanging_at_once_before_departure_takes_no_gems_when_the_inputs_are_short()
     {
         using var player = new CastlePlayer();

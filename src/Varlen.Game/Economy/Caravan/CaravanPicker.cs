@@ -1,4 +1,3 @@
-using System.Globalization;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
@@ -30,7 +29,8 @@ public enum CaravanSelectionMode
 
 /// <summary>
 /// An exchange slot of the caravan, and also the picker's input slot: the item it shows, its picture on its
-/// rarity's colour and, where it has one, how many of it are free against how many a slot takes.
+/// rarity's colour and, where it has one, a count against how many a slot takes: the picker's input slot counts
+/// the free stock of what it shows, an exchange slot the stock of the input its target is made from.
 /// </summary>
 public sealed class CaravanSlot : Component
 {
@@ -40,6 +40,9 @@ public sealed class CaravanSlot : Component
     public Node? moldIcon;
     public Node? ingotName;
     public Button? buttonSelected;
+
+    /// <summary>An exchange slot shows its target but counts the input the trip takes for it (one step below).</summary>
+    public bool countsInput;
 
     /// <summary>What an empty slot shows: that a tap fills it.</summary>
     public Node? emptyMark;
@@ -133,16 +136,20 @@ public sealed class CaravanSlot : Component
         return row;
     }
 
-    /// <summary>Free stock of the shown item against what a slot takes: "3 / 4".</summary>
+    /// <summary>
+    /// Stock against what a slot takes: "3 / 4". The picker's slot shows the free stock of its item; an exchange
+    /// slot shows how many of its input the player has, its own reservation included.
+    /// </summary>
     public void UpdateQuantityUI()
     {
         if (quantityText is null)
             return;
         var wallet = GameUnitDataHandler.Instance;
         var need = _isIngot ? CaravanManager.IngotsPerTarget : CaravanManager.MoldsPerTarget;
-        var owned = _isIngot ? (_itemId >= 0 && _itemId < wallet.ListIngots.Count ? wallet.ListIngots[_itemId] : 0) : wallet.CountMold(_itemId);
-        var reserved = CaravanManager.Exists ? CaravanManager.Instance.GetRequiredItemQuantity(_itemId, _isIngot) : 0;
-        quantityText.SetPlain(Math.Max(0, owned - reserved).ToString(CultureInfo.InvariantCulture) + " / " + need.ToString(CultureInfo.InvariantCulture));
+        var id = countsInput ? CaravanManager.CalculateRequiredItemId(_itemId) : _itemId;
+        var owned = _isIngot ? (id >= 0 && id < wallet.ListIngots.Count ? wallet.ListIngots[id] : 0) : wallet.CountMold(id);
+        var reserved = !countsInput && CaravanManager.Exists ? CaravanManager.Instance.GetRequiredItemQuantity(id, _isIngot) : 0;
+        quantityText.SetPlain(Numbers.Amount(Math.Max(0, owned - reserved)) + " / " + Numbers.Amount(need));
     }
 
     private void UpdateNameUI() => nameText?.SetPlain(Helper.GetQualityName(_itemId));

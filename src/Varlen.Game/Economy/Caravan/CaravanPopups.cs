@@ -153,6 +153,7 @@ public static class CaravanPopups
             ingotName = label.Node,
             buttonSelected = button ? tile.Widget.Button : null,
             emptyMark = button ? plus.Node : null,
+            countsInput = button,
         };
         var el = new El<CaravanSlot>(node, node.AddComponent(slot));
         el.Size(210, 280);
