@@ -9,10 +9,10 @@ public static class StatText
     /// <summary>Rounded to one decimal, halves away from zero.</summary>
     public static float Round1(float value) => (float)Math.Round(value, 1, MidpointRounding.AwayFromZero);
 
-    /// <summary>12.3 shows as 12, 12.5 as 12.5; a negative value shows no decimals; never "-0".</summary>
+    /// <summary>12.3 shows as 12, 12.5 as 12.5; a negative value shows no decimals; never "-0". Thousands are grouped.</summary>
     public static string Show(float v)
     {
-        var text = v % 1f >= 0.5f ? Numbers.Decimal(v, "F1") : Numbers.Decimal(v, "F0");
+        var text = v % 1f >= 0.5f ? Numbers.Decimal(v, "N1") : Numbers.Decimal(v, "N0");
         return text == "-0" ? "0" : text;
     }
 

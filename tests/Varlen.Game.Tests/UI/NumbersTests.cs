@@ -22,7 +22,9 @@ public sealed class NumbersTests
         Localization.SetLanguage(language);
         try
         {
-            Assert.Equal((amount, large, "950", stat, "-3"), (Numbers.Amount(12450), Numbers.Amount(1234567), Numbers.Amount(950), StatText.Show(28.8f), StatText.Show(-3.4f)));
+            Assert.Equal(
+                (amount, large, "950", stat, "-3", amount),
+                (Numbers.Amount(12450), Numbers.Amount(1234567), Numbers.Amount(950), StatText.Show(28.8f), StatText.Show(-3.4f), StatText.Show(12450f)));
         }
         finally
         {
