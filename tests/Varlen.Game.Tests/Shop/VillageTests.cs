@@ -275,5 +275,9 @@ public sealed class VillageTests
         Assert.True(w.IsShowing(GameConst.POPUP_SHOP_BASIC_CONF));
         Assert.Same(page == "tavern" ? popup.challengePointAsset : popup.villagePointAsset, popup.costUI!.Sprites);
         Assert.Equal(panels[panel].slots[0].costUI!.Text, popup.costUI.Text);
+        // The question names what is bought: an ingot tile reads only its quality ("Gold"), the question the ingot.
+        var offer = panels[panel].slots[0];
+        var named = panel == 1 ? Helper.GetQualityName(offer.ShopData!.id) + " " + Term("ingot") : offer.nameUI!.Text;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Term("get_x"), named), popup.titleUI!.Text);
     }
 }

@@ -9,6 +9,7 @@ using Varlen.Game.Net;
 using Varlen.Game.Shop.Confirm;
 using Varlen.Game.Shop.Frame;
 using Varlen.Game.UI.Rewards;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Shop.Offers;
 
@@ -105,8 +106,16 @@ public abstract class OfferPanel : ABasePanel, IOfferPanel
     {
         ShopArt.OpenPopup(Core.GameConst.POPUP_SHOP_BASIC_CONF);
         if (ShopArt.FindPopup<BasicConfirmationPopup>(Core.GameConst.POPUP_SHOP_BASIC_CONF) is { } popup && Tile(index) is { } tile)
-            Confirm(popup, index, tile.nameUI?.Text ?? "", tile.costUI?.Text ?? "");
+            Confirm(popup, index, ConfirmTitle(tile), tile.costUI?.Text ?? "");
     }
+
+    /// <summary>
+    /// What the question names: the tile's own name, except for an ingot, whose tile shows only its quality
+    /// beside its picture ("Gold"); the question names the ingot ("Gold Ingot") so it is not read as gold.
+    /// </summary>
+    private string ConfirmTitle(ShopItemSlot tile) => Kind == OfferKind.Ingot && tile.ShopData is { } offer
+        ? Helper.GetQualityName(offer.id) + " " + LocalizedTerms.ingot
+        : tile.nameUI?.Text ?? "";
 
     public void BuyItem(int index)
     {
