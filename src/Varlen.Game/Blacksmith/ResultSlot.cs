@@ -10,6 +10,7 @@ using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Rewards;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Blacksmith;
 
@@ -94,7 +95,7 @@ public sealed class ResultSlot : Component
             return;
         var name = Helper.GetPartName(_id, _rank);
         if (isSmithResultSlot)
-            name += " <color=#2ECC11>(+" + _level.ToString(CultureInfo.InvariantCulture) + ")";
+            name += "<color=#2ECC11>" + Joins.Aside("", "+" + _level.ToString(CultureInfo.InvariantCulture));
         resultName.Text = name;
     }
 

@@ -52,10 +52,10 @@ public static partial class Helper
     }
 
     public static string GetPartName(short id, short quality) =>
-        GetPartShortName(id) + " (" + GetQualityName(quality) + " - " + GetRarityAsString(CharacterPartSheet.Get(id).rarity) + ")";
+        Joins.Aside(GetPartShortName(id), Joins.Pair(GetQualityName(quality), GetRarityAsString(CharacterPartSheet.Get(id).rarity)));
 
     public static string GetMoldName(short id) =>
-        GetPartShortName(id) + " (" + GetRarityAsString(CharacterPartSheet.Get(id).rarity) + " - " + LocalizedTerms.mold + ")";
+        Joins.Aside(GetPartShortName(id), Joins.Pair(GetRarityAsString(CharacterPartSheet.Get(id).rarity), LocalizedTerms.mold));
 
     public static string GetResourceName(ResourceType type) => type switch
     {

@@ -19,6 +19,7 @@ using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Scroll;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 using GameIcons = Varlen.Art.Icons.GameIcons;
 using K = Varlen.Game.UI.Kit.Kit;
 
@@ -208,7 +209,7 @@ public sealed class MercenaryRoomManager : Component
             return;
         var level = CastleDataHandler.Instance.GetCurrentLevel((short)RoomType.Mercenary);
         var name = Localization.Get("mercenary_room");
-        title.SetPlain(level < 0 ? name : name + " (LV " + level.ToString(CultureInfo.InvariantCulture) + ")");
+        title.SetPlain(level < 0 ? name : Joins.Aside(name, Joins.RoomLevel(level)));
     }
 
     public void OnClickBack()

@@ -130,8 +130,8 @@ public sealed class RoomUpgradeUI : Component
     {
         var name = Localization.Get(ConstructionRoomPopup.TitleTerm(roomType));
         titleDisplay.SetPlain(_currentLevel < 0
-            ? name + " - " + LocalizedTerms.locked
-            : name + " - " + LocalizedTerms.level + " " + _currentLevel.ToString(CultureInfo.InvariantCulture));
+            ? Joins.Pair(name, LocalizedTerms.locked)
+            : Joins.Pair(name, Joins.Level(_currentLevel)));
         var (term, value, coloured) = Describe();
         var shown = coloured ? "<color=" + ValueColour + ">" + value + "</color>" : value;
         description.Text = string.Format(CultureInfo.InvariantCulture, Localization.Get(term), shown);

@@ -80,7 +80,7 @@ public abstract class ResourceRoomPopup : Component
     private void WriteTitle()
     {
         if (_harvestManager is not null)
-            title.SetPlain(Localization.Get(ConstructionRoomPopup.TitleTerm(HarvestManager.GetAccordinglyRoom(_harvestManager.resourceType))) + " (LV " + _level.ToString(CultureInfo.InvariantCulture) + ")");
+            title.SetPlain(Joins.Aside(Localization.Get(ConstructionRoomPopup.TitleTerm(HarvestManager.GetAccordinglyRoom(_harvestManager.resourceType))), Joins.RoomLevel(_level)));
     }
 
     public void GetCurrentVisualize()

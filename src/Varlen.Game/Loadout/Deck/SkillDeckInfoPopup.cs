@@ -41,7 +41,7 @@ public sealed class SkillDeckInfoPopup : Component
     {
         ActiveDeck(true);
         _displayType = classType;
-        textDeckName.Text = Localization.Get("deck") + ": " + Helper.GetClassName(classType);
+        textDeckName.Text = Joins.Labelled(Localization.Get("deck"), Helper.GetClassName(classType));
         effectUI.SetInfo(classType);
         _existLockedCard = false;
         var front = 0;
@@ -77,7 +77,7 @@ public sealed class SkillDeckInfoPopup : Component
         var man = crew.GetManEquipmentData(manId);
         var classType = crew.GetManSkillDeck(slotIndex, manId);
         _displayType = classType;
-        textDeckName.Text = Localization.Get("deck") + ": " + Helper.GetClassName(classType);
+        textDeckName.Text = Joins.Labelled(Localization.Get("deck"), Helper.GetClassName(classType));
         effectUI.SetInfo(classType);
         if (man?.deck is { } deck)
         {

@@ -14,6 +14,7 @@ using Varlen.Game.Data.Types;
 using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Sound;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Loadout.Deck;
 
@@ -310,7 +311,7 @@ public sealed class BonusEffectItem : Component
         if (!Node.ActiveSelf)
             Node.SetActive(true);
         bonusIcon.Sprite = CardDataHandler.Instance.GetCardClassTypeDetailIcon(type) is { } p ? (Sprite)p : null;
-        titleText.Text = Engine.Localisation.Localization.Get("charge_effect") + ": " + Helper.GetCardClassAsString((short)type);
+        titleText.Text = Joins.Labelled(Engine.Localisation.Localization.Get("charge_effect"), Helper.GetCardClassAsString((short)type));
         valueText.Text = value;
     }
 }

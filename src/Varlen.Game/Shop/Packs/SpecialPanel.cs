@@ -17,6 +17,7 @@ using Varlen.Game.Shop.Frame;
 using Varlen.Game.UI.Hud;
 using Varlen.Game.UI.Preview;
 using Varlen.Game.UI.Rewards;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Shop.Packs;
 
@@ -157,8 +158,8 @@ public sealed class SpecialPanel : ABasePanel
     }
 
     public string GetEquipmentPackName() =>
-        ShopArt.Term("equipment_pack") + " (" + Helper.GetQualityName(Shop.GetEquipmentPackQuality(Pack)) + " - "
-        + Helper.GetRarityAsString((ushort)Shop.GetEquipmentPackRarity(Pack)) + ")";
+        Joins.Aside(ShopArt.Term("equipment_pack"),
+            Joins.Pair(Helper.GetQualityName(Shop.GetEquipmentPackQuality(Pack)), Helper.GetRarityAsString((ushort)Shop.GetEquipmentPackRarity(Pack))));
 
     public string GetCardPackName() => ShopArt.Term(CardClass switch
     {

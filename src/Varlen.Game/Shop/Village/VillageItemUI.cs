@@ -134,7 +134,7 @@ public sealed class VillageItemUI : Component
 
     public static string EquipmentRequirement(VEquipmentSupplySheet row, PartType type, bool twoHanded) =>
         ShopArt.Format("equipment_require", SupplyAmount(row, type, twoHanded), Helper.GetPartAsString(type, twoHanded),
-            "(" + Helper.GetRarityAsString((ushort)row.rarity), "- " + Helper.GetQualityName(row.quality) + ")");
+            Joins.OpenMark + Helper.GetRarityAsString((ushort)row.rarity), Joins.PairMark + Helper.GetQualityName(row.quality) + Joins.Current.Close);
 
     public void ActiveButtonByCompleted()
     {

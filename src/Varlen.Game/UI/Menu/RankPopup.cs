@@ -40,7 +40,7 @@ public sealed class InfoVarlenRankItem : Component
             ? string.Format(CultureInfo.InvariantCulture, LocalizedTerms.requires_complete_chapter_x, Helper.ToRoman(rank, false))
             : rank == p ? LocalizedTerms.you_are_here : LocalizedTerms.completed);
         var row = PlayerSheet.Get(rank);
-        Set(health, LocalizedTerms.health + ": " + Numbers.Amount(row.health));
+        Set(health, Joins.Labelled(LocalizedTerms.health, Numbers.Amount(row.health)));
         Set(armorBonus, string.Format(CultureInfo.InvariantCulture, LocalizedTerms.armor_parry_bonus_x, row.bonusArmorandParry));
         Set(contructionAllow, string.Format(CultureInfo.InvariantCulture, "{0} {1}", LocalizedTerms.allow_build_construction_room_level, rank));
         marker?.SetActive(rank == p);
