@@ -4,6 +4,7 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.UI.Events;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.Arena;
+using Varlen.Game.Battle.Controls;
 using Varlen.Game.Campaign.Maps;
 using Varlen.Game.Core;
 using Varlen.Game.Core.Clock;
@@ -324,6 +325,14 @@ public static partial class CampaignRun
                 Click("Pause", 30);
                 Shoot("pause");
                 Click("Resume", 20);
+            }
+            if (host is not null && !_shot.Contains("fight-skip") && game.Runtime.FindAllActive<SkipManager>().FirstOrDefault() is { skipButton: { } skipButton } skipper)
+            {
+                // Skipping is offered a minute in, later than most of the road's fights last: shown early for its picture.
+                skipButton.Node.SetActive(true);
+                Frames(2);
+                Shoot("fight-skip");
+                skipper.ForceClose();
             }
             for (; Named("VictoryNext") is null && Named("DefeatNext") is null; frames++)
             {

@@ -36,7 +36,8 @@ public static class PartAnalysisPopup
             var icon = K.Image(GameIcons.Get(GameIcons.Mystery)).Named("Icon").Fill(40, 40, 40, 40).Under(frameEl.Node);
             var stars = ForgeWidgets.Stars(frameEl.Node, 36);
             stars.Node.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, -24);
-            var level = K.Text("", K.Dark(TextSize.Body, TextAlign.Centre)).Named("LevelBonus").At(Anchor.BottomLeft, new Vector2(0, 0), 0, 10).Size(300, 80).Under(top.Node);
+            // The whole strip under the picture, so a long wording breaks onto a second line before it reaches the stat icons.
+            var level = K.Text("", K.Dark(TextSize.Body, TextAlign.Centre)).Named("LevelBonus").At(Anchor.BottomLeft, new Vector2(0, 0), 0, 0).Size(300, 100).Under(top.Node);
             var stats = new Column(gap: 6, name: "Stats").At(Anchor.TopRight, new Vector2(1, 1), 0, 0).Size(570, 400).Under(top.Node);
             var rows = new StatSetter[6];
             for (var i = 0; i < rows.Length; i++)

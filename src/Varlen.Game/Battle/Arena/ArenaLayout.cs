@@ -35,6 +35,8 @@ public static class ArenaLayout
             skip.AnchorMin = skip.AnchorMax = new Vector2(0.5f, 0);
             skip.Pivot = new Vector2(0.5f, 0);
             skip.AnchoredPosition = new Vector2(0, 580);
+            // Alone there, it is wide enough for a long word ("Überspringen") at a size that reads.
+            skip.Size = new Vector2(300, 96);
         }
 
         var selection = Selection(canvas);

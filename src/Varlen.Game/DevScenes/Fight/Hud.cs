@@ -45,7 +45,9 @@ public static class Hud
         new El("Well", panel).Fill(28, 150, 28, 30).With(new Image { Sprite = Skin.Slate, Mode = ImageMode.Sliced });
         var cardsDeck = Cards(panel.Node, deck ?? new Deck());
         var bottom = new El("Controls", panel).Size(1080, 130).At(Bottom, Bottom, 0, 14);
-        var skipButton = UI.Kit.Kit.Button("skip_battle", ButtonStyle.Neutral, 190, 96).Under(bottom).At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), 34, 0);
+        // Some languages say skip in one long word ("Überspringen"): it shrinks on one line rather than break.
+        var skipLabel = UI.Kit.Kit.Term("skip_battle", UI.Kit.Kit.Bright(TextSize.Large) with { Wrap = false, MinSize = 20 }).Fill(14, 8, 14, 12);
+        var skipButton = UI.Kit.Kit.Button(skipLabel, ButtonStyle.Neutral, 190, 96).Under(bottom).At(new Vector2(0, 0.5f), new Vector2(0, 0.5f), 34, 0);
         skipButton.Node.SetActive(false);
         var speedButton = UI.Kit.Kit.Button(UI.Kit.Kit.Text("x2.0", UI.Kit.Kit.Bright(TextSize.Large)).Fill(8, 14, 8, 6).As(out var speedLabel), ButtonStyle.Neutral, 190, 96)
             .Under(bottom).At(new Vector2(1, 0.5f), new Vector2(1, 0.5f), -34, 0);

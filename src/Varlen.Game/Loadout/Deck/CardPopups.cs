@@ -97,8 +97,9 @@ public static class CardPopups
         var row = new Stack("Line:" + term)
         {
             K.Panel(Skin.Row).Fill(),
-            K.Term(term, K.Dark(TextSize.Body)).Fill(20, 0, 200, 0),
-            K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true }).Fill(200, 0, 20, 0).As(out value),
+            // The name shrinks on its own share of the row, so it never runs into a value with its bonus ("100% (+3%)").
+            K.Term(term, K.Dark(TextSize.Body) with { Wrap = false, MinSize = 22 }).Fill(20, 0, 260, 0),
+            K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Rich = true }).Fill(300, 0, 20, 0).As(out value),
         };
         return row.Height(60);
     }
