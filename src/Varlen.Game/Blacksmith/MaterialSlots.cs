@@ -204,7 +204,7 @@ public sealed class MaterialSlot : ABlacksmithMaterialSlot
             return;
         var name = Helper.GetPartName(_data.id, _data.rank);
         if (isSmithMaterialSlot)
-            name += "<color=#2ECC11>" + Joins.Aside("", "+" + Count(_data.level));
+            name = Joins.Aside(name, "+" + Count(_data.level), "<color=#2ECC11>");
         SetName(name);
     }
 

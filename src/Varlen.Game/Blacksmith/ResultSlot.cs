@@ -95,7 +95,7 @@ public sealed class ResultSlot : Component
             return;
         var name = Helper.GetPartName(_id, _rank);
         if (isSmithResultSlot)
-            name += "<color=#2ECC11>" + Joins.Aside("", "+" + _level.ToString(CultureInfo.InvariantCulture));
+            name = Joins.Aside(name, "+" + _level.ToString(CultureInfo.InvariantCulture), "<color=#2ECC11>");
         resultName.Text = name;
     }
 

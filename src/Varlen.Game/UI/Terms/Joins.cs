@@ -39,6 +39,15 @@ public static class Joins
     /// <summary>"Farm (LV 3)".</summary>
     public static string Aside(string name, string aside) => name + Current.Open + aside + Current.Close;
 
+    /// <summary>An aside in its own colour or style: "Helmet <paramref name="tag"/>(+3)", the tag after the
+    /// space and before the bracket.</summary>
+    public static string Aside(string name, string aside, string tag)
+    {
+        var marks = Current;
+        var open = marks.Open.TrimStart();
+        return name + marks.Open[..^open.Length] + tag + open + aside + marks.Close;
+    }
+
     /// <summary>"Good - Rare".</summary>
     public static string Pair(string first, string second) => first + Current.Pair + second;
 
