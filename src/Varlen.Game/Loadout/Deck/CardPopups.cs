@@ -48,7 +48,7 @@ public static class CardPopups
             {
                 K.Image(Skin.Glow, Palette.GoldLight, preserveAspect: false).Fill(-20, -20, -20, -20).Hidden().As(out Node glow),
                 K.Panel(Skin.BarTrack).Fill(0, 0, 80, 0),
-                new El<Image>("Fill", new Image { Sprite = Skin.BarFill, Mode = ImageMode.Filled, FillMethod = FillMethod.Horizontal, Color = Palette.Positive, RaycastTarget = false }).Fill(6, 6, 86, 6).As(out info.imageProgress),
+                new El<Image>("Fill", new Image { Sprite = Skin.BarFill, Mode = ImageMode.Sliced, Color = Palette.Positive, RaycastTarget = false }).Fill(6, 6, 86, 6).As(out info.imageProgress),
                 K.Text("", K.Bright(TextSize.Body)).Fill(0, 0, 80, 0).As(out info.textProgress),
                 K.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.ArrowUp), Palette.Positive).At(Anchor.Right, 0, 0).Size(64, 64).As(out info.lvlUpNotifyImage),
             };
