@@ -126,7 +126,7 @@ public static class CardPopups
         var bar = new Stack("Bar");
         bar.At(Anchor.Center, 0, -1100).Size(620, 70).Under(root.Node);
         K.Panel(Skin.BarTrack).Fill().Under(bar.Node);
-        var fill = new El<Image>("Fill", new Image { Sprite = Skin.BarFill, Mode = ImageMode.Filled, FillMethod = FillMethod.Horizontal, Color = Palette.GoldDark, RaycastTarget = false }, bar.Node).Fill(6, 6, 6, 6);
+        var fill = new El<Image>("Fill", new Image { Sprite = Skin.BarFill, Mode = ImageMode.Sliced, Color = Palette.GoldDark, RaycastTarget = false }, bar.Node).Fill(6, 6, 6, 6);
         var text = K.Text("", K.Bright(TextSize.Large)).Fill().Under(bar.Node);
         var name = K.Text("", K.Bright(TextSize.Title)).At(Anchor.Center, 0, 1100).Size(900, 90).Under(root.Node);
         var bonus = new Stack("Bonus");

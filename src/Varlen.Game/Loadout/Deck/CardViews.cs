@@ -51,7 +51,7 @@ public static class CardViews
         if (progress)
         {
             var track = K.Panel(Skin.BarTrack).At(Anchor.Bottom, -14, 8).Size(TileWidth - 46, 34).Named("Progress").Under(root.Node);
-            var fill = new El<Image>("Fill", new Image { Sprite = Skin.BarFill, Mode = ImageMode.Filled, FillMethod = FillMethod.Horizontal, Color = Palette.Positive, RaycastTarget = false }, track.Node).Fill(4, 4, 4, 4);
+            var fill = new El<Image>("Fill", new Image { Sprite = Skin.BarFill, Mode = ImageMode.Sliced, Color = Palette.Positive, RaycastTarget = false }, track.Node).Fill(4, 4, 4, 4);
             // One line inside the bar, shrinking for "Max Level" and the longer progress counts.
             var text = K.Text("", K.Bright(TextSize.Small) with { Wrap = false, MinSize = 16 }).Fill(2, 0, 2, 0).Under(track.Node);
             var arrow = K.Image((Sprite)Art.Icons.GameIcons.Get(Art.Icons.GameIcons.ArrowUp), Palette.Positive).At(Anchor.BottomRight, Anchor.BottomRight, -4, 6).Size(38, 38).Named("Arrow").Under(root.Node);
