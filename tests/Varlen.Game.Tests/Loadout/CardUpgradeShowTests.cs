@@ -12,9 +12,6 @@ namespace Varlen.Game.Tests.Loadout;
 
 public sealed class CardUpgradeShowTests
 {
-    private static T Shown<T>(HeadlessGame game) where T : Component =>
-        game.Runtime.FindAllActive<T>().First(c => c.Node.ActiveInHierarchy);
-
     [Fact]
     public void A_bonus_line_closed_before_its_show_starts_keeps_the_new_value_and_logs_nothing()
     {
@@ -51,16 +48,14 @@ public sealed class CardUpgradeShowTests
         if (game.Named("Room:menu_hall") is null)
             game.Click("RoomsToggle", 20);
         game.Click("Room:menu_hall", 40);
-        game.ClickTerm("card_deck", 40);
-        game.Click(Shown<ClassSlotUI>(game).Node, 40);
-        Assert.True(game.IsShowing(GameConst.POPUP_INFO_DECK));
-        game.Click(Shown<CardItemUI>(game).Node, 40);
+        game.OpenFirstClassDeck();
+        game.Click(game.Shown<CardItemUI>().Node, 40);
         Assert.True(game.IsShowing(GameConst.POPUP_INFO_CARD));
         var info = VossikManager.Instance!.FindPopup(GameConst.POPUP_INFO_CARD)!.Node.GetComponentInChildren<PopupCardInfo>()!;
         game.Click(info.btnUpgrade.Node, 20);
         game.Seconds(5);
 
-        var line = Shown<BonusItem>(game);
+        var line = game.Shown<BonusItem>();
         Assert.Contains("<color=", line.valueText.Text, StringComparison.Ordinal);
         Assert.True(line.valueText.Style.Rich, "the gain's colour tag is printed as text");
     }

@@ -29,10 +29,8 @@ public sealed class PopupReachTests
         var man = CrewDataHandler.Instance.BattleCrew[0];
         game.Click(Taps.ManTile(man), 20);
         game.Click(Taps.Action("Info"), 40);
-        game.ClickTerm("card_deck", 40);
-        game.Click(Shown<ClassSlotUI>(game).Node, 40);
-        Assert.True(game.IsShowing(GameConst.POPUP_INFO_DECK));
-        game.Click(Shown<MercenaryCardItemUI>(game).Node, 40);
+        game.OpenFirstClassDeck();
+        game.Click(game.Shown<MercenaryCardItemUI>().Node, 40);
 
         Assert.True(game.IsShowing(GameConst.POPUP_MERCENARY_INFO_CARD));
         // His cards are his to look at only: no upgrade to press.
@@ -81,7 +79,4 @@ public sealed class PopupReachTests
         });
         Assert.All(SoakRun.OpenedByNoFlow, p => Assert.Contains(p, popups));
     }
-
-    private static T Shown<T>(HeadlessGame game) where T : Component =>
-        game.Runtime.FindAllActive<T>().First(c => c.Node.ActiveInHierarchy);
 }

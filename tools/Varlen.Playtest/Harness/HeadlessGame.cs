@@ -241,6 +241,18 @@ public class HeadlessGame : IDisposable
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> that is showing.</summary>
+    public T Shown<T>() where T : Component => Runtime.FindAllActive<T>().First(c => c.Node.ActiveInHierarchy);
+
+    /// <summary>Opens a room's Card Deck tab and, by a tap on its first class, that class's deck.</summary>
+    public void OpenFirstClassDeck()
+    {
+        ClickTerm("card_deck", 40);
+        Click(Shown<Varlen.Game.Loadout.Deck.ClassSlotUI>().Node, 40);
+        if (!IsShowing(GameConst.POPUP_INFO_DECK))
+            throw new HarnessFailure("The class's deck did not open");
+    }
+
     /// <summary>The showing button whose label is the text of <paramref name="term"/>.</summary>
     public Button? ButtonWithTerm(string term) =>
         Runtime.FindAllActive<Button>().FirstOrDefault(b => b.Node.ActiveInHierarchy && b.Node.GetComponentInChildren<Label>()?.Term == term);
