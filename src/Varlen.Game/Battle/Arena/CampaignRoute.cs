@@ -90,7 +90,7 @@ public sealed class CampaignRoute : ArenaRoute
 
     private static Node GreatVictory(Node parent)
     {
-        var (root, body) = Frame(parent, "Great Victory", "battle_great_victory", 960);
+        var (root, body) = Frame(parent, "Great Victory", "battle_great_victory", 980);
         GreatVictoryPanel? self = null;
         var rewardView = RewardView(body, out var manager);
         // The extra reward shows where its video button stood: the button goes once the reward is given.
@@ -122,7 +122,7 @@ public sealed class CampaignRoute : ArenaRoute
         GreatDefeatedPanel? self = null;
         K.Term("battle_all_fallen", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Size(780, 120).At(Anchor.Top, 0, -40).Under(body);
         var strip = CrewUI.Build(out var party, "FallenCrew");
-        strip.Size(800, CrewUI.Portrait + 40).At(Anchor.Top, 0, -190).Under(body);
+        strip.Size(800, CrewUI.Portrait + 40).At(Anchor.Top, 0, -210).Under(body);
         var close = K.Button("battle_back_to_map", ButtonStyle.Neutral, 460, 130, () => self?.Next(), TextSize.Large).Named("DefeatClose").At(Anchor.Bottom, 0, 40).Under(body);
         self = root.AddComponent(new GreatDefeatedPanel { goCloseButton = close.Node, varlenCrew = party });
         return root;

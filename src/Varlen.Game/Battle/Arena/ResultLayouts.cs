@@ -64,7 +64,8 @@ public static class ResultLayouts
         Charges(view.Node, out var chargeManager).At(Anchor.Top, 0, -110);
         var select = K.Text("", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre) with { Rich = true }).Size(780, 80).At(Anchor.Top, 0, selectY).Under(view.Node);
         var strip = CrewUI.Build(out var party, "BlessedCrew");
-        strip.Size(800, CrewUI.Portrait + 40).At(Anchor.Top, 0, selectY - 90).Under(view.Node);
+        // Far enough under the line that the leader's badge on a portrait's corner keeps clear of it.
+        strip.Size(800, CrewUI.Portrait + 40).At(Anchor.Top, 0, selectY - 110).Under(view.Node);
         var fx = new El("Chosen", view).Size(260, 260).At(Anchor.Center, 0, 0).With(new Image { Sprite = Skin.Glow, Color = Palette.GoldLight.WithAlpha(0.8f), RaycastTarget = false });
         fx.Node.AddComponent(new Scenery.AutoDisableObject { timeDisable = 1f, go = fx.Node });
         fx.Node.SetActive(false);

@@ -256,7 +256,9 @@ public sealed class CrewMemberUI : Component
         var face = new Image { PreserveAspect = true, RaycastTarget = false };
         new El("Face", frame).Fill(14, 14, 14, 14).With(face);
         var dead = new El("Deceased", frame).Fill(20, 20, 20, 20).With(new Image { Sprite = new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Cross)), PreserveAspect = true, RaycastTarget = false });
-        var boss = new El("Boss", cell).Size(64, 64).At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -8, -8)
+        // The leader's badge sits on the portrait's corner, standing out little enough to keep clear of a line
+        // above the strip and of the next portrait.
+        var boss = new El("Boss", cell).Size(64, 64).At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -16, -16)
             .With(new Image { Sprite = new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Boss)), PreserveAspect = true, RaycastTarget = false });
         // Hidden until a fill says the man is a Varlen: the tutorial's crews never set it, and their
         // sellswords are no leaders.

@@ -92,7 +92,7 @@ public sealed class TutorialRoute : ArenaRoute
 
     private static Node GreatVictory(Node parent)
     {
-        var (root, body) = Frame(parent, "Great Victory", "battle_great_victory", 1020);
+        var (root, body) = Frame(parent, "Great Victory", "battle_great_victory", 1040);
         TutorialGreatVictoryPanel? self = null;
         var rewardView = RewardView(body, out var manager);
         K.Term("tutorial_rewards_note", K.Dark(TextSize.Body, Engine.Text.TextAlign.Centre)).Size(760, 160).At(Anchor.Top, 0, -370).Under(rewardView);
