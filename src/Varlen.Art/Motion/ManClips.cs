@@ -93,6 +93,10 @@ public static class ManClips
                 var rest = MenuRest(set);
                 b.Key(0, rest).Key(1.5f, rest.Add(Chest, -2.5f).Add(Head, 2)).Key(3f, rest);
                 break;
+            case ClipNames.MenuEquip:
+                var ready = MenuReady(set);
+                b.Key(0, ready).Key(1.4f, ready.Lower(0.008f).Add(Chest, -2)).Key(2.8f, ready);
+                break;
             case ClipNames.ShowOff:
                 ShowOff(b, set);
                 break;
@@ -111,7 +115,7 @@ public static class ManClips
     }
 
     private static bool Loops(string name) =>
-        name is ClipNames.Idle or ClipNames.Guard or ClipNames.WalkForward or ClipNames.WalkBack or ClipNames.Run or ClipNames.MenuIdle;
+        name is ClipNames.Idle or ClipNames.Guard or ClipNames.WalkForward or ClipNames.WalkBack or ClipNames.Run or ClipNames.MenuIdle or ClipNames.MenuEquip;
 
     /// <summary>Adds a blow's keys from <paramref name="start"/> seconds; returns when it ends.</summary>
     internal static float Append(ClipBuilder b, Strike s, Pose guard, float start, bool returnToGuard)
@@ -148,20 +152,46 @@ public static class ManClips
     private static Pose Flinch(Pose g) =>
         g.Add(Spine, -16).Add(Chest, -10, 8).Add(Head, -18, 10).Step(-0.07f).Add(UpperArm + Left, 0, 0, 10).Add(UpperArm + Right, 0, 0, -10);
 
-    /// <summary>A relaxed stance for the menus: feet apart, weapon resting.</summary>
+    /// <summary>A relaxed stance for the menus: feet apart, weapons lowered, a shield at the side.</summary>
     private static Pose MenuRest(MoveSet set)
     {
         var p = Stances.Legs(new Pose(), 8, 10, 6, 4, 7).With(Hips, 0, 10).With(Spine, 2, -5).With(Head, -2, -5);
-        return set switch
+        p = set switch
         {
             // Great weapons rest upright at the man's right side, their heads out past his shoulder rather than before his face.
             MoveSet.Spear => p.R(UpperArm, -20, 20, -10).R(LowerArm, -50).R(Hand, 60),
             _ when Stances.TwoHanded(set) => p.R(UpperArm, -20, 20, -10).R(LowerArm, -50).R(Hand, 30, -40, 0),
-            MoveSet.NoWeapon => p.R(UpperArm, 0, 0, -12).R(LowerArm, -20).L(UpperArm, 0, 0, 12).L(LowerArm, -20),
-            // A second weapon or a shield is held low at the left, its top turned out from the face.
-            _ => p.R(UpperArm, -10, 0, -12).R(LowerArm, -45).R(Hand, 40).L(UpperArm, -20, -30, 16).L(LowerArm, -40).L(Hand, 0, 40, 0),
+            MoveSet.NoWeapon or MoveSet.OneShield => p.R(UpperArm, 0, 0, -12).R(LowerArm, -20).L(UpperArm, 0, 0, 12).L(LowerArm, -20),
+            // One-handed weapons hang lowered at his sides, their heads down and out beside his legs.
+            MoveSet.Dual or MoveSet.FlailDual => LoweredRight(p).L(UpperArm, -5, 0, 14).L(LowerArm, -30).L(Hand, 70, 45, 0),
+            _ => LoweredRight(p).L(UpperArm, 0, 0, 12).L(LowerArm, -20),
         };
+        return Stances.HasShield(set) ? ShieldAtSide(p) : p;
     }
+
+    /// <summary>
+    /// The menus' stance with the gear in hand, seen from the front: a one-handed weapon upright at the hip with
+    /// its point out past the shoulder, a shield and a great weapon as at rest, bare fists a little raised. Face,
+    /// chest and worn parts stay in view.
+    /// </summary>
+    private static Pose MenuReady(MoveSet set)
+    {
+        var rest = MenuRest(set);
+        var p = set switch
+        {
+            _ when Stances.TwoHanded(set) => rest,
+            MoveSet.NoWeapon => rest.R(UpperArm, -8, 0, -14).R(LowerArm, -35).L(UpperArm, -8, 0, 14).L(LowerArm, -35),
+            MoveSet.OneShield => rest.R(LowerArm, -30),
+            _ => rest.R(UpperArm, -10, 0, -16).R(LowerArm, -70).R(Hand, 0, -38, 0),
+        };
+        return set is MoveSet.Dual or MoveSet.FlailDual ? p.L(UpperArm, -10, 0, 16).L(LowerArm, -70).L(Hand, 0, 38, 0) : p;
+    }
+
+    /// <summary>The weapon arm hanging at the right, the weapon lowered with its head down and out.</summary>
+    private static Pose LoweredRight(Pose p) => p.R(UpperArm, -5, 0, -14).R(LowerArm, -30).R(Hand, 70, -45, 0);
+
+    /// <summary>The shield arm hanging at the left, the arm turned in so the shield stands upright with its face to the front.</summary>
+    private static Pose ShieldAtSide(Pose p) => p.L(UpperArm, -5, -55, 24).L(LowerArm, -35).L(Hand, 0);
 
     private static void ShowOff(ClipBuilder b, MoveSet set)
     {

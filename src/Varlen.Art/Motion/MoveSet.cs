@@ -32,12 +32,13 @@ public static class ClipNames
     public const string Win = "Win";
     public const string Lose = "Lose";
     public const string MenuIdle = "MenuIdle";
+    public const string MenuEquip = "MenuEquip";
     public const string ShowOff = "ShowOff";
 
     public static readonly string[] All =
     [
         Idle, WalkForward, WalkBack, Run, Jump, Light, Heavy, Kick, Punch, Hit, Guard, BlockedHit, Parry, BlockParry,
-        Win, Lose, MenuIdle, ShowOff,
+        Win, Lose, MenuIdle, ShowOff, MenuEquip,
     ];
 
     public static string Of(Blow blow) => blow switch

@@ -3,8 +3,10 @@ using Varlen.Art.Equipment;
 using Varlen.Art.Figures;
 using Varlen.Art.Materials;
 using Varlen.Art.Motion;
+using Varlen.Art.Pictures;
 using Varlen.Art.Rigs;
 using Varlen.Engine.Scenes;
+using Varlen.Game.Battle.Rigs;
 
 namespace Varlen.Game.Tests.Art;
 
@@ -59,6 +61,7 @@ public sealed class GreatWeaponLookTests
     {
         using var world = new ArtWorld();
         var misses = new List<string>();
+        var cells = new List<(Node, PaintView)>();
         for (var i = 0; i < MotionLookTests.Outfits.Length; i++)
         {
             var (set, right, left) = MotionLookTests.Outfits[i];
@@ -69,12 +72,17 @@ public sealed class GreatWeaponLookTests
                 if (weapons.Count > 0 && Worst(man, set, name, weapons) is var c && c < GuardClearance)
                     misses.Add($"{set} {name}: {c:0.00}");
             }
-            // The menus show him from the front at rest: neither a weapon's head nor a shield before his face.
-            ClipPose.Apply(ManClips.Get(set, ClipNames.MenuIdle)!, man, 0);
-            foreach (var held in man.Node.Children.Where(c => new[] { right, left }.Any(w => w is { } item && c.Name.StartsWith(item.ToString(), StringComparison.Ordinal))))
+            // The menus show him from the front, at rest and with his gear ready: nothing he holds crosses his face.
+            foreach (var state in FighterAnimations.IdleSets[(int)set].Base.States.Where(s => s.Name != ClipNames.ShowOff))
             {
-                if (Clearance(man, held, front: true, whole: !weapons.Contains(held)) is var c && c < GuardClearance)
-                    misses.Add($"{set} {held.Name} at rest: {c:0.00}");
+                var shown = MotionLookTests.Dressed(i);
+                ClipPose.Apply(state.Clip!, shown, 0);
+                cells.Add((shown.Node, ArtWorld.ManView(0)));
+                foreach (var held in shown.Node.Children.Where(c => new[] { right, left }.Any(w => w is { } item && c.Name.StartsWith(item.ToString(), StringComparison.Ordinal))))
+                {
+                    if (Clearance(shown, held, front: true, whole: true) is var c && c < GuardClearance)
+                        misses.Add($"{set} {held.Name} {state.Name}: {c:0.00}");
+                }
             }
         }
         foreach (var item in new[] { Item.GreatAxe, Item.GreatHammer })
@@ -96,6 +104,7 @@ public sealed class GreatWeaponLookTests
                 }
             }
         }
+        ArtWorld.Sheet("menu-poses", cells, 320, 8);
         Assert.Empty(misses);
     }
 }

@@ -6,7 +6,7 @@ namespace Varlen.Game.Battle.Rigs;
 
 /// <summary>
 /// The animator controllers of the twelve weapon styles, indexed by <see cref="WeaponType"/>: the menu
-/// idle sets (a relaxed idle, the guard when "equip" is 1, a show-off when "showoff" is 1) and the battle
+/// idle sets (a relaxed idle, the gear held ready when "equip" is 1, a show-off when "showoff" is 1) and the battle
 /// sets with a state per clip. Built once from the clip library.
 /// </summary>
 public static class FighterAnimations
@@ -31,7 +31,8 @@ public static class FighterAnimations
         var c = new AnimatorController($"{set} idle").Int(EquipParameter).Int(ShowOffParameter);
         var layer = c.Base;
         var rest = layer.AddState(ClipNames.MenuIdle, ManClips.Get(set, ClipNames.MenuIdle));
-        var equip = layer.AddState(ClipNames.Idle, ManClips.Get(set, ClipNames.Idle));
+        // The menus see a man from the front: his equip idle shows the gear held at his sides, not the fight's guard.
+        var equip = layer.AddState(ClipNames.MenuEquip, ManClips.Get(set, ClipNames.MenuEquip));
         var show = layer.AddState(ClipNames.ShowOff, ManClips.Get(set, ClipNames.ShowOff));
         show.AddBehaviour(new ClearOnEnter(ShowOffParameter));
         rest.To(equip).When(EquipParameter, ConditionMode.Greater, 0.5f).Fade(0.25f);
@@ -49,7 +50,7 @@ public static class FighterAnimations
         var idle = layer.AddState(ClipNames.Idle, ManClips.Get(set, ClipNames.Idle));
         foreach (var name in ClipNames.All)
         {
-            if (name is ClipNames.Idle or ClipNames.MenuIdle or ClipNames.ShowOff || !ManClips.Has(set, name))
+            if (name is ClipNames.Idle or ClipNames.MenuIdle or ClipNames.MenuEquip or ClipNames.ShowOff || !ManClips.Has(set, name))
                 continue;
             var state = layer.AddState(name, ManClips.Get(set, name));
             // One-shot clips go back to the guard; wins and losses hold their last pose.
