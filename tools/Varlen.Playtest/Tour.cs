@@ -91,6 +91,14 @@ public static partial class Tour
                 VossikManager.Instance?.ClearAllPopUpStack();
                 Frames(host, game, 20);
             }
+            if (scene == GameConst.LEVEL_TUTORIAL_SCENE)
+            {
+                // The road's third post, where the sellsword walks beside the hero and the player picks who fights.
+                OntoThirdPost(game);
+                Frames(host, game, SettleFrames);
+                Shoot(host, Path.Combine(outDir, $"scene-{scene}-two-men.png"));
+                shots++;
+            }
             errors.AddRange(game.ExpectErrors().Select(e => scene + ": " + e));
             Log.Line -= Print;
         }
@@ -432,6 +440,27 @@ public static partial class Tour
             return false;
         }, maxFrames: 10 * HeadlessGame.DefaultMaxFrames, what: "the tutorial's first fight");
         return game;
+    }
+
+    /// <summary>The narrator followed through the first two fights and back onto the road, to the third post's
+    /// choosing of a fighter.</summary>
+    private static void OntoThirdPost(HeadlessGame game)
+    {
+        var told = false;
+        var idle = 0;
+        game.Until(() =>
+        {
+            var asked = Asked(game);
+            told |= asked?.Name == "Speech:Wounds";
+            if (told && asked?.Name == "StartBattle")
+                return true;
+            if (asked is not null && ++idle >= 6)
+            {
+                game.Click(asked, 0);
+                idle = 0;
+            }
+            return false;
+        }, maxFrames: 20 * HeadlessGame.DefaultMaxFrames, what: "the tutorial's third post");
     }
 
     /// <summary>What the narrator wants pressed: the spotlit control, or his open speech.</summary>

@@ -9,7 +9,7 @@ using Varlen.Game.Tutorial.Narrator;
 
 namespace Varlen.Game.Tests.Tutorial;
 
-/// <summary>What a new player sees in the road's first fight: who is marked a leader, and the won fight's panel.</summary>
+/// <summary>What a new player sees on the road's fights: who is marked a leader, the won fight's panel, and where the hand points.</summary>
 public sealed class TutorialFightLookTests
 {
     [Fact]
@@ -32,6 +32,36 @@ public sealed class TutorialFightLookTests
         var ringTop = next.Max.Y + Spotlight.Margin;
         Assert.True(note.Min.Y > ringTop, $"the note reaches down to {note.Min.Y}, the ring round Next up to {ringTop}");
     }
+
+    [Fact]
+    public void On_the_two_men_posts_the_hand_points_at_battle_from_beside_it_and_hides_no_portrait_or_bar()
+    {
+        using var game = new TutorialDriver(7);
+        Assert.True(game.FollowTheNarrator(until: () => game.Asked()?.Name == "Speech:Wounds"), "never reached the third post");
+        Assert.True(game.FollowTheNarrator(until: () => game.Asked()?.Name == "StartBattle"), "the fight's start was never asked");
+        game.Frames(30);
+        var hand = Live<PointingHand>(all: true).Single();
+        var start = Box(game.World.Named("StartBattle")!);
+        var party = game.World.Named("PartyCrew")!;
+        var men = party.GetComponentsInChildren<CrewMemberUI>(true).Where(m => m.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(2, men.Count);
+        // Over a whole bob of the hand.
+        for (var frame = 0; frame < 60; frame += 4)
+        {
+            var box = Box(hand.Node);
+            foreach (var man in men)
+            {
+                foreach (var part in new[] { man.holder.Node, man.goBarFill.Parent! })
+                    Assert.False(Overlap(box, Box(part)), $"the hand {box} covers {man.Node.Name}'s {part.Name} {Box(part)}");
+            }
+            var gap = MathF.Max(MathF.Max(start.Min.X - box.Max.X, box.Min.X - start.Max.X), MathF.Max(start.Min.Y - box.Max.Y, box.Min.Y - start.Max.Y));
+            Assert.True(gap < 40, $"the hand {box} stands {gap} from Battle {start}");
+            game.Frames(4);
+        }
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static T? Live<T>() where T : Component => Live<T>(all: false).FirstOrDefault();
 

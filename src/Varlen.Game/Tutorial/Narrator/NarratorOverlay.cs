@@ -172,17 +172,66 @@ public sealed class SpeechLife : Component
 /// <summary>A hand that points at the control the player is asked to tap, bobbing towards it.</summary>
 public sealed class PointingHand : Component
 {
+    /// <summary>The hand's box before it turns: the finger points up, out of its top edge.</summary>
+    public static readonly Vector2 HandSize = new(100, 136);
+
+    /// <summary>How far the hand bobs along its finger.</summary>
+    public const float Bob = 14;
+
+    private const float CanvasWidth = 1080;
+
     public UiRect? Target { get; set; }
+
+    /// <summary>What else the player may touch while the hand points (the crew to choose from): the hand leaves it seen.</summary>
+    public UiRect? Keep { get; set; }
 
     protected override void OnLateUpdate()
     {
         if (Target is not { IsAlive: true } t || Node.GetComponent<UiRect>() is not { } own)
             return;
-        var b = t.CanvasBounds;
-        var bob = MathF.Sin((float)Time.RealTime * 6f) * 14f;
-        var below = b.Y > 260;
-        var at = below ? new Vector2(b.X + b.Z * 0.7f, b.Y - 70 - bob) : new Vector2(b.X + b.Z * 0.7f, b.Y + b.W + 70 + bob);
-        own.Place(Anchor.BottomLeft, new Vector2(100, 136), at, Anchor.Center);
-        Node.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, below ? 0 : MathF.PI);
+        Vector4? keep = Keep is { IsAlive: true, Node.ActiveInHierarchy: true } k ? k.CanvasBounds : null;
+        var (centre, away, angle) = Placement(t.CanvasBounds, keep);
+        var bob = MathF.Sin((float)Time.RealTime * 6f) * Bob;
+        own.Place(Anchor.BottomLeft, HandSize, centre + away * bob, Anchor.Center);
+        Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     }
+
+    /// <summary>
+    /// Where the hand stands by a target (canvas bounds x, y, w, h): under it pointing up when there is room below,
+    /// else over it pointing down. When that would cover <paramref name="keep"/>, it points in from the right side,
+    /// or else the left, where one of them is clear of it and on the canvas. Gives the hand's centre at rest, the
+    /// way it bobs away from the target, and its turn.
+    /// </summary>
+    public static (Vector2 Centre, Vector2 Away, float Angle) Placement(Vector4 target, Vector4? keep)
+    {
+        var b = target;
+        var upright = b.Y > 260
+            ? (new Vector2(b.X + b.Z * 0.7f, b.Y - 70), -Vector2.UnitY, 0f)
+            : (new Vector2(b.X + b.Z * 0.7f, b.Y + b.W + 70), Vector2.UnitY, MathF.PI);
+        if (keep is not { } k || !Overlaps(Box(upright.Item1, false), k))
+            return upright;
+        var middle = b.Y + b.W / 2;
+        (Vector2, Vector2, float)[] sides =
+        [
+            (new Vector2(b.X + b.Z + 80, middle), Vector2.UnitX, MathF.PI / 2),
+            (new Vector2(b.X - 80, middle), -Vector2.UnitX, -MathF.PI / 2),
+        ];
+        foreach (var side in sides)
+        {
+            var box = Box(side.Item1, true);
+            if (box.X >= 0 && box.X + box.Z <= CanvasWidth && !Overlaps(box, k))
+                return side;
+        }
+        return upright;
+    }
+
+    /// <summary>The box the hand sweeps about its centre at rest, turned a quarter when it points sideways.</summary>
+    public static Vector4 Box(Vector2 centre, bool sideways)
+    {
+        var size = sideways ? new Vector2(HandSize.Y + 2 * Bob, HandSize.X) : new Vector2(HandSize.X, HandSize.Y + 2 * Bob);
+        return new Vector4(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+    }
+
+    private static bool Overlaps(Vector4 a, Vector4 b) =>
+        a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
 }

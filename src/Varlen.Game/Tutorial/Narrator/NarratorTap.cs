@@ -120,7 +120,10 @@ public sealed class NarratorTap : NarratorBase
     private void PointAt(Button control)
     {
         if (arrow?.GetComponent<PointingHand>() is { } hand)
+        {
             hand.Target = control.Node.GetComponent<UiRect>();
+            hand.Keep = alsoAllow?.Invoke()?.GetComponent<UiRect>();
+        }
     }
 
     public void EndForceTap()
