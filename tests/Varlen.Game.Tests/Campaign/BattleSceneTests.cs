@@ -4,8 +4,14 @@ using Varlen.Engine.Input;
 using Varlen.Game.Battle.Arena;
 using Varlen.Game.Battle.Flow;
 using Varlen.Game.Campaign.Maps;
+using Varlen.Game.Campaign.Popups;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Campaign;
+using Varlen.Game.Data.Cards;
+using Varlen.Game.Data.Equipment;
+using Varlen.Game.Data.Previews;
+using Varlen.Game.Data.Tables;
+using Varlen.Game.Data.Types;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Net;
 using Varlen.Game.Net.Messages;
@@ -146,6 +152,100 @@ public sealed class BattleSceneTests
         // The lost run is over: the menu shows its main view, not the adventure.
         Assert.False(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
         world.AssertStored();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_won_node_pays_its_rewards_once_whether_the_game_is_closed_on_its_victory_panel_or_goes_on(bool closeOnVictory)
+    {
+        using var world = new CampaignNetWorld();
+        EnterFirstFight(world);
+        // All of the node's crew but the man in the ring has fallen, and he is on his last legs.
+        var enemies = Levels.GetEnemyCrewManStatsAtCurrent()!;
+        var current = Levels.GetCurrentEnemyIndexAtCurrent();
+        for (var i = 0; i < enemies.Count; i++)
+            enemies[i].SetHealthPercent(i == current ? 1 : 0);
+        Sender.Send(new CSUpdateChapterData(), false);
+        var selection = Selection(world);
+        selection.Node.SetActive(false);
+        selection.Active(true);
+        world.Seconds(1.5f);
+
+        var node = Levels.GetCurrentMap()!.GetLastNodeStanding()!;
+        var expected = Holdings();
+        var gold = GameplayUI.MatchGold();
+        var sheet = TreasureRewards.Row(node)!;
+        var ratio = RewardRatioSheet.GetDictionary()[Levels.CurrentChapter];
+        var rewards = PreviewDataHandler.Instance.GetRewards(node)!.rewards;
+        Assert.NotEmpty(rewards);
+        expected["Gold"] += gold;
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var r = rewards[i];
+            var amount = TreasureRewards.Amount(i, r, sheet, ratio);
+            var key = i switch
+            {
+                0 or 1 => TreasureRewards.ResourceOf(r.indexRatio).ToString(),
+                2 => "card " + r.id,
+                _ when r.indexRatio is >= 100 and < 200 => "ingot " + r.id,
+                _ when r.indexRatio is >= 200 and < 300 => "mold " + r.id,
+                _ => "parts " + (PartType)CharacterPartSheet.GetDictionary()[r.id].partType,
+            };
+            expected[key] = expected.GetValueOrDefault(key) + amount;
+        }
+
+        world.Click("StartBattle", 5);
+        UntilResult(world);
+        Assert.NotNull(world.Named("VictoryNext"));
+        if (closeOnVictory)
+        {
+            // The player closes the game on the victory panel of the node's last fight.
+            world.Restart();
+        }
+        else
+        {
+            world.Click("VictoryNext", 10);
+            world.Until(() => world.Named("RewardsNext") is not null, 600);
+            world.Click("RewardsNext", 10);
+            world.Until(() => world.Named("Bless") is not null, 600);
+            world.Click("Bless", 10);
+        }
+        world.Until(() => world.Active?.Name == GameConst.MENU_SCENE, 2400);
+        world.Frames(10);
+        if (world.IsShowing(GameConst.POPUP_CONTINUE_ADVENTURE))
+            world.Click("ContinueRun", 20);
+        if (!world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR))
+            world.Click("Adventure", 20);
+        world.Frames(40);
+
+        Assert.Equal(NodeStates.Completed, MapView.Instance!.GetMapNode(node.point)!.State);
+        var held = Holdings();
+        foreach (var key in expected.Keys.Union(held.Keys))
+            Assert.True(expected.GetValueOrDefault(key) == held.GetValueOrDefault(key), key + ": expected " + expected.GetValueOrDefault(key) + ", holds " + held.GetValueOrDefault(key));
+        world.AssertStored();
+    }
+
+    /// <summary>What the player holds of everything a node can pay: each currency, card, ingot, mold and kind of part.</summary>
+    private static Dictionary<string, int> Holdings()
+    {
+        var wallet = GameUnitDataHandler.Instance;
+        var held = new Dictionary<string, int>
+        {
+            ["Gold"] = wallet.Gold,
+            ["Wood"] = wallet.Wood,
+            ["Stone"] = wallet.Stone,
+            ["Gem"] = wallet.Gem,
+        };
+        foreach (var (id, card) in CardDataHandler.Instance.GetCardSavablesDict())
+            held["card " + id] = card.point;
+        for (var i = 0; i < wallet.ListIngots.Count; i++)
+            held["ingot " + i] = wallet.ListIngots[i];
+        foreach (var mold in wallet.ListMolds)
+            held["mold " + mold.key] = mold.value;
+        foreach (var type in Enum.GetValues<PartType>())
+            held["parts " + type] = CharacterPartDataHandler.Instance.GetDictionary(type)?.Count ?? 0;
+        return held;
     }
 
     [Fact]

@@ -56,6 +56,10 @@ public sealed class GameplayUI : Component
         {
             case 0:
                 SaveStats();
+                // The node is won with its last enemy: its rewards are paid now, with the fight that won them,
+                // rather than on the great victory panel a player may never reach.
+                if (Levels.IsEnemyClearedAtCurrent())
+                    GreatVictoryPanel.PayNode();
                 yield return null;
                 victoryPanel.SetReward(MatchGold());
                 victoryPanel.SetPreviewUI(Levels.GetCurrentEnemyManStatsAtCurrent()?.isVarlen ?? false);

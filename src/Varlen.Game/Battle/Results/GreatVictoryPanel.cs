@@ -23,7 +23,9 @@ namespace Varlen.Game.Battle.Results;
 
 /// <summary>
 /// The end of a node won: its pre-rolled rewards, one more for a video, and, unless it was the boss, the
-/// beaten crew's blessing given to one man of the party before the road leads back to the map.
+/// beaten crew's blessing given to one man of the party before the road leads back to the map. The rewards
+/// themselves are paid the moment the node's last enemy falls (<see cref="PayNode"/>), so a game closed on
+/// the victory panel keeps them; this panel shows what was paid.
 /// </summary>
 public sealed class GreatVictoryPanel : Component
 {
@@ -66,7 +68,6 @@ public sealed class GreatVictoryPanel : Component
         {
             rewardManager.SetReward(_currentNode);
             yield return null;
-            AddReward();
         }
         AudioHandler.PlaySFX("GreatVictory");
         yield return Wait.Seconds(0.2f);
@@ -76,9 +77,11 @@ public sealed class GreatVictoryPanel : Component
     private static RewardRatioSheet? Ratio() =>
         RewardRatioSheet.GetDictionary().TryGetValue(Levels.CurrentChapter, out var r) ? r : null;
 
-    private void AddReward()
+    /// <summary>Credits the rewards of the node the party stands on, once its last enemy has fallen.</summary>
+    public static void PayNode()
     {
-        if (rewardManager.GetSheet() is not { } sheet || _currentNode is null || PreviewDataHandler.Instance.GetRewards(_currentNode) is not { } rewards || Ratio() is not { } ratio)
+        if (Levels.GetCurrentMap()?.GetLastNodeStanding() is not { } node || TreasureRewards.Row(node) is not { } sheet
+            || PreviewDataHandler.Instance.GetRewards(node) is not { } rewards || Ratio() is not { } ratio)
             return;
         for (var i = 0; i < rewards.rewards.Count; i++)
             TreasureRewards.AddResource(i, rewards.rewards, sheet, ratio);
