@@ -158,9 +158,10 @@ public static class ManClips
         var p = Stances.Legs(new Pose(), 8, 10, 6, 4, 7).With(Hips, 0, 10).With(Spine, 2, -5).With(Head, -2, -5);
         p = set switch
         {
-            // Great weapons rest upright at the man's right side, their heads out past his shoulder rather than before his face.
-            MoveSet.Spear => p.R(UpperArm, -20, 20, -10).R(LowerArm, -50).R(Hand, 60),
-            _ when Stances.TwoHanded(set) => p.R(UpperArm, -20, 20, -10).R(LowerArm, -50).R(Hand, 30, -40, 0),
+            // Shafted weapons stand upright at his right side like a sentry's, well out from his face.
+            MoveSet.Spear or MoveSet.Polearm => p.R(UpperArm, 0, 0, -22).R(LowerArm, -60).R(Hand, -30, -8, 0),
+            // Great swords, axes and hammers lean point or head down before his right foot, both fists on the grip at the hip.
+            _ when Stances.TwoHanded(set) => p.R(UpperArm, -20, 0, -12).R(LowerArm, -50).R(Hand, 105, -25, 0),
             MoveSet.NoWeapon or MoveSet.OneShield => p.R(UpperArm, 0, 0, -12).R(LowerArm, -20).L(UpperArm, 0, 0, 12).L(LowerArm, -20),
             // One-handed weapons hang lowered at his sides, their heads down and out beside his legs.
             MoveSet.Dual or MoveSet.FlailDual => LoweredRight(p).L(UpperArm, -5, 0, 14).L(LowerArm, -30).L(Hand, 70, 45, 0),
@@ -182,9 +183,9 @@ public static class ManClips
             _ when Stances.TwoHanded(set) => rest,
             MoveSet.NoWeapon => rest.R(UpperArm, -8, 0, -14).R(LowerArm, -35).L(UpperArm, -8, 0, 14).L(LowerArm, -35),
             MoveSet.OneShield => rest.R(LowerArm, -30),
-            _ => rest.R(UpperArm, -10, 0, -16).R(LowerArm, -70).R(Hand, 0, -38, 0),
+            _ => rest.R(UpperArm, -10, 0, -16).R(LowerArm, -70).R(Hand, 20, -40, 0),
         };
-        return set is MoveSet.Dual or MoveSet.FlailDual ? p.L(UpperArm, -10, 0, 16).L(LowerArm, -70).L(Hand, 0, 38, 0) : p;
+        return set is MoveSet.Dual or MoveSet.FlailDual ? p.L(UpperArm, -10, 0, 14).L(LowerArm, -70).L(Hand, 20, 15, 0) : p;
     }
 
     /// <summary>The weapon arm hanging at the right, the weapon lowered with its head down and out.</summary>
