@@ -24,7 +24,7 @@ public static class Hues
     public static readonly Hue Clay = Hue.Of("#b99a63", "#8f7240");
     public static readonly Hue Flame = Hue.Of("#ffe36b", "#ee6a1e");
     public static readonly Hue Copper = Hue.Of("#f0a878", "#a5501d");
-    public static readonly Hue Iron = Hue.Of("#b8bec6", "#5f666f");
+    public static readonly Hue Iron = Hue.Of("#9ea3aa", "#4e545c");
     public static readonly Hue Silver = Hue.Of("#ffffff", "#a9b4c2");
     public const string Bone = "#fff3df";
     public const string Skin = "#f0b98a";
@@ -38,6 +38,9 @@ public static class Hues
         Hue.Of("#d6a6f6", "#6c31ad"), Hue.Of("#ffd98a", "#d2691a"),
     ];
 
+    /// <summary>Blued steel, kept well apart from iron's grey and silver's white.</summary>
+    public static readonly Hue BluedSteel = Hue.Of("#a9c6ea", "#35598a");
+
     /// <summary>Copper, iron, steel, silver and gold, each also in its perfect grade.</summary>
-    public static readonly Hue[] Metal = [Copper, Iron, Hue.Of("#e3edf5", "#6f86a0"), Silver, Gold];
+    public static readonly Hue[] Metal = [Copper, Iron, BluedSteel, Silver, Gold];
 }

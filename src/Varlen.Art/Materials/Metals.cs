@@ -9,8 +9,9 @@ namespace Varlen.Art.Materials;
 public static class Metals
 {
     public static readonly Material Copper = Make("Copper", "#c47a52", metal: 0.7f, gloss: 22f);
-    public static readonly Material Iron = Make("Iron", "#8d9098", metal: 0.35f, gloss: 10f);
-    public static readonly Material Steel = Make("Steel", "#c9d2dc", metal: 0.75f, gloss: 28f);
+    public static readonly Material Iron = Make("Iron", "#6e7178", metal: 0.35f, gloss: 10f);
+    // Steel is blued, so it never passes for silver's near white.
+    public static readonly Material Steel = Make("Steel", "#7f9dcc", metal: 0.75f, gloss: 28f);
     public static readonly Material Silver = Make("Silver", "#eef2f6", metal: 0.95f, gloss: 48f);
     public static readonly Material Gold = Make("Gold", "#f5c24a", metal: 1f, gloss: 36f);
 

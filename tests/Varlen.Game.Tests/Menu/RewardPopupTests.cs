@@ -109,7 +109,7 @@ public sealed class RewardPopupTests
 public sealed class RewardStageTests
 {
     [Fact]
-    public void Each_ingot_grade_turns_as_a_bar_of_its_own_metal_and_the_perfect_grade_is_polished_apart()
+    public void Each_ingot_grade_turns_as_a_bar_of_its_own_metal_the_perfect_grade_polished_apart_and_no_two_metals_alike()
     {
         using var world = new MenuWorld();
         var stage = Notification3DPreview.Create(new Varlen.Engine.Rendering.RenderTexture(64, 64));
@@ -126,5 +126,45 @@ public sealed class RewardStageTests
         }
         for (var band = 0; band < 5; band++)
             Assert.True(shown[2 * band + 1].Gloss > shown[2 * band].Gloss);
+
+        // Steel once came out all but as white as silver. Each metal stands clearly apart from every other, on the
+        // turning bar and in the icons of the shop, the caravan and the forge: both ends of an icon's shading.
+        string[] metals = ["copper", "iron", "steel", "silver", "gold"];
+        (string Where, Func<int, (float R, float G, float B)> Colour)[] looks =
+        [
+            ("bar", band => (shown[2 * band].Color.R, shown[2 * band].Color.G, shown[2 * band].Color.B)),
+            ("icon's light", band => Rgb(Varlen.Art.Icons.Hues.Metal[band].From)),
+            ("icon's shade", band => Rgb(Varlen.Art.Icons.Hues.Metal[band].To)),
+        ];
+        foreach (var (where, colour) in looks)
+        {
+            for (var a = 0; a < metals.Length; a++)
+            {
+                for (var b = a + 1; b < metals.Length; b++)
+                {
+                    var apart = DeltaE(colour(a), colour(b));
+                    Assert.True(apart >= 20, $"the {where} of {metals[a]} and of {metals[b]} are only {apart:0} apart");
+                }
+            }
+        }
+    }
+
+    private static (float R, float G, float B) Rgb(SkiaSharp.SKColor c) => (c.Red / 255f, c.Green / 255f, c.Blue / 255f);
+
+    /// <summary>How far apart two colours look: their distance in CIE Lab, where about 2 is just seen and 20 is plain.</summary>
+    private static float DeltaE((float R, float G, float B) x, (float R, float G, float B) y)
+    {
+        static (float L, float A, float B) Lab((float R, float G, float B) c)
+        {
+            static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            static float F(float t) => t > 0.008856f ? MathF.Cbrt(t) : 7.787f * t + 16f / 116f;
+            var (r, g, b) = (Linear(c.R), Linear(c.G), Linear(c.B));
+            var fx = F((0.4124f * r + 0.3576f * g + 0.1805f * b) / 0.95047f);
+            var fy = F(0.2126f * r + 0.7152f * g + 0.0722f * b);
+            var fz = F((0.0193f * r + 0.1192f * g + 0.9505f * b) / 1.08883f);
+            return (116 * fy - 16, 500 * (fx - fy), 200 * (fy - fz));
+        }
+        var (p, q) = (Lab(x), Lab(y));
+        return MathF.Sqrt((p.L - q.L) * (p.L - q.L) + (p.A - q.A) * (p.A - q.A) + (p.B - q.B) * (p.B - q.B));
     }
 }
