@@ -116,6 +116,10 @@ public static partial class Tour
         [GameConst.POPUP_CONSTRUCTION_ROOM] = [.. ConstructionRoomPopup.TabTerms.Skip(1).Select(t => (t, (Action<HeadlessGame>)(g => g.Click("Tab:" + t, 0))))],
         [GameConst.POPUP_ARENA] = [.. new[] { "menu_team", "menu_top_league" }.Select(t => (t, (Action<HeadlessGame>)(g => g.Click("Tab:" + t, 0))))],
         [GameConst.POPUP_PLAYER_CUSTOMIZE] = [.. new[] { "cloak_color", "cloak_logo" }.Select(t => (t, (Action<HeadlessGame>)(g => g.Click("Tab:" + t, 0))))],
+        // The forge's slots again with every input chosen from the room, as they stand ready to start.
+        [GameConst.POPUP_BLACKSMITH_CRAFT_SLOTS] = [("ready", g => ReadyForgeSlot(g, BlackSmithOperationMode.Craft))],
+        [GameConst.POPUP_BLACKSMITH_SMITH_SLOTS] = [("ready", g => ReadyForgeSlot(g, BlackSmithOperationMode.Smith))],
+        [GameConst.POPUP_BLACKSMITH_DETACH_SLOTS] = [("ready", g => ReadyForgeSlot(g, BlackSmithOperationMode.Detach))],
     };
 
     /// <summary>Popups that show one thing, opened the way a player opens them: from the tile of that thing.</summary>
@@ -309,6 +313,24 @@ public static partial class Tour
         var panel = VossikManager.Instance?.FindPopup<BlacksmithSlotsPopup>(OperationSlotManager.PopupOf(mode))?.slots[0];
         ClickNode(game, panel is null ? null : slotOf(panel)?.buttonSelected?.Node);
         ClickNode(game, game.Runtime.FindAllActive<BlacksmithItemUI>().FirstOrDefault(t => t.Node.ActiveInHierarchy)?.Node);
+    }
+
+    /// <summary>The forge's first slot of <paramref name="mode"/> opened from its tab, every input of it picked.</summary>
+    private static void ReadyForgeSlot(HeadlessGame game, BlackSmithOperationMode mode)
+    {
+        VossikManager.Instance?.ClearAllPopUpStack();
+        game.Frames(PopupFrames);
+        VossikManager.Instance?.OpenPopup(BlacksmithRoomPopup.Name);
+        game.Frames(PopupFrames);
+        ClickNode(game, game.Named("Tab:blacksmith_" + mode.ToString().ToLowerInvariant()));
+        ClickNode(game, VossikManager.Instance?.FindPopup(BlacksmithRoomPopup.Name)?.Node.Find($"Page/Body/Room/Pages/Page:{mode}/Tiles/Slot1"));
+        var panel = VossikManager.Instance?.FindPopup<BlacksmithSlotsPopup>(OperationSlotManager.PopupOf(mode))?.slots[0];
+        if (panel?.GetComponent<CraftManager>() is { } craft)
+        {
+            Pick(game, craft.moldSlot);
+            Pick(game, craft.ingotSlot);
+        }
+        Pick(game, panel?.GetComponent<SmithManager>()?.equipmentSlot ?? panel?.GetComponent<DetachManager>()?.equipmentSlot);
     }
 
     /// <summary>Opens a forge slot's picker and takes its first tile.</summary>

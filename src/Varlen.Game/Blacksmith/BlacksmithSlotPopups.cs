@@ -208,13 +208,69 @@ public static class BlacksmithSlotPopups
             return result;
         }
 
+        /// <summary>
+        /// What an idle panel shows: the hint under the inputs, then the outline of what they will fill, greyed and
+        /// empty (the part's card and its stat rows, or the mold and ingot a part may give back), and a greyed Start
+        /// where the real one comes once every input is chosen.
+        /// </summary>
+        private Node Instruction(string term, bool outputs)
+        {
+            var root = new El("Instruction", Node).Fill();
+            K.Term(term, K.Dark(TextSize.Large, TextAlign.Centre) with { Wrap = true, AutoSize = false })
+                .Named("Hint").At(Anchor.Top, new Vector2(0.5f, 1), 0, -300).Size(PanelWidth - 80, 130).Under(root.Node);
+            var ghost = new El("Outline", root).At(Anchor.Top, new Vector2(0.5f, 1), 0, -450).Size(PanelWidth, 420);
+            if (outputs)
+            {
+                for (var i = 0; i < 2; i++)
+                {
+                    var row = new El(i == 0 ? "Mold" : "Ingot", ghost).At(Anchor.Top, new Vector2(0.5f, 1), 0, -220 * i).Size(PanelWidth - 40, 200);
+                    K.Panel(Skin.Row, Palette.ParchmentDark).Fill().Under(row.Node);
+                    Well(row.Node, 180).At(Anchor.Left, new Vector2(0, 0.5f), 10, 0);
+                    K.Panel(Skin.Rounded(14), Palette.Ink.WithAlpha(0.1f)).Named("Name").At(Anchor.Left, new Vector2(0, 0.5f), 214, 40).Size(240, 28).Under(row.Node);
+                    K.Panel(Skin.Rounded(20), Palette.Ink.WithAlpha(0.1f)).Named("Chance").At(Anchor.Left, new Vector2(0, 0.5f), 214, -30).Size(130, 48).Under(row.Node);
+                    K.Panel(Skin.Rounded(30), Palette.Ink.WithAlpha(0.1f)).Named("Raise").At(Anchor.Right, new Vector2(1, 0.5f), -14, 0).Size(320, 120).Under(row.Node);
+                }
+            }
+            else
+            {
+                Well(ghost.Node, 280).At(Anchor.TopLeft, new Vector2(0, 1), 10, 0);
+                var rows = new Column(gap: 6, name: "Stats");
+                rows.At(Anchor.TopRight, new Vector2(1, 1), 0, 0).Size(600, 380).Under(ghost.Node);
+                for (var i = 0; i < 6; i++)
+                {
+                    // A stat row as it will stand, its icon, name and value still blank.
+                    var row = K.Panel(Skin.Row, Palette.ParchmentDark.WithAlpha(0.85f)).Size(600, 58);
+                    ForgeWidgets.Flex(row, 600, 58);
+                    K.Panel(Skin.Rounded(20), Palette.Ink.WithAlpha(0.1f)).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 12, 0).Size(40, 40).Under(row.Node);
+                    K.Panel(Skin.Rounded(14), Palette.Ink.WithAlpha(0.1f)).Named("Title").At(Anchor.Left, new Vector2(0, 0.5f), 68, 0).Size(190 - 24 * (i % 3), 26).Under(row.Node);
+                    K.Panel(Skin.Rounded(14), Palette.Ink.WithAlpha(0.1f)).Named("Value").At(Anchor.Right, new Vector2(1, 0.5f), -14, 0).Size(80, 26).Under(row.Node);
+                    rows.Add(row);
+                }
+            }
+            K.Button(new UI.Kit.Row(gap: 12, align: 0.5f)
+            {
+                K.Term("blacksmith_start", K.Bright(TextSize.Large)).Size(200, 80),
+                K.Image(GameIcons.Get(GameIcons.Clock)).Size(56, 56),
+            }.Fill(10, 18, 10, 6), ButtonStyle.Disabled, 560, Metrics.ButtonHeight).Named("StartLater").At(Anchor.Bottom, new Vector2(0.5f, 0.5f), 0, 205).Under(root.Node);
+            return root.Node;
+        }
+
+        /// <summary>An empty well with a faint question mark, where a picture will stand.</summary>
+        private static El Well(Node parent, float size)
+        {
+            var well = new El("Well", parent).Size(size, size);
+            K.Image(ForgeWidgets.Empty, preserveAspect: false).Named("Back").Fill().Under(well.Node).Widget.Mode = ImageMode.Sliced;
+            var mark = K.Image(GameIcons.Get(GameIcons.Mystery)).Named("Mark").Fill(size * 0.22f, size * 0.22f, size * 0.22f, size * 0.22f).Under(well.Node);
+            mark.Widget.Color = Engine.Rendering.Color.White.WithAlpha(0.35f);
+            return well;
+        }
+
         /// <summary>Instruction, progress and buttons, then the manager itself on the panel.</summary>
         public void Finish(ABlacksmithManager manager, ResultSlot? result, string instructionTerm, Node[] quantities, Node? main = null)
         {
             _main ??= main;
             _nameBar ??= new El("NameBar", Node).Hidden().Node;
-            var instruction = K.Term(instructionTerm, K.Dark(TextSize.Large, TextAlign.Centre) with { Wrap = true, AutoSize = false })
-                .Named("Instruction").At(Anchor.Center, 0, 40).Size(PanelWidth - 80, 300).Under(Node);
+            var instruction = Instruction(instructionTerm, outputs: result is null);
             var effect = new El("Sparks", Node).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -150).Size(10, 10);
             var bottom = new El("Bottom", Node).At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 0).Size(PanelWidth, 260);
             var progress = new El("Progress", bottom.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, 0).Size(PanelWidth, 110);
@@ -230,7 +286,7 @@ public static class BlacksmithSlotPopups
             instant.At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 10);
             manager.id = (ushort)_index;
             manager.resultSlot = result;
-            manager.instruction = instruction.Node;
+            manager.instruction = instruction;
             manager.nameBar = _nameBar;
             manager.mainPanel = _main;
             manager.unknowBg = GameIcons.Get(GameIcons.Mystery);
