@@ -158,8 +158,8 @@ public static partial class SoakRun
     private static void Mid(HeadlessGame game) => Restock(game, 1_500);
 
     /// <summary>
-    /// A player near the end: the ninth chapter open, a strong hero and full stores. This device also carries the
-    /// pre-registration reward the store hands over, so the next login offers its gift.
+    /// A player near the end: the ninth chapter open, a hero of the rank those chapters give and full stores. This
+    /// device also carries the pre-registration reward the store hands over, so the next login offers its gift.
     /// </summary>
     private static void Late(HeadlessGame game)
     {
@@ -174,7 +174,7 @@ public static partial class SoakRun
             wallet.AddFood(9_000);
             wallet.AddGem(1_000);
         }
-        CrewDataHandler.Instance.UpgradeVarlenManLevel(25);
+        CrewDataHandler.Instance.UpgradeVarlenManLevel(Rank);
         var levels = InfoLevelDataHandler.Instance;
         levels.SetRaw(Rank, Rank, [.. Enumerable.Range(0, Rank + 1).Select(_ => new InfoLevelData())], [.. Enumerable.Range(0, Rank + 1).Select(_ => new Map())]);
         IAPController.Instance.HandleWhenPurchaseSuccess(IAPController.PreRegistrationProduct,
