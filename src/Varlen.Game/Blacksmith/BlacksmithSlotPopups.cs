@@ -80,7 +80,8 @@ public static class BlacksmithSlotPopups
         var inputs = p.Inputs();
         var part = Material(inputs, "Part", new MaterialSlot());
         var manager = new DetachManager { equipmentSlot = part };
-        var panel = new El("Outputs", p.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -420).Size(PanelWidth, 520);
+        // Low enough that a part's long name under its tile keeps clear of the arrow.
+        var panel = new El("Outputs", p.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -450).Size(PanelWidth, 520);
         K.Image(GameIcons.Get(GameIcons.ArrowDown)).Named("Arrow").At(Anchor.Top, new Vector2(0.5f, 0), 0, 30).Size(70, 70).Under(panel.Node);
         K.Term("blacksmith_chances", K.Dark(TextSize.Body, TextAlign.Centre)).Named("Title").At(Anchor.Top, new Vector2(0.5f, 1), 0, 0).Size(PanelWidth, 60).Under(panel.Node);
         var moldRow = Output(panel.Node, "Mold", -70, new MoldSlot { isDetachMaterial = true }, out manager.moldChance, out manager.moldButton, out manager.moldPrice);
@@ -130,16 +131,16 @@ public static class BlacksmithSlotPopups
         K.Panel(Skin.Row, Palette.ParchmentDark).Fill().Under(row.Node);
         var (root, bg, icon, _, count, _) = ForgeWidgets.Tile(row.Node, name, 180, named: false, tappable: false);
         root.At(Anchor.Left, new Vector2(0, 0.5f), 10, 0);
-        slot.nameUI = K.Text("", K.Dark(TextSize.Body)).Named("Name").At(Anchor.Left, new Vector2(0, 0.5f), 210, 40).Size(300, 60).Under(row.Node).Widget;
+        // A mold's name and grade take two lines above its chance, as wide as the row leaves beside the raise.
+        slot.nameUI = K.Text("", K.Dark(TextSize.Body) with { LineSpacing = 0.85f }).Named("Name").At(Anchor.Left, new Vector2(0, 0.5f), 210, 52).Size(360, 84).Under(row.Node).Widget;
         slot.iconUI = icon;
         slot.emptySprite = GameIcons.Get(GameIcons.Mystery);
         slot.backgroundUI = bg;
         slot.quantityUI = count;
         chance = K.Text("0%", K.Dark(TextSize.Title)).Named("Chance").At(Anchor.Left, new Vector2(0, 0.5f), 210, -34).Size(260, 80).Under(row.Node).Widget;
-        var plus = K.Button(new Column(gap: 0)
-        {
-            K.Text("", K.Bright(TextSize.Small)).Size(300, 44).As(out Label priceLabel),
-        }.Fill(8, 16, 8, 6), ButtonStyle.Gold, 320, 120).Named("Raise").At(Anchor.Right, new Vector2(1, 0.5f), -14, 0).Under(row.Node);
+        // The raise and its price stand in the middle of the button's face.
+        var plus = K.Button(K.Text("", K.Bright(TextSize.Small)).Fill(8, 16, 8, 6).As(out Label priceLabel), ButtonStyle.Gold, 280, 120)
+            .Named("Raise").At(Anchor.Right, new Vector2(1, 0.5f), -14, 0).Under(row.Node);
         priceLabel.Sprites = ForgeWidgets.GemSprite;
         price = priceLabel;
         raise = plus.Widget;
@@ -175,10 +176,11 @@ public static class BlacksmithSlotPopups
 
         public ResultSlot Result(bool smith)
         {
-            _nameBar = new El("NameBar", Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -300).Size(PanelWidth, 80).Node;
+            // Clear of the third line a long part name and its level take under the input tile.
+            _nameBar = new El("NameBar", Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -324).Size(PanelWidth, 80).Node;
             K.Panel(Skin.Ribbon).Fill().Under(_nameBar);
             _name = K.Text("", K.Bright(TextSize.Body)).Named("Name").Fill(90, 22, 90, 12).Under(_nameBar).Widget;
-            _main = new El("Result", Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -390).Size(PanelWidth, 560).Node;
+            _main = new El("Result", Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -414).Size(PanelWidth, 560).Node;
             var card = new El("Card", _main).At(Anchor.TopLeft, new Vector2(0, 1), 0, 0).Size(300, 340);
             var frame = new El("Frame", card.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, 0).Size(280, 280);
             var bg = K.Image(Skin.Tile(2), preserveAspect: false).Named("Background").Fill().Under(frame.Node);
@@ -228,7 +230,7 @@ public static class BlacksmithSlotPopups
                     Well(row.Node, 180).At(Anchor.Left, new Vector2(0, 0.5f), 10, 0);
                     K.Panel(Skin.Rounded(14), Palette.Ink.WithAlpha(0.1f)).Named("Name").At(Anchor.Left, new Vector2(0, 0.5f), 214, 40).Size(240, 28).Under(row.Node);
                     K.Panel(Skin.Rounded(20), Palette.Ink.WithAlpha(0.1f)).Named("Chance").At(Anchor.Left, new Vector2(0, 0.5f), 214, -30).Size(130, 48).Under(row.Node);
-                    K.Panel(Skin.Rounded(30), Palette.Ink.WithAlpha(0.1f)).Named("Raise").At(Anchor.Right, new Vector2(1, 0.5f), -14, 0).Size(320, 120).Under(row.Node);
+                    K.Panel(Skin.Rounded(30), Palette.Ink.WithAlpha(0.1f)).Named("Raise").At(Anchor.Right, new Vector2(1, 0.5f), -14, 0).Size(280, 120).Under(row.Node);
                 }
             }
             else

@@ -90,7 +90,8 @@ public abstract class ABlacksmithMaterialSlot : Component
         }
         if (!isDetachMaterial)
             return;
-        var effect = BlacksmithOperationManager.Ensure().SpawnResultEffect(Node, _rarity);
+        // Under the rarity background, so the glow rings the tile from behind and the picture keeps its own colours.
+        var effect = BlacksmithOperationManager.Ensure().SpawnResultEffect(backgroundUI?.Node ?? Node, _rarity);
         if (effect is not null)
         {
             effect.LocalPosition = Vector3.Zero;

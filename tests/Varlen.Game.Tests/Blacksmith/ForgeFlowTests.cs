@@ -1,3 +1,4 @@
+using Varlen.Engine.Scenes;
 using Varlen.Game.Blacksmith;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Blacksmith;
@@ -176,6 +177,14 @@ public class ForgeFlowTests
         var panel = w.OpenSlot<DetachManager>(Detach, 0);
         w.Pick(panel.equipmentSlot!, t => t is BlacksmithPartItemUI p && p.Type == PartType.Helmet && p.Key == first);
         Assert.Equal((60f, 70f), (panel.MoldChance, panel.IngotChance));
+        // The outputs' rarity glows stand behind their pictures: drawn over them, they washed an ingot in the glow's colour.
+        foreach (ABlacksmithMaterialSlot output in new ABlacksmithMaterialSlot[] { panel.moldSlot!, panel.ingotSlot! })
+        {
+            var drawn = Drawn(output.Node);
+            var glow = drawn.FindIndex(n => n.Name == "RarityGlow");
+            Assert.True(glow >= 0, output.Node.Name + " shows no glow");
+            Assert.True(glow < drawn.IndexOf(output.iconUI!.Node), output.Node.Name + "'s glow is drawn over its picture");
+        }
 
         w.Click(panel.moldButton!.Node);
         Assert.Equal(70f, panel.MoldChance);
@@ -316,5 +325,14 @@ public class ForgeFlowTests
         w.Frames(20);
         Assert.Equal("? + (12%)", info.statDisplays[0].statUI!.Text);
         Assert.StartsWith("+ 30", info.levelBonusText!.Text);
+    }
+
+    /// <summary>A node and those under it in the order they are drawn.</summary>
+    private static List<Node> Drawn(Node root)
+    {
+        var all = new List<Node> { root };
+        foreach (var child in root.Children)
+            all.AddRange(Drawn(child));
+        return all;
     }
 }
