@@ -1,8 +1,10 @@
 using Varlen.Engine.Core;
 using Varlen.Engine.Hosting;
 using Varlen.Engine.Input;
+using Varlen.Engine.UI;
 using Varlen.Game.Battle.Arena;
 using Varlen.Game.Battle.Flow;
+using Varlen.Game.Battle.Hud;
 using Varlen.Game.Campaign.Maps;
 using Varlen.Game.Campaign.Popups;
 using Varlen.Game.Core;
@@ -153,6 +155,53 @@ public sealed class BattleSceneTests
         Assert.False(world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR));
         world.AssertStored();
     }
+
+    [Fact]
+    public void A_collapsed_effect_bar_shows_one_row_and_its_expand_button_covers_no_icon_and_opens_the_rest()
+    {
+        using var world = new CampaignNetWorld();
+        EnterFirstFight(world);
+        var player = Selection(world).battle.player!;
+        var bar = world.Runtime.FindAllActive<EffectBarUI>().First(b => b.character == player);
+        // Six statuses come on, two more than a row holds; the bar stays collapsed.
+        foreach (var id in new short[] { GameConst.BLEEDING_ID, GameConst.CRITICAL_ID, GameConst.STAGGER_ID, GameConst.PARRY_ID, GameConst.BLOCK_ID, GameConst.EVADE_ID })
+            player.OnAddEffect.Raise(id);
+        world.Frames(30);
+        Assert.False(bar.Expanding);
+        var shown = bar._listEffect.Where(i => i.IsActive()).ToList();
+        Assert.Equal(6, shown.Count);
+        var rows = shown.GroupBy(i => MathF.Round(Bounds(i.Node).Y)).ToList();
+        var first = rows.Single(g => g.Count() == 4).ToList();
+        var second = rows.Single(g => g.Count() == 2).ToList();
+        var button = bar.buttonExpandRect!;
+        Assert.True(button.Node.ActiveInHierarchy);
+        Assert.All(first, i => Assert.False(Overlap(Bounds(i.Node), button.CanvasBounds), "the expand button covers an icon of the first row"));
+
+        // The second row is clipped away until the bar is expanded: only then does a tap reach its icons.
+        var input = world.Runtime.System<Varlen.Engine.UI.Events.UiInput>();
+        bool Reached(EffectUIItem item)
+        {
+            for (var n = input.HitNode(item.Node.GetComponent<UiRect>()!.CanvasCenter); n is not null; n = n.Parent)
+            {
+                if (n == item.Node)
+                    return true;
+            }
+            return false;
+        }
+        Assert.All(first, i => Assert.True(Reached(i)));
+        Assert.All(second, i => Assert.False(Reached(i), "a collapsed bar shows its second row"));
+        world.Click(button.Node, 30);
+        Assert.True(bar.Expanding);
+        Assert.All(shown, i => Assert.True(Reached(i)));
+        Assert.All(shown, i => Assert.False(Overlap(Bounds(i.Node), button.CanvasBounds), "the expand button covers an icon"));
+        world.Click(second[^1].Node, 10);
+        Assert.NotNull(world.Named("Effect Info"));
+    }
+
+    private static System.Numerics.Vector4 Bounds(Varlen.Engine.Scenes.Node node) => node.GetComponent<UiRect>()!.CanvasBounds;
+
+    private static bool Overlap(System.Numerics.Vector4 a, System.Numerics.Vector4 b) =>
+        a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
 
     [Theory]
     [InlineData(false)]

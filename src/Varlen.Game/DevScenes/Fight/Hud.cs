@@ -123,13 +123,18 @@ public static class Hud
     {
         var corner = new Vector2(left ? 0 : 1, 1);
         var frame = new El("Effects", parent).Size(4 * 78, EffectBarUI.RowHeight).At(corner, corner, (left ? 1 : -1) * 180, -164);
-        var grid = frame.Node.AddComponent(new Grid { CellSize = new Vector2(70, 70), CellSpacing = new Vector2(8, 15), Columns = 4 });
+        // The icons stand in a clipped box as tall as the frame, so a collapsed bar shows its first row only and the
+        // expand button below it covers none of them; the box reaches a little past the sides for the counts.
+        const float Margin = 12;
+        var rows = new El("Rows", frame).Fill(-Margin, 0, -Margin, -Margin);
+        rows.Node.AddComponent<RectMask>();
+        var grid = rows.Node.AddComponent(new Grid { CellSize = new Vector2(70, 70), CellSpacing = new Vector2(8, 15), Columns = 4, Padding = new Padding(Margin, Margin, Margin, 0) });
         grid.ChildAlignment = new Vector2(left ? 0 : 1, 1);
         var bar = frame.Node.AddComponent(new EffectBarUI { character = fighter, parent = frame.Rect });
         var ids = Enumerable.Range(0, 28).Concat(Enumerable.Range(100, 10));
         foreach (var id in ids)
         {
-            var item = new El("Effect " + id, frame).Size(70, 70);
+            var item = new El("Effect " + id, rows).Size(70, 70);
             new El("Back", item).Fill().With(new Image { Sprite = Skin.Rounded(20), Color = id is >= 24 and <= 27 ? Color.Hex("#d8962b") : id >= 10 && id < 100 ? Color.Hex("#58aef5") : Color.Hex("#7fd05a") });
             var icon = new Image { PreserveAspect = true, Sprite = BattleArt.Sprite(EffectBarUI.IconOf((short)id)) };
             new El("Icon", item).Fill(6, 6, 6, 6).With(icon);
