@@ -107,9 +107,9 @@ public class CampaignModeUI : Component
     public void LoadChapterInfo()
     {
         OnLocalizeEvent();
-        // No chapter lies before the first or after the last, so their arrows would only say to finish a run.
+        // No chapter lies before the first or after the last one opened, so their arrows would only say to finish a run.
         previousBtn?.SetActive(Levels.CurrentChapter > 0);
-        nextBtn?.SetActive(Levels.CurrentChapter < GameConst.MAX_CHAPTER - 1);
+        nextBtn?.SetActive(Levels.CurrentChapter < Levels.GetTotalUnlockedChapter() - 1);
         if (mapRenderer is not null && Levels.GetSpriteAtChapter(Levels.CurrentChapter) is { } ground)
             mapRenderer.Sprite = new Sprite(ground);
         if (map?.view is { } v)
@@ -154,9 +154,8 @@ public class CampaignModeUI : Component
 
     public virtual void AbandonMap()
     {
-        goAbandonBtn?.SetActive(false);
-        map?.ClearMap();
-        goPlayBtn?.SetActive(true);
+        // The road is gone: the chapter's land shows again with its word on how to set out.
+        ShowPlay(true);
         ResetRun();
     }
 
@@ -215,7 +214,11 @@ public class CampaignModeUI : Component
         map.view.SetAttainableNodes();
         map.view.SetLineColors();
         if (node.Node_.nodeType == (int)NodeType.Boss)
+        {
             InitNewChapter();
+            // The chapter just opened lies ahead: its arrow shows.
+            nextBtn?.SetActive(Levels.CurrentChapter < Levels.GetTotalUnlockedChapter() - 1);
+        }
     }
 
     public void CheckLastNode()

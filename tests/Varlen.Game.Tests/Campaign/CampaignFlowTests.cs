@@ -460,4 +460,29 @@ public sealed class BossTests
         Assert.Equal(1, levels.CurrentChapter);
         Assert.NotNull(world.Named("Previous"));
     }
+
+    [Fact]
+    public void At_the_last_chapter_opened_no_arrow_leads_on_and_an_abandoned_road_shows_how_to_set_out_again()
+    {
+        // Five chapters cleared and the sixth open, with food for a run.
+        using var world = new MenuWorld();
+        var levels = InfoLevelDataHandler.Instance;
+        levels.SetRaw(5, 5, [.. Enumerable.Range(0, 6).Select(_ => new InfoLevelData())], [.. Enumerable.Range(0, 6).Select(_ => new Map())]);
+        GameUnitDataHandler.Instance.AddFood(5_000);
+        world.Click("Adventure", 20);
+        Assert.Null(world.Named("Next"));
+        Assert.NotNull(world.Named("Hint"));
+        world.Click("Previous", 10);
+        Assert.Equal(4, levels.CurrentChapter);
+        world.Click("Next", 10);
+        Assert.Equal(5, levels.CurrentChapter);
+        Assert.Null(world.Named("Next"));
+
+        world.Click("Play", 20);
+        Assert.Null(world.Named("Hint"));
+        world.Click("Abandon", 20);
+        Assert.True(levels.IsCurrentChapterEmpty());
+        Assert.NotNull(world.Named("Play"));
+        Assert.NotNull(world.Named("Hint"));
+    }
 }
