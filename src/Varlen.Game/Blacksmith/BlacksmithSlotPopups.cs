@@ -51,6 +51,8 @@ public static class BlacksmithSlotPopups
         var p = new Frame(parent, index);
         var inputs = p.Inputs();
         var mold = Material(inputs, "Mold", new MoldSlot());
+        // A mold's name carries its part and grade; it may reach under the plus, the ingot's short name stays under its tile.
+        mold.nameUI!.Node.GetComponent<UiRect>()!.SizeDelta = new Vector2(340, 66);
         K.Image(GameIcons.Get(GameIcons.Plus)).Size(70, 70).Under(inputs);
         var ingot = Material(inputs, "Ingot", new IngotSlot());
         var result = p.Result(smith: false);
@@ -64,8 +66,9 @@ public static class BlacksmithSlotPopups
         var p = new Frame(parent, index);
         var inputs = p.Inputs();
         var part = Material(inputs, "Part", new MaterialSlot { isSmithMaterialSlot = true });
-        // A part's name and its level take more room than an ingot's; the plus beside it sits higher than the name.
-        part.nameUI!.Node.GetComponent<UiRect>()!.SizeDelta = new Vector2(340, 66);
+        // A part's name and its level take more room than an ingot's; the plus beside it sits higher than the name,
+        // and gold's name is short, so the part's may reach past the plus.
+        part.nameUI!.Node.GetComponent<UiRect>()!.SizeDelta = new Vector2(400, 66);
         K.Image(GameIcons.Get(GameIcons.Plus)).Size(70, 70).Under(inputs);
         var gold = Gold(inputs);
         var result = p.Result(smith: true);
@@ -79,6 +82,8 @@ public static class BlacksmithSlotPopups
         var p = new Frame(parent, index);
         var inputs = p.Inputs();
         var part = Material(inputs, "Part", new MaterialSlot());
+        // The part stands alone in its row, so its long name takes the width and fewer lines above the arrow.
+        part.nameUI!.Node.GetComponent<UiRect>()!.SizeDelta = new Vector2(460, 66);
         var manager = new DetachManager { equipmentSlot = part };
         // Low enough that a part's long name under its tile keeps clear of the arrow.
         var panel = new El("Outputs", p.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -450).Size(PanelWidth, 520);
@@ -179,7 +184,8 @@ public static class BlacksmithSlotPopups
             // Clear of the third line a long part name and its level take under the input tile.
             _nameBar = new El("NameBar", Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -324).Size(PanelWidth, 80).Node;
             K.Panel(Skin.Ribbon).Fill().Under(_nameBar);
-            _name = K.Text("", K.Bright(TextSize.Body)).Named("Name").Fill(90, 22, 90, 12).Under(_nameBar).Widget;
+            // One line on the ribbon: a long name and its level shrink rather than fall below it.
+            _name = K.Text("", K.Bright(TextSize.Body) with { Wrap = false, MinSize = TextSize.Small * 0.8f }).Named("Name").Fill(90, 22, 90, 12).Under(_nameBar).Widget;
             _main = new El("Result", Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -414).Size(PanelWidth, 560).Node;
             var card = new El("Card", _main).At(Anchor.TopLeft, new Vector2(0, 1), 0, 0).Size(300, 340);
             var frame = new El("Frame", card.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, 0).Size(280, 280);

@@ -95,7 +95,7 @@ public sealed class CampaignRoute : ArenaRoute
         var rewardView = RewardView(body, out var manager);
         // The extra reward shows where its video button stood: the button goes once the reward is given.
         var extra = new El("Extra Reward", rewardView).Size(Metrics.Tile, Metrics.Tile).At(Anchor.Top, 0, -360);
-        var ads = K.Button(new Row(gap: Space.Tight) { Icon(GameIcons.Advert, 70), K.Term("battle_extra_reward", K.Bright(TextSize.Body)).Size(300, 70) }.Fill(16, 10, 16, 4), ButtonStyle.Gold, 460, 110, () => self?.WatchRewardAds())
+        var ads = K.Button(new Row(gap: Space.Tight) { Icon(GameIcons.Advert, 70), K.Term("battle_extra_reward", K.Bright(TextSize.Body)).Size(400, 70) }.Fill(16, 10, 16, 4), ButtonStyle.Gold, 560, 110, () => self?.WatchRewardAds())
             .Named("WatchExtraAds").At(Anchor.Top, 0, -390).Under(rewardView);
         var next = K.Button("adventure_next", ButtonStyle.Confirm, 460, 130, () => self?.CloseResourceReward(), TextSize.Title).Named("RewardsNext").At(Anchor.Bottom, 0, 40).Under(rewardView);
         var blessing = BlessingView(body, -360, () => self?.Next());
@@ -123,7 +123,7 @@ public sealed class CampaignRoute : ArenaRoute
         K.Term("battle_all_fallen", K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).Size(780, 120).At(Anchor.Top, 0, -40).Under(body);
         var strip = CrewUI.Build(out var party, "FallenCrew");
         strip.Size(800, CrewUI.Portrait + 40).At(Anchor.Top, 0, -210).Under(body);
-        var close = K.Button("battle_back_to_map", ButtonStyle.Neutral, 460, 130, () => self?.Next(), TextSize.Large).Named("DefeatClose").At(Anchor.Bottom, 0, 40).Under(body);
+        var close = K.Button("battle_back_to_map", ButtonStyle.Neutral, 600, 130, () => self?.Next(), TextSize.Large).Named("DefeatClose").At(Anchor.Bottom, 0, 40).Under(body);
         self = root.AddComponent(new GreatDefeatedPanel { goCloseButton = close.Node, varlenCrew = party });
         return root;
     }
