@@ -28,6 +28,9 @@ internal static class BreakRules
 
     public static bool IsThai(int c) => c is >= 0x0E00 and <= 0x0E7F;
 
+    /// <summary>Katakana letters and the long-vowel mark, without the middle dot that parts words.</summary>
+    public static bool IsKatakana(int c) => c is (>= 0x30A1 and <= 0x30FA) or (>= 0x30FC and <= 0x30FF) or (>= 0x31F0 and <= 0x31FF);
+
     /// <summary>May a line break between the grapheme that starts at <paramref name="previous"/> and
     /// the one that starts at <paramref name="at"/>? <paramref name="marked"/> says the text marks its
     /// Thai words, so Thai breaks at those marks (and spaces) alone.</summary>
@@ -48,6 +51,10 @@ internal static class BreakRules
         var here = CodepointAt(text, at);
         var there = CodepointAt(text, previous);
         if (marked && (IsThai(here) || IsThai(there)))
+            return false;
+        // A word written in katakana (a borrowed word, a name) stays whole; the dot between two such words
+        // is a place to break.
+        if (IsKatakana(here) && IsKatakana(there))
             return false;
         if (BreaksAnywhere(here) || BreaksAnywhere(there))
             return true;

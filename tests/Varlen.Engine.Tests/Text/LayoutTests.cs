@@ -56,6 +56,20 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Japanese_keeps_a_katakana_word_whole_and_breaks_at_the_dot_between_words()
+    {
+        // A leather cap of perfect copper, common: the grade is one borrowed word.
+        const string text = "革の帽子（完璧な銅・コモン）";
+        var em = TextLayout.Measure("铁", Style).X;
+        for (var chars = 4; chars < 14; chars++)
+        {
+            var lines = LinesOf(TextLayout.Create(text, Style, new(em * chars + 1, 1000)));
+            Assert.Equal(text, string.Concat(lines));
+            Assert.Contains(lines, l => l.Contains("コモン", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void Thai_breaks_only_between_whole_characters()
     {
         var text = "ช่างตีเหล็กได้ตีดาบเล่มใหม่แล้ว";
