@@ -260,13 +260,7 @@ public sealed class BattleSceneTests
             world.Until(() => world.Named("Bless") is not null, 600);
             world.Click("Bless", 10);
         }
-        world.Until(() => world.Active?.Name == GameConst.MENU_SCENE, 2400);
-        world.Frames(10);
-        if (world.IsShowing(GameConst.POPUP_CONTINUE_ADVENTURE))
-            world.Click("ContinueRun", 20);
-        if (!world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR))
-            world.Click("Adventure", 20);
-        world.Frames(40);
+        world.BackToAdventure();
 
         Assert.Equal(NodeStates.Completed, MapView.Instance!.GetMapNode(node.point)!.State);
         var held = Holdings();

@@ -122,6 +122,18 @@ internal sealed class CampaignNetWorld : IDisposable
 
     public bool IsShowing(string popup) => VossikManager.Instance?.IsPopupVisible(popup) == true;
 
+    /// <summary>Waits for the menu after a fight and opens the adventure screen, going on with a run left open.</summary>
+    public void BackToAdventure()
+    {
+        Until(() => Active?.Name == GameConst.MENU_SCENE, 2400);
+        Frames(10);
+        if (IsShowing(GameConst.POPUP_CONTINUE_ADVENTURE))
+            Click("ContinueRun", 20);
+        if (!IsShowing(GameConst.POPUP_LEVEL_SELECTOR))
+            Click("Adventure", 20);
+        Frames(40);
+    }
+
     /// <summary>Everything sent has been answered, and the stored account is the client's own.</summary>
     public void AssertStored()
     {

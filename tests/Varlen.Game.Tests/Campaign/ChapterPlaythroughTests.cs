@@ -44,17 +44,6 @@ public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
 
     private static int Kinds(List<MapPoint> road) => road.Select(n => n.nodeType).Distinct().Count();
 
-    private static void EnsureAdventure(CampaignNetWorld world)
-    {
-        world.Until(() => world.Active?.Name == GameConst.MENU_SCENE, 2400);
-        world.Frames(10);
-        if (world.IsShowing(GameConst.POPUP_CONTINUE_ADVENTURE))
-            world.Click("ContinueRun", 20);
-        if (!world.IsShowing(GameConst.POPUP_LEVEL_SELECTOR))
-            world.Click("Adventure", 20);
-        world.Frames(40);
-    }
-
     /// <summary>Fights the node's crew man by man; true when its great victory panel has led back to the menu,
     /// false when the whole party fell and the run was given up.</summary>
     private bool FightNode(CampaignNetWorld world, bool boss)
@@ -142,7 +131,7 @@ public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
             else
             {
                 var won = FightNode(world, kind == NodeType.Boss);
-                EnsureAdventure(world);
+                world.BackToAdventure();
                 world.AssertStored();
                 if (!won)
                 {
@@ -174,7 +163,7 @@ public sealed class ChapterPlaythroughTests(ITestOutputHelper output)
         var won = false;
         while (!won)
         {
-            EnsureAdventure(world);
+            world.BackToAdventure();
             if (world.Named("Play") is not null)
             {
                 // Food comes only from the kitchen this player has not built: what the skip gave is all there is.
