@@ -41,6 +41,10 @@ public sealed class CaravanJourneyTests
         player.ClickIn(list, "Confirm", 20);
     }
 
+    /// <summary>The first weapon mold above Common: the caravan trades four of the grade below for one of it.</summary>
+    private static short FirstRaisedWeaponMold() =>
+        CharacterPartSheet.dictionary.Values.First(p => p.rarity != 0 && p.partType == (ushort)PartType.Weapon).id;
+
     private static IEnumerable<CaravanItemUI> Tiles(CastlePlayer player, string list) =>
         player.Game.Named(list)!.GetComponentsInChildren<CaravanItemUI>().Where(t => t.Node.ActiveInHierarchy);
 
@@ -49,7 +53,7 @@ public sealed class CaravanJourneyTests
     {
         using var player = new CastlePlayer();
         player.GiveMeans();
-        var mold = CharacterPartSheet.dictionary.Values.First(p => p.rarity != 0 && p.partType == (ushort)PartType.Weapon).id;
+        var mold = FirstRaisedWeaponMold();
         Wallet.AddIngots(0, 5);
         Wallet.AddMold((short)(mold - 1), 8);
         Sender.Send(new CSUpdateListIngots(Wallet.ListIngots), false);
@@ -144,7 +148,7 @@ public sealed class CaravanJourneyTests
     {
         using var player = new CastlePlayer();
         player.GiveMeans();
-        var mold = CharacterPartSheet.dictionary.Values.First(p => p.rarity != 0 && p.partType == (ushort)PartType.Weapon).id;
+        var mold = FirstRaisedWeaponMold();
         // Plenty of each target in store, so a slot counting its target would read far more than its input.
         Wallet.AddIngots(0, 3);
         Wallet.AddIngots(1, 990);
