@@ -8,7 +8,8 @@ namespace Varlen.Engine.Text;
 /// sprites. It covers the ink of the text, which may reach past the box: <see cref="Left"/> and
 /// <see cref="Top"/> place its top left corner relative to the box's (canvas units, y down). The
 /// pixels are made at the scale asked for and kept until the layout, the revealed count or the scale
-/// changes; a returned bitmap stays valid until the next call.
+/// changes; a returned bitmap stays valid until the next call. Once disposed it has no pixels and draws
+/// nothing: a label destroyed at the end of a frame frees its texture while that frame is still being drawn.
 /// </summary>
 public sealed class TextTexture : Texture, IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class TextTexture : Texture, IDisposable
     private SKBitmap? _scratch;
     private float _bitmapScale;
     private int _bitmapVersion = -1;
+    private bool _disposed;
 
     public TextTexture(TextLayout layout)
     {
@@ -81,6 +83,8 @@ public sealed class TextTexture : Texture, IDisposable
         pixelsPerUnit = Math.Clamp(pixelsPerUnit, 0.05f, 16f);
         lock (_sync)
         {
+            if (_disposed)
+                return null;
             if (_bitmap is not null && _bitmapVersion == Version && _bitmapScale == pixelsPerUnit)
                 return _bitmap;
             var w = Math.Max(1, (int)MathF.Ceiling(Width * pixelsPerUnit));
@@ -115,7 +119,10 @@ public sealed class TextTexture : Texture, IDisposable
     public void Draw(SKCanvas canvas, float pixelsPerUnit)
     {
         lock (_sync)
-            DrawLocked(canvas, pixelsPerUnit);
+        {
+            if (!_disposed)
+                DrawLocked(canvas, pixelsPerUnit);
+        }
     }
 
     private void DrawLocked(SKCanvas canvas, float pixelsPerUnit)
@@ -221,6 +228,8 @@ public sealed class TextTexture : Texture, IDisposable
     // The texture covers every glyph's ink, the outline and shadow around it, and the sprites.
     private void Measure()
     {
+        if (_disposed)
+            return;
         var layout = _layout;
         var style = layout.Style;
         var ink = SKRect.Empty;
@@ -276,6 +285,9 @@ public sealed class TextTexture : Texture, IDisposable
     {
         lock (_sync)
         {
+            if (_disposed)
+                return;
+            _disposed = true;
             _bitmap?.Dispose();
             _scratch?.Dispose();
             _bitmap = null;

@@ -81,7 +81,8 @@ public sealed class UiSystem : IFrameSystem
 
     private void Visit(Node node, Vector4 parentBox, Matrix3x2 parentMatrix, Walk state, float scale, bool root = false)
     {
-        if (!node.ActiveSelf || !node.IsAlive)
+        // A node destroyed this frame is freed before the frame is drawn: it takes no part in the picture or the hits.
+        if (!node.ActiveSelf || !node.IsAlive || node.IsDestroying)
             return;
         var rect = node.GetComponent<UiRect>();
         var box = parentBox;

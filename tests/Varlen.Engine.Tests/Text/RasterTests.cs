@@ -148,4 +148,23 @@ public class RasterTests(ITestOutputHelper output)
         // About a quarter of a millisecond on an idle machine; the bound leaves room for a busy build host.
         Assert.True(both < 3.0, $"layout and raster took {both:F3} ms");
     }
+
+    // A label destroyed at the end of a frame disposes its texture while that frame's draw list still holds it:
+    // the renderer then asks it for pixels, and a changed text may still reach it. Neither may touch the freed font.
+    [Fact]
+    public void A_disposed_texture_draws_nothing_instead_of_touching_its_freed_font()
+    {
+        var block = new TextBlock("Local profile", new TextStyle { Size = 40, OutlineWidth = 3 }, Box);
+        var texture = block.Texture;
+        Assert.NotNull(texture.Pixels(1));
+        block.Dispose();
+        Assert.Null(texture.Pixels(1));
+        Assert.Null(texture.Pixels(2));
+        block.Text = "Ярослав";
+        Assert.Same(texture, block.Texture);
+        Assert.Null(texture.Pixels(1));
+        using var bitmap = new SKBitmap(64, 64);
+        using var canvas = new SKCanvas(bitmap);
+        texture.Draw(canvas, 1);
+    }
 }

@@ -72,4 +72,22 @@ public class DrawListTests
         Assert.Equal(drawn ? 6 : 0, list.Indices.Count);
         Assert.Equal(540 + 0f, rect.CanvasCenter.X);
     }
+
+    // A list that rebuilds its rows destroys the old ones in the same frame; they are gone from that frame's
+    // picture, so the renderer never asks their labels for pixels after the frame has freed them.
+    [Fact]
+    public void A_node_destroyed_during_a_frame_is_not_drawn_in_it()
+    {
+        using var world = new World();
+        var (canvas, list) = Canvas(world);
+        var row = new Node("Row", canvas);
+        row.AddComponent<UiRect>().Place(Anchor.Center, new Vector2(300, 100));
+        row.AddComponent<Image>();
+        world.Frames(1);
+        Assert.Equal(6, list.Indices.Count);
+        row.Destroy();
+        world.Frames(1);
+        Assert.Empty(list.Indices);
+        Assert.False(row.IsAlive);
+    }
 }
