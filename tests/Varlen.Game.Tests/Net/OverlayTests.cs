@@ -146,4 +146,33 @@ public sealed class OverlayTests
         Assert.Equal(1, stack.Count);
         Assert.Contains("get_time", world.Link.Emitted);
     }
+
+    [Fact]
+    public void Back_from_the_background_after_the_fight_has_ended_the_result_stays_in_front()
+    {
+        using var world = new NetWorld();
+        OpenSession(world);
+        var root = new Node("Battle");
+        var overlay = root.AddComponent<InGameLoaderUI>();
+        overlay.goPausePanel = new Node("Pause", root);
+        overlay.goPausePanel.SetActive(false);
+        var stack = new Node("Back Stack", root).AddComponent(new Game.Battle.Arena.InGameUIStack { loader = overlay });
+        world.Frames(60);
+        Game.Battle.Flow.BattleManager.OnGameStateChange.Raise(Game.Battle.Flow.GameStatus.End);
+        world.Link.Emitted.Clear();
+
+        Engine.Hosting.Host.SetPaused(true);
+        Engine.Hosting.Host.SetPaused(false);
+        world.Frames(2);
+        Assert.False(overlay.goPausePanel.ActiveSelf);
+        Assert.Equal(0, stack.Count);
+        Assert.Contains("get_time", world.Link.Emitted);
+
+        // A rematch is a running fight again: the background pauses it.
+        Game.Battle.Flow.BattleManager.OnGameStateChange.Raise(Game.Battle.Flow.GameStatus.Begin);
+        Engine.Hosting.Host.SetPaused(true);
+        Engine.Hosting.Host.SetPaused(false);
+        world.Frames(2);
+        Assert.True(overlay.goPausePanel.ActiveSelf);
+    }
 }

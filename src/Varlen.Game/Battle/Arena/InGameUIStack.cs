@@ -35,6 +35,9 @@ public sealed class InGameUIStack : HumbleSingleton<InGameUIStack>
 
     public int Count => _stack.Count;
 
+    /// <summary>The fight has ended and its result is on screen: there is nothing left to pause.</summary>
+    public bool FightOver => !_allowPause;
+
     protected override void OnStart()
     {
         _stack.Clear();

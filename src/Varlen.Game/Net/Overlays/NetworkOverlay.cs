@@ -164,7 +164,9 @@ public sealed class InGameLoaderUI : NetworkOverlay
     protected override void OnResume()
     {
         // A rewarded video also sends the game to the background; coming back from one is no reason to pause.
-        if (!RewardedAdsManager.Instance.JustShowingAds())
+        // Nor is a fight that has ended: its result panel stays in front, as it does for the back key, where a
+        // pause would offer to leave a fight already won or lost as if it were not counted.
+        if (!RewardedAdsManager.Instance.JustShowingAds() && InGameUIStack.Instance is not { FightOver: true })
             Pause();
         base.OnResume();
     }
