@@ -18,23 +18,32 @@ namespace Varlen.Game.Blacksmith;
 /// </summary>
 public static class BlacksmithSlotPopups
 {
-    public const float PanelWidth = 920, PanelHeight = 1240, InputSize = 200;
+    public const float PanelWidth = 920, InputSize = 200;
+
+    /// <summary>
+    /// Heights of a panel: the craft and smith panels end with the result's card, stats and a line or two of
+    /// traits; the detach panel's two outputs under their arrow reach lower.
+    /// </summary>
+    public const float ForgePanelHeight = 1150, DetachPanelHeight = 1240;
+
+    /// <summary>Height of the start, finish-now and progress at the foot of every panel.</summary>
+    private const float BottomHeight = 260;
 
     [PopupBuilder(GameConst.POPUP_BLACKSMITH_CRAFT_SLOTS, GameConst.MENU_SCENE)]
-    public static Popup BuildCraft(Node parent) => Build(GameConst.POPUP_BLACKSMITH_CRAFT_SLOTS, "blacksmith_craft", parent, CraftPanel);
+    public static Popup BuildCraft(Node parent) => Build(GameConst.POPUP_BLACKSMITH_CRAFT_SLOTS, "blacksmith_craft", parent, CraftPanel, ForgePanelHeight);
 
     [PopupBuilder(GameConst.POPUP_BLACKSMITH_SMITH_SLOTS, GameConst.MENU_SCENE)]
-    public static Popup BuildSmith(Node parent) => Build(GameConst.POPUP_BLACKSMITH_SMITH_SLOTS, "blacksmith_smith", parent, SmithPanel);
+    public static Popup BuildSmith(Node parent) => Build(GameConst.POPUP_BLACKSMITH_SMITH_SLOTS, "blacksmith_smith", parent, SmithPanel, ForgePanelHeight);
 
     [PopupBuilder(GameConst.POPUP_BLACKSMITH_DETACH_SLOTS, GameConst.MENU_SCENE)]
-    public static Popup BuildDetach(Node parent) => Build(GameConst.POPUP_BLACKSMITH_DETACH_SLOTS, "blacksmith_detach", parent, DetachPanel);
+    public static Popup BuildDetach(Node parent) => Build(GameConst.POPUP_BLACKSMITH_DETACH_SLOTS, "blacksmith_detach", parent, DetachPanel, DetachPanelHeight);
 
-    private static Popup Build(string name, string title, Node parent, Func<Node, int, Node> panel)
+    private static Popup Build(string name, string title, Node parent, Func<Node, int, Node> panel, float height)
     {
         var slots = new Node[3];
         var popup = K.Dialog(name, title, frame =>
         {
-            var body = new Stack("Slots").Height(PanelHeight);
+            var body = new Stack("Slots").Height(height);
             for (var i = 0; i < slots.Length; i++)
             {
                 slots[i] = panel(body.Node, i);
@@ -144,7 +153,7 @@ public static class BlacksmithSlotPopups
         slot.quantityUI = count;
         chance = K.Text("0%", K.Dark(TextSize.Title)).Named("Chance").At(Anchor.Left, new Vector2(0, 0.5f), 210, -34).Size(260, 80).Under(row.Node).Widget;
         // The raise and its price stand in the middle of the button's face.
-        var plus = K.Button(K.Text("", K.Bright(TextSize.Small)).Fill(8, 16, 8, 6).As(out Label priceLabel), ButtonStyle.Gold, 280, 120)
+        var plus = K.Button(K.Text("", K.Bright(TextSize.Body)).Fill(8, 16, 8, 6).As(out Label priceLabel), ButtonStyle.Gold, 280, 120)
             .Named("Raise").At(Anchor.Right, new Vector2(1, 0.5f), -14, 0).Under(row.Node);
         priceLabel.Sprites = ForgeWidgets.GemSprite;
         price = priceLabel;
@@ -186,7 +195,8 @@ public static class BlacksmithSlotPopups
             K.Panel(Skin.Ribbon).Fill().Under(_nameBar);
             // One line on the ribbon: a long name and its level shrink rather than fall below it.
             _name = K.Text("", K.Bright(TextSize.Body) with { Wrap = false, MinSize = TextSize.Small * 0.8f }).Named("Name").Fill(90, 22, 90, 12).Under(_nameBar).Widget;
-            _main = new El("Result", Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -414).Size(PanelWidth, 560).Node;
+            // The card and its stats, and under them the traits' line or two, down to the start at the panel's foot.
+            _main = new El("Result", Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, -414).Size(PanelWidth, 474).Node;
             var card = new El("Card", _main).At(Anchor.TopLeft, new Vector2(0, 1), 0, 0).Size(300, 340);
             var frame = new El("Frame", card.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, 0).Size(280, 280);
             var bg = K.Image(Skin.Tile(2), preserveAspect: false).Named("Background").Fill().Under(frame.Node);
@@ -199,7 +209,7 @@ public static class BlacksmithSlotPopups
             var rows = new StatSetter[6];
             for (var i = 0; i < rows.Length; i++)
                 rows[i] = ForgeWidgets.StatRow(stats.Node, 600, 58);
-            var traits = K.Text("", K.Dark(TextSize.Small) with { Wrap = true, AutoSize = false, VerticalAlign = TextVerticalAlign.Top }).Named("Traits").At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 0).Size(PanelWidth, 160).Under(_main);
+            var traits = K.Text("", K.Dark(TextSize.Small) with { Wrap = true, AutoSize = false, VerticalAlign = TextVerticalAlign.Top }).Named("Traits").At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 0).Size(PanelWidth, 90).Under(_main);
             var result = _main.AddComponent(new ResultSlot
             {
                 resultName = _name,
@@ -226,12 +236,13 @@ public static class BlacksmithSlotPopups
             var root = new El("Instruction", Node).Fill();
             K.Term(term, K.Dark(TextSize.Large, TextAlign.Centre) with { Wrap = true, AutoSize = false })
                 .Named("Hint").At(Anchor.Top, new Vector2(0.5f, 1), 0, -300).Size(PanelWidth - 80, 130).Under(root.Node);
-            var ghost = new El("Outline", root).At(Anchor.Top, new Vector2(0.5f, 1), 0, -450).Size(PanelWidth, 420);
+            var ghost = new El("Outline", root).At(Anchor.Top, new Vector2(0.5f, 1), 0, -450).Size(PanelWidth, 520);
             if (outputs)
             {
+                // Where the mold's and the ingot's rows will stand once a part is chosen.
                 for (var i = 0; i < 2; i++)
                 {
-                    var row = new El(i == 0 ? "Mold" : "Ingot", ghost).At(Anchor.Top, new Vector2(0.5f, 1), 0, -220 * i).Size(PanelWidth - 40, 200);
+                    var row = new El(i == 0 ? "Mold" : "Ingot", ghost).At(Anchor.Top, new Vector2(0.5f, 1), 0, -70 - 220 * i).Size(PanelWidth - 40, 200);
                     K.Panel(Skin.Row, Palette.ParchmentDark).Fill().Under(row.Node);
                     Well(row.Node, 180).At(Anchor.Left, new Vector2(0, 0.5f), 10, 0);
                     K.Panel(Skin.Rounded(14), Palette.Ink.WithAlpha(0.1f)).Named("Name").At(Anchor.Left, new Vector2(0, 0.5f), 214, 40).Size(240, 28).Under(row.Node);
@@ -259,7 +270,7 @@ public static class BlacksmithSlotPopups
             {
                 K.Term("blacksmith_start", K.Bright(TextSize.Large)).Size(200, 80),
                 K.Image(GameIcons.Get(GameIcons.Clock)).Size(56, 56),
-            }.Fill(10, 18, 10, 6), ButtonStyle.Disabled, 560, Metrics.ButtonHeight).Named("StartLater").At(Anchor.Bottom, new Vector2(0.5f, 0.5f), 0, 205).Under(root.Node);
+            }.Fill(10, 18, 10, 6), ButtonStyle.Disabled, 560, Metrics.ButtonHeight).Named("StartLater").At(Anchor.Bottom, new Vector2(0.5f, 0.5f), 0, BottomHeight / 2).Under(root.Node);
             return root.Node;
         }
 
@@ -280,7 +291,7 @@ public static class BlacksmithSlotPopups
             _nameBar ??= new El("NameBar", Node).Hidden().Node;
             var instruction = Instruction(instructionTerm, outputs: result is null);
             var effect = new El("Sparks", Node).At(Anchor.Top, new Vector2(0.5f, 0.5f), 0, -150).Size(10, 10);
-            var bottom = new El("Bottom", Node).At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 0).Size(PanelWidth, 260);
+            var bottom = new El("Bottom", Node).At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 0).Size(PanelWidth, BottomHeight);
             var progress = new El("Progress", bottom.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, 0).Size(PanelWidth, 110);
             var bar = K.Bar(Palette.Positive, PanelWidth - 40, 70).Named("Timer").At(Anchor.Center, 0, 0).Under(progress.Node);
             var holder = new El("StartHolder", bottom.Node).At(Anchor.Top, new Vector2(0.5f, 1), 0, 0).Size(PanelWidth, 110);

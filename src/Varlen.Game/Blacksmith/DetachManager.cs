@@ -343,6 +343,13 @@ public sealed class DetachManager : ABlacksmithManager
 
     private static string Percent(float chance) => Numbers.Decimal(chance) + "%";
 
-    private static string RaiseText(float increase, int gems) =>
-        string.Format(CultureInfo.InvariantCulture, "<color=#ff0>(+{0}%)</color> ", increase) + gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
+    /// <summary>
+    /// The chance a raise adds, drawn in the green of a gain with the label's ink outline: it stands off the gold
+    /// face of its button where a yellow would melt into it.
+    /// </summary>
+    public const string RaiseColour = "#8cff4a";
+
+    /// <summary>What a raise button reads: the chance it adds, then its price in gems.</summary>
+    public static string RaiseText(float increase, int gems) =>
+        string.Format(CultureInfo.InvariantCulture, "<color={0}>(+{1}%)</color> ", RaiseColour, increase) + gems.ToString(CultureInfo.InvariantCulture) + " <sprite=0>";
 }
