@@ -1,7 +1,11 @@
+using System.Globalization;
+using Varlen.Engine.Localisation;
+using Varlen.Game.Core;
 using Varlen.Game.Data.Equipment;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Types;
 using Varlen.Game.Tests.Tables;
+using Varlen.Game.UI.Terms;
 using static Varlen.Game.Data.Equipment.RarityDataHandler;
 
 namespace Varlen.Game.Tests.Data;
@@ -16,6 +20,8 @@ public sealed class RarityTraitTests : IDisposable
     public RarityTraitTests()
     {
         ShippedTables.EnsureLoaded();
+        GameContent.EnsureText();
+        Localization.SetLanguage(Localization.Fallback);
         _wire = new WireTap();
     }
 
@@ -53,6 +59,40 @@ public sealed class RarityTraitTests : IDisposable
         var great = new CharacterPartData(LegendaryGreatSword, 1, new Bonus { firstChargeEffectiveness = 7, secondChargeEffectiveness = 9 });
         var lines = GetSpecificTraits(great, full: false).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(["+ 7% ", "+ 9% "], lines.Select(l => l[..5]));
+    }
+
+    [Fact]
+    public void Every_language_writes_the_trait_lines_in_its_own_words()
+    {
+        var armour = GetArmour(PartType.Helmet, Rarity.Common, false);
+        var english = new[] { "Armour", "Armor", "Damage", "Random Trait Effectiveness" };
+        var faults = new List<string>();
+        try
+        {
+            foreach (var language in Localization.Languages)
+            {
+                Localization.SetLanguage(language.Name);
+                var helmet = GetProbabilityTraits(Helmet, PartType.Helmet, Rarity.Common, full: true);
+                var great = GetProbabilityTraits(EpicGreatSword, PartType.Weapon, Rarity.Epic, full: true);
+                var rolled = GetSpecificTraits(new CharacterPartData(Helmet, 1, new Bonus { armorPercent = 4 }), full: true);
+                var wanted = new[]
+                {
+                    (helmet, LocalizedTerms.armor), (helmet, armour.Min.ToString(CultureInfo.InvariantCulture)), (helmet, armour.Max.ToString(CultureInfo.InvariantCulture)),
+                    (great, LocalizedTerms.damage), (great, Localization.Get(RandomTraitTerm)), (rolled, Localization.Get(RolledArmourTerm)), (rolled, "4"),
+                };
+                faults.AddRange(wanted.Where(w => !w.Item1.Contains(w.Item2, StringComparison.Ordinal)).Select(w => $"{language.Name}: \"{w.Item1}\" lacks \"{w.Item2}\""));
+                if (language.Name != Localization.Fallback)
+                {
+                    var all = helmet + great + rolled;
+                    faults.AddRange(english.Where(e => all.Contains(e, StringComparison.Ordinal)).Select(e => $"{language.Name}: \"{all}\" still says {e}"));
+                }
+            }
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.Fallback);
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     [Fact]

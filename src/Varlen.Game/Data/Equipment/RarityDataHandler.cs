@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Varlen.Engine.Localisation;
 using Varlen.Engine.Rendering;
 using Varlen.Game.Core.Singletons;
 using Varlen.Game.Core.Stores;
@@ -95,21 +96,21 @@ public sealed class RarityDataHandler : PersistentSingleton<RarityDataHandler>
         void Add(string name, (int Min, int Max) range)
         {
             if (range != None)
-                text.Append(CultureInfo.InvariantCulture, $"+({range.Min} - {range.Max})% {name}\n");
+                text.Append(RangeLine(range.Min, range.Max, name)).Append('\n');
         }
 
         if (full)
         {
-            Add("Armour", GetArmour(type, rarity, twoHanded));
-            Add("Damage", GetDamage(type, rarity, twoHanded));
-            Add("Evade", GetEvade(type, rarity, twoHanded));
-            Add("Block Chance", GetBlockChance(type, rarity, twoHanded));
-            Add("Damage Reduction", GetDamageReduction(type, rarity, twoHanded));
-            Add("Critical Chance", GetCriticalChance(type, rarity, twoHanded));
-            Add("Deflect Chance", GetDeflectChance(type, rarity, twoHanded));
+            Add(LocalizedTerms.armor, GetArmour(type, rarity, twoHanded));
+            Add(LocalizedTerms.damage, GetDamage(type, rarity, twoHanded));
+            Add(LocalizedTerms.evade, GetEvade(type, rarity, twoHanded));
+            Add(LocalizedTerms.block_chance, GetBlockChance(type, rarity, twoHanded));
+            Add(LocalizedTerms.damage_reduction, GetDamageReduction(type, rarity, twoHanded));
+            Add(LocalizedTerms.critical_chance, GetCriticalChance(type, rarity, twoHanded));
+            Add(LocalizedTerms.deflect_chance, GetDeflectChance(type, rarity, twoHanded));
         }
-        Add("Random Trait Effectiveness", GetFirstTraitEffectiveness(type, rarity, twoHanded));
-        Add("Random Trait Effectiveness", GetSecondTraitEffectiveness(type, rarity, twoHanded));
+        Add(Localization.Get(RandomTraitTerm), GetFirstTraitEffectiveness(type, rarity, twoHanded));
+        Add(Localization.Get(RandomTraitTerm), GetSecondTraitEffectiveness(type, rarity, twoHanded));
         return text.ToString();
     }
 
@@ -126,23 +127,35 @@ public sealed class RarityDataHandler : PersistentSingleton<RarityDataHandler>
         void Add(string name, (int Min, int Max) range, int value)
         {
             if (range != None)
-                text.Append(CultureInfo.InvariantCulture, $"+ {value}% {name}\n");
+                text.Append(ValueLine(value, name)).Append('\n');
         }
 
         if (full)
         {
-            Add("Armor", GetArmour(type, rarity, twoHanded), bonus.armorPercent);
-            Add("Damage", GetDamage(type, rarity, twoHanded), bonus.damagePercent);
-            Add("Evade", GetEvade(type, rarity, twoHanded), bonus.evadePercent);
-            Add("Block Chance", GetBlockChance(type, rarity, twoHanded), bonus.blockChancePercent);
-            Add("Damage Reduction", GetDamageReduction(type, rarity, twoHanded), bonus.damageReductionPercent);
-            Add("Critical Chance", GetCriticalChance(type, rarity, twoHanded), bonus.criticalChancePercent);
-            Add("Deflect Chance", GetDeflectChance(type, rarity, twoHanded), bonus.deflectChancePercent);
+            Add(Localization.Get(RolledArmourTerm), GetArmour(type, rarity, twoHanded), bonus.armorPercent);
+            Add(LocalizedTerms.damage, GetDamage(type, rarity, twoHanded), bonus.damagePercent);
+            Add(LocalizedTerms.evade, GetEvade(type, rarity, twoHanded), bonus.evadePercent);
+            Add(LocalizedTerms.block_chance, GetBlockChance(type, rarity, twoHanded), bonus.blockChancePercent);
+            Add(LocalizedTerms.damage_reduction, GetDamageReduction(type, rarity, twoHanded), bonus.damageReductionPercent);
+            Add(LocalizedTerms.critical_chance, GetCriticalChance(type, rarity, twoHanded), bonus.criticalChancePercent);
+            Add(LocalizedTerms.deflect_chance, GetDeflectChance(type, rarity, twoHanded), bonus.deflectChancePercent);
         }
         Add(Charge(bonus.GetFirstChargeAsString()), GetFirstTraitEffectiveness(type, rarity, twoHanded), bonus.firstChargeEffectiveness);
         Add(Charge(bonus.GetSecondChargeAsString()), GetSecondTraitEffectiveness(type, rarity, twoHanded), bonus.secondChargeEffectiveness);
         return text.ToString();
     }
+
+    /// <summary>The line of a trait a part may get: its range and its name, in the words of the current language.</summary>
+    public static string RangeLine(int min, int max, string name) =>
+        string.Format(CultureInfo.InvariantCulture, Localization.Get(RangeLineTerm), min, max, name);
+
+    /// <summary>The line of a trait a part has rolled: its value and its name.</summary>
+    public static string ValueLine(int value, string name) =>
+        string.Format(CultureInfo.InvariantCulture, Localization.Get(ValueLineTerm), value, name);
+
+    /// <summary>Terms of the trait lines: the two line formats, the name a rolled armour trait goes by, and
+    /// the name of a charge trait not rolled yet.</summary>
+    public const string RangeLineTerm = "trait_range_line", ValueLineTerm = "trait_value_line", RolledArmourTerm = "armor_trait", RandomTraitTerm = "random_trait_effectiveness";
 
     public Picture? GetBackground(ushort rarity) => _backgroundList.GetBackground(rarity);
 

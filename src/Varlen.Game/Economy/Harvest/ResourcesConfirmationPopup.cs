@@ -1,3 +1,5 @@
+using System.Globalization;
+using Varlen.Engine.Localisation;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Text;
@@ -35,8 +37,9 @@ public sealed class ResourcesConfirmationPopup : Component
     /// <summary>Fills the question for offer <paramref name="index"/> of <paramref name="panel"/>.</summary>
     public void SetUpPopup(ABasePanel panel, ResourceType type, int index, string name, Picture? icon, string quantity, string cost)
     {
-        titleUI.SetPlain("Get " + name + "?");
-        quantityUI.SetPlain("And get " + (quantity.Length > SpriteTagLength ? quantity[SpriteTagLength..] : "") + " " + type);
+        titleUI.SetPlain(string.Format(CultureInfo.InvariantCulture, Localization.Get("confirm_get_x"), name));
+        var amount = quantity.Length > SpriteTagLength ? quantity[SpriteTagLength..] : "";
+        quantityUI.SetPlain(string.Format(CultureInfo.InvariantCulture, Localization.Get("confirm_and_get_x"), amount, Core.Helper.GetResourceName(type)));
         costUI.Text = cost;
         iconUI.Sprite = icon.ToSprite();
         buyBtn.OnClick.RemoveAllListeners();
