@@ -255,6 +255,9 @@ public static partial class CampaignRun
                 {
                     Shoot("treasure");
                     Click("Claim", 40);
+                    // The map again, the chest on its node opened.
+                    Frames(40);
+                    Shoot("map-after-treasure");
                     continue;
                 }
                 Shoot(kind == NodeType.Boss ? "stage-boss" : "stage");

@@ -17,6 +17,7 @@ public static partial class GameIcons
     public const string Card = "card";
     public const string Ingot = "ingot";
     public const string Chest = "chest";
+    public const string ChestOpened = "chestOpened";
     public const string MoldChest = "moldChest";
     public const string IngotChest = "ingotChest";
     public const string CardChest = "cardChest";
@@ -114,6 +115,7 @@ public static partial class GameIcons
             Add(IngotNames[i], p => DrawIngot(p, metal, perfect));
         }
         Add(Chest, p => Parts.Chest(p));
+        Add(ChestOpened, p => Parts.OpenedChest(p));
         // The shop's chests carry their load on the lid: drawn smaller and lower, the load stays inside the icon.
         void AddLoaded(string name, Action<IconPen> draw) => Add(name, p => p.At(0, 7, 0.86f, draw));
         AddLoaded(MoldChest, p =>

@@ -111,6 +111,22 @@ public static class Parts
         p.Box(-9, -12, 18, 24, 4, bands ?? Gold, 3);
     }
 
+    /// <summary>A chest already taken: its lid swung up from the hinge at its left, the dark, empty inside showing under it.</summary>
+    public static void OpenedChest(IconPen p) => p.At(0, 10, 0.8f, q =>
+    {
+        q.Shape("M-46 -4L46 -4L36 -47Z", Hue.Solid(Hole));
+        q.At(-46, -4, 1, -28, lid =>
+        {
+            lid.Shape("M0 0Q0 -36 30 -36H62Q92 -36 92 0Z", Hue.Of("#b57a44", "#7d4c26"));
+            lid.Box(14, -33, 11, 33, 1, Gold, 3);
+            lid.Box(67, -33, 11, 33, 1, Gold, 3);
+        });
+        q.Box(-46, -4, 92, 46, 4, Hue.Of("#96602f", "#5f391b"));
+        q.Box(-32, -4, 11, 45, 1, Gold, 3);
+        q.Box(21, -4, 11, 45, 1, Gold, 3);
+        q.Box(-9, -4, 18, 16, 4, Gold, 3);
+    });
+
     public static void Coin(IconPen p)
     {
         p.Circle(0, 0, 44, Gold);

@@ -163,17 +163,33 @@ public class MapNode : Component, IPointerClickHandler
     }
 }
 
-/// <summary>A treasure node: its closed chest stands on it until the treasure is taken.</summary>
+/// <summary>
+/// A treasure node: its closed chest stands on it until the treasure is taken; then an opened, dimmed chest
+/// takes its place, so a claimed treasure reads as spent at a glance.
+/// </summary>
 public sealed class TreasureMapNode : MapNode
 {
-    public SceneNode? goTreasureVis;
+    /// <summary>The tint of the opened chest: a step darker than a node still to visit.</summary>
+    public static readonly Color Claimed = new(0.78f, 0.74f, 0.7f, 1f);
 
-    protected override void OnSetUp(SceneNode icon) => goTreasureVis = icon;
+    public SceneNode? goTreasureVis;
+    public SceneNode? goOpenedVis;
+
+    protected override void OnSetUp(SceneNode icon)
+    {
+        goTreasureVis = icon;
+        goOpenedVis = new SceneNode("Opened", Node);
+        goOpenedVis.AddComponent<UiRect>().Fill(24, 26, 24, 18);
+        goOpenedVis.AddComponent(new Image { Sprite = new Sprite(Art.Icons.GameIcons.Get(Art.Icons.GameIcons.ChestOpened)), PreserveAspect = true, RaycastTarget = false, Color = Claimed });
+        goOpenedVis.SetActive(false);
+    }
 
     public override void UpdateStateVisual()
     {
         base.UpdateStateVisual();
-        if (State is NodeStates.Completed or NodeStates.Visited)
+        var claimed = State is NodeStates.Completed or NodeStates.Visited;
+        if (claimed)
             goTreasureVis?.SetActive(false);
+        goOpenedVis?.SetActive(claimed);
     }
 }
