@@ -286,6 +286,8 @@ public static partial class Tour
         {
             VossikManager.Instance?.OpenPopup(BlacksmithRoomPopup.Name);
             g.Frames(PopupFrames);
+            // The room opens on the page it was left at; the craft tab comes first.
+            ClickNode(g, g.Named("Tab:blacksmith_craft"));
             ClickNode(g, VossikManager.Instance?.FindPopup(BlacksmithRoomPopup.Name)?.Node.Find("Page/Body/Room/Pages/Page:Craft/Tiles/Slot1"));
             var panel = VossikManager.Instance?.FindPopup<BlacksmithSlotsPopup>(OperationSlotManager.PopupOf(BlackSmithOperationMode.Craft))?.slots[0].GetComponent<CraftManager>();
             Pick(g, panel?.moldSlot);
