@@ -62,7 +62,8 @@ public static class PartAnalysisPopup
                 bonuses[i] = ForgeWidgets.StatRow(holder.Node, Width, 60);
             }
             var traits = K.Text("", K.Dark(TextSize.Small) with { Wrap = true, AutoSize = false, VerticalAlign = TextVerticalAlign.Top }).Named("Traits").Size(Width, 150);
-            ForgeWidgets.Flex(traits, Width, 150);
+            // As tall as its lines: a legendary part's five traits all show, a common part's one leaves no blank under it.
+            traits.Node.GetComponent<Engine.UI.Layout.LayoutElement>()!.PreferredHeight = -1;
             body.Add(traits);
             var result = body.Node.AddComponent(new ResultSlot
             {

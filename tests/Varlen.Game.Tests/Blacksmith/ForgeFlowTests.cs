@@ -327,6 +327,26 @@ public class ForgeFlowTests
         Assert.StartsWith("+ 30", info.levelBonusText!.Text);
     }
 
+    [Fact]
+    public void The_analysis_of_a_legendary_craft_holds_all_five_trait_lines_inside_the_popup()
+    {
+        const short legendaryGreatSword = GreatSword + 4;
+        using var w = new ForgeWorld();
+        ForgeWorld.Wallet.AddMold(legendaryGreatSword, 1);
+        ForgeWorld.Wallet.AddIngots(0, 5);
+        w.OpenRoom();
+        var panel = ReadyCraft(w, 0, legendaryGreatSword, 0);
+        w.Click(panel.resultSlot!.analysisButton!.Node);
+        w.Frames(20);
+        var popup = VossikManager.Instance!.FindPopup(GameConst.POPUP_PART_ANALYSIS)!.Node;
+        var traits = popup.GetComponentsInChildren<Varlen.Engine.UI.Widgets.Label>().Single(l => l.Node.Name == "Traits");
+        Assert.Equal(5, traits.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        var box = traits.Node.GetComponent<Varlen.Engine.UI.UiRect>()!.Rect;
+        Assert.True(box.W >= traits.PreferredSize.Y, $"the traits need {traits.PreferredSize.Y} but have {box.W}");
+        var parchment = popup.Find("Panel/Parchment")!.GetComponent<Varlen.Engine.UI.UiRect>()!.Rect;
+        Assert.True(box.Y >= parchment.Y, "the traits run out under the parchment");
+    }
+
     /// <summary>A node and those under it in the order they are drawn.</summary>
     private static List<Node> Drawn(Node root)
     {
