@@ -69,7 +69,8 @@ public sealed class RarityTraitTests : IDisposable
         var faults = new List<string>();
         try
         {
-            foreach (var language in Localization.Languages)
+            // The languages the game ships, not those other tests may have added.
+            foreach (var language in Directory.GetFiles(GameContent.Text, "*.txt").Select(f => TermFile.Read(f).Language))
             {
                 Localization.SetLanguage(language.Name);
                 var helmet = GetProbabilityTraits(Helmet, PartType.Helmet, Rarity.Common, full: true);
