@@ -120,7 +120,34 @@ public static partial class Tour
         [GameConst.POPUP_BLACKSMITH_CRAFT_SLOTS] = [("ready", g => ReadyForgeSlot(g, BlackSmithOperationMode.Craft))],
         [GameConst.POPUP_BLACKSMITH_SMITH_SLOTS] = [("ready", g => ReadyForgeSlot(g, BlackSmithOperationMode.Smith))],
         [GameConst.POPUP_BLACKSMITH_DETACH_SLOTS] = [("ready", g => ReadyForgeSlot(g, BlackSmithOperationMode.Detach))],
+        // The tallest forecast: a legendary great sword's, with every trait it may get.
+        [GameConst.POPUP_PART_ANALYSIS] = [("legendary", g =>
+        {
+            VossikManager.Instance?.ClearAllPopUpStack();
+            g.Frames(PopupFrames);
+            GameUnitDataHandler.Instance.AddMold(LegendaryGreatSwordMold, 1);
+            Forecast(g, panel => BlacksmithOperationManager.Instance?.OnMoldSelect(LegendaryGreatSwordMold));
+        })],
     };
+
+    /// <summary>The mold of a legendary great sword, the part with the most traits to forecast.</summary>
+    private const short LegendaryGreatSwordMold = 39;
+
+    /// <summary>The craft page's first slot opened from its tab, its mold chosen by <paramref name="mold"/> and its
+    /// ingot from the picker, then the forecast tapped.</summary>
+    private static void Forecast(HeadlessGame g, Action<CraftManager?> mold)
+    {
+        VossikManager.Instance?.OpenPopup(BlacksmithRoomPopup.Name);
+        g.Frames(PopupFrames);
+        // The room opens on the page it was left at; the craft tab comes first.
+        ClickNode(g, g.Named("Tab:blacksmith_craft"));
+        ClickNode(g, VossikManager.Instance?.FindPopup(BlacksmithRoomPopup.Name)?.Node.Find("Page/Body/Room/Pages/Page:Craft/Tiles/Slot1"));
+        var panel = VossikManager.Instance?.FindPopup<BlacksmithSlotsPopup>(OperationSlotManager.PopupOf(BlackSmithOperationMode.Craft))?.slots[0].GetComponent<CraftManager>();
+        mold(panel);
+        g.Frames(2);
+        Pick(g, panel?.ingotSlot);
+        panel?.resultSlot?.OpenAnalysisPopup();
+    }
 
     /// <summary>Popups that show one thing, opened the way a player opens them: from the tile of that thing.</summary>
     private static readonly Dictionary<string, Action<HeadlessGame>> Reached = new()
@@ -282,18 +309,7 @@ public static partial class Tour
         [GameConst.POPUP_BLACKSMITH_INGOT] = g => InForgeSlot(g, BlackSmithOperationMode.Craft, m => m.GetComponent<CraftManager>()?.ingotSlot),
         [GameConst.POPUP_BLACKSMITH_PART] = g => InForgeSlot(g, BlackSmithOperationMode.Smith, m => m.GetComponent<SmithManager>()?.equipmentSlot),
         // A craft's forecast: a mold and an ingot picked in the forge's first slot, then its result tapped.
-        [GameConst.POPUP_PART_ANALYSIS] = g =>
-        {
-            VossikManager.Instance?.OpenPopup(BlacksmithRoomPopup.Name);
-            g.Frames(PopupFrames);
-            // The room opens on the page it was left at; the craft tab comes first.
-            ClickNode(g, g.Named("Tab:blacksmith_craft"));
-            ClickNode(g, VossikManager.Instance?.FindPopup(BlacksmithRoomPopup.Name)?.Node.Find("Page/Body/Room/Pages/Page:Craft/Tiles/Slot1"));
-            var panel = VossikManager.Instance?.FindPopup<BlacksmithSlotsPopup>(OperationSlotManager.PopupOf(BlackSmithOperationMode.Craft))?.slots[0].GetComponent<CraftManager>();
-            Pick(g, panel?.moldSlot);
-            Pick(g, panel?.ingotSlot);
-            panel?.resultSlot?.OpenAnalysisPopup();
-        },
+        [GameConst.POPUP_PART_ANALYSIS] = g => Forecast(g, panel => Pick(g, panel?.moldSlot)),
     };
 
     /// <summary>Taps the first part tile of the hero room's list that <paramref name="which"/> picks, then a button of its card.</summary>
