@@ -107,6 +107,9 @@ public static class MenuScene
         ui.Popups.Node.SetAsLastSibling();
         flyLayer.Node.SetAsLastSibling();
         ui.Manager.Node.SetAsLastSibling();
+        // The lost-connection notice and the busy overlay stand over everything, popups too: a popup opened
+        // just before the link dropped must neither hide the notice nor take taps while it shows.
+        menu.loader?.Node.SetAsLastSibling();
         pager.GoTo(MenuScrollManager.HomePage, instant: true);
         // Entered through a loader, the scene removes it once it is in.
         if (Runtime.Current.Scenes.Loaded.Count > 1)
