@@ -17,7 +17,9 @@ public class ProfileTests
         w.Click(popup.input.Node);
         for (var i = 0; i < 20; i++)
             Host.Input.KeyDown(Key.Backspace);
-        Host.Input.Type(name);
+        // A letter at a time, as a keyboard sends them.
+        foreach (var letter in name)
+            Host.Input.Type(letter.ToString());
         Host.Input.KeyDown(Key.Enter);
         w.Frames(3);
     }
@@ -44,9 +46,12 @@ public class ProfileTests
         Rename(w, popup, first);
         Assert.Equal(first, CrewDataHandler.Instance.GetManEquipmentData(0)!.name);
         Assert.Equal(2, w.World.Link.Emitted.Count(e => e == "update_varlen_name"));
-        // Too long for the record: nothing is sent.
+        // The field holds no more than the record keeps: a longer name is cut where the field stops taking
+        // letters, and what it shows is the name stored.
         Rename(w, popup, "Abcdefghijklmn");
-        Assert.Equal(2, w.World.Link.Emitted.Count(e => e == "update_varlen_name"));
+        Assert.Equal("Abcdefghijkl", popup.input.Value);
+        Assert.Equal("Abcdefghijkl", CrewDataHandler.Instance.GetManEquipmentData(0)!.name);
+        Assert.Equal(3, w.World.Link.Emitted.Count(e => e == "update_varlen_name"));
 
         var faces = Runtime.Current.FindAllActive<FaceUIItem>();
         var face = faces.First(f => f.GetId() == 3);

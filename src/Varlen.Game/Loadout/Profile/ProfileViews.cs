@@ -62,7 +62,8 @@ public static class ProfileViews
             var nameText = K.Text("", K.Dark(TextSize.Large, Engine.Text.TextAlign.Left)).Fill(24, 10, 24, 10).Under(nameBox.Node);
             var placeholder = K.Term("name_hint", K.Dark(TextSize.Body, Engine.Text.TextAlign.Left) with { Color = Palette.Muted }).Fill(24, 10, 24, 10).Under(nameBox.Node);
             var fieldHit = nameBox.Node.AddComponent(new Image { Color = Color.Clear });
-            popup.input = nameBox.Node.AddComponent(new TextField { Target = fieldHit, TextLabel = nameText.Widget, Placeholder = placeholder.Widget, CharacterLimit = 16 });
+            // The field takes no more letters than the hero's name can hold, so what the player typed is what he keeps.
+            popup.input = nameBox.Node.AddComponent(new TextField { Target = fieldHit, TextLabel = nameText.Widget, Placeholder = placeholder.Widget, CharacterLimit = Data.Crew.ManEquipmentData.MaxNameLength });
             popup.input.Submitted.Listen(_ => popup.OnValidateName());
             popup.input.ValueChanged.Listen(popup.OnNameChanging);
             var faces = List<FaceSelection, FaceUIRow, FaceUIItem>(facePage.Node, "FaceRow", 130,
