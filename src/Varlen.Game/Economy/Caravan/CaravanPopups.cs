@@ -88,7 +88,11 @@ public static class CaravanPopups
             for (var i = 0; i < 4; i++)
                 wells[i] = List(lists.Node, (CaravanSelectionMode)i);
             var required = Slot(false, "Required");
-            var needs = K.Term("caravan_needs", K.Dark(TextSize.Body, TextAlign.Right)).Size(360, 60);
+            // Level with the required tile, whose count and name hang under it.
+            var needs = new Stack("Needs")
+            {
+                K.Term("caravan_needs", K.Dark(TextSize.Body, TextAlign.Right)).At(Anchor.Top, 0, -(TileSize - 60) / 2).Size(360, 60),
+            }.Size(360, 280);
             var body = new Column(gap: Space.Normal)
             {
                 tabs,
