@@ -7,7 +7,7 @@ using Varlen.Playtest.Harness;
 
 namespace Varlen.Game.Tests.Net;
 
-/// <summary>The menu when the link drops with a popup open, played by clicks.</summary>
+/// <summary>The menu when the link drops with a popup open, or the account is opened elsewhere, played by clicks.</summary>
 public sealed class LostLinkClickTests
 {
     [Fact]
@@ -37,5 +37,36 @@ public sealed class LostLinkClickTests
         Assert.Equal(gold - (int)tile.ShopData.cost, wallet.Gold);
         game.Seconds(2);
         game.AssertStoredMatchesClient();
+    }
+
+    [Fact]
+    public void Opened_on_another_device_the_menu_says_so_over_its_popups_and_its_quit_button_leaves()
+    {
+        using var game = HeadlessGame.Start(Accounts.AfterTutorial);
+        game.Click("Nav:menu_shop", 30);
+        var accounts = Game.Net.Session.AccountManager.Instance;
+        var elsewhere = new Varlen.Server.InMemoryLink(game.Server);
+        elsewhere.Open();
+        elsewhere.Emit("cs_init_session", "{\"code\":" + accounts.Code + ",\"deviceId\":\"" + accounts.DeviceId + "\"}", false);
+        game.Until(() => game.Named("OtherDevice") != null, what: "the other-device notice");
+
+        var quits = 0;
+        void Quit() => quits++;
+        Engine.Hosting.Host.QuitRequested += Quit;
+        try
+        {
+            // Escape and the page bar are behind the notice; its own button is the way out.
+            game.Escape();
+            game.Click("Nav:menu_home", 10);
+            Assert.NotNull(game.Named("OtherDevice"));
+            Assert.Equal(0, quits);
+            game.Click("Quit");
+            Assert.Equal(1, quits);
+        }
+        finally
+        {
+            Engine.Hosting.Host.QuitRequested -= Quit;
+        }
+        elsewhere.Dispose();
     }
 }

@@ -473,15 +473,22 @@ public static class MenuScene
         var busy = K.Panel(Skin.White, Palette.Ink.WithAlpha(0.35f), blocks: true).Named("Busy").Fill().Under(layer.Node);
         busy.Node.SetActive(false);
         var lost = Notice(layer.Node, "Disconnected", "menu_lost_connection");
-        var other = Notice(layer.Node, "OtherDevice", "menu_login_elsewhere");
-        return layer.Node.AddComponent(new LoaderUI { goLoader = busy.Node, goPopupDisconnected = lost, goOtherDeviceConnected = other });
+        // Opened elsewhere, this game can only be left: the notice says so and offers the way out.
+        NetworkOverlay? overlay = null;
+        var other = Notice(layer.Node, "OtherDevice", "menu_login_elsewhere", () => overlay?.Quit());
+        var loader = layer.Node.AddComponent(new LoaderUI { goLoader = busy.Node, goPopupDisconnected = lost, goOtherDeviceConnected = other });
+        overlay = loader;
+        return loader;
     }
 
-    private static Node Notice(Node parent, string name, string text)
+    /// <summary>A notice over everything; one that leaves the player no way on but to quit carries the button for it.</summary>
+    private static Node Notice(Node parent, string name, string text, Action? quit = null)
     {
         var node = K.Panel(Skin.White, Palette.Ink.WithAlpha(0.7f), blocks: true).Named(name).Fill().Under(parent);
-        K.Panel(Skin.Parchment).At(Anchor.Center, 0, 0).Size(860, 360).Under(node.Node);
-        K.Term(text, K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).At(Anchor.Center, 0, 0).Size(780, 280).Under(node.Node);
+        K.Panel(Skin.Parchment).At(Anchor.Center, 0, 0).Size(860, quit is null ? 360 : 520).Under(node.Node);
+        K.Term(text, K.Dark(TextSize.Large, Engine.Text.TextAlign.Centre)).At(Anchor.Center, 0, quit is null ? 0 : 70).Size(780, quit is null ? 280 : 240).Under(node.Node);
+        if (quit is not null)
+            K.Button("boot_quit", ButtonStyle.Danger, 400, onClick: quit).Named("Quit").At(Anchor.Center, 0, -150).Under(node.Node);
         node.Node.SetActive(false);
         return node.Node;
     }
