@@ -12,13 +12,25 @@ public sealed class Rng
     /// <summary>The seed every boot of the game starts the shared source with, unless a run seeds it itself.</summary>
     public const int DefaultSeed = 1;
 
-    static Rng() => Scenes.Runtime.OnReset(static () => Shared = new Rng(DefaultSeed));
+    static Rng() => Scenes.Runtime.OnReset(static () => SeedShared(DefaultSeed));
 
     /// <summary>The process-wide source the game draws from; every boot starts it afresh, so a run never
     /// depends on what ran before it in the same process.</summary>
     public static Rng Shared { get; private set; } = new(DefaultSeed);
 
-    public static void SeedShared(int seed) => Shared = new Rng(seed);
+    /// <summary>The source for what only the eye sees: particles, idle fidgets, flying coins, a tile's tilt.
+    /// Kept apart from <see cref="Shared"/> so that a new sparkle or a screen that fidgets more never changes
+    /// what a fight, a map or a reward rolls.</summary>
+    public static Rng Cosmetic { get; private set; } = new(CosmeticSeed(DefaultSeed));
+
+    /// <summary>Seeds the shared source, and the cosmetic one from the same seed.</summary>
+    public static void SeedShared(int seed)
+    {
+        Shared = new Rng(seed);
+        Cosmetic = new Rng(CosmeticSeed(seed));
+    }
+
+    private static int CosmeticSeed(int seed) => seed ^ 0x5EED_C05;
 
     public void Reseed(int seed)
     {

@@ -86,7 +86,7 @@ public sealed partial class ParticleEmitter
         if (renderer is null || count <= 0)
             return;
         Fit(renderer);
-        _rng ??= new Core.Rng(Seed ?? (int)Core.Rng.Shared.NextUInt());
+        _rng ??= new Core.Rng(Seed ?? (int)Core.Rng.Cosmetic.NextUInt());
         var rng = _rng;
         var world = Node.WorldMatrix;
         var rotation = Node.Rotation;

@@ -147,7 +147,7 @@ public sealed partial class ParticleEmitter : Component
     /// <summary>Starts a run from its beginning; particles already out live on.</summary>
     public void Play()
     {
-        _rng ??= new Rng(Seed ?? (int)Rng.Shared.NextUInt());
+        _rng ??= new Rng(Seed ?? (int)Rng.Cosmetic.NextUInt());
         _playing = true;
         _emitting = true;
         _time = -StartDelay;

@@ -33,7 +33,7 @@ public abstract class TileSlotUI<T> : Component where T : Component, ISlotTile
 
     public T? Card => _card;
 
-    protected override void OnCreate() => _rotateAngle = Rng.Shared.Range(0.5f, 1f);
+    protected override void OnCreate() => _rotateAngle = Rng.Cosmetic.Range(0.5f, 1f);
 
     /// <summary>How a tile stands in this slot before it is moved to the middle.</summary>
     protected virtual void Seat(UiRect rect)

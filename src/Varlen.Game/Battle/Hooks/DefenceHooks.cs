@@ -221,7 +221,7 @@ public sealed class OnRandomIdle : StateBehaviour
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
     {
         _elapsed = 0;
-        _switchAt = Rng.Shared.Range(minStartRandom, maxStartRandom);
+        _switchAt = Rng.Cosmetic.Range(minStartRandom, maxStartRandom);
         animator.SetInteger(Parameter, 1);
     }
 
@@ -231,7 +231,7 @@ public sealed class OnRandomIdle : StateBehaviour
         if (_elapsed < _switchAt)
             return;
         _elapsed = 0;
-        _switchAt = Rng.Shared.Range(minStartRandom, maxStartRandom);
-        animator.SetInteger(Parameter, Rng.Shared.Range(1, numberOfIdle + 1));
+        _switchAt = Rng.Cosmetic.Range(minStartRandom, maxStartRandom);
+        animator.SetInteger(Parameter, Rng.Cosmetic.Range(1, numberOfIdle + 1));
     }
 }

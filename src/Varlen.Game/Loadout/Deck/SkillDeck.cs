@@ -170,7 +170,7 @@ public sealed class ClassSlotUI : Component
 
     protected override void OnCreate()
     {
-        _rotateAngle = Rng.Shared.Range(0.5f, 1f);
+        _rotateAngle = Rng.Cosmetic.Range(0.5f, 1f);
     }
 
     private Sequence Wiggle()

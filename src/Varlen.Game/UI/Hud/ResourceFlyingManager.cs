@@ -168,7 +168,7 @@ public sealed class FlyToMeter : Component
         Node.SetActive(true);
         _spinning = true;
         _originPos = _rt!.AnchoredPosition;
-        var rng = random ?? Rng.Shared;
+        var rng = random ?? Rng.Cosmetic;
         var angle = rng.Range(0f, MathF.Tau);
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var distance = rng.Range(minBurstMultiplier, maxBurstMultiplier) * burstUnits;

@@ -27,7 +27,7 @@ public sealed class RandomSkeletonAnim : Component
     {
         while (true)
         {
-            yield return Wait.Seconds(Rng.Shared.Range(minInterval, maxInterval));
+            yield return Wait.Seconds(Rng.Cosmetic.Range(minInterval, maxInterval));
             m_animation!.SetAnimation(0, randomAnimationName, false);
             m_animation.AddAnimation(0, firstAnimationName, true);
         }
