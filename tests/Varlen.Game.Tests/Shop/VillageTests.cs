@@ -168,6 +168,29 @@ public sealed class VillageTests
         return found;
     }
 
+    public static TheoryData<VillageQuestType, short> HandInKinds => new() { { VillageQuestType.EquipmentSupply, (short)PartType.Shield }, { VillageQuestType.LibrarySupply, 0 } };
+
+    // The picker always lays out its five rows; they fit the well, so the wheel cannot push the first row
+    // half out of sight over empty rows below.
+    [Theory]
+    [MemberData(nameof(HandInKinds))]
+    public void The_hand_in_list_s_five_rows_fit_its_well_and_the_wheel_leaves_them_in_place(VillageQuestType kind, short value)
+    {
+        using var w = Village((kind, value, false));
+        CharacterPartDataHandler.Instance.AddPartById(PartType.Shield, 50, 0);
+        CardDataHandler.Instance.AddCard(CardSheet.dictionary.Values.First(c => c.available).id, 3);
+        Tap(w, Row(0).buttonAccept!.Node);
+        w.Frames(25);
+        var picker = VossikManager.Instance!.FindPopup(GameConst.POPUP_QUEST_MISSION_RESOURCE)!.Node.GetComponentInChildren<QuestRequireItemManager>(true)!;
+        var scroll = picker.ensureVisible!;
+        Engine.Hosting.Host.Input.Scroll(Engine.UI.UiSystem.CanvasToScreen(scroll.Viewport.CanvasCenter), -5);
+        w.Frames(30);
+        Assert.Equal(0, scroll.Range.Y);
+        Assert.Equal(0, scroll.Content.AnchoredPosition.Y);
+        // The list stays clear of the count and the button under it.
+        Assert.True(scroll.Viewport.CanvasBounds.Y > picker.buttonSubmit!.Node.GetComponent<Engine.UI.UiRect>()!.CanvasBounds.Y + picker.buttonSubmit.Node.GetComponent<Engine.UI.UiRect>()!.CanvasBounds.W);
+    }
+
     [Fact]
     public void Card_copies_are_chosen_by_their_buttons_and_only_the_spare_ones_go()
     {

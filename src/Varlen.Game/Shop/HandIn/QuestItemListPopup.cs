@@ -18,17 +18,22 @@ public static class QuestItemListPopup
 {
     public const float TileSize = 160, RowHeight = 172, CardRowHeight = 190;
 
+    // The list always lays out at least its five rows: the well holds five of the taller card rows with their
+    // spacing and padding, so a short list has nothing to scroll and its first row never slides out of sight.
+    private const float ListTop = 180;
+    private const float ListHeight = 2 * Space.Normal + QuestRequireItemManager.MinRows * CardRowHeight + (QuestRequireItemManager.MinRows - 1) * Space.Tight + 28;
+
     [PopupBuilder(GameConst.POPUP_QUEST_MISSION_RESOURCE, GameConst.MENU_SCENE)]
     public static Popup Build(Node parent) => K.Dialog(GameConst.POPUP_QUEST_MISSION_RESOURCE, "equipment_supply", frame =>
     {
-        var body = new Stack("HandIn").Height(1320);
+        var body = new Stack("HandIn").Height(ListTop + ListHeight + 178);
         var description = ShopArt.Text(TextSize.Body).At(Anchor.Top, 0, 0).Size(900, 110).Under(body.Node);
         description.Widget.Style = description.Widget.Style with { Wrap = true };
         var prize = ShopArt.Text(TextSize.Body, sprites: ShopArt.VillagePointAsset).At(Anchor.Top, 0, -110).Size(900, 60).Under(body.Node);
         QuestRequireItemManager? picker = null;
         var list = K.List((kind, content) => kind == 0 ? PartRow(content) : CardRow(content), (row, i) => picker?.OnGetItemByIndex(row, i), "hand_in_empty",
             _ => picker?.CurrentType == Data.Quests.VillageQuestType.LibrarySupply ? CardRowHeight : RowHeight, spacing: Space.Tight);
-        list.At(Anchor.Top, 0, -180).Size(920, 900).Under(body.Node);
+        list.At(Anchor.Top, 0, -ListTop).Size(920, ListHeight).Under(body.Node);
         var chosen = ShopArt.Text(TextSize.Title).Named("Chosen").At(Anchor.Bottom, -250, 20).Size(300, 100).Under(body.Node);
         var submit = K.Button("submit", ButtonStyle.Confirm, 420).Named("Submit").At(Anchor.Bottom, 200, 10).Under(body.Node);
         var expired = new El("Expired", body.Node).Fill();
