@@ -16,6 +16,9 @@ public sealed class LocalProfilePicker : Component
     public required TextField nameField { get; set; }
     public required Func<LocalProfile, Node> makeRow { get; set; }
 
+    /// <summary>Sizes the window the rows scroll in for this many profiles, back at the top.</summary>
+    public Action<int>? sizeView { get; set; }
+
     private bool _answered;
 
     /// <summary>True once a frame has shown the picker; the popup builds it active and hides it at once.</summary>
@@ -29,8 +32,10 @@ public sealed class LocalProfilePicker : Component
         _shown = false;
         foreach (var child in list.Children.ToList())
             child.Destroy();
-        foreach (var profile in LocalProfileSignIn.Profiles())
+        var profiles = LocalProfileSignIn.Profiles();
+        foreach (var profile in profiles)
             makeRow(profile).SetParent(list);
+        sizeView?.Invoke(profiles.Count);
         nameField.Value = "";
     }
 

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.Text;
+using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Core;
 using Varlen.Game.Net.Boot;
@@ -17,6 +19,9 @@ public static class LocalProfilePopup
     private const float Width = 900;
     private const int NameLimit = 20;
 
+    /// <summary>Profiles shown at once; more scroll.</summary>
+    public const int VisibleRows = 5;
+
     [PopupBuilder(GameConst.POPUP_LOCAL_PROFILE, GameConst.MENU_SCENE)]
     [PopupBuilder(GameConst.POPUP_LOCAL_PROFILE, Scenes.Boot.BootScene.Name)]
     public static UI.Popups.Popup Build(Node parent)
@@ -25,11 +30,21 @@ public static class LocalProfilePopup
         return K.Dialog(GameConst.POPUP_LOCAL_PROFILE, "profile_title", _ =>
         {
             var list = new Column(gap: Space.Normal, name: "Profiles").Fit();
+            // Many profiles scroll in a window of a few rows, so the name field and Create stay on the screen.
+            var view = new El("ProfileView").Size(Width - 200, 0);
+            view.Node.AddComponent<RectMask>();
+            list.Node.SetParent(view.Node);
+            list.Rect.AnchorMin = new Vector2(0, 1);
+            list.Rect.AnchorMax = new Vector2(1, 1);
+            list.Rect.Pivot = new Vector2(0.5f, 1);
+            list.Rect.SizeDelta = Vector2.Zero;
+            list.Rect.AnchoredPosition = Vector2.Zero;
+            var scroll = view.Node.AddComponent(new ScrollView { Content = list.Rect });
             var field = NameField(out var text);
             var body = new Column(gap: Space.Wide)
             {
                 K.Term("profile_pick", K.Dark(TextSize.Body, TextAlign.Centre) with { Wrap = true }).Height(96),
-                (El)list,
+                view,
                 new Row(gap: Space.Normal)
                 {
                     field,
@@ -40,6 +55,12 @@ public static class LocalProfilePopup
             {
                 list = list.Node,
                 nameField = text,
+                sizeView = count =>
+                {
+                    var rows = Math.Min(count, VisibleRows);
+                    view.Height(rows == 0 ? 0 : rows * Metrics.ButtonHeight + (rows - 1) * Space.Normal);
+                    scroll.NormalizedPosition = new Vector2(0, 1);
+                },
                 makeRow = profile =>
                 {
                     var label = K.PlainText(profile.name, K.Bright(TextSize.Large)).Fill(16, 8, 16, 12);
