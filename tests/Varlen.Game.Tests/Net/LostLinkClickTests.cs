@@ -69,4 +69,21 @@ public sealed class LostLinkClickTests
         }
         elsewhere.Dispose();
     }
+
+    [Fact]
+    public void A_game_started_while_the_castle_does_not_answer_says_it_is_connecting_and_goes_on_when_it_does()
+    {
+        using var game = new HeadlessGame(new GameOptions { OverSocket = true, Scene = HeadlessGame.BootScene });
+        game.Until(() => game.ButtonWithTerm("boot_new_game") != null, what: "the login panel");
+        game.StopServer();
+        game.Restart();
+        game.Seconds(3);
+        var boot = Engine.Scenes.Runtime.Current.FindActive<Game.Net.Boot.MainLoading>()!;
+        Assert.Equal(Engine.Localisation.Localization.Get("boot_connecting"), boot.StatusText);
+        Assert.True(boot.connectStatus!.Node.ActiveInHierarchy);
+        Assert.Null(game.ButtonWithTerm("boot_new_game"));
+
+        game.StartServer();
+        game.Until(() => game.ButtonWithTerm("boot_new_game") != null, what: "the login panel once the castle answers");
+    }
 }

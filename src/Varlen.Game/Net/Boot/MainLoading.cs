@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Varlen.Engine.Localisation;
 using Varlen.Engine.Rendering;
 using Varlen.Engine.Routines;
 using Varlen.Engine.Scenes;
@@ -81,9 +82,11 @@ public sealed class MainLoading : Component
         NetManager.OnForceUpdate.Listen(this, OnForceUpdate);
         idText?.Node.SetActive(false);
         loadingIcon?.SetActive(false);
-        // Until the first session the line breathes, so a wait for the network never looks frozen.
+        // Until the first session the line breathes and says what the game waits for, so a castle that does not
+        // answer never leaves the player before a silent title.
         if (connectStatus != null && !init)
         {
+            SetStatus(Localization.Get("boot_connecting"));
             _blink = connectStatus.TweenFade(BlinkAlpha, BlinkSeconds).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo)
                 .SetUnscaled().SetLink(connectStatus.Node);
         }
