@@ -179,6 +179,12 @@ public class UiTests
         world.Frames(30);
         Assert.Equal(1, pager.Page);
         Assert.Equal(-1080, contentRect.AnchoredPosition.X, 1);
+
+        // The wheel over a page with no list of its own turns nothing: the pages stay square, not half of each.
+        Host.Input.Scroll(UiSystem.CanvasToScreen(new(540, 900)), 3);
+        world.Frames(30);
+        Assert.Equal(1, pager.Page);
+        Assert.Equal(-1080, contentRect.AnchoredPosition.X, 1);
     }
 
     [Fact]

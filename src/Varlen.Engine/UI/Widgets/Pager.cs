@@ -61,6 +61,14 @@ public class Pager : ScrollView
         GoTo(page);
     }
 
+    /// <summary>
+    /// Pages turn by a swipe or by whoever calls <see cref="GoTo"/>; the wheel, which a page's own lists take
+    /// first, turns none, since a wheel step would leave the pages half turned.
+    /// </summary>
+    public override void OnScroll(PointerEvent e)
+    {
+    }
+
     /// <summary>Moves to a page, sliding unless <paramref name="instant"/>.</summary>
     public void GoTo(int page, bool instant = false)
     {

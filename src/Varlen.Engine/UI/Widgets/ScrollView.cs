@@ -130,7 +130,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             _velocity = Vector2.Zero;
     }
 
-    public void OnScroll(PointerEvent e)
+    public virtual void OnScroll(PointerEvent e)
     {
         var pos = Content.AnchoredPosition;
         if (Vertical)
