@@ -1,4 +1,5 @@
 using Varlen.Engine.Scenes;
+using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.Flow;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Crew;
@@ -135,6 +136,23 @@ public sealed class TavernTests
         Assert.Equal(Term("you_failed_challenge"), play.greatDefeatedPanel.defeatText.Text);
         Assert.Equal(0, GameUnitDataHandler.Instance.ChallengePoint);
         Assert.False(Quests.IsChallengeCompleted(0));
+    }
+
+    [Fact]
+    public void Leaving_a_challenge_from_the_pause_says_it_goes_back_to_the_tavern_and_does_so_with_the_challenge_open()
+    {
+        using var w = Tavern(ChallengeCondition.WinBattle, met: true);
+        Fight(w);
+        w.Click("Pause", 3);
+        var words = w.Named("Pause Panel")!.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        Assert.Contains(Term("battle_leave_hint_tavern"), words);
+        Assert.DoesNotContain(Term("battle_leave_hint"), words);
+
+        w.Click("Leave", 5);
+        Until(w, () => TavernManagerHolder.Instance?.tavernChallengeManager is { } m && m.Node.ActiveInHierarchy && !w.Runtime.Scenes.IsLoaded(Game.Battle.Arena.ArenaScene.TavernName), 2400);
+        w.Frames(10);
+        Assert.False(Quests.IsChallengeCompleted(0));
+        Assert.Equal(Term("accept"), Row(0).acceptBtnText!.Text);
     }
 
     public static TheoryData<ChallengeCondition, bool> Bells => new()

@@ -146,7 +146,9 @@ public static class ArenaLayout
         };
         buttons.Size(560, 300).At(Anchor.Center, 0, 0).Under(box.Node);
         // The word on leaving stands on the parchment, clear of the buttons and of the frame's edge.
-        K.Term("battle_leave_hint", K.Dark(TextSize.Small, Engine.Text.TextAlign.Centre)).Size(700, 80).At(Anchor.Bottom, 0, 104).Under(box.Node);
+        // A tavern fight has no road to keep: leaving it goes back to the tavern.
+        var leaveHint = battle.battleType == Flow.BattleScene.Tavern ? "battle_leave_hint_tavern" : "battle_leave_hint";
+        K.Term(leaveHint, K.Dark(TextSize.Small, Engine.Text.TextAlign.Centre)).Size(700, 80).At(Anchor.Bottom, 0, 104).Under(box.Node);
         layer.Node.SetActive(false);
         return layer.Node;
     }
