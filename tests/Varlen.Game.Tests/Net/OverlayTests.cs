@@ -24,6 +24,27 @@ public sealed class OverlayTests
         return overlay;
     }
 
+    /// <summary>A battle's overlay with its hidden pause panel and back stack, the session open.</summary>
+    private static (InGameLoaderUI Overlay, Game.Battle.Arena.InGameUIStack Stack) Battle(NetWorld world)
+    {
+        OpenSession(world);
+        var root = new Node("Battle");
+        var overlay = root.AddComponent<InGameLoaderUI>();
+        overlay.goPausePanel = new Node("Pause", root);
+        overlay.goPausePanel.SetActive(false);
+        var stack = new Node("Back Stack", root).AddComponent(new Game.Battle.Arena.InGameUIStack { loader = overlay });
+        world.Frames(60);
+        return (overlay, stack);
+    }
+
+    /// <summary>The window goes to the background and comes back.</summary>
+    private static void BackFromBackground(NetWorld world)
+    {
+        Engine.Hosting.Host.SetPaused(true);
+        Engine.Hosting.Host.SetPaused(false);
+        world.Frames(2);
+    }
+
     private static void OpenSession(NetWorld world)
     {
         world.Until(() => NetManager.Instance.IsOnline());
@@ -129,20 +150,12 @@ public sealed class OverlayTests
     public void Back_from_the_background_a_battle_pauses_on_its_back_stack_and_asks_the_time()
     {
         using var world = new NetWorld();
-        OpenSession(world);
-        var root = new Node("Battle");
-        var overlay = root.AddComponent<InGameLoaderUI>();
-        overlay.goPausePanel = new Node("Pause", root);
-        overlay.goPausePanel.SetActive(false);
-        var stack = new Node("Back Stack", root).AddComponent(new Game.Battle.Arena.InGameUIStack { loader = overlay });
-        world.Frames(60);
+        var (overlay, stack) = Battle(world);
         world.Link.Emitted.Clear();
 
-        Engine.Hosting.Host.SetPaused(true);
-        Engine.Hosting.Host.SetPaused(false);
-        world.Frames(2);
+        BackFromBackground(world);
 
-        Assert.True(overlay.goPausePanel.ActiveSelf);
+        Assert.True(overlay.goPausePanel!.ActiveSelf);
         Assert.Equal(1, stack.Count);
         Assert.Contains("get_time", world.Link.Emitted);
     }
@@ -151,28 +164,18 @@ public sealed class OverlayTests
     public void Back_from_the_background_after_the_fight_has_ended_the_result_stays_in_front()
     {
         using var world = new NetWorld();
-        OpenSession(world);
-        var root = new Node("Battle");
-        var overlay = root.AddComponent<InGameLoaderUI>();
-        overlay.goPausePanel = new Node("Pause", root);
-        overlay.goPausePanel.SetActive(false);
-        var stack = new Node("Back Stack", root).AddComponent(new Game.Battle.Arena.InGameUIStack { loader = overlay });
-        world.Frames(60);
+        var (overlay, stack) = Battle(world);
         Game.Battle.Flow.BattleManager.OnGameStateChange.Raise(Game.Battle.Flow.GameStatus.End);
         world.Link.Emitted.Clear();
 
-        Engine.Hosting.Host.SetPaused(true);
-        Engine.Hosting.Host.SetPaused(false);
-        world.Frames(2);
-        Assert.False(overlay.goPausePanel.ActiveSelf);
+        BackFromBackground(world);
+        Assert.False(overlay.goPausePanel!.ActiveSelf);
         Assert.Equal(0, stack.Count);
         Assert.Contains("get_time", world.Link.Emitted);
 
         // A rematch is a running fight again: the background pauses it.
         Game.Battle.Flow.BattleManager.OnGameStateChange.Raise(Game.Battle.Flow.GameStatus.Begin);
-        Engine.Hosting.Host.SetPaused(true);
-        Engine.Hosting.Host.SetPaused(false);
-        world.Frames(2);
-        Assert.True(overlay.goPausePanel.ActiveSelf);
+        BackFromBackground(world);
+        Assert.True(overlay.goPausePanel!.ActiveSelf);
     }
 }
