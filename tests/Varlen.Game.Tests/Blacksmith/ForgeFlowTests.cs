@@ -16,6 +16,18 @@ public class ForgeFlowTests
     private const BlackSmithOperationMode Smith = BlackSmithOperationMode.Smith;
     private const BlackSmithOperationMode Detach = BlackSmithOperationMode.Detach;
 
+    /// <summary>The analysis of <paramref name="mold"/> with copper, opened from a ready craft slot.</summary>
+    private static Node OpenCraftAnalysis(ForgeWorld w, short mold)
+    {
+        ForgeWorld.Wallet.AddMold(mold, 1);
+        ForgeWorld.Wallet.AddIngots(0, 5);
+        w.OpenRoom();
+        var panel = ReadyCraft(w, 0, mold, 0);
+        w.Click(panel.resultSlot!.analysisButton!.Node);
+        w.Frames(20);
+        return VossikManager.Instance!.FindPopup(GameConst.POPUP_PART_ANALYSIS)!.Node;
+    }
+
     private static CraftManager ReadyCraft(ForgeWorld w, int slot, short mold, short ingot)
     {
         var panel = w.OpenSlot<CraftManager>(Craft, slot);
@@ -300,13 +312,7 @@ public class ForgeFlowTests
     public void The_analysis_of_a_craft_shows_ranges_and_of_a_smithing_the_rolled_shares()
     {
         using var w = new ForgeWorld();
-        ForgeWorld.Wallet.AddMold(LeatherHelmet, 1);
-        ForgeWorld.Wallet.AddIngots(0, 5);
-        w.OpenRoom();
-        var panel = ReadyCraft(w, 0, LeatherHelmet, 0);
-        w.Click(panel.resultSlot!.analysisButton!.Node);
-        w.Frames(20);
-        var info = VossikManager.Instance!.FindPopup(GameConst.POPUP_PART_ANALYSIS)!.Node.GetComponentInChildren<PopupPartInfo>()!;
+        var info = OpenCraftAnalysis(w, LeatherHelmet).GetComponentInChildren<PopupPartInfo>()!;
         Assert.All(info.statDisplays, s => Assert.Equal("? %", s.statUI!.Text));
         Assert.False(info.firstCharge!.Node.ActiveSelf);
         Assert.StartsWith("+ 0", info.levelBonusText!.Text);
@@ -332,13 +338,7 @@ public class ForgeFlowTests
     {
         const short legendaryGreatSword = GreatSword + 4;
         using var w = new ForgeWorld();
-        ForgeWorld.Wallet.AddMold(legendaryGreatSword, 1);
-        ForgeWorld.Wallet.AddIngots(0, 5);
-        w.OpenRoom();
-        var panel = ReadyCraft(w, 0, legendaryGreatSword, 0);
-        w.Click(panel.resultSlot!.analysisButton!.Node);
-        w.Frames(20);
-        var popup = VossikManager.Instance!.FindPopup(GameConst.POPUP_PART_ANALYSIS)!.Node;
+        var popup = OpenCraftAnalysis(w, legendaryGreatSword);
         var traits = popup.GetComponentsInChildren<Varlen.Engine.UI.Widgets.Label>().Single(l => l.Node.Name == "Traits");
         Assert.Equal(5, traits.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         var box = traits.Node.GetComponent<Varlen.Engine.UI.UiRect>()!.Rect;
