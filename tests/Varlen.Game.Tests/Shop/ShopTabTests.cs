@@ -7,6 +7,7 @@ using Varlen.Game.Data.Cards;
 using Varlen.Game.Data.Shop;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Wallet;
+using Varlen.Game.Economy.Harvest;
 using Varlen.Game.Net;
 using Varlen.Game.Shop.Chests;
 using Varlen.Game.Shop.Offers;
@@ -102,6 +103,36 @@ public sealed class ShopTabTests
             Assert.Equal("<sprite=0> 3.000", gems.slots[5].quantityUI!.Text);
             var row = GemGoldShopSheet.Get(InfoLevelDataHandler.Instance.GetPlayerRank());
             Assert.Equal("<sprite=0> " + row.goldQuantity[2].ToString("N0", System.Globalization.CultureInfo.InvariantCulture).Replace(',', '.'), gold.slots[2].quantityUI!.Text);
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.Fallback);
+        }
+    }
+
+    [Theory]
+    [InlineData(Localization.Fallback)]
+    [InlineData("German")]
+    [InlineData("Japanese")]
+    public void A_bundles_question_names_its_amount_with_one_space_around_it_in_every_language(string language)
+    {
+        using var w = new MenuWorld();
+        Localization.SetLanguage(language);
+        try
+        {
+            OpenShop(w, ShopType.GemGold);
+            var gold = (GoldPanel)Tab(ShopType.GemGold)._panels[1];
+            var tile = gold.slots[0];
+            VossikManager.Instance!.OpenPopup(ResourcesConfirmationPopup.PopupName);
+            w.Frames(5);
+            var popup = VossikManager.Instance.FindPopup<ResourcesConfirmationPopup>(ResourcesConfirmationPopup.PopupName)!;
+            popup.SetUpPopup(gold, Varlen.Game.Data.Types.ResourceType.Gold, 0, "", null, tile.quantityUI!.Text, tile.costUI!.Text);
+
+            var amount = tile.quantityUI.Text["<sprite=0>".Length..].Trim();
+            var text = popup.quantityUI.Text;
+            Assert.Contains(amount, text, StringComparison.Ordinal);
+            Assert.DoesNotContain("  ", text, StringComparison.Ordinal);
+            Assert.Equal(text.Trim(), text);
         }
         finally
         {

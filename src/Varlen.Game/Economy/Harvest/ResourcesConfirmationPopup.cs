@@ -38,7 +38,8 @@ public sealed class ResourcesConfirmationPopup : Component
     public void SetUpPopup(ABasePanel panel, ResourceType type, int index, string name, Picture? icon, string quantity, string cost)
     {
         titleUI.SetPlain(string.Format(CultureInfo.InvariantCulture, Localization.Get("confirm_get_x"), name));
-        var amount = quantity.Length > SpriteTagLength ? quantity[SpriteTagLength..] : "";
+        // The tile writes its amount after its picture and a space; the question puts its own space before it.
+        var amount = quantity.Length > SpriteTagLength ? quantity[SpriteTagLength..].Trim() : "";
         quantityUI.SetPlain(string.Format(CultureInfo.InvariantCulture, Localization.Get("confirm_and_get_x"), amount, Core.Helper.GetResourceName(type)));
         costUI.Text = cost;
         iconUI.Sprite = icon.ToSprite();
