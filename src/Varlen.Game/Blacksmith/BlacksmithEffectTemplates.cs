@@ -26,7 +26,12 @@ public static class BlacksmithEffectTemplates
 
     public static NodePool CreatePool() => Pool = NodePool.Named(GameConst.POOL_BLACKSMITH_UI_EFFECT);
 
-    private static readonly NodeTemplate Smithy = new("SmithySparks", parent => Sparks(parent, "SmithySparks", Palette.GoldLight, Color.Hex("#ff7a2a"), 30, 26));
+    /// <summary>
+    /// The anvil's sparks spring up in a narrow fan from between the inputs and die before they fall back, so they
+    /// never cross the inputs' names and counts under them nor the title above.
+    /// </summary>
+    private static readonly NodeTemplate Smithy = new("SmithySparks", parent =>
+        Sparks(parent, "SmithySparks", Palette.GoldLight, Color.Hex("#ff7a2a"), 30, 26, angle: 30, radius: 16, speed: new FloatRange(280, 440), life: new FloatRange(0.3f, 0.5f)));
 
     private static readonly NodeTemplate[] Normal = [.. Enumerable.Range(0, 5).Select(r => Glow(r, 1f))];
 
@@ -52,7 +57,8 @@ public static class BlacksmithEffectTemplates
         return glow.Node;
     });
 
-    private static Node Sparks(Node parent, string name, Color from, Color to, int rate, float size)
+    private static Node Sparks(Node parent, string name, Color from, Color to, int rate, float size,
+        float angle = 55, float radius = 30, FloatRange? speed = null, FloatRange? life = null)
     {
         var node = new El(name, parent).At(Anchor.Center, 0, 0).Size(10, 10);
         node.Node.AddComponent(new ParticleEmitter
@@ -62,10 +68,10 @@ public static class BlacksmithEffectTemplates
             Rate = rate,
             PlayOnEnable = true,
             Shape = EmitShape.Cone,
-            Angle = 55,
-            Radius = 30,
-            Speed = new FloatRange(180, 420),
-            Life = new FloatRange(0.35f, 0.8f),
+            Angle = angle,
+            Radius = radius,
+            Speed = speed ?? new FloatRange(180, 420),
+            Life = life ?? new FloatRange(0.35f, 0.8f),
             Size = new FloatRange(size * 0.4f, size),
             Gravity = new Vector3(0, -900, 0),
             Drag = 1.5f,

@@ -308,6 +308,63 @@ public class ForgeFlowTests
         Assert.All(sparks, p => Assert.True(p.Enabled));
     }
 
+    [Theory]
+    [InlineData(Craft)]
+    [InlineData(Smith)]
+    [InlineData(Detach)]
+    public void The_forges_sparks_fly_clear_of_every_word_on_the_panel_idle_and_ready(BlackSmithOperationMode mode)
+    {
+        using var w = new ForgeWorld();
+        ForgeWorld.Wallet.AddMold(LeatherHelmet, 1);
+        ForgeWorld.Wallet.AddIngots(0, 5);
+        var key = Own(PartType.Helmet, LeatherHelmet, 0);
+        w.OpenRoom();
+        w.Tab(mode);
+        ABlacksmithManager panel = mode switch
+        {
+            Craft => w.OpenSlot<CraftManager>(Craft, 0),
+            Smith => w.OpenSlot<SmithManager>(Smith, 0),
+            _ => w.OpenSlot<DetachManager>(Detach, 0),
+        };
+        SparksKeepClear(w, panel, "idle");
+
+        if (panel is CraftManager craft)
+        {
+            w.Pick(craft.moldSlot!, t => t.Key == LeatherHelmet);
+            w.Pick(craft.ingotSlot!, t => t.Key == 0);
+        }
+        else
+        {
+            var part = panel is SmithManager smith ? smith.equipmentSlot! : ((DetachManager)panel).equipmentSlot!;
+            w.Pick(part, t => t is BlacksmithPartItemUI p && p.Key == key);
+        }
+        SparksKeepClear(w, panel, "ready");
+    }
+
+    /// <summary>Runs the panel's sparks a few seconds and fails if one passes over a word the panel shows.</summary>
+    private static void SparksKeepClear(ForgeWorld w, ABlacksmithManager panel, string state)
+    {
+        var sparks = panel.smithyEffectTrans!.GetComponentsInChildren<Varlen.Engine.Rendering.ParticleRenderer>().Single();
+        var words = panel.Node.GetComponentsInChildren<Varlen.Engine.UI.Widgets.Label>()
+            .Where(l => l.Text.Length > 0)
+            .Select(l => (l.Text, Box: l.Node.GetComponent<Varlen.Engine.UI.UiRect>()!.CanvasBounds))
+            .ToList();
+        Assert.NotEmpty(words);
+        var seen = 0;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            w.Frames(1);
+            for (var i = 0; i < sparks.Count; i++)
+            {
+                var p = sparks.Particles[i].Position;
+                seen++;
+                foreach (var (text, b) in words)
+                    Assert.False(p.X >= b.X && p.X <= b.X + b.Z && p.Y >= b.Y && p.Y <= b.Y + b.W, $"{state}: a spark at {p.X:0},{p.Y:0} crosses \"{text}\" at {b}");
+            }
+        }
+        Assert.True(seen > 100, "the sparks never flew");
+    }
+
     [Fact]
     public void The_analysis_of_a_craft_shows_ranges_and_of_a_smithing_the_rolled_shares()
     {
