@@ -434,6 +434,9 @@ public sealed class BossTests
         world.Seconds(0.7f);
         Assert.True(popup.items[1].Node.ActiveSelf);
         Assert.EndsWith("%", popup.items[0].nextRankBuffText!.Text);
+        // Each gain under the picture of its own stat: armour for armour and parry, the heart for health.
+        foreach (var (row, stat) in new[] { (popup.items[0], Varlen.Game.Data.Types.Stat.Armor), (popup.items[1], Varlen.Game.Data.Types.Stat.Health) })
+            Assert.Same(Game.Campaign.Popups.InformNewChapter.StatIcon(stat), row.Node.Children[1].GetComponent<Varlen.Engine.UI.Image>()!.Sprite!.Texture);
     }
 
     [Fact]

@@ -252,8 +252,8 @@ public sealed class InformNewChapter : Component
             return new Column(gap: Space.Normal)
             {
                 (El)badges,
-                StatRow("armor_and_parry", Art.Icons.GameIcons.StatOf(1) ?? Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Star)),
-                StatRow("health", Art.Icons.GameIcons.StatOf(0) ?? Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Star)),
+                StatRow("armor_and_parry", StatIcon(Data.Types.Stat.Armor)),
+                StatRow("health", StatIcon(Data.Types.Stat.Health)),
                 K.Button("adventure_next", ButtonStyle.Confirm, 420, onClick: () => self?.Next()).Named("MoveOn"),
             }.Fit();
         }, width: 900, parent: parent);
@@ -278,6 +278,10 @@ public sealed class InformNewChapter : Component
         });
         return popup;
     }
+
+    /// <summary>The picture a gain's row shows: the stat's own, as the hero room shows it.</summary>
+    public static Picture StatIcon(Data.Types.Stat stat) =>
+        Art.Icons.GameIcons.StatOf((int)stat) ?? Art.Icons.GameIcons.Get(Art.Icons.GameIcons.Star);
 
     /// <summary>Gold sparks at the badges' meeting point: a glow while they are together, a burst when they part.</summary>
     private static El Sparks(string name, bool loop, out ParticleEmitter emitter)
