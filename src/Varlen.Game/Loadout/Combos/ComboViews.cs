@@ -206,7 +206,7 @@ public static class ComboViews
                 {
                     K.Panel(Skin.Tile(1)).At(Anchor.Top, 0, 0).Size(150, 150),
                     K.Image(null).At(Anchor.Top, 0, -20).Size(110, 110).As(out info.cards[i]),
-                    K.Text("", K.Dark(TextSize.Small)).At(Anchor.Bottom, 0, 0).Size(200, 60).As(out info.skillName[i]),
+                    K.Text("", K.Dark(TextSize.Small, Engine.Text.TextAlign.Centre)).At(Anchor.Bottom, 0, 0).Size(200, 60).As(out info.skillName[i]),
                 };
                 step.Size(190, 220);
                 sequence.Add((El)step);

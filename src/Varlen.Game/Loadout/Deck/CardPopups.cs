@@ -35,7 +35,7 @@ public static class CardPopups
                 K.Image(null).At(Anchor.TopRight, Anchor.TopRight, -8, -8).Size(64, 64).As(out info.starHolderImage),
             };
             picture.Size(260, 330);
-            var stars = new Row(gap: 2, name: "Stars");
+            var stars = new Row(gap: 2, align: 0f, name: "Stars");
             var starImages = new Image[CardStars.Count];
             for (var i = 0; i < starImages.Length; i++)
             {
@@ -63,7 +63,7 @@ public static class CardPopups
                     {
                         K.Text("", K.Dark(TextSize.Title)).Height(76).As(out info.textCardName),
                         K.Text("", K.Dark(TextSize.Body) with { Rich = true }).Height(56).As(out info.textRarity),
-                        new Row(gap: Space.Tight)
+                        new Row(gap: Space.Tight, align: 0f)
                         {
                             K.Image(null).Size(56, 56).As(out info.cardClassFlatIcon),
                             K.Text("", K.Dark(TextSize.Body)).Size(400, 56).As(out info.classTypeText),

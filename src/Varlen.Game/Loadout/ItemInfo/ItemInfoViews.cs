@@ -63,7 +63,7 @@ public static class ItemInfoViews
                     new Column(gap: Space.Tight, align: 0f)
                     {
                         K.Text("", K.Dark(TextSize.Large)).Height(110).As(out info.textName),
-                        new Row(gap: Space.Tight) { K.Image(GameIcons.Get(GameIcons.Damage)).Size(64, 64), K.Text("", K.Dark(TextSize.Title)).Size(300, 80).As(out info.textPower) }.Height(90),
+                        new Row(gap: Space.Tight, align: 0f) { K.Image(GameIcons.Get(GameIcons.Damage)).Size(64, 64), K.Text("", K.Dark(TextSize.Title)).Size(300, 80).As(out info.textPower) }.Height(90),
                     }.Width(560),
                 }.Height(230),
                 Line("attack", out info.pAtk, out info.attackTitle, out info.attackText),
@@ -120,7 +120,7 @@ public static class ItemInfoViews
         var starImages = new List<Image>();
         var popup = K.Dialog(GameConst.POPUP_SIMPLE_CARD_INFO, "menu_cards", frame =>
         {
-            var starRow = new Row(gap: 4);
+            var starRow = new Row(gap: 4, align: 0f);
             for (var i = 0; i < 5; i++)
             {
                 var star = K.Image(Skin.Star(true)).Size(48, 48);
@@ -136,7 +136,7 @@ public static class ItemInfoViews
                     {
                         K.Text("", K.Dark(TextSize.Title)).Height(80).As(out info.textCardName),
                         K.Text("", K.Dark(TextSize.Body)).Height(56).As(out info.textType),
-                        new Row(gap: Space.Tight) { K.Image(null).Size(52, 52).As(out info.cardClassFlatIcon), K.Text("", K.Dark(TextSize.Body)).Size(400, 56).As(out info.classTypeText) }.Height(56),
+                        new Row(gap: Space.Tight, align: 0f) { K.Image(null).Size(52, 52).As(out info.cardClassFlatIcon), K.Text("", K.Dark(TextSize.Body)).Size(400, 56).As(out info.classTypeText) }.Height(56),
                         starRow.Height(50),
                     }.Width(540),
                 }.Height(250),

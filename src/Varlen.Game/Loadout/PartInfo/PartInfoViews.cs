@@ -22,7 +22,7 @@ public static class PartInfoViews
     {
         var card = new PartInfoUI { currentPartItem = compareWith };
         var root = new Column(gap: Space.Tight, name: name);
-        var starRow = new Row(gap: 0, name: "Stars");
+        var starRow = new Row(gap: 0, align: 0f, name: "Stars");
         var stars = new Image[CardStars.Count];
         for (var i = 0; i < stars.Length; i++)
         {
@@ -34,7 +34,7 @@ public static class PartInfoViews
         El powerRow = new El("NoPower").Height(8);
         if (power)
         {
-            powerRow = new Row(gap: Space.Tight)
+            powerRow = new Row(gap: Space.Tight, align: 0f)
             {
                 K.Image(Icon("statPower")).Size(48, 48),
                 K.Text("", K.Dark(TextSize.Large, Engine.Text.TextAlign.Left) with { Rich = true }).Size(400, 56).As(out Label powerLabel),
