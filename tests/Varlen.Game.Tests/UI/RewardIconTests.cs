@@ -93,6 +93,8 @@ public sealed class RewardIconTests
         Assert.Equal(joined, manager.ResourcesJoined);
         Assert.Equal(!joined, manager.GetRewardTrans(1)!.ActiveSelf);
         Assert.Equal("x" + (joined ? a + b : a), manager.rewardsCampaign[0].numberText!.Text);
+        // A resource stands on the plain tile of a common reward, with no empty name plate under its amount.
+        Assert.Same(Varlen.Game.UI.Kit.Skin.Tile(0), manager.rewardsCampaign[0].background!.Sprite);
 
         // The extra reward of a great victory gives the second resource alone, and its copy says so.
         var landing = new Varlen.Engine.Scenes.Node("Landing", world.Canvas);

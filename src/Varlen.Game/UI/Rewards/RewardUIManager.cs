@@ -111,7 +111,7 @@ public sealed class RewardUIManager : Component
         if (!_resourcesJoined)
             return;
         var first = list[0];
-        rewardsCampaign[0].SetRewardResourceUI(Sprite(At(resourceIcons, first.indexRatio)), Sprite(At(resourceBgs, first.indexRatio % 2)), _amounts[0] + _amounts[1]);
+        rewardsCampaign[0].SetRewardResourceUI(Sprite(At(resourceIcons, first.indexRatio)), ResourceTile, _amounts[0] + _amounts[1]);
         rewardsCampaign[1].SetEnable(false);
     }
 
@@ -217,7 +217,7 @@ public sealed class RewardUIManager : Component
         switch (i)
         {
             case 0 or 1:
-                rewardsCampaign[i].SetRewardResourceUI(Sprite(At(resourceIcons, r.indexRatio)), Sprite(At(resourceBgs, r.indexRatio % 2)), value);
+                rewardsCampaign[i].SetRewardResourceUI(Sprite(At(resourceIcons, r.indexRatio)), ResourceTile, value);
                 break;
             case 2:
                 int rarity = CardSheet.GetDictionary().TryGetValue(r.id, out var card) ? card.rarity : r.indexRatio;
@@ -239,6 +239,10 @@ public sealed class RewardUIManager : Component
                 break;
         }
     }
+
+    /// <summary>A resource in the row stands on the plain tile of a common reward, as the card and the part beside it
+    /// stand on theirs; the card frame with its name plate showed an empty plate under the amount.</summary>
+    private static Sprite ResourceTile => RewardPictures.RarityBackground(0);
 
     private static ItemType ResourceItem(short code) => code switch
     {
