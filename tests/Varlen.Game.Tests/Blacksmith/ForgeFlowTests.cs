@@ -341,6 +341,34 @@ public class ForgeFlowTests
         SparksKeepClear(w, panel, "ready");
     }
 
+    [Fact]
+    public void The_rooms_embers_go_out_while_a_slots_panel_stands_over_the_room()
+    {
+        using var w = new ForgeWorld();
+        w.OpenRoom();
+        var embers = ForgeWorld.Room.GetComponentInChildren<BlacksmithLiveView>()!.embers!
+            .GetComponentsInChildren<Varlen.Engine.Rendering.ParticleRenderer>();
+        w.Frames(5);
+        Assert.NotEmpty(embers);
+        Assert.All(embers, e => Assert.True(e.Enabled));
+
+        w.OpenSlot<CraftManager>(Craft, 0);
+        w.Frames(5);
+        Assert.All(embers, e => Assert.False(e.Enabled, "the room's embers burn over the slot's panel"));
+        w.Back();
+        w.Frames(5);
+        Assert.All(embers, e => Assert.True(e.Enabled));
+
+        // The room left and come back to, and a slot opened again.
+        w.Back();
+        w.OpenRoom();
+        embers = ForgeWorld.Room.GetComponentInChildren<BlacksmithLiveView>()!.embers!
+            .GetComponentsInChildren<Varlen.Engine.Rendering.ParticleRenderer>();
+        w.OpenSlot<CraftManager>(Craft, 0);
+        w.Frames(5);
+        Assert.All(embers, e => Assert.False(e.Enabled, "the room's embers burn over the slot's panel once the room was opened again"));
+    }
+
     /// <summary>Runs the panel's sparks a few seconds and fails if one passes over a word the panel shows.</summary>
     private static void SparksKeepClear(ForgeWorld w, ABlacksmithManager panel, string state)
     {

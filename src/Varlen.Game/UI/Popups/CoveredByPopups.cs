@@ -12,6 +12,7 @@ public sealed class CoveredByPopups : Component
 {
     private ParticleRenderer? _renderer;
     private Popup? _owner;
+    private Node? _parent;
     private bool _looked;
 
     // A pooled effect may come back under another popup.
@@ -19,10 +20,13 @@ public sealed class CoveredByPopups : Component
 
     protected override void OnLateUpdate()
     {
-        if (!_looked)
+        // The forge's sparks and the room's embers share one pool: an effect given back by a slot's panel and taken
+        // again for the room still knew the panel's popup as its owner. A new parent means looking again.
+        if (!_looked || Node.Parent != _parent)
         {
             _renderer = Node.GetComponent<ParticleRenderer>();
             _owner = Node.GetComponentInParent<Popup>();
+            _parent = Node.Parent;
             _looked = true;
         }
         if (_renderer is not null)
