@@ -71,8 +71,9 @@ public static partial class Tour
             Frames(host, game, SettleFrames);
             Shoot(host, Path.Combine(outDir, $"scene-{scene}.png"));
             shots++;
-            // Popups reached on the road come last: setting out sends the battle crew away from the castle.
-            foreach (var popup in PopupCatalog.For(scene).Where(p => shown.Add(p.Name)).OrderBy(p => OnTheRoad.Contains(p.Name)))
+            // Popups reached on the road come last: setting out sends the battle crew away from the castle. Just before
+            // them the rank-up, over the chapter screen it leaves open.
+            foreach (var popup in PopupCatalog.For(scene).Where(p => shown.Add(p.Name)).OrderBy(p => p.Name == GameConst.POPUP_INFORM_NEW_CHAPTER ? 1 : OnTheRoad.Contains(p.Name) ? 2 : 0))
             {
                 if (Played.Contains(scene) && Reached.TryGetValue(popup.Name, out var reach))
                     reach(game);
@@ -304,13 +305,52 @@ public static partial class Tour
             g.Frames(PopupFrames);
             First<MercenaryCardItemUI>(g)?.OnClickInfo();
         },
-        // The forge's pickers, opened from a slot of its first tile and with a tile chosen, so its buttons show.
-        [GameConst.POPUP_BLACKSMITH_MOLD] = g => InForgeSlot(g, BlackSmithOperationMode.Craft, m => m.GetComponent<CraftManager>()?.moldSlot),
-        [GameConst.POPUP_BLACKSMITH_INGOT] = g => InForgeSlot(g, BlackSmithOperationMode.Craft, m => m.GetComponent<CraftManager>()?.ingotSlot),
+        // The forge's pickers, opened from a slot of its first tile and with a tile chosen, so its buttons show; the
+        // molds and ingots are those a player has gathered by the fourth chapter.
+        [GameConst.POPUP_BLACKSMITH_MOLD] = g =>
+        {
+            Gathered();
+            InForgeSlot(g, BlackSmithOperationMode.Craft, m => m.GetComponent<CraftManager>()?.moldSlot);
+        },
+        [GameConst.POPUP_BLACKSMITH_INGOT] = g =>
+        {
+            Gathered();
+            InForgeSlot(g, BlackSmithOperationMode.Craft, m => m.GetComponent<CraftManager>()?.ingotSlot);
+        },
         [GameConst.POPUP_BLACKSMITH_PART] = g => InForgeSlot(g, BlackSmithOperationMode.Smith, m => m.GetComponent<SmithManager>()?.equipmentSlot),
+        // The rank-up over the chapter screen, as a boss beaten leaves it, once its badges have parted and both gains show.
+        [GameConst.POPUP_INFORM_NEW_CHAPTER] = g =>
+        {
+            if (!g.IsShowing(GameConst.POPUP_LEVEL_SELECTOR))
+            {
+                MenuScrollManager.Current?.GoToScreen(2);
+                g.Frames(PopupFrames);
+                First<BattleArena>(g)?.OpenAdventure();
+                g.Frames(PopupFrames);
+            }
+            VossikManager.Instance?.OpenPopup(GameConst.POPUP_INFORM_NEW_CHAPTER);
+            g.Frames(RankUpShowFrames);
+        },
+        // The gift of a device that signed up before the gates opened, still to be claimed.
+        [GameConst.POPUP_INFORM_RECEIVE_PRE_REGISTRATION] = g => Varlen.Game.Data.Player.PlayerDataCache.Instance.FlagRegistration(),
         // A craft's forecast: a mold and an ingot picked in the forge's first slot, then its result tapped.
         [GameConst.POPUP_PART_ANALYSIS] = g => Forecast(g, panel => Pick(g, panel?.moldSlot)),
     };
+
+    /// <summary>Frames the rank-up's show takes: the badges part, then its two gains come one after the other.</summary>
+    private const int RankUpShowFrames = 170;
+
+    /// <summary>Molds of several parts and grades, and ingots up to perfect steel, beside the mid-game account's own.</summary>
+    private static void Gathered()
+    {
+        var wallet = GameUnitDataHandler.Instance;
+        if (wallet.ListIngots.Count > 4 && wallet.ListIngots[4] > 0)
+            return;
+        foreach (var (mold, count) in new (short, int)[] { (1, 2), (2, 1), (6, 3), (7, 1), (16, 2), (21, 1), (51, 2), (56, 1), (66, 3), (86, 1) })
+            wallet.AddMold(mold, count);
+        wallet.AddIngots(4, 3);
+        wallet.AddIngots(5, 1);
+    }
 
     /// <summary>Taps the first part tile of the hero room's list that <paramref name="which"/> picks, then a button of its card.</summary>
     private static void PartCardButton(HeadlessGame game, Func<PartItemUI, bool> which, string term)
