@@ -322,9 +322,9 @@ public static class MenuScene
             node.AddComponent<UiRect>();
             node.AddComponent(new LayoutElement { FlexibleWidth = 1 });
             K.Panel(Skin.Tab(false)).Fill().Under(node);
-            K.Term(terms[i], K.Bright(TextSize.Body)).Fill(8, 4, 8, 4).Under(node);
+            K.Term(terms[i], K.Bright(TextSize.Body)).Fill(8, 10, 8, 10).Under(node);
             var on = K.Panel(Skin.Tab(true)).Named("On").Fill().Under(node);
-            K.Term(terms[i], K.Dark(TextSize.Body, Engine.Text.TextAlign.Centre)).Fill(8, 4, 8, 4).Under(on.Node);
+            K.Term(terms[i], K.Dark(TextSize.Body, Engine.Text.TextAlign.Centre)).Fill(8, 10, 8, 10).Under(on.Node);
             on.Node.SetActive(false);
             var hit = node.AddComponent(new Image { Color = Color.Clear });
             var button = node.AddComponent(new Button { Target = hit, PressDepth = 0, ClickSound = "" });

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Varlen.Engine.Localisation;
+using Varlen.Engine.Scenes;
+using Varlen.Engine.UI;
+using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Core;
+using Varlen.Game.Loadout;
+using Varlen.Game.Tests.Core;
+using Varlen.Game.Tests.Menu;
+using Varlen.Game.Tests.Shop;
+using Varlen.Game.UI.Menu;
+
+namespace Varlen.Game.Tests.Text;
+
+/// <summary>Short labels on small plates, read in every language the game ships: each must fit the room its plate
+/// leaves it at the smallest size its style allows, or it runs over the plate's rim or into the row beside it.</summary>
+public sealed class FitTests
+{
+    /// <summary>Canvas units a text may stand over its room before it shows: an outline's width.</summary>
+    private const float Slack = 3;
+
+    /// <summary>Each label's text in every language that needs more than <paramref name="room"/> gives it, or more
+    /// than <paramref name="lines"/> lines.</summary>
+    private static List<string> Overflowing(IEnumerable<Label> labels, Func<Label, Vector2> room, int lines)
+    {
+        var found = new List<string>();
+        try
+        {
+            foreach (var language in Localization.Languages)
+            {
+                Localization.SetLanguage(language.Name);
+                foreach (var label in labels)
+                {
+                    var layout = label.Layout;
+                    var space = room(label);
+                    if (layout.Size.X > space.X + Slack || layout.Size.Y > space.Y + Slack || layout.Lines.Count > lines)
+                        found.Add($"{language.Name}: {label.Term} \"{label.Text}\" takes {layout.Lines.Count} lines of {layout.Size.X:0}x{layout.Size.Y:0} where it has {space.X:0}x{space.Y:0}");
+                }
+            }
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.Fallback);
+        }
+        return found;
+    }
+
+    [Fact]
+    public void The_shops_tab_names_keep_clear_of_their_tabs_rims()
+    {
+        using var w = new MenuWorld();
+        ShopPlay.OpenShop(w, ShopType.GemGold);
+        var tabs = w.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Label>(true))
+            .Where(l => l.Node.Parent?.Name.StartsWith("Tab:", StringComparison.Ordinal) == true && l.Rect.Rect.Z > 1).ToList();
+        Assert.Equal(4, tabs.Count);
+        // The tab's rim and rounded top take a tenth of its height at each edge.
+        static Vector2 Inside(Label l)
+        {
+            var tab = l.Node.Parent!.GetComponent<UiRect>()!.Rect;
+            return new Vector2(l.Rect.Rect.Z, tab.W * 0.8f);
+        }
+        var overflowing = Overflowing(tabs, Inside, lines: 2);
+        Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
+    }
+
+    [Fact]
+    public void A_part_worn_by_another_man_says_so_on_one_line_of_its_tile()
+    {
+        using var world = new CoreWorld();
+        world.Runtime.System<UiSystem>();
+        GameContent.EnsureText();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<UiRect>();
+        canvas.AddComponent<UiCanvas>();
+        new PartItemManagerUI().CreateRow(0, canvas);
+        world.Frames(2);
+        var pills = canvas.GetComponentsInChildren<Label>(true).Where(l => l.Term == "in_use").ToList();
+        Assert.NotEmpty(pills);
+        var overflowing = Overflowing(pills, l => new Vector2(l.Rect.Rect.Z, l.Rect.Rect.W), lines: 1);
+        Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
+    }
+}
