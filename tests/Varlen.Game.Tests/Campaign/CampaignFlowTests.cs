@@ -440,6 +440,43 @@ public sealed class BossTests
     }
 
     [Fact]
+    public void The_rank_ups_gains_name_their_stats_at_full_size_on_one_line_in_every_language()
+    {
+        using var world = new MenuWorld();
+        world.Click("Adventure", 20);
+        try
+        {
+            foreach (var language in Directory.GetFiles(GameContent.Text, "*.txt").Select(f => Engine.Localisation.TermFile.Read(f).Language.Name))
+            {
+                Engine.Localisation.Localization.SetLanguage(language);
+                VossikManager.Instance!.OpenPopup(GameConst.POPUP_INFORM_NEW_CHAPTER);
+                world.Seconds(2.5f);
+                var popup = world.Runtime.FindActive<Game.Campaign.Popups.InformNewChapter>()!;
+                foreach (var row in popup.items)
+                {
+                    var name = row.Node.Children[2].GetComponent<Label>()!;
+                    var layout = name.Layout;
+                    Assert.True(layout.FontSize >= name.Style.Size - 0.5f && layout.Lines.Count == 1,
+                        $"{language}: \"{name.Text}\" shrinks to {layout.FontSize:0} on {layout.Lines.Count} line(s) in a {layout.Box.X:0} wide box");
+                    foreach (var value in new[] { row.currentBuffText!, row.nextRankBuffText! })
+                        Assert.True(value.Layout.FontSize >= value.Style.Size - 0.5f, $"{language}: \"{value.Text}\" shrinks");
+                    // Name, old value and new value read apart, as wide as the largest health a king reaches.
+                    row.currentBuffText!.Text = row.nextRankBuffText!.Text = "12,345";
+                    float Left(Label l) => l.Node.GetComponent<Varlen.Engine.UI.UiRect>()!.CanvasBounds.X + l.Layout.Lines[0].X;
+                    float Right(Label l) => Left(l) + l.Layout.Lines[0].Width;
+                    Assert.True(Right(name) < Left(row.currentBuffText) && Right(row.currentBuffText) < Left(row.nextRankBuffText), $"{language}: the gain's words run together");
+                }
+                VossikManager.Instance.Back();
+                world.Frames(30);
+            }
+        }
+        finally
+        {
+            Engine.Localisation.Localization.SetLanguage(Engine.Localisation.Localization.Fallback);
+        }
+    }
+
+    [Fact]
     public void At_the_ends_of_the_road_the_arrow_that_leads_nowhere_is_gone_and_the_others_switch_chapters()
     {
         // A king: all ten chapters open and cleared, no run on, standing at the last.

@@ -221,8 +221,9 @@ public sealed class InformNewChapter : Component
             {
                 K.Panel(Skin.Row).Fill(),
                 K.Image(new Sprite(icon)).At(Anchor.Left, new Vector2(0, 0.5f), 20, 0).Size(56, 56),
-                K.Term(term, K.Dark(TextSize.Body)).Fill(96, 0, 360, 0),
-                K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right)).As(out var before).Fill(420, 0, 210, 0),
+                // The stat's name takes the row up to the old value, so its longer translations keep their full size.
+                K.Term(term, K.Dark(TextSize.Body)).Fill(96, 0, 260, 0),
+                K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right)).As(out var before).Fill(400, 0, 170, 0),
                 K.Text("", K.Dark(TextSize.Body, Engine.Text.TextAlign.Right) with { Color = Palette.Positive }).As(out var after).Fill(560, 0, 24, 0),
             }.Fill();
             rows.Add(row.Node.AddComponent(new InformNewChapterItemUI { currentBuffText = before, nextRankBuffText = after }));
