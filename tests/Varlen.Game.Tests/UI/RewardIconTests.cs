@@ -10,6 +10,7 @@ using Varlen.Game.Data.Types;
 using Varlen.Game.Tests.Menu;
 using Varlen.Game.UI.Popups;
 using Varlen.Game.UI.Rewards;
+using Varlen.Game.UI.Terms;
 
 namespace Varlen.Game.Tests.UI;
 
@@ -67,15 +68,18 @@ public sealed class RewardIconTests
     }
 
     [Theory]
-    [InlineData(1, 1, true)]
-    [InlineData(1, 2, false)]
+    [InlineData(1, 1, true, 0)]
+    [InlineData(1, 2, false, 0)]
     // Codes beyond the four resources are wood.
-    [InlineData(0, 7, true)]
-    public void Two_rewards_of_one_resource_show_as_one_icon_with_their_sum(short first, short second, bool joined)
+    [InlineData(0, 7, true, 0)]
+    // The last chapter's richest node pays thousands of wood in each reward.
+    [InlineData(0, 0, true, 9)]
+    public void Two_rewards_of_one_resource_show_as_one_icon_with_their_sum(short first, short second, bool joined, short chapter)
     {
         using var world = new MenuWorld();
-        var row = RewardSheet.GetDictionary().Values.First(r => r.chapter == 0 && r.resourcePointA > 0 && r.resourcePointB > 0);
-        var ratio = RewardRatioSheet.Get(0);
+        var row = RewardSheet.GetDictionary().Values.Where(r => r.chapter == chapter && r.resourcePointA > 0 && r.resourcePointB > 0)
+            .MaxBy(r => r.resourcePointA)!;
+        var ratio = RewardRatioSheet.Get(chapter);
         var rewards = new Rewards();
         rewards.AddReward(new Reward(first, takeMore: true));
         rewards.AddReward(new Reward(second, takeMore: false));
@@ -85,14 +89,14 @@ public sealed class RewardIconTests
         rewards.AddReward(new Reward(100, false));
         var row0 = RewardUIManager.Build(out var manager);
         row0.Node.SetParent(world.Canvas);
-        manager.LoadReward(0, rewards, row);
+        manager.LoadReward(chapter, rewards, row);
         world.Frames(2);
 
         var a = TreasureRewards.Amount(0, rewards.rewards[0], row, ratio);
         var b = TreasureRewards.Amount(1, rewards.rewards[1], row, ratio);
         Assert.Equal(joined, manager.ResourcesJoined);
         Assert.Equal(!joined, manager.GetRewardTrans(1)!.ActiveSelf);
-        Assert.Equal("x" + (joined ? a + b : a), manager.rewardsCampaign[0].numberText!.Text);
+        Assert.Equal("x" + Numbers.Amount(joined ? a + b : a), manager.rewardsCampaign[0].numberText!.Text);
         // A resource stands on the plain tile of a common reward, with no empty name plate under its amount.
         Assert.Same(Varlen.Game.UI.Kit.Skin.Tile(0), manager.rewardsCampaign[0].background!.Sprite);
 
@@ -100,6 +104,6 @@ public sealed class RewardIconTests
         var landing = new Varlen.Engine.Scenes.Node("Landing", world.Canvas);
         landing.AddComponent<Varlen.Engine.UI.UiRect>();
         manager.CloneRewardUI(landing, 1);
-        Assert.Equal("x" + b, landing.GetComponentInChildren<RewardUI>()!.numberText!.Text);
+        Assert.Equal("x" + Numbers.Amount(b), landing.GetComponentInChildren<RewardUI>()!.numberText!.Text);
     }
 }

@@ -168,7 +168,7 @@ public sealed class RewardUIManager : Component
         reward.icon.Node.SetActive(source.icon?.Node.ActiveSelf ?? false);
         reward.background!.Sprite = source.background?.Sprite;
         // A joined icon shows both resources; the copy shows only what this one reward gave.
-        reward.numberText!.Text = index <= 1 && _resourcesJoined ? "x" + _amounts[index].ToString(System.Globalization.CultureInfo.InvariantCulture) : source.numberText?.Text ?? "";
+        reward.numberText!.Text = index <= 1 && _resourcesJoined ? "x" + Terms.Numbers.Amount(_amounts[index]) : source.numberText?.Text ?? "";
         reward.numberText.Node.SetActive(true);
         copy.Node.ShakeScale(0.15f, 0.15f, 2, 0, true).SetDelay(0.1f);
     }
