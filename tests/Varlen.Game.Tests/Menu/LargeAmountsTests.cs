@@ -1,7 +1,12 @@
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Data.Shop;
+using Varlen.Game.Data.Tables;
 using Varlen.Game.Data.Wallet;
 using Varlen.Game.Loadout.Deck;
+using Varlen.Game.Shop.Packs;
+using Varlen.Game.Tests.Shop;
 using Varlen.Game.UI.Hud;
+using Varlen.Game.UI.Menu;
 using Varlen.Game.UI.Terms;
 using K = Varlen.Game.UI.Kit.Kit;
 
@@ -59,6 +64,24 @@ public sealed class LargeAmountsTests
         world.Frames(2);
         AssertFits(tile.Widget.Corner, "x" + Numbers.Amount(amount));
     }
+
+    [Fact]
+    public void The_resource_pack_of_the_top_rank_groups_each_amount_on_one_line_of_its_tile()
+    {
+        using var world = new MenuWorld();
+        ShopPlay.OpenShop(world, ShopType.SpecialPack);
+        var shop = ShopDataHandler.Instance;
+        shop.GetShopPackData().resourceQuality = ShopResourcePackSheet.GetDictionary().Keys.Max();
+        var pack = ShopPlay.Tab(ShopType.SpecialPack)._panels.Cast<SpecialPanel>().Single(p => p.type == SpecialPackPanelType.Resources);
+        pack.Setup();
+        world.Frames(2);
+
+        int[] amounts = [shop.GetWoodResourcePackQuantity(), shop.GetStoneResourcePackQuantity(), shop.GetFoodResourcePackQuantity(), shop.GetGoldResourcePackQuantity()];
+        Assert.Contains(amounts, a => a >= 10_000);
+        for (var i = 0; i < amounts.Length; i++)
+            AssertFits(pack.slots[i].quantityUI!, "x" + Numbers.Amount(amounts[i]));
+    }
+
     [Fact]
     public void A_card_at_its_top_level_says_so_inside_its_progress_bar()
     {

@@ -121,7 +121,7 @@ public class ShopItemSlot : Component
         };
         if (what is { } w)
         {
-            SetQuantity("x" + amount);
+            SetQuantity("x" + Numbers.Amount(amount));
             SetIcon(ResourceIconDataHandler.Instance.GetImage(w.Icon) ?? Art.Icons.GameIcons.Find(ResourceIconName(type)), 0.5f);
             infoBtn?.OnClick.AddListener(() => OnResourceClickInfo(w.Item));
         }
