@@ -64,7 +64,7 @@ public static partial class Tour
         var shown = new HashSet<string>();
         foreach (var scene in campaignOnly ? [] : GameScenes.Catalog().Names)
         {
-            using var game = Open(scene);
+            using var game = Open(scene, language);
             Log.Line += Print;
             if (language is not null)
                 Localization.SetLanguage(language);
@@ -463,10 +463,10 @@ public static partial class Tour
 
     private static T? First<T>(HeadlessGame game) where T : class => game.Runtime.FindActive<T>();
 
-    private static HeadlessGame Open(string scene)
+    private static HeadlessGame Open(string scene, string? language = null)
     {
         if (scene == GameConst.LEVEL_TUTORIAL_SCENE)
-            return IntoFirstLesson();
+            return IntoFirstLesson(language);
         if (!Played.Contains(scene) && !Arenas.Contains(scene) && scene != ArenaScene.TavernName)
             return new HeadlessGame(new GameOptions { Scene = scene, ErrorsAreReported = true });
         var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, ErrorsAreReported = true });
@@ -503,10 +503,13 @@ public static partial class Tour
 
     /// <summary>A new account led by the narrator onto the tutorial's first fight, as the road brings a player there
     /// with the enemy of its node chosen.</summary>
-    private static HeadlessGame IntoFirstLesson()
+    private static HeadlessGame IntoFirstLesson(string? language)
     {
         var game = new HeadlessGame(new GameOptions { Scene = HeadlessGame.BootScene, ErrorsAreReported = true });
         Accounts.New.Prepare(game);
+        // The start chose the device's language; the lesson's first words are typed before the tour could set its own.
+        if (language is not null)
+            Localization.SetLanguage(language);
         var idle = 0;
         game.Until(() =>
         {
