@@ -344,6 +344,9 @@ public sealed class CharacterPartHolderUI : Component
 
     public Label caption = null!;
 
+    /// <summary>The pale outline of what the slot takes, shown while nothing is worn there.</summary>
+    public Node? emptyOutline;
+
     /// <summary>The slot's own buttons, folded until the chosen slot is tapped again.</summary>
     public Node? buttons;
 
@@ -407,6 +410,7 @@ public sealed class CharacterPartHolderUI : Component
     {
         _isEmpty = empty;
         caption.Node.SetActive(empty);
+        emptyOutline?.SetActive(empty);
         if (!empty)
             return;
         tile.SetEmpty();

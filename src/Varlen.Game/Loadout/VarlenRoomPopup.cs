@@ -399,15 +399,15 @@ public static class VarlenRoomPopup
         var box = new Stack("Slot:" + type);
         box.At(anchor, x, y).Size(Metrics.Tile + 20, 230).Under(parent);
         var tile = K.ItemTile(Metrics.Tile).At(Anchor.Top, 0, 0).Under(box.Node);
-        var caption = K.Image((Sprite)GameIcons.Get(GameIcons.SlotNames[(int)type]), Palette.White.WithAlpha(0.5f)).Fill(40, 40, 40, 40).Under(tile.Node);
+        // The outline of what the slot takes stands in an empty slot only; over a worn part it blurred its picture.
+        var outline = K.Image((Sprite)GameIcons.Get(GameIcons.SlotNames[(int)type]), Palette.White.WithAlpha(0.5f)).Named("EmptyOutline").Fill(40, 40, 40, 40).Under(tile.Node);
         K.Term(SlotTerms[(int)type], K.Bright(TextSize.Small)).At(Anchor.Bottom, 0, 0).Size(Metrics.Tile + 20, 44).Under(box.Node);
-        var holder = box.Node.AddComponent(new CharacterPartHolderUI { type = type, tile = tile.Widget });
+        var holder = box.Node.AddComponent(new CharacterPartHolderUI { type = type, tile = tile.Widget, emptyOutline = outline.Node });
         holder.caption = K.Text("").Hidden().Under(box.Node).Widget;
         // A second tap on the chosen slot unfolds its Info button.
         var info = K.Button(K.Image((Sprite)GameIcons.Get(GameIcons.Info)).Fill(10, 10, 10, 10), ButtonStyle.Neutral, 72, 72, holder.OpenInfoPopup)
             .At(Anchor.TopRight, new Vector2(0.5f, 0.5f), -6, -6).Named("SlotInfo").Hidden().Under(box.Node);
         holder.buttons = info.Node;
-        _ = caption;
         tile.Widget.Button.ClickSound = "Click";
         tile.Widget.Button.OnClick.AddBuilt(() => ui.SelectSlot(type));
         ui.listHolder[(int)type] = holder;

@@ -207,6 +207,9 @@ public class HeroRoomTests
         w.Click(SlotOf(PartType.Helmet));
         Assert.True(helmet.IsSelected);
         Assert.False(helmet.buttons!.ActiveSelf);
+        // The pale outline of a helmet stands in the empty slot alone, not over the weapon worn beside it.
+        Assert.True(helmet.emptyOutline!.ActiveInHierarchy);
+        Assert.False(weapon.emptyOutline!.ActiveInHierarchy);
     }
 
     [Theory]
