@@ -60,6 +60,7 @@ public static partial class Tour
         Directory.CreateDirectory(outDir);
         var errors = new List<string>();
         using var host = new DesktopHost("Varlen tour", (540, 960), hidden: true);
+        _draw = host.Draw;
         var shots = 0;
         var shown = new HashSet<string>();
         foreach (var scene in campaignOnly ? [] : GameScenes.Catalog().Names)
@@ -171,7 +172,7 @@ public static partial class Tour
         // The construction yard, tapped on its castle floor.
         [GameConst.POPUP_CONSTRUCTION_ROOM] = g =>
         {
-            g.Click("Nav:menu_castle", PopupFrames);
+            OnCastlePage(g);
             g.Runtime.FindAllActive<ConstructionRoomOpener>().FirstOrDefault(o => !o.emptyRoom)?.Open();
             g.Frames(PopupFrames);
         },
@@ -456,9 +457,23 @@ public static partial class Tour
 
     private static void InCastle<T>(HeadlessGame game) where T : ResourceRoomOpener
     {
-        game.Click("Nav:menu_castle", PopupFrames);
+        OnCastlePage(game);
         game.Runtime.FindAllActive<T>().FirstOrDefault(o => o.harvestManager?.Unlocked == true)?.Open();
         game.Frames(PopupFrames);
+    }
+
+    /// <summary>Draws a frame of the window; set while a tour runs.</summary>
+    private static Action? _draw;
+
+    /// <summary>
+    /// The castle page from the bottom bar, drawn once as a player sees it before tapping a floor: the tour's frames
+    /// run without drawing, and a room held behind its popup keeps the picture the castle last drew, while the
+    /// floors' signs follow the camera where it stands now.
+    /// </summary>
+    private static void OnCastlePage(HeadlessGame game)
+    {
+        game.Click("Nav:menu_castle", PopupFrames);
+        _draw?.Invoke();
     }
 
     private static T? First<T>(HeadlessGame game) where T : class => game.Runtime.FindActive<T>();
