@@ -332,6 +332,8 @@ public static partial class Tour
             VossikManager.Instance?.OpenPopup(GameConst.POPUP_INFORM_NEW_CHAPTER);
             g.Frames(RankUpShowFrames);
         },
+        // A locked floor's word, over the castle as it stands.
+        [GameConst.POPUP_REQUIREMENT] = OnCastlePage,
         // The gift of a device that signed up before the gates opened, still to be claimed.
         [GameConst.POPUP_INFORM_RECEIVE_PRE_REGISTRATION] = g => Varlen.Game.Data.Player.PlayerDataCache.Instance.FlagRegistration(),
         // A craft's forecast: a mold and an ingot picked in the forge's first slot, then its result tapped.
@@ -473,6 +475,10 @@ public static partial class Tour
     private static void OnCastlePage(HeadlessGame game)
     {
         game.Click("Nav:menu_castle", PopupFrames);
+        // Popups cleared by the tour rather than closed leave the castle held as they found it; a player arriving
+        // on the page finds it free.
+        CastleManager.Instance?.EnableDragger(true);
+        game.Frames(2);
         _draw?.Invoke();
     }
 
