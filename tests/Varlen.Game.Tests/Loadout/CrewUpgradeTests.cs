@@ -61,6 +61,31 @@ public class CrewUpgradeTests
     }
 
     [Fact]
+    public void The_upgrade_popup_with_no_man_chosen_takes_no_gold()
+    {
+        // A man moved out of his list as the popup was asked for leaves it with no one to raise.
+        using var w = new LoadoutNetWorld();
+        Hire(0);
+        var wallet = GameUnitDataHandler.Instance;
+        wallet.AddGold(5_000);
+        Sender.Send(new CSUpdateGold(wallet.Gold), false);
+        var gold = wallet.Gold;
+        w.Open(GameConst.POPUP_MERCENARY_ROOM);
+        Assert.Null(Hub.SelectedData);
+        w.Open(GameConst.POPUP_UPGRADE_MERCENARY);
+        var popup = Runtime.Current.FindActive<MercenaryUpgradePopup>()!;
+        Assert.Equal(-1, popup.ManId);
+        foreach (var track in new[] { popup.healthLevel, popup.skillDeckPower, popup.productionEffectiveness, popup.armorAndParry })
+        {
+            Assert.False(track.buttonUpgrade.Interactable);
+            track.OnUpgrade();
+            w.Frames(3);
+        }
+        Assert.Equal(gold, wallet.Gold);
+        w.AssertStored();
+    }
+
+    [Fact]
     public void A_locked_battle_slot_opens_for_its_gems_and_the_count_is_stored()
     {
         using var w = new LoadoutNetWorld();

@@ -101,6 +101,9 @@ public sealed class MercenaryUpgradePopup : Component
             text = stored.ToString(CultureInfo.InvariantCulture) + "  <sprite=0>";
         }
         track.UpdateUI(level, text, starActive, starUnactive);
+        // With no man to raise, nothing is offered for gold.
+        if (Man is null)
+            track.buttonUpgrade.Interactable = false;
     }
 
     public void InitHealth() => Fill(healthLevel, Man?.GetHealthLevel() ?? 0, r => r.upgradeHealthCost, ref _upgradeHealthCost);
@@ -111,8 +114,11 @@ public sealed class MercenaryUpgradePopup : Component
 
     public void InitArmorAndParry() => Fill(armorAndParry, Man?.GetArmorBonusLevel() ?? 0, r => r.upgradesArmorAndParryCost, ref _upgradeArmorCost);
 
-    private bool Pay(int cost)
+    /// <summary>Takes the price of a step, only when there is a man whose track can still rise.</summary>
+    private bool Pay(int cost, Func<ManEquipmentData, short> level)
     {
+        if (Man is not { } man || level(man) >= ManEquipmentData.MaxTrackLevel)
+            return false;
         var wallet = GameUnitDataHandler.Instance;
         if (!wallet.EnoughGoldCheck(cost))
         {
@@ -125,7 +131,7 @@ public sealed class MercenaryUpgradePopup : Component
 
     public void UpgradeManHealthLevel(Vector2 position)
     {
-        if (!Pay(_upgradeHealthCost))
+        if (!Pay(_upgradeHealthCost, m => m.GetHealthLevel()))
             return;
         CrewDataHandler.Instance.UpgradeManHealthLevel(_manId);
         SpawnEffect(position);
@@ -134,7 +140,7 @@ public sealed class MercenaryUpgradePopup : Component
 
     public void UpgradeManDeckPower(Vector2 position)
     {
-        if (!Pay(_upgradeSkillCost))
+        if (!Pay(_upgradeSkillCost, m => m.GetDeckPower()))
             return;
         CrewDataHandler.Instance.UpgradeManDeckPower(_manId);
         SpawnEffect(position);
@@ -143,7 +149,7 @@ public sealed class MercenaryUpgradePopup : Component
 
     public void UpgradeManProductionLevel(Vector2 position)
     {
-        if (!Pay(_upgradeProductionCost))
+        if (!Pay(_upgradeProductionCost, m => m.GetProductionBonusLevel()))
             return;
         CrewDataHandler.Instance.UpgradeManProductionLevel(_manId);
         SpawnEffect(position);
@@ -152,7 +158,7 @@ public sealed class MercenaryUpgradePopup : Component
 
     public void UpgradeManArmorBonusLevel(Vector2 position)
     {
-        if (!Pay(_upgradeArmorCost))
+        if (!Pay(_upgradeArmorCost, m => m.GetArmorBonusLevel()))
             return;
         CrewDataHandler.Instance.UpgradeManArmorBonusLevel(_manId);
         SpawnEffect(position);
