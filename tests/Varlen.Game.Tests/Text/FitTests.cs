@@ -3,11 +3,14 @@ using Varlen.Engine.Localisation;
 using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
+using Varlen.Game.Battle.Cards;
 using Varlen.Game.Core;
+using Varlen.Game.Data.Tables;
 using Varlen.Game.Loadout;
 using Varlen.Game.Tests.Core;
 using Varlen.Game.Tests.Menu;
 using Varlen.Game.Tests.Shop;
+using Varlen.Game.Tests.Tables;
 using Varlen.Game.UI.Menu;
 
 namespace Varlen.Game.Tests.Text;
@@ -78,5 +81,46 @@ public sealed class FitTests
         Assert.NotEmpty(pills);
         var overflowing = Overflowing(pills, l => new Vector2(l.Rect.Rect.Z, l.Rect.Rect.W), lines: 1);
         Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
+    }
+    [Fact]
+    public void A_cards_name_keeps_two_lines_above_its_stars_in_every_language()
+    {
+        using var world = new CoreWorld();
+        world.Runtime.System<UiSystem>();
+        GameContent.EnsureText();
+        ShippedTables.EnsureLoaded();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<UiRect>();
+        canvas.AddComponent<UiCanvas>();
+        var card = Card.Create(canvas, "Card");
+        world.Frames(2);
+        var title = card.nameText!;
+        var box = title.Rect.Rect;
+        // No lit star may reach into the name's box, or a second line's letters stand on it.
+        foreach (var star in card.stars!.Images)
+        {
+            var s = star.Node.GetComponent<UiRect>()!.Rect;
+            Assert.True(s.Y + s.W <= box.Y || s.Y >= box.Y + box.W, $"a star spans {s.Y:0}..{s.Y + s.W:0}, the name {box.Y:0}..{box.Y + box.W:0}");
+        }
+        var found = new List<string>();
+        try
+        {
+            foreach (var language in Localization.Languages)
+            {
+                Localization.SetLanguage(language.Name);
+                foreach (var id in CardSheet.dictionary.Keys)
+                {
+                    title.SetPlain(Card.NameOf(id));
+                    var layout = title.Layout;
+                    if (layout.Lines.Count > 2 || layout.Size.Y > box.W + Slack || layout.Size.X > box.Z + Slack)
+                        found.Add($"{language.Name}: \"{title.Text}\" takes {layout.Lines.Count} lines of {layout.Size.X:0}x{layout.Size.Y:0} in {box.Z:0}x{box.W:0}");
+                }
+            }
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.Fallback);
+        }
+        Assert.True(found.Count == 0, string.Join('\n', found));
     }
 }

@@ -123,7 +123,7 @@ public sealed class Card : ACard
         var avatar = new Image { PreserveAspect = true, RaycastTarget = false };
         new El("Avatar", well).Fill(4, 4, 4, 4).With(avatar);
         var title = UI.Kit.Kit.Text("", UI.Kit.Kit.Dark(22, Varlen.Engine.Text.TextAlign.Centre) with { Wrap = true, LineSpacing = 0.85f, MinSize = 14 }).Under(parchment).Size(150, 52).At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), 0, 32);
-        var stars = UI.Kit.Kit.Stars(1, 1, 26).Under(parchment).Size(150, 30).At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), 0, 8);
+        var stars = UI.Kit.Kit.Stars(1, 1, 26).Under(parchment).Size(150, 26).At(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), 0, 4);
         var cls = new Image { PreserveAspect = true, RaycastTarget = false };
         new El("Class", root).Size(64, 64).At(new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), -14, -14).With(cls);
         var card = root.Node.AddComponent(new Card
