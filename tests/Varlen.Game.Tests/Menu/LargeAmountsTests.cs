@@ -1,3 +1,4 @@
+using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Data.Shop;
 using Varlen.Game.Data.Tables;
@@ -49,7 +50,14 @@ public sealed class LargeAmountsTests
             [typeof(FoodUpdate)] = GameUnitDataHandler.FoodCap,
         };
         foreach (var counter in counters)
+        {
             AssertFits(counter.Quantity!, Numbers.Amount(caps[counter.GetType()]));
+            // The first figure stands clear of the resource's picture, which is drawn over the number.
+            var box = counter.Quantity!.Node.GetComponent<UiRect>()!.CanvasBounds;
+            var icon = counter.Node.Parent!.Find("Icon")!.GetComponent<UiRect>()!.CanvasBounds;
+            var textLeft = box.X + box.Z - counter.Quantity.Layout.Size.X;
+            Assert.True(textLeft >= icon.X + icon.Z, $"'{counter.Quantity.Text}' starts at {textLeft:0}, under its picture that ends at {icon.X + icon.Z:0}");
+        }
     }
 
     [Theory]

@@ -204,7 +204,8 @@ public static class MenuScene
         item.Add(K.Panel(Skin.Pill, Palette.Ink.WithAlpha(0.78f)).Fill(28, 10, 6, 10));
         // Every amount up to the wallet's cap stays on one line inside its pill: the number shrinks as its
         // figures grow, so a late player's millions fit as a new player's hundreds do.
-        var number = K.Text("0", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(56, 12, 50, 12);
+        // The number starts past the picture, which is drawn over it, so a first figure never hides under the gem or the logs.
+        var number = K.Text("0", K.Bright(TextSize.Small, Engine.Text.TextAlign.Right)).Fill(64, 12, 50, 12);
         number.Widget.Style = number.Widget.Style with { Wrap = false, MinSize = CounterMinSize };
         item.Add(number);
         item.Add(K.Image(GameIcons.Get(icon)).Named("Icon").At(Anchor.Left, new Vector2(0, 0.5f), 0, 0).Size(64, 64));
