@@ -15,6 +15,7 @@ using Varlen.Game.Shop.Markets;
 using Varlen.Game.Shop.Village;
 using Varlen.Game.Tests.Menu;
 using Varlen.Game.UI.Popups;
+using Varlen.Game.UI.Terms;
 using static Varlen.Game.Tests.Shop.ShopPlay;
 
 namespace Varlen.Game.Tests.Shop;
@@ -77,6 +78,22 @@ public sealed class VillageTests
         VillageModeUI.Instance!.UpdateUI();
         Assert.Equal(Term("completed"), Row(0).textButton!.Text);
         Assert.False(Row(0).buttonAccept!.Interactable);
+    }
+
+    [Fact]
+    public void At_the_top_rank_the_paying_quests_group_their_thousands()
+    {
+        using var w = Village((VillageQuestType.ResourceExchange, 0, false), (VillageQuestType.ResourceExchange, 3, false), (VillageQuestType.GoldCharity, 0, false));
+        var rank = VExchangeResourceSheet.GetDictionary().Keys.Max();
+        Quests.SetRaw(rank, Quests.GetAllChallengesData(), Quests.GetTavernMarket(), Quests.GetAllVillageQuestsData(), Quests.GetVillageMarket());
+        VillageModeUI.Instance!.UpdateUI();
+        w.Frames(3);
+
+        var amounts = VExchangeResourceSheet.Get(rank).amount;
+        Assert.Contains(amounts, a => a >= 1_000);
+        Assert.Equal(Numbers.Amount(amounts[0]) + " " + Helper.GetResourceName(ResourceType.Wood), Row(0).textContent!.Text);
+        Assert.Equal(Numbers.Amount(amounts[2]) + " " + Helper.GetResourceName(ResourceType.Food), Row(1).textContent!.Text);
+        Assert.StartsWith(Numbers.Amount(VGoldCharitySheet.Get(rank).amount) + " ", Row(2).textContent!.Text);
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class VillageItemUI : Component
     {
         var row = VExchangeResourceSheet.Get(rank);
         var amount = row.amount[ExchangeIndex(resourceType)];
-        Fill("exchange_resource", amount + " " + Helper.GetResourceName(resourceType), resourceType switch
+        Fill("exchange_resource", Numbers.Amount(amount) + " " + Helper.GetResourceName(resourceType), resourceType switch
         {
             ResourceType.Wood => "village_need_wood",
             ResourceType.Stone => "village_need_stone",
