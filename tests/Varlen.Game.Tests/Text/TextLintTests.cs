@@ -1,4 +1,6 @@
+using System.Text;
 using Varlen.Engine.Localisation;
+using Varlen.Engine.Text;
 using Varlen.Game.Core;
 using Varlen.Game.Settings.Languages;
 
@@ -32,6 +34,29 @@ public sealed class TextLintTests
     {
         var halfWidth = TextLint.HalfWidthPunctuation(GameContent.Text);
         Assert.True(halfWidth.Count == 0, string.Join('\n', halfWidth.Take(40)));
+    }
+
+    [Fact]
+    public void Every_character_of_every_translation_has_a_font_to_draw_it()
+    {
+        // A character no face here has draws as an empty box: Thai, Korean and Han texts lean on the system's faces.
+        var missing = new List<string>();
+        foreach (var file in TextLint.Translations(GameContent.Text).Prepend(TextLint.EnglishFile(GameContent.Text)))
+        {
+            var (_, terms) = TermFile.Read(file);
+            foreach (var (term, text) in terms)
+            {
+                foreach (var rune in text.EnumerateRunes())
+                {
+                    foreach (var weight in (FontWeight[])[FontWeight.Regular, FontWeight.Bold])
+                    {
+                        if (!FontSupport.CanShow(rune.ToString(), weight))
+                            missing.Add($"{Path.GetFileName(file)}: {term} has U+{rune.Value:X4} \"{rune}\" at {weight}");
+                    }
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, string.Join('\n', missing.Distinct().Take(40)));
     }
 
     [Fact]
