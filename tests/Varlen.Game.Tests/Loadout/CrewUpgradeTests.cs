@@ -43,7 +43,9 @@ public class CrewUpgradeTests
         var popup = Runtime.Current.FindActive<MercenaryUpgradePopup>()!;
         Assert.Equal(id, popup.ManId);
         Assert.Equal(10, popup.healthLevel.stars.Length);
-        Assert.StartsWith(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.healthLevel.goldRequire.Text);
+        // The top step costs thousands, grouped as every price of the game is.
+        Assert.True(cost >= 1_000);
+        Assert.StartsWith(Varlen.Game.UI.Terms.Numbers.Amount(cost) + " ", popup.healthLevel.goldRequire.Text);
         w.Click(popup.healthLevel.buttonUpgrade.Node);
         Assert.Equal(10, CrewDataHandler.Instance.GetManHealthLevel(id));
         Assert.Equal(want - cost, wallet.Gold);

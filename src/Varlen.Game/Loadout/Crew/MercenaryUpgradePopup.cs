@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Varlen.Engine.Particles;
 using Varlen.Engine.Scenes;
@@ -98,7 +97,7 @@ public sealed class MercenaryUpgradePopup : Component
         else
         {
             stored = cost(MercenaryStatsSheet.Get((short)(level + 1)));
-            text = stored.ToString(CultureInfo.InvariantCulture) + "  <sprite=0>";
+            text = Numbers.Amount(stored) + "  <sprite=0>";
         }
         track.UpdateUI(level, text, starActive, starUnactive);
         // With no man to raise, nothing is offered for gold.
