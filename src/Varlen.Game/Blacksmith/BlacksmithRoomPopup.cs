@@ -157,7 +157,7 @@ public static class BlacksmithRoomPopup
         bg.Widget.Mode = ImageMode.Sliced;
         var icon = K.Image(null).Named("Icon").Fill(30, 30, 30, 30).Under(art.Node);
 
-        var idle = K.Term("blacksmith_empty_slot", K.Bright(TextSize.Small)).Named("Idle").At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 120).Size(TileWidth - 30, 100).Under(tile.Node);
+        var idle = K.Term("blacksmith_empty_slot", K.Bright(TextSize.Small)).Named("Idle").At(Anchor.Bottom, new Vector2(0.5f, 0), 0, 120).Size(TileWidth - 56, 100).Under(tile.Node);
         var running = new El("Running", tile.Node).Fill(18, 24, 18, 92);
         if (mode == BlackSmithOperationMode.Detach)
         {

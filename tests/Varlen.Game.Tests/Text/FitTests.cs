@@ -4,9 +4,12 @@ using Varlen.Engine.Scenes;
 using Varlen.Engine.UI;
 using Varlen.Engine.UI.Widgets;
 using Varlen.Game.Battle.Cards;
+using Varlen.Game.Blacksmith;
 using Varlen.Game.Core;
 using Varlen.Game.Data.Tables;
 using Varlen.Game.Loadout;
+using Varlen.Game.Loadout.Combos;
+using Varlen.Game.Tests.Blacksmith;
 using Varlen.Game.Tests.Core;
 using Varlen.Game.Tests.Menu;
 using Varlen.Game.Tests.Shop;
@@ -114,6 +117,55 @@ public sealed class FitTests
                     var layout = title.Layout;
                     if (layout.Lines.Count > 2 || layout.Size.Y > box.W + Slack || layout.Size.X > box.Z + Slack)
                         found.Add($"{language.Name}: \"{title.Text}\" takes {layout.Lines.Count} lines of {layout.Size.X:0}x{layout.Size.Y:0} in {box.Z:0}x{box.W:0}");
+                }
+            }
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.Fallback);
+        }
+        Assert.True(found.Count == 0, string.Join('\n', found));
+    }
+
+    [Fact]
+    public void A_smithy_slots_idle_line_keeps_inside_the_wooden_rim()
+    {
+        using var forge = new ForgeWorld();
+        forge.OpenRoom();
+        var idle = ForgeWorld.Room.GetComponentsInChildren<Label>(true).Where(l => l.Term == "blacksmith_empty_slot" && l.Rect.Rect.Z > 1).ToList();
+        Assert.NotEmpty(idle);
+        // The frame's carved rim and its gold line take this much of each side of the slot.
+        const float Rim = 24;
+        static Vector2 Inside(Label l) => new(BlacksmithRoomPopup.TileWidth - 2 * Rim, l.Rect.Rect.W);
+        var overflowing = Overflowing(idle, Inside, lines: 2);
+        Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
+    }
+
+    [Fact]
+    public void A_combos_chance_stays_under_its_own_tile()
+    {
+        using var world = new CoreWorld();
+        world.Runtime.System<UiSystem>();
+        GameContent.EnsureText();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<UiRect>();
+        canvas.AddComponent<UiCanvas>();
+        var tile = ComboViews.Tile<ComboItemUI>();
+        tile.Node.SetParent(canvas);
+        world.Frames(2);
+        var chance = tile.textChance;
+        var found = new List<string>();
+        try
+        {
+            foreach (var language in Localization.Languages)
+            {
+                Localization.SetLanguage(language.Name);
+                for (var band = 1; band < 6; band++)
+                {
+                    chance.Text = ChanceBands.TileText(band);
+                    // The row leaves a narrow gap between tiles: a wider word runs into the next tile's.
+                    if (chance.Layout.Size.X > ComboViews.TileWidth + Slack || chance.Layout.Lines.Count > 2)
+                        found.Add($"{language.Name}: \"{chance.Text}\" takes {chance.Layout.Lines.Count} lines of {chance.Layout.Size.X:0} under a tile of {ComboViews.TileWidth:0}");
                 }
             }
         }

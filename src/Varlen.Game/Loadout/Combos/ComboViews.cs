@@ -30,7 +30,7 @@ public static class ComboViews
         var basic = K.Panel(Skin.Rounded(18), Palette.SlateDark.WithAlpha(0.95f), blocks: true).At(Anchor.Bottom, 0, -86).Size(TileWidth + 8, 140).Named("Basic").Hidden().Under(holder.Node);
         K.Panel(Skin.Tile(2)).At(Anchor.Top, 0, 0).Size(TileWidth, TileWidth).Under(holder.Node);
         var picture = K.Image(null).At(Anchor.Top, 0, -10).Size(TileWidth - 20, TileWidth - 20).Under(holder.Node);
-        var chance = K.Text("", K.Bright(TextSize.Small) with { Rich = true }).At(Anchor.Bottom, 0, 0).Size(TileWidth + 20, 44).Under(holder.Node);
+        var chance = K.Text("", K.Bright(TextSize.Small) with { Rich = true }).At(Anchor.Bottom, 0, 0).Size(TileWidth - 4, 44).Under(holder.Node);
         var info = K.Button("info", ButtonStyle.Neutral, TileWidth - 8, 72, textSize: TextSize.Small).At(Anchor.Bottom, 0, -4).Hidden().Under(holder.Node);
         var use = K.Button("use", ButtonStyle.Confirm, TileWidth - 8, 72, textSize: TextSize.Small).At(Anchor.Bottom, 0, -82).Hidden().Under(holder.Node);
         var tile = new T
