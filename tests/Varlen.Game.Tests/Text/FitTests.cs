@@ -27,7 +27,18 @@ public sealed class FitTests
 
     /// <summary>Each label's text in every language that needs more than <paramref name="room"/> gives it, or more
     /// than <paramref name="lines"/> lines.</summary>
-    private static List<string> Overflowing(IEnumerable<Label> labels, Func<Label, Vector2> room, int lines)
+    private static List<string> Overflowing(IEnumerable<Label> labels, Func<Label, Vector2> room, int lines) =>
+        InEveryLanguage(language => labels.Select(label =>
+        {
+            var layout = label.Layout;
+            var space = room(label);
+            return layout.Size.X > space.X + Slack || layout.Size.Y > space.Y + Slack || layout.Lines.Count > lines
+                ? $"{language}: {label.Term} \"{label.Text}\" takes {layout.Lines.Count} lines of {layout.Size.X:0}x{layout.Size.Y:0} where it has {space.X:0}x{space.Y:0}"
+                : null;
+        }));
+
+    /// <summary>What <paramref name="faults"/> finds wrong with each shipped language set, the fallback restored after.</summary>
+    private static List<string> InEveryLanguage(Func<string, IEnumerable<string?>> faults)
     {
         var found = new List<string>();
         try
@@ -35,13 +46,7 @@ public sealed class FitTests
             foreach (var language in Localization.Languages)
             {
                 Localization.SetLanguage(language.Name);
-                foreach (var label in labels)
-                {
-                    var layout = label.Layout;
-                    var space = room(label);
-                    if (layout.Size.X > space.X + Slack || layout.Size.Y > space.Y + Slack || layout.Lines.Count > lines)
-                        found.Add($"{language.Name}: {label.Term} \"{label.Text}\" takes {layout.Lines.Count} lines of {layout.Size.X:0}x{layout.Size.Y:0} where it has {space.X:0}x{space.Y:0}");
-                }
+                found.AddRange(faults(language.Name).Where(f => f != null)!);
             }
         }
         finally
@@ -49,6 +54,17 @@ public sealed class FitTests
             Localization.SetLanguage(Localization.Fallback);
         }
         return found;
+    }
+
+    /// <summary>A bare canvas with the text and the interface running, for a widget built on its own.</summary>
+    private static Node Canvas(CoreWorld world)
+    {
+        world.Runtime.System<UiSystem>();
+        GameContent.EnsureText();
+        var canvas = new Node("Canvas");
+        canvas.AddComponent<UiRect>();
+        canvas.AddComponent<UiCanvas>();
+        return canvas;
     }
 
     [Fact]
@@ -73,11 +89,7 @@ public sealed class FitTests
     public void A_part_worn_by_another_man_says_so_on_one_line_of_its_tile()
     {
         using var world = new CoreWorld();
-        world.Runtime.System<UiSystem>();
-        GameContent.EnsureText();
-        var canvas = new Node("Canvas");
-        canvas.AddComponent<UiRect>();
-        canvas.AddComponent<UiCanvas>();
+        var canvas = Canvas(world);
         new PartItemManagerUI().CreateRow(0, canvas);
         world.Frames(2);
         var pills = canvas.GetComponentsInChildren<Label>(true).Where(l => l.Term == "in_use").ToList();
@@ -85,16 +97,13 @@ public sealed class FitTests
         var overflowing = Overflowing(pills, l => new Vector2(l.Rect.Rect.Z, l.Rect.Rect.W), lines: 1);
         Assert.True(overflowing.Count == 0, string.Join('\n', overflowing));
     }
+
     [Fact]
     public void A_cards_name_keeps_two_lines_above_its_stars_in_every_language()
     {
         using var world = new CoreWorld();
-        world.Runtime.System<UiSystem>();
-        GameContent.EnsureText();
         ShippedTables.EnsureLoaded();
-        var canvas = new Node("Canvas");
-        canvas.AddComponent<UiRect>();
-        canvas.AddComponent<UiCanvas>();
+        var canvas = Canvas(world);
         var card = Card.Create(canvas, "Card");
         world.Frames(2);
         var title = card.nameText!;
@@ -105,25 +114,14 @@ public sealed class FitTests
             var s = star.Node.GetComponent<UiRect>()!.Rect;
             Assert.True(s.Y + s.W <= box.Y || s.Y >= box.Y + box.W, $"a star spans {s.Y:0}..{s.Y + s.W:0}, the name {box.Y:0}..{box.Y + box.W:0}");
         }
-        var found = new List<string>();
-        try
+        var found = InEveryLanguage(language => CardSheet.dictionary.Keys.Select(id =>
         {
-            foreach (var language in Localization.Languages)
-            {
-                Localization.SetLanguage(language.Name);
-                foreach (var id in CardSheet.dictionary.Keys)
-                {
-                    title.SetPlain(Card.NameOf(id));
-                    var layout = title.Layout;
-                    if (layout.Lines.Count > 2 || layout.Size.Y > box.W + Slack || layout.Size.X > box.Z + Slack)
-                        found.Add($"{language.Name}: \"{title.Text}\" takes {layout.Lines.Count} lines of {layout.Size.X:0}x{layout.Size.Y:0} in {box.Z:0}x{box.W:0}");
-                }
-            }
-        }
-        finally
-        {
-            Localization.SetLanguage(Localization.Fallback);
-        }
+            title.SetPlain(Card.NameOf(id));
+            var layout = title.Layout;
+            return layout.Lines.Count > 2 || layout.Size.Y > box.W + Slack || layout.Size.X > box.Z + Slack
+                ? $"{language}: \"{title.Text}\" takes {layout.Lines.Count} lines of {layout.Size.X:0}x{layout.Size.Y:0} in {box.Z:0}x{box.W:0}"
+                : null;
+        }));
         Assert.True(found.Count == 0, string.Join('\n', found));
     }
 
@@ -145,34 +143,19 @@ public sealed class FitTests
     public void A_combos_chance_stays_under_its_own_tile()
     {
         using var world = new CoreWorld();
-        world.Runtime.System<UiSystem>();
-        GameContent.EnsureText();
-        var canvas = new Node("Canvas");
-        canvas.AddComponent<UiRect>();
-        canvas.AddComponent<UiCanvas>();
+        var canvas = Canvas(world);
         var tile = ComboViews.Tile<ComboItemUI>();
         tile.Node.SetParent(canvas);
         world.Frames(2);
         var chance = tile.textChance;
-        var found = new List<string>();
-        try
+        var found = InEveryLanguage(language => Enumerable.Range(1, 5).Select(band =>
         {
-            foreach (var language in Localization.Languages)
-            {
-                Localization.SetLanguage(language.Name);
-                for (var band = 1; band < 6; band++)
-                {
-                    chance.Text = ChanceBands.TileText(band);
-                    // The row leaves a narrow gap between tiles: a wider word runs into the next tile's.
-                    if (chance.Layout.Size.X > ComboViews.TileWidth + Slack || chance.Layout.Lines.Count > 2)
-                        found.Add($"{language.Name}: \"{chance.Text}\" takes {chance.Layout.Lines.Count} lines of {chance.Layout.Size.X:0} under a tile of {ComboViews.TileWidth:0}");
-                }
-            }
-        }
-        finally
-        {
-            Localization.SetLanguage(Localization.Fallback);
-        }
+            chance.Text = ChanceBands.TileText(band);
+            // The row leaves a narrow gap between tiles: a wider word runs into the next tile's.
+            return chance.Layout.Size.X > ComboViews.TileWidth + Slack || chance.Layout.Lines.Count > 2
+                ? $"{language}: \"{chance.Text}\" takes {chance.Layout.Lines.Count} lines of {chance.Layout.Size.X:0} under a tile of {ComboViews.TileWidth:0}"
+                : null;
+        }));
         Assert.True(found.Count == 0, string.Join('\n', found));
     }
 }
